@@ -1,0 +1,1 @@
+namespace Fireline; public static class Placeholder {}
