@@ -1,0 +1,62 @@
+using Fireline.Engine;
+
+namespace Fireline.Tests.Engine.Storage;
+
+public sealed class SaveFailureTests : IDisposable
+{
+    private readonly StoreFolder _folder = new();
+    private readonly List<string> _log = [];
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void ARemovedFolderKeepsTheValuesInMemoryUntilASaveSucceeds()
+    {
+        var store = new KeyValueStore(_folder.Path, _log.Add);
+        Directory.Delete(_folder.Path);
+
+        store.SetInt("level", 7);
+        store.SetString("name", "Ash");
+        store.Flush();
+        store.Flush();
+
+        Assert.True(store.IsDirty);
+        Assert.Equal(7, store.GetInt("level"));
+        Assert.Contains(store.FilePath, Assert.Single(_log));
+
+        Directory.CreateDirectory(_folder.Path);
+        store.Flush();
+
+        Assert.False(store.IsDirty);
+        Assert.Equal(2, _log.Count);
+        var reopened = new KeyValueStore(_folder.Path, _log.Add);
+        Assert.Equal(7, reopened.GetInt("level"));
+        Assert.Equal("Ash", reopened.GetString("name"));
+    }
+
+    [Fact]
+    public void AFullDiskLeavesTheOldFileAndNoTempBehind()
+    {
+        var store = new KeyValueStore(_folder.Path, _log.Add);
+        store.SetInt("level", 1);
+        store.Flush();
+        var saved = File.ReadAllBytes(store.FilePath);
+
+        var disk = new FaultyDisk { FailAt = DiskStep.TempPartWritten };
+        var failing = new KeyValueStore(_folder.Path, _log.Add, disk, TimeProvider.System);
+        failing.SetInt("level", 2);
+        failing.Flush();
+        failing.Flush();
+
+        Assert.Equal(saved, File.ReadAllBytes(store.FilePath));
+        Assert.Empty(_folder.Files("prefs.json.*.tmp"));
+        Assert.True(failing.IsDirty);
+        Assert.Single(_log);
+
+        disk.FailAt = null;
+        failing.Flush();
+
+        Assert.False(failing.IsDirty);
+        Assert.Equal(2, new KeyValueStore(_folder.Path, _log.Add).GetInt("level"));
+    }
+}
