@@ -1,0 +1,97 @@
+using System.Numerics;
+using Fireline.Engine;
+using Fireline.Hosting;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Fireline.Desktop;
+
+/// <summary>
+/// The game in a window: a resizable 1280 x 720 window (F11 or Alt+Enter for full screen), the 3-D
+/// view, the widgets and the overlay; the mouse as the pointer; F2 saves a screenshot into the data
+/// folder; F3 shows the development view with the debug lines.
+/// </summary>
+public static class DesktopHost
+{
+    public static int Run(RunOptions options)
+    {
+        GameLog? log = null;
+        var platform = new DesktopPlatform(line => log?.Write(line));
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
+        InitWindow(options.Width, options.Height, "Fireline");
+        SetWindowMinSize(640, 360);
+        SetExitKey(KeyboardKey.Null);
+        using var session = new GameSession(options, platform);
+        var game = session.Game;
+        log = game.Log;
+        var audio = new DesktopAudio(game.Log.Write);
+        var font = new GameFont(game.Log.Write);
+        var scene = new SceneRenderer();
+        var ui = new UiRenderer(font);
+        bool developmentView = false;
+        int targetFps = -1;
+
+        while (!session.Finished && !platform.QuitRequested)
+        {
+            if (WindowShouldClose()) break;
+            if (IsKeyPressed(KeyboardKey.F11) || (IsKeyPressed(KeyboardKey.Enter) && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt))))
+                ToggleBorderlessWindowed();
+            if (IsKeyPressed(KeyboardKey.F3)) developmentView = !developmentView;
+            if (game.Time.TargetFrameRate != targetFps)
+            {
+                targetFps = game.Time.TargetFrameRate;
+                SetTargetFPS(Math.Max(0, targetFps));
+            }
+
+            float realSeconds = session.Frames == 0 ? 1f / 60f : GetFrameTime();
+            game.Screen = new ScreenSize(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
+            DesktopInput.Feed(game.Input, realSeconds);
+            session.Frame(realSeconds);
+            audio.Play(game.Audio);
+
+            BeginDrawing();
+            scene.Draw(game, scene.ShakeOffset(platform.TickShake(realSeconds)), developmentView);
+            ui.Draw(game);
+            if (developmentView) DrawDevelopmentView(game, font);
+            if (options.ScreenshotFile is not null && session.Frames >= options.ScreenshotFrame)
+            {
+                SaveScreenshot(options.ScreenshotFile, game.Log);
+                session.RequestStop();
+            }
+            else if (IsKeyPressed(KeyboardKey.F2))
+            {
+                SaveScreenshot(Path.Combine(game.DataFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"), game.Log);
+            }
+            EndDrawing();
+        }
+        session.WriteReport();
+        // raylib's resources go before the window and the sound device they live in.
+        scene.Dispose();
+        font.Dispose();
+        audio.Dispose();
+        CloseWindow();
+        return 0;
+    }
+
+    private static void DrawDevelopmentView(Game game, GameFont font)
+    {
+        string text = $"{GetFPS()} fps  frame {game.FrameCount}  scene {game.Scenes.Active.BuildIndex} {game.Scenes.Active.Name}  " +
+                      $"time scale {game.Time.TimeScale:0.##}  behaviours {game.Runner.LiveCount}  exceptions {game.Runner.ExceptionCount}";
+        var size = font.Measure(text, 18);
+        DrawRectangle(0, GetScreenHeight() - 26, (int)size.X + 16, 26, new Raylib_cs.Color(0, 0, 0, 170));
+        font.Draw(text, new Vector2(8, GetScreenHeight() - 23), 18, Raylib_cs.Color.RayWhite);
+    }
+
+    private static void SaveScreenshot(string path, GameLog log)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (folder is not null) Directory.CreateDirectory(folder);
+        Rlgl.DrawRenderBatchActive();   // shapes and text wait in raylib's batch until the frame ends
+        var image = LoadImageFromScreen();
+        bool saved = ExportImage(image, full);
+        UnloadImage(image);
+        log.Write(saved ? $"Screenshot saved to {full}" : $"Screenshot could not be saved to {full}");
+    }
+}

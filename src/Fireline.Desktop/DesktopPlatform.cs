@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using Fireline.Engine;
+using static Raylib_cs.Raylib;
+
+namespace Fireline.Desktop;
+
+/// <summary>The machine services of the desktop: the browser for links, a camera shake and rumble for the handset buzz, the cursor, quitting.</summary>
+internal sealed class DesktopPlatform(Action<string> log) : IPlatform
+{
+    private const float ShakeSeconds = 0.25f;
+    private bool _cursorLocked;
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Seconds of camera shake still to run.</summary>
+    public float Shake { get; private set; }
+
+    public void OpenUrl(string url)
+    {
+        // Only web links reach the opener, and as one argument: a link never becomes a shell command.
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            log($"Link '{url}' is not a web address; not opened");
+            return;
+        }
+        try
+        {
+            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            start.ArgumentList.Add(uri.AbsoluteUri);
+            Process.Start(start)?.Dispose();
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            log($"Link {uri.AbsoluteUri} could not be opened: {e.Message}");
+        }
+    }
+
+    public void Vibrate()
+    {
+        Shake = ShakeSeconds;
+        if (IsGamepadAvailable(0)) SetGamepadVibration(0, 0.6f, 0.6f, ShakeSeconds);
+    }
+
+    public bool CursorLocked
+    {
+        get => _cursorLocked;
+        set
+        {
+            if (_cursorLocked == value) return;
+            _cursorLocked = value;
+            if (value) DisableCursor();
+            else EnableCursor();
+        }
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>The shake's strength this frame, from 1 fading to 0.</summary>
+    public float TickShake(float realSeconds)
+    {
+        if (Shake <= 0f) return 0f;
+        Shake = MathF.Max(0f, Shake - realSeconds);
+        return Shake / ShakeSeconds;
+    }
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Fireline.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Fireline.Desktop;
+
+/// <summary>Draws the 3-D view: every enabled mesh renderer through the lit shader, seen by the game's rendering camera.</summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private readonly Mesh _cube, _sphere, _cylinder, _plane;
+    private readonly Material _material;
+    private readonly Shader _lit;
+    private readonly Shader _slowMotion;
+    private readonly int _locSun, _locSunColor, _locAmbient, _locSky, _locView, _locFog, _locUnlit;
+    private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = new();
+    private RenderTexture2D _target;
+    private readonly Random _shakeRandom = new(3);
+
+    public SceneRenderer()
+    {
+        _cube = GenMeshCube(1, 1, 1);
+        _sphere = GenMeshSphere(0.5f, 14, 18);
+        _cylinder = GenMeshCylinder(0.5f, 1f, 18);
+        _plane = GenMeshPlane(1, 1, 1, 1);
+        _lit = LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        _slowMotion = LoadShaderFromMemory(null, Shaders.SlowMotionFragment);
+        _material = LoadMaterialDefault();
+        _material.Shader = _lit;
+        _locSun = GetShaderLocation(_lit, "sunDirection");
+        _locSunColor = GetShaderLocation(_lit, "sunColor");
+        _locAmbient = GetShaderLocation(_lit, "ambientColor");
+        _locSky = GetShaderLocation(_lit, "skyColor");
+        _locView = GetShaderLocation(_lit, "viewPosition");
+        _locFog = GetShaderLocation(_lit, "fogDensity");
+        _locUnlit = GetShaderLocation(_lit, "unlit");
+    }
+
+    /// <summary>Draws the scene; <paramref name="shake"/> is the host's camera shake offset.</summary>
+    public void Draw(Game game, Vector3 shake, bool developmentView)
+    {
+        var lighting = game.Scenes.Active.Lighting;
+        var camera = game.RenderingCamera;
+        bool slowMotion = camera is { RendererIndex: 2 };
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        if (slowMotion) BeginTarget(w, h);
+        ClearBackground(lighting.Sky.ToRaylib());
+        if (camera is not null)
+        {
+            var pose = camera.GameObject;
+            var position = pose.Position + camera.ShakeOffset + shake;
+            var view = new Camera3D(position, position + pose.Forward, pose.Up, camera.FieldOfView, CameraProjection.Perspective);
+            SetUniforms(lighting, position);
+            BeginMode3D(view);
+            DrawRenderers(game, position);
+            if (developmentView)
+                foreach (var line in game.Debug.Lines) DrawLine3D(line.From, line.To, line.Color.ToRaylib());
+            EndMode3D();
+        }
+        if (slowMotion)
+        {
+            EndTextureMode();
+            BeginShaderMode(_slowMotion);
+            DrawTextureRec(_target.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, Raylib_cs.Color.White);
+            EndShaderMode();
+        }
+    }
+
+    private void BeginTarget(int w, int h)
+    {
+        if (_target.Texture.Width != w || _target.Texture.Height != h)
+        {
+            if (_target.Id != 0) UnloadRenderTexture(_target);
+            _target = LoadRenderTexture(w, h);
+        }
+        BeginTextureMode(_target);
+    }
+
+    private void SetUniforms(SceneLighting lighting, Vector3 viewPosition)
+    {
+        SetShaderValue(_lit, _locSun, Vector3.Normalize(lighting.SunDirection), ShaderUniformDataType.Vec3);
+        SetShaderValue(_lit, _locSunColor, lighting.Sun.Vec3(), ShaderUniformDataType.Vec3);
+        SetShaderValue(_lit, _locAmbient, lighting.Ambient.Vec3(), ShaderUniformDataType.Vec3);
+        SetShaderValue(_lit, _locSky, lighting.Sky.Vec3(), ShaderUniformDataType.Vec3);
+        SetShaderValue(_lit, _locView, viewPosition, ShaderUniformDataType.Vec3);
+        SetShaderValue(_lit, _locFog, lighting.FogDensity, ShaderUniformDataType.Float);
+    }
+
+    private void DrawRenderers(Game game, Vector3 eye)
+    {
+        _transparent.Clear();
+        foreach (var r in game.Renderers)
+        {
+            if (r.Color.A < 0.999f) _transparent.Add((r, Vector3.DistanceSquared(r.GameObject.Position, eye)));
+            else DrawShape(r);
+        }
+        if (_transparent.Count == 0) return;
+        _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        foreach (var (r, _) in _transparent) DrawShape(r);
+    }
+
+    private void DrawShape(MeshRenderer r)
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = r.Color.ToRaylib();
+        SetShaderValue(_lit, _locUnlit, r.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        var model = r.ModelMatrix;
+        switch (r.Shape)
+        {
+            case Primitive.Cube: DrawMesh(_cube, _material, model.ForRaylib()); break;
+            case Primitive.Sphere: DrawMesh(_sphere, _material, model.ForRaylib()); break;
+            case Primitive.Plane: DrawMesh(_plane, _material, model.ForRaylib()); break;
+            case Primitive.Cylinder:
+                DrawMesh(_cylinder, _material, (Matrix4x4.CreateTranslation(0, -0.5f, 0) * model).ForRaylib());
+                break;
+            case Primitive.Capsule:
+                DrawMesh(_cylinder, _material, (Matrix4x4.CreateTranslation(0, -0.5f, 0) * model).ForRaylib());
+                DrawMesh(_sphere, _material, (Matrix4x4.CreateTranslation(0, 0.5f, 0) * model).ForRaylib());
+                DrawMesh(_sphere, _material, (Matrix4x4.CreateTranslation(0, -0.5f, 0) * model).ForRaylib());
+                break;
+        }
+    }
+
+    /// <summary>A random offset for a camera shake that fades with <paramref name="strength"/>.</summary>
+    public Vector3 ShakeOffset(float strength) => strength <= 0f ? Vector3.Zero
+        : new Vector3((float)_shakeRandom.NextDouble() - 0.5f, (float)_shakeRandom.NextDouble() - 0.5f, 0) * 0.12f * strength;
+
+    public void Dispose()
+    {
+        if (_target.Id != 0) UnloadRenderTexture(_target);
+        UnloadMesh(_cube);
+        UnloadMesh(_sphere);
+        UnloadMesh(_cylinder);
+        UnloadMesh(_plane);
+        UnloadShader(_slowMotion);
+        UnloadShader(_lit);
+    }
+}

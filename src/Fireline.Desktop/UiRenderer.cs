@@ -1,0 +1,115 @@
+using System.Numerics;
+using Fireline.Engine;
+using static Raylib_cs.Raylib;
+using EColor = Fireline.Engine.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Fireline.Desktop;
+
+/// <summary>Draws the widgets of the last layout, back to front, and the overlay labels above them.</summary>
+internal sealed class UiRenderer(GameFont font)
+{
+    public void Draw(Game game)
+    {
+        foreach (var graphic in game.Ui.DrawOrder)
+        {
+            var rt = graphic.GetComponent<RectTransform>();
+            if (rt is null) continue;
+            float scale = graphic.GetComponentInParent<Canvas>()?.Scale ?? 1f;
+            var color = graphic.Color.Times(graphic.Tint);
+            switch (graphic)
+            {
+                case Image image: DrawImage(image, rt.ScreenRect, color, scale); break;
+                case Label label: DrawLabel(label.Text, rt.ScreenRect, label.FontSize * scale, label.Alignment, color, label.Shadow); break;
+            }
+        }
+        foreach (var label in game.Overlay.Labels)
+            DrawLabel(label.Text, label.Rect, label.Style.FontSize, label.Style.Alignment, label.Style.Color, shadow: false);
+    }
+
+    private static void DrawImage(Image image, RectF rect, EColor color, float scale)
+    {
+        if (color.A <= 0f || rect.Width <= 0f || rect.Height <= 0f) return;
+        var c = color.ToRaylib();
+        var filled = image.FilledRect(rect);
+        bool clipped = image.FillMethod is FillMethod.Horizontal or FillMethod.Vertical && image.Shape is not (ImageShape.Rectangle or ImageShape.Rounded);
+        if (clipped) BeginScissorMode((int)filled.X, (int)filled.Y, (int)MathF.Ceiling(filled.Width), (int)MathF.Ceiling(filled.Height));
+        var center = rect.Center;
+        float radius = MathF.Min(rect.Width, rect.Height) / 2f;
+        switch (image.Shape)
+        {
+            case ImageShape.Rectangle:
+                if (filled.Width > 0 && filled.Height > 0) DrawRectangleRec(filled.ToRaylib(), c);
+                break;
+            case ImageShape.Rounded:
+                if (filled.Width > 0.5f && filled.Height > 0.5f)
+                    DrawRectangleRounded(filled.ToRaylib(), Roundness(filled, 12f * scale), 8, c);
+                break;
+            case ImageShape.Circle:
+                if (image.FillMethod == FillMethod.Radial) DrawCircleSector(center, radius, -90f, -90f + 360f * image.FillAmount, 48, c);
+                else DrawEllipse((int)center.X, (int)center.Y, rect.Width / 2f, rect.Height / 2f, c);
+                break;
+            case ImageShape.Ring:
+                float sweep = image.FillMethod == FillMethod.Radial ? 360f * image.FillAmount : 360f;
+                DrawRing(center, radius * 0.78f, radius, -90f, -90f + sweep, 48, c);
+                break;
+            case ImageShape.Crosshair: DrawCrosshair(center, radius, MathF.Max(1.5f, 2f * scale), c); break;
+            case ImageShape.Triangle:
+                DrawTriangle(new Vector2(rect.X, rect.Y), new Vector2(rect.X, rect.Bottom), new Vector2(rect.Right, center.Y), c);
+                break;
+            case ImageShape.Star: DrawStar(center, radius, c); break;
+        }
+        if (clipped) EndScissorMode();
+        if (image.Outline > 0f) DrawOutline(image, rect, image.Outline * scale, image.OutlineColor.Times(image.Tint).ToRaylib(), scale);
+    }
+
+    private static float Roundness(RectF r, float cornerPixels) => Math.Clamp(2f * cornerPixels / MathF.Min(r.Width, r.Height), 0f, 1f);
+
+    private static void DrawOutline(Image image, RectF rect, float width, RColor c, float scale)
+    {
+        switch (image.Shape)
+        {
+            case ImageShape.Rounded: DrawRectangleRoundedLinesEx(rect.ToRaylib(), Roundness(rect, 12f * scale), 8, width, c); break;
+            case ImageShape.Circle or ImageShape.Ring:
+                float r = MathF.Min(rect.Width, rect.Height) / 2f;
+                DrawRing(rect.Center, r - width, r, 0, 360, 48, c);
+                break;
+            default: DrawRectangleLinesEx(rect.ToRaylib(), width, c); break;
+        }
+    }
+
+    private static void DrawCrosshair(Vector2 c, float r, float thick, RColor color)
+    {
+        float gap = r * 0.3f;
+        DrawLineEx(c with { X = c.X - r }, c with { X = c.X - gap }, thick, color);
+        DrawLineEx(c with { X = c.X + gap }, c with { X = c.X + r }, thick, color);
+        DrawLineEx(c with { Y = c.Y - r }, c with { Y = c.Y - gap }, thick, color);
+        DrawLineEx(c with { Y = c.Y + gap }, c with { Y = c.Y + r }, thick, color);
+        DrawCircleV(c, thick * 0.9f, color);
+    }
+
+    private static void DrawStar(Vector2 c, float r, RColor color)
+    {
+        Span<Vector2> points = stackalloc Vector2[10];
+        for (int i = 0; i < 10; i++)
+        {
+            float angle = -MathF.PI / 2f + i * MathF.PI / 5f;
+            float radius = i % 2 == 0 ? r : r * 0.45f;
+            points[i] = c + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+        }
+        for (int i = 0; i < 10; i++)
+            DrawTriangle(c, points[(i + 1) % 10], points[i], color);
+    }
+
+    private void DrawLabel(string text, RectF rect, float size, TextAlign align, EColor color, bool shadow)
+    {
+        if (text.Length == 0 || color.A <= 0f || size < 1f) return;
+        var measured = font.Measure(text, size);
+        int column = (int)align % 3, row = (int)align / 3;
+        float x = column switch { 0 => rect.X, 1 => rect.X + (rect.Width - measured.X) / 2f, _ => rect.Right - measured.X };
+        float y = row switch { 0 => rect.Y, 1 => rect.Y + (rect.Height - measured.Y) / 2f, _ => rect.Bottom - measured.Y };
+        var at = new Vector2(MathF.Round(x), MathF.Round(y));
+        if (shadow) font.Draw(text, at + new Vector2(0, MathF.Max(1f, size / 16f)), size, new EColor(0, 0, 0, color.A * 0.55f).ToRaylib());
+        font.Draw(text, at, size, color.ToRaylib());
+    }
+}

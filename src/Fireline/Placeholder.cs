@@ -1,1 +1,0 @@
-namespace Fireline; public static class Placeholder {}

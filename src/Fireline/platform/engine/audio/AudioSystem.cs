@@ -1,0 +1,36 @@
+namespace Fireline.Engine;
+
+public enum AudioCommandKind { Play, Pause, Resume, Stop, OneShot }
+
+public readonly record struct AudioCommand(AudioCommandKind Kind, AudioSource Source, AudioClip? Clip, float Volume, bool Loop);
+
+/// <summary>
+/// The master volume and the queue of sound commands of one frame. The desktop host plays them
+/// through its sound device when it has one; with none (or headless) they are simply dropped.
+/// </summary>
+public sealed class AudioSystem
+{
+    private readonly List<AudioCommand> _commands = new();
+    private float _masterVolume = 1f;
+
+    /// <summary>The listener's volume, 0 to 1.</summary>
+    public float MasterVolume
+    {
+        get => _masterVolume;
+        set => _masterVolume = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+    }
+
+    public IReadOnlyList<AudioCommand> Commands => _commands;
+
+    /// <summary>Counts every command since start; tests read it to see that a sound was asked for.</summary>
+    public int CommandsIssued { get; private set; }
+
+    internal void Queue(AudioCommand command)
+    {
+        _commands.Add(command);
+        CommandsIssued++;
+    }
+
+    /// <summary>Called by the host once it has played this frame's commands.</summary>
+    public void ClearCommands() => _commands.Clear();
+}

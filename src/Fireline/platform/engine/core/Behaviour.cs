@@ -1,0 +1,90 @@
+using System.Collections;
+
+namespace Fireline.Engine;
+
+/// <summary>
+/// A component with a lifecycle. The engine calls, for each behaviour:
+/// <list type="number">
+/// <item><see cref="OnCreate"/> once, the first time its object is active in the hierarchy of a live scene
+/// (at once when added to such an object; when the object is created inactive, on its first activation;
+/// for a scene being built, when the scene goes live, in hierarchy order);</item>
+/// <item><see cref="OnEnable"/> right after creation and each time it becomes active and enabled again;</item>
+/// <item><see cref="OnStart"/> once, at the beginning of the first frame in which it is active and enabled,
+/// before any frame update of that frame;</item>
+/// <item>every frame while active and enabled: <see cref="OnUpdate"/>, then (after every behaviour's
+/// update and the due delayed calls and routines) <see cref="OnLateUpdate"/>, then <see cref="OnOverlay"/>;</item>
+/// <item><see cref="OnDisable"/> when it stops being active and enabled (its routines end then);</item>
+/// <item><see cref="OnDestroy"/> once, when it or its object is destroyed, if it was ever created.</item>
+/// </list>
+/// Inactive objects get no callbacks. An exception thrown from a callback is logged and counted;
+/// the frame goes on with the next behaviour.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+
+    internal bool IsCreated;
+    internal bool IsStarted;
+    internal bool IsOn;
+    internal BehaviourHooks Hooks = null!;
+
+    /// <summary>The behaviour's own switch; it runs only while this is on and its object is active.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (!IsCreated || IsDestroyed) return;
+            if (value && GameObject.ActiveInHierarchy) Game.Runner.TurnOn(this);
+            else if (!value) Game.Runner.TurnOff(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => IsOn;
+
+    protected internal virtual void OnCreate() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void OnStart() { }
+    protected internal virtual void OnUpdate() { }
+    protected internal virtual void OnLateUpdate() { }
+    protected internal virtual void OnOverlay(Overlay overlay) { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    // Shortcuts to the engine services a behaviour most often needs.
+    protected GameTime Time => Game.Time;
+    protected KeyValueStore Prefs => Game.Prefs;
+    protected InputState Input => Game.Input;
+    protected GameLog Log => Game.Log;
+
+    /// <summary>Calls <paramref name="method"/> once after <paramref name="delay"/> seconds of scaled game time.</summary>
+    public void Invoke(Action method, float delay) => Game.Scheduler.Schedule(this, method, delay, 0f);
+
+    /// <summary>Calls <paramref name="method"/> after <paramref name="delay"/> seconds and then every <paramref name="rate"/> seconds.</summary>
+    public void InvokeRepeating(Action method, float delay, float rate)
+    {
+        if (rate <= 0f) throw new ArgumentOutOfRangeException(nameof(rate), "a repeating call needs a positive rate");
+        Game.Scheduler.Schedule(this, method, delay, rate);
+    }
+
+    public void CancelInvoke(Action method) => Game.Scheduler.Cancel(this, method);
+    public void CancelInvoke() => Game.Scheduler.Cancel(this, null);
+    public bool IsInvoking(Action method) => Game.Scheduler.IsScheduled(this, method);
+
+    /// <summary>
+    /// Runs <paramref name="routine"/> at once up to its first wait. It may yield null (one frame),
+    /// a <see cref="WaitSeconds"/> (scaled time), a <see cref="WaitRealSeconds"/> (unscaled time),
+    /// another enumerator (run to its end first) or a <see cref="Routine"/> (wait until it ends).
+    /// </summary>
+    public Routine StartRoutine(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (!IsOn) throw new InvalidOperationException($"{GetType().Name} on '{GameObject.Name}' cannot start a routine while inactive");
+        return Game.Scheduler.Start(this, routine);
+    }
+
+    public void StopRoutine(Routine routine) => Game.Scheduler.Stop(routine);
+    public void StopAllRoutines() => Game.Scheduler.StopRoutines(this);
+}

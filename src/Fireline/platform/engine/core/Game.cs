@@ -1,0 +1,139 @@
+namespace Fireline.Engine;
+
+/// <summary>Everything one run of the game needs from its host.</summary>
+public sealed record GameSettings
+{
+    public required SceneTable Scenes { get; init; }
+    public required string DataFolder { get; init; }
+    public IPlatform Platform { get; init; } = new HeadlessPlatform();
+    public int Seed { get; init; } = 1;
+    public ScreenSize Screen { get; init; } = new(1280, 720);
+    public bool LogToConsole { get; init; } = true;
+    public string? ContentRoot { get; init; }
+}
+
+/// <summary>
+/// One running game: the clock, the scheduler, the scenes, the store, input, UI, physics and audio.
+/// The host calls <see cref="Step"/> once per frame. A frame runs, in this order: the UI takes the
+/// pointer events; pending behaviours start; every frame update; due delayed calls and routines;
+/// every after-update; overlay drawing; then, at the end of the frame, destructions, a pending scene
+/// change and the store's write to disk.
+/// </summary>
+public sealed class Game : IDisposable
+{
+    private readonly List<GameObject> _toDestroy = new();
+    private readonly List<(GameObject Target, double Due)> _delayedDestroys = new();
+
+    public Game(GameSettings settings)
+    {
+        Directory.CreateDirectory(settings.DataFolder);
+        DataFolder = settings.DataFolder;
+        Log = new GameLog(Path.Combine(settings.DataFolder, "fireline.log"), settings.LogToConsole);
+        Platform = settings.Platform;
+        Random = new Random(settings.Seed);
+        Screen = settings.Screen;
+        Time = new GameTime();
+        Runner = new BehaviourRunner(this);
+        Scheduler = new Scheduler(this);
+        Prefs = new KeyValueStore(settings.DataFolder, Log.Write);
+        Ui = new UiSystem(this);
+        Resources = new Resources(Log, settings.ContentRoot);
+        Scenes = new SceneManager(this, settings.Scenes);
+    }
+
+    public string DataFolder { get; }
+    public GameLog Log { get; }
+    public IPlatform Platform { get; }
+    public Random Random { get; }
+    public ScreenSize Screen { get; set; }
+    public GameTime Time { get; }
+    public BehaviourRunner Runner { get; }
+    public Scheduler Scheduler { get; }
+    public KeyValueStore Prefs { get; }
+    public UiSystem Ui { get; }
+    public Resources Resources { get; }
+    public SceneManager Scenes { get; }
+    public InputState Input { get; } = new();
+    public Physics Physics { get; } = new();
+    public AudioSystem Audio { get; } = new();
+    public DebugDraw Debug { get; } = new();
+    public Overlay Overlay { get; } = new();
+    public List<MeshRenderer> Renderers { get; } = new();
+    public List<Camera> Cameras { get; } = new();
+
+    /// <summary>The enabled camera tagged as the main camera, else the first enabled camera.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            for (int i = 0; i < Cameras.Count; i++)
+                if (Cameras[i].GameObject.Tag == Camera.MainCameraTag) return Cameras[i];
+            return Cameras.Count > 0 ? Cameras[0] : null;
+        }
+    }
+
+    /// <summary>The camera the host draws through: the enabled camera of the highest depth.</summary>
+    public Camera? RenderingCamera
+    {
+        get
+        {
+            Camera? best = null;
+            for (int i = 0; i < Cameras.Count; i++)
+                if (best is null || Cameras[i].Depth > best.Depth) best = Cameras[i];
+            return best;
+        }
+    }
+
+    public int FrameCount => Time.FrameCount;
+
+    /// <summary>The active object with this name in the scene or among the persistent objects.</summary>
+    public GameObject? Find(string name) => Scenes.Find(name);
+
+    /// <summary>Destroys at the end of this frame, or after <paramref name="delay"/> seconds of scaled game time.</summary>
+    public void Destroy(GameObject target, float delay = 0f)
+    {
+        if (target.IsDestroyed) return;
+        if (delay <= 0f) _toDestroy.Add(target);
+        else _delayedDestroys.Add((target, Time.Time + delay));
+    }
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time.</summary>
+    public void Step(float realSeconds)
+    {
+        Time.Advance(realSeconds);
+        Debug.BeginFrame();
+        Ui.Layout();
+        Ui.DispatchPointer(Input);
+        Runner.StartPending();
+        Runner.Update();
+        Scheduler.Run();
+        Runner.LateUpdate();
+        Ui.Layout();
+        Overlay.BeginFrame(Screen.Width, Screen.Height);
+        Runner.Overlay(Overlay);
+        EndOfFrame();
+    }
+
+    private void EndOfFrame()
+    {
+        double now = Time.Time;
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (_delayedDestroys[i].Due > now && !_delayedDestroys[i].Target.IsDestroyed) continue;
+            _toDestroy.Add(_delayedDestroys[i].Target);
+            _delayedDestroys.RemoveAt(i);
+        }
+        for (int i = 0; i < _toDestroy.Count; i++) _toDestroy[i].DestroyNow();
+        _toDestroy.Clear();
+        Runner.Compact();
+        Scenes.EndOfFrame();
+        Prefs.Flush();
+        Input.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        Prefs.Flush();
+        Log.Dispose();
+    }
+}

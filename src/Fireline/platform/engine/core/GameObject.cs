@@ -1,0 +1,233 @@
+namespace Fireline.Engine;
+
+/// <summary>
+/// A thing in a scene: a name, an active flag, a transform, ordered children and components.
+/// Children are addressed by position; the order is also the drawing order of UI widgets.
+/// </summary>
+public sealed partial class GameObject
+{
+    private readonly List<GameObject> _children = new();
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+    private bool _activeInHierarchy;
+    private Scene _scene;
+
+    public GameObject(string name, Scene scene)
+    {
+        Name = name;
+        _scene = scene;
+        Game = scene.Game;
+        _activeInHierarchy = true;
+        scene.AddRoot(this);
+    }
+
+    public GameObject(string name, GameObject parent)
+    {
+        Name = name;
+        _scene = parent._scene;
+        Game = parent.Game;
+        Parent = parent;
+        parent._children.Add(this);
+        _activeInHierarchy = parent._activeInHierarchy;
+    }
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = "";
+    public int Layer { get; set; }
+    public Game Game { get; }
+    public Scene Scene => _scene;
+    public GameObject? Parent { get; private set; }
+    public bool ActiveSelf => _activeSelf;
+    public bool ActiveInHierarchy => _activeInHierarchy;
+    public bool IsDestroyed { get; private set; }
+    public int ChildCount => _children.Count;
+    public IReadOnlyList<GameObject> Children => _children;
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>True for an object that has not been destroyed.</summary>
+    public static bool Exists(GameObject? gameObject) => gameObject is not null && !gameObject.IsDestroyed;
+
+    public GameObject GetChild(int index) => _children[index];
+
+    public int SiblingIndex => Parent is null ? _scene.Roots.IndexOf(this) : Parent._children.IndexOf(this);
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        component.Attach(this);
+        _components.Add(component);
+        if (component is Behaviour behaviour)
+        {
+            behaviour.Hooks = BehaviourHooks.For(behaviour.GetType());
+            if (_activeInHierarchy && _scene.IsLive) Game.Runner.Activate(behaviour);
+        }
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is T match && !_components[i].IsDestroyed) return match;
+        return null;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is T match && !_components[i].IsDestroyed) results.Add(match);
+    }
+
+    /// <summary>The component on this object or the nearest parent that has one.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (GameObject? o = this; o is not null; o = o.Parent)
+        {
+            var found = o.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The first component in this object's subtree, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !_activeInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        for (int i = 0; i < _children.Count; i++)
+        {
+            var found = _children[i].GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !_activeInHierarchy) return;
+        GetComponents(results);
+        for (int i = 0; i < _children.Count; i++) _children[i].GetComponentsInChildren(results, includeInactive);
+    }
+
+    /// <summary>The direct or indirect child with this name (active or not), depth first.</summary>
+    public GameObject? FindChild(string name)
+    {
+        for (int i = 0; i < _children.Count; i++)
+        {
+            var child = _children[i];
+            if (child.Name == name && !child.IsDestroyed) return child;
+            var deeper = child.FindChild(name);
+            if (deeper is not null) return deeper;
+        }
+        return null;
+    }
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value || IsDestroyed) return;
+        _activeSelf = value;
+        RefreshActive(Parent is null || Parent._activeInHierarchy);
+    }
+
+    public void Show() => SetActive(true);
+    public void Hide() => SetActive(false);
+
+    private void RefreshActive(bool parentActive)
+    {
+        bool now = _activeSelf && parentActive;
+        if (now == _activeInHierarchy) return;
+        _activeInHierarchy = now;
+        if (_scene.IsLive)
+        {
+            for (int i = 0; i < _components.Count; i++)
+            {
+                if (_components[i] is not Behaviour b || b.IsDestroyed) continue;
+                if (now) Game.Runner.Activate(b);
+                else Game.Runner.TurnOff(b);
+            }
+        }
+        for (int i = 0; i < _children.Count; i++) _children[i].RefreshActive(_activeInHierarchy);
+    }
+
+    /// <summary>
+    /// Moves the object under <paramref name="newParent"/> (null: a root of its scene). The world
+    /// position and rotation stay when <paramref name="keepWorldPose"/> is set.
+    /// </summary>
+    public void SetParent(GameObject? newParent, bool keepWorldPose = true)
+    {
+        if (newParent == Parent || IsDestroyed) return;
+        for (var p = newParent; p is not null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException($"'{Name}' cannot be its own ancestor");
+        var position = Position;
+        var rotation = Rotation;
+        if (Parent is null) _scene.RemoveRoot(this);
+        else Parent._children.Remove(this);
+        Parent = newParent;
+        if (newParent is null) _scene.AddRoot(this);
+        else
+        {
+            newParent._children.Add(this);
+            if (newParent._scene != _scene) MoveToScene(newParent._scene);
+        }
+        if (keepWorldPose)
+        {
+            Position = position;
+            Rotation = rotation;
+        }
+        RefreshActive(newParent is null || newParent._activeInHierarchy);
+    }
+
+    /// <summary>Keeps this root object (and its subtree) alive across scene loads.</summary>
+    public void DontDestroyOnLoad()
+    {
+        if (Parent is not null) SetParent(null);
+        if (_scene == Game.Scenes.Persistent) return;
+        _scene.RemoveRoot(this);
+        MoveToScene(Game.Scenes.Persistent);
+        _scene.AddRoot(this);
+    }
+
+    private void MoveToScene(Scene scene)
+    {
+        _scene = scene;
+        for (int i = 0; i < _children.Count; i++) _children[i].MoveToScene(scene);
+    }
+
+    /// <summary>Destroys the object at the end of this frame, or after a delay of scaled game time.</summary>
+    public void Destroy(float delay = 0f) => Game.Destroy(this, delay);
+
+    /// <summary>Runs the destruction now: disable, destroy callbacks, detach. Used at the end of a frame.</summary>
+    internal void DestroyNow()
+    {
+        if (IsDestroyed) return;
+        if (_activeInHierarchy && _scene.IsLive) RefreshActiveForDestroy();
+        DestroyTree();
+        if (Parent is null) _scene.RemoveRoot(this);
+        else Parent._children.Remove(this);
+    }
+
+    private void RefreshActiveForDestroy()
+    {
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is Behaviour b) Game.Runner.TurnOff(b);
+        for (int i = 0; i < _children.Count; i++)
+            if (_children[i]._activeInHierarchy) _children[i].RefreshActiveForDestroy();
+    }
+
+    private void DestroyTree()
+    {
+        IsDestroyed = true;
+        _activeInHierarchy = false;
+        for (int i = 0; i < _components.Count; i++)
+        {
+            var c = _components[i];
+            if (c.IsDestroyed) continue;
+            if (c is Behaviour b) Game.Runner.Destroy(b);
+            c.IsDestroyed = true;
+        }
+        for (int i = 0; i < _children.Count; i++) _children[i].DestroyTree();
+    }
+
+    public override string ToString() => Parent is null ? Name : $"{Parent}/{Name}";
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace Fireline.Engine;
+
+/// <summary>
+/// The objects of one scene. A scene is built first (no callbacks run while it is built) and
+/// then goes live: its behaviours are created and enabled in hierarchy order.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> _roots = new();
+
+    internal Scene(Game game, int buildIndex, string name)
+    {
+        Game = game;
+        BuildIndex = buildIndex;
+        Name = name;
+    }
+
+    public Game Game { get; }
+    public int BuildIndex { get; }
+    public string Name { get; }
+    public bool IsLive { get; private set; }
+    public List<GameObject> Roots => _roots;
+
+    /// <summary>The look of the 3-D view: sky colour, ambient light and one directional light.</summary>
+    public SceneLighting Lighting { get; } = new();
+
+    /// <summary>The walkable ground of this scene; null where nothing walks.</summary>
+    public NavMesh? NavMesh { get; set; }
+
+    public GameObject CreateObject(string name) => new(name, this);
+
+    internal void AddRoot(GameObject root) => _roots.Add(root);
+    internal void RemoveRoot(GameObject root) => _roots.Remove(root);
+
+    /// <summary>The first active object with this name, depth first over the roots.</summary>
+    public GameObject? Find(string name)
+    {
+        for (int i = 0; i < _roots.Count; i++)
+        {
+            var root = _roots[i];
+            if (!root.ActiveInHierarchy) continue;
+            if (root.Name == name) return root;
+            var found = FindActive(root, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static GameObject? FindActive(GameObject parent, string name)
+    {
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (!child.ActiveInHierarchy) continue;
+            if (child.Name == name) return child;
+            var found = FindActive(child, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    internal void GoLive()
+    {
+        IsLive = true;
+        for (int i = 0; i < _roots.Count; i++) ActivateTree(_roots[i]);
+    }
+
+    private void ActivateTree(GameObject obj)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b && !b.IsDestroyed) Game.Runner.Activate(b);
+        for (int i = 0; i < obj.ChildCount; i++) ActivateTree(obj.GetChild(i));
+    }
+
+    internal void DestroyAll()
+    {
+        while (_roots.Count > 0) _roots[^1].DestroyNow();
+        IsLive = false;
+    }
+
+    /// <summary>Visits every object of the scene depth first (active or not).</summary>
+    public void Walk(Action<GameObject> visit)
+    {
+        for (int i = 0; i < _roots.Count; i++) Walk(_roots[i], visit);
+    }
+
+    private static void Walk(GameObject obj, Action<GameObject> visit)
+    {
+        visit(obj);
+        for (int i = 0; i < obj.ChildCount; i++) Walk(obj.GetChild(i), visit);
+    }
+}
+
+public sealed class SceneLighting
+{
+    public Color Sky { get; set; } = new(0.55f, 0.68f, 0.82f);
+    public Color Ambient { get; set; } = new(0.35f, 0.36f, 0.40f);
+    public Color Sun { get; set; } = new(0.95f, 0.92f, 0.85f);
+    public Vector3 SunDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
+    public float FogDensity { get; set; }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Fireline.Engine;
+
+/// <summary>The primitive shapes the host can draw, each a unit shape scaled by the object's scale.</summary>
+public enum Primitive
+{
+    /// <summary>A 1 x 1 x 1 box centred on the object.</summary>
+    Cube,
+    /// <summary>A sphere of diameter 1.</summary>
+    Sphere,
+    /// <summary>An upright cylinder of diameter 1 and height 1.</summary>
+    Cylinder,
+    /// <summary>An upright capsule of diameter 1 and height 2.</summary>
+    Capsule,
+    /// <summary>A flat 1 x 1 square facing up.</summary>
+    Plane,
+}
+
+/// <summary>Draws one lit primitive with a colour at the object's pose, shifted and sized by <see cref="Offset"/> and <see cref="Size"/>.</summary>
+public sealed class MeshRenderer : Behaviour
+{
+    public Primitive Shape { get; set; } = Primitive.Cube;
+    public Color Color { get; set; } = Color.White;
+    public Vector3 Offset { get; set; }
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    /// <summary>Shapes that glow ignore the light (muzzle flashes, tracers).</summary>
+    public bool Unlit { get; set; }
+
+    /// <summary>Model matrix of the shape: its own offset and size inside the object's pose.</summary>
+    public Matrix4x4 ModelMatrix => Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(Offset) * GameObject.WorldMatrix;
+
+    protected internal override void OnEnable() => Game.Renderers.Add(this);
+    protected internal override void OnDisable() => Game.Renderers.Remove(this);
+}

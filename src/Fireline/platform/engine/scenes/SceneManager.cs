@@ -1,0 +1,105 @@
+namespace Fireline.Engine;
+
+/// <summary>
+/// The scene table and the active scene. A plain load replaces the scene at the end of the frame;
+/// a background load builds one step per frame while the old scene runs on, and the new scene takes
+/// over at the end of the frame in which the build completes. Loading destroys every object of the
+/// old scene except the persistent ones.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly Game _game;
+    private int _pendingPlain = -1;
+    private SceneLoad? _background;
+
+    internal SceneManager(Game game, SceneTable table)
+    {
+        _game = game;
+        Table = table;
+        Persistent = new Scene(game, -1, "persistent");
+        Active = new Scene(game, -1, "empty");
+    }
+
+    public SceneTable Table { get; }
+    public Scene Active { get; private set; }
+    public Scene Persistent { get; }
+
+    /// <summary>Raised after a new scene has gone live, with its build index.</summary>
+    public event Action<int>? SceneChanged;
+
+    public void Load(int buildIndex)
+    {
+        CheckIndex(buildIndex);
+        _pendingPlain = buildIndex;
+    }
+
+    /// <summary>Builds the scene and makes it live at once; for hosts starting a run and for tests.</summary>
+    public void LoadNow(int buildIndex)
+    {
+        Load(buildIndex);
+        EndOfFrame();
+    }
+
+    public SceneLoad LoadInBackground(int buildIndex)
+    {
+        CheckIndex(buildIndex);
+        CancelBackground();
+        var scene = new Scene(_game, buildIndex, Table[buildIndex].Name);
+        _background = new SceneLoad(buildIndex, scene, Table[buildIndex].Build(scene).GetEnumerator());
+        return _background;
+    }
+
+    /// <summary>The active object with this name in the active scene or among the persistent objects.</summary>
+    public GameObject? Find(string name) => Active.Find(name) ?? Persistent.Find(name);
+
+    private void CheckIndex(int buildIndex)
+    {
+        if (!Table.Contains(buildIndex))
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, $"no scene {buildIndex} in the table of {Table.Count}");
+    }
+
+    internal void EndOfFrame()
+    {
+        if (_pendingPlain >= 0)
+        {
+            int index = _pendingPlain;
+            _pendingPlain = -1;
+            CancelBackground();
+            var scene = new Scene(_game, index, Table[index].Name);
+            using (var steps = Table[index].Build(scene).GetEnumerator())
+                while (steps.MoveNext()) { }
+            TakeOver(scene);
+            return;
+        }
+        if (_background is { } load)
+        {
+            if (load.Steps.MoveNext()) load.Progress = Math.Clamp(load.Steps.Current, load.Progress, 0.99f);
+            else
+            {
+                _background = null;
+                load.Steps.Dispose();
+                load.Progress = 1f;
+                TakeOver(load.Scene);
+                load.IsDone = true;
+            }
+        }
+    }
+
+    private void CancelBackground()
+    {
+        if (_background is null) return;
+        _background.Cancelled = true;
+        _background.Steps.Dispose();
+        _background.Scene.DestroyAll();
+        _background = null;
+    }
+
+    private void TakeOver(Scene next)
+    {
+        Active.DestroyAll();
+        Active = next;
+        next.GoLive();
+        _game.Log.Write($"Scene {next.BuildIndex} ({next.Name}) loaded");
+        SceneChanged?.Invoke(next.BuildIndex);
+    }
+}

@@ -1,0 +1,47 @@
+namespace Fireline.Engine;
+
+/// <summary>
+/// Assets by path: objects the game registers at start (clips, templates) and the text files of
+/// the content folder shipped beside the game. A missing resource is logged and comes back null.
+/// </summary>
+public sealed class Resources
+{
+    private readonly Dictionary<string, object> _assets = new(StringComparer.Ordinal);
+    private readonly GameLog _log;
+
+    public Resources(GameLog log, string? contentRoot = null)
+    {
+        _log = log;
+        ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
+    }
+
+    /// <summary>The folder that holds the game's data files (level layouts, records).</summary>
+    public string ContentRoot { get; }
+
+    public void Register(string path, object asset) => _assets[path] = asset;
+
+    public T? Load<T>(string path) where T : class
+    {
+        if (_assets.TryGetValue(path, out var asset) && asset is T typed) return typed;
+        _log.Write($"Resource '{path}' of kind {typeof(T).Name} not found");
+        return null;
+    }
+
+    /// <summary>Reads a text file under the content folder; null (with a log line) when it is missing or unreadable.</summary>
+    public string? LoadText(string relativePath)
+    {
+        var full = Path.GetFullPath(Path.Combine(ContentRoot, relativePath));
+        var root = Path.GetFullPath(ContentRoot) + Path.DirectorySeparatorChar;
+        if (!full.StartsWith(root, StringComparison.Ordinal))
+        {
+            _log.Write($"Content path '{relativePath}' leaves the content folder; refused");
+            return null;
+        }
+        try { return File.ReadAllText(full); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Write($"Content file {full} cannot be read: {e.Message}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,64 @@
+namespace Fireline.Engine;
+
+/// <summary>A widget the host draws in its rectangle. A graphic that is a ray cast target takes pointer presses and hides what lies beneath.</summary>
+public abstract class Graphic : Behaviour
+{
+    public Color Color { get; set; } = Color.White;
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>The colour a selectable above it has chosen for its state (pressed, disabled), multiplied in when drawn.</summary>
+    public Color Tint { get; internal set; } = Color.White;
+
+    public RectTransform Rect => GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{GameObject.Name}' has no rect transform");
+}
+
+public enum ImageShape { Rectangle, Rounded, Circle, Ring, Crosshair, Triangle, Star }
+
+public enum FillMethod { None, Horizontal, Vertical, Radial }
+
+/// <summary>A filled shape with a colour and a fill amount (0 to 1), for bars, buttons, panels and icons.</summary>
+public sealed class Image : Graphic
+{
+    private float _fill = 1f;
+
+    public ImageShape Shape { get; set; } = ImageShape.Rectangle;
+    public FillMethod FillMethod { get; set; } = FillMethod.None;
+
+    /// <summary>For a horizontal fill: true fills from the right; for a vertical fill: true fills from the top.</summary>
+    public bool FillFromEnd { get; set; }
+
+    public float FillAmount
+    {
+        get => _fill;
+        set => _fill = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Outline width in reference pixels (0: none) and its colour.</summary>
+    public float Outline { get; set; }
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>The fraction of the rectangle that the fill covers, as drawn.</summary>
+    public RectF FilledRect(RectF rect)
+    {
+        float f = FillMethod == FillMethod.None ? 1f : _fill;
+        return FillMethod switch
+        {
+            FillMethod.Horizontal => FillFromEnd ? rect with { X = rect.Right - rect.Width * f, Width = rect.Width * f } : rect with { Width = rect.Width * f },
+            FillMethod.Vertical => FillFromEnd ? rect with { Height = rect.Height * f } : rect with { Y = rect.Bottom - rect.Height * f, Height = rect.Height * f },
+            _ => rect,
+        };
+    }
+}
+
+/// <summary>A line of text in its rectangle; font size in reference pixels.</summary>
+public sealed class Label : Graphic
+{
+    public Label() => RaycastTarget = false;
+
+    public string Text { get; set; } = "";
+    public float FontSize { get; set; } = 24f;
+    public TextAlign Alignment { get; set; } = TextAlign.MiddleCenter;
+
+    /// <summary>A dark copy drawn under the text, for legibility over the 3-D view.</summary>
+    public bool Shadow { get; set; } = true;
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+
+namespace Fireline.Engine;
+
+/// <summary>Short ways for scene builders to make the common widgets; each returns the widget it made.</summary>
+public static class UiFactory
+{
+    /// <summary>The rect transform of a widget's object.</summary>
+    public static RectTransform Rect(this Component widget) =>
+        widget.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{widget.GameObject.Name}' has no rect transform");
+
+    public static Canvas Canvas(Scene scene, string name, int sortOrder = 0)
+    {
+        var obj = scene.CreateObject(name);
+        obj.AddComponent<RectTransform>();
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        return canvas;
+    }
+
+    /// <summary>An empty widget object that only lays out its children.</summary>
+    public static RectTransform Group(GameObject parent, string name)
+    {
+        var obj = new GameObject(name, parent);
+        return obj.AddComponent<RectTransform>();
+    }
+
+    public static Image Image(GameObject parent, string name, Color color, ImageShape shape = ImageShape.Rectangle)
+    {
+        var obj = new GameObject(name, parent);
+        obj.AddComponent<RectTransform>();
+        var image = obj.AddComponent<Image>();
+        image.Color = color;
+        image.Shape = shape;
+        return image;
+    }
+
+    /// <summary>A full-size panel that blocks the pointer to everything beneath it.</summary>
+    public static Image Panel(GameObject parent, string name, Color color)
+    {
+        var image = Image(parent, name, color);
+        image.Rect.Stretch();
+        return image;
+    }
+
+    public static Label Label(GameObject parent, string name, string text, float fontSize = 24f, TextAlign alignment = TextAlign.MiddleCenter)
+    {
+        var obj = new GameObject(name, parent);
+        obj.AddComponent<RectTransform>();
+        var label = obj.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Alignment = alignment;
+        return label;
+    }
+
+    /// <summary>A button with a background and, when <paramref name="text"/> is given, a caption that fills it.</summary>
+    public static Button Button(GameObject parent, string name, string? text, Color color, Action? onClick = null,
+        ImageShape shape = ImageShape.Rounded, float fontSize = 26f)
+    {
+        var background = Image(parent, name, color, shape);
+        var button = background.GameObject.AddComponent<Button>();
+        button.TargetGraphic = background;
+        if (text is not null) Label(background.GameObject, "Text", text, fontSize).Rect.Stretch();
+        if (onClick is not null) button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A slider with a track, a fill and a round handle.</summary>
+    public static Slider Slider(GameObject parent, string name, float min, float max, float value, Color fill)
+    {
+        var track = Image(parent, name, new Color(0.15f, 0.15f, 0.18f, 0.9f), ImageShape.Rounded);
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.TargetGraphic = track;
+        var fillImage = Image(track.GameObject, "Fill", fill, ImageShape.Rounded);
+        fillImage.Rect.Stretch();
+        fillImage.RaycastTarget = false;
+        var handle = Image(track.GameObject, "Handle", Color.White, ImageShape.Circle);
+        handle.RaycastTarget = false;
+        handle.Rect.AnchorMin = new Vector2(0, 0.5f);
+        handle.Rect.AnchorMax = new Vector2(0, 0.5f);
+        handle.Rect.OffsetMin = new Vector2(-16, -16);
+        handle.Rect.OffsetMax = new Vector2(16, 16);
+        slider.Fill = fillImage;
+        slider.Handle = handle.Rect;
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        slider.SetValueWithoutNotify(value);
+        return slider;
+    }
+}

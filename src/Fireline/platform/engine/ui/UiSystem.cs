@@ -1,0 +1,195 @@
+using System.Numerics;
+
+namespace Fireline.Engine;
+
+/// <summary>
+/// Lays out the canvases for the window, keeps the widgets in drawing order, and gives each pointer
+/// press to the top-most active graphic under it that takes ray casts: the selectable it belongs to
+/// handles it, and nothing beneath it sees it.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly Game _game;
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _sorted = new();
+    private readonly List<Graphic> _drawOrder = new();
+    private readonly CanvasOrder _order = new();
+    private Selectable? _pressed;
+    private Selectable? _hovered;
+
+    internal UiSystem(Game game) => _game = game;
+
+    /// <summary>Graphics of the last layout, back to front.</summary>
+    public IReadOnlyList<Graphic> DrawOrder => _drawOrder;
+
+    private int _registrations;
+
+    internal void Register(Canvas c)
+    {
+        c.RegistrationOrder = _registrations++;
+        _canvases.Add(c);
+    }
+
+    internal void Unregister(Canvas c) => _canvases.Remove(c);
+
+    public void Layout()
+    {
+        var screen = _game.Screen;
+        var camera = _game.RenderingCamera;
+        var full = new RectF(0, 0, screen.Width, screen.Height);
+        float screenScale = MathF.Min(screen.Width / Canvas.ReferenceSize.X, screen.Height / Canvas.ReferenceSize.Y);
+        _sorted.Clear();
+        _sorted.AddRange(_canvases);
+        for (int i = 0; i < _sorted.Count; i++)
+        {
+            var canvas = _sorted[i];
+            if (canvas.WorldSpace) PlaceWorldCanvas(canvas, camera, screen);
+            else canvas.Scale = screenScale;
+        }
+        _sorted.Sort(_order);
+        _drawOrder.Clear();
+        for (int i = 0; i < _sorted.Count; i++)
+        {
+            var canvas = _sorted[i];
+            if (!canvas.InView) continue;
+            var root = canvas.GetComponent<RectTransform>();
+            RectF rect = full;
+            if (canvas.WorldSpace && root is not null) rect = root.ScreenRect;
+            LayoutTree(canvas.GameObject, rect, canvas.Scale, isRoot: true, canvas.WorldSpace);
+        }
+    }
+
+    private static void PlaceWorldCanvas(Canvas canvas, Camera? camera, ScreenSize screen)
+    {
+        var root = canvas.GetComponent<RectTransform>();
+        canvas.InView = false;
+        if (camera is null || root is null) return;
+        var position = canvas.GameObject.Position;
+        var toCanvas = position - camera.GameObject.Position;
+        float depth = Vector3.Dot(toCanvas, camera.GameObject.Forward);
+        if (depth <= camera.Near || !camera.WorldToScreenPoint(position, out var center)) return;
+        float pixelsPerUnit = screen.Height / (2f * depth * MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad / 2f));
+        var size = canvas.WorldSize * pixelsPerUnit;
+        root.ScreenRect = new RectF(center.X - size.X / 2f, center.Y - size.Y / 2f, size.X, size.Y);
+        canvas.Scale = pixelsPerUnit * canvas.WorldSize.Y / 100f;   // children's offsets: 100 reference pixels per canvas height
+        canvas.Distance = depth;
+        canvas.InView = true;
+    }
+
+    private void LayoutTree(GameObject obj, RectF parentRect, float scale, bool isRoot, bool world)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        var rt = obj.GetComponent<RectTransform>();
+        var rect = parentRect;
+        if (rt is not null)
+        {
+            if (!(isRoot && world)) rt.ScreenRect = isRoot ? parentRect : rt.Resolve(parentRect, scale);
+            rect = rt.ScreenRect;
+        }
+        var graphic = obj.GetComponent<Graphic>();
+        if (graphic is not null && graphic.IsOn) _drawOrder.Add(graphic);
+        for (int i = 0; i < obj.ChildCount; i++) LayoutTree(obj.GetChild(i), rect, scale, isRoot: false, world);
+    }
+
+    /// <summary>The selectable that a press at <paramref name="point"/> reaches, or null when it lands on nothing or on a blocking graphic.</summary>
+    public Selectable? HitTest(Vector2 point) => HitTest(point, out _);
+
+    public Selectable? HitTest(Vector2 point, out Graphic? top)
+    {
+        top = null;
+        for (int i = _drawOrder.Count - 1; i >= 0; i--)
+        {
+            var g = _drawOrder[i];
+            if (!g.RaycastTarget || !g.IsOn || g.IsDestroyed) continue;
+            var rt = g.GetComponent<RectTransform>();
+            if (rt is null || !rt.ScreenRect.Contains(point)) continue;
+            top = g;
+            var selectable = g.GetComponentInParent<Selectable>();
+            return selectable is { IsOn: true, Interactable: true } ? selectable : null;
+        }
+        return null;
+    }
+
+    internal void DispatchPointer(InputState input)
+    {
+        var events = input.PointerEvents;
+        for (int i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            if (e.Kind == PointerEventKind.Down)
+            {
+                Release();
+                _pressed = HitTest(e.Position);
+                if (_pressed is null) continue;
+                _pressed.IsPressed = true;
+                Guarded(_pressed, e.Position, down: true, over: true);
+            }
+            else if (_pressed is { } pressed)
+            {
+                _pressed = null;
+                pressed.IsPressed = false;
+                bool over = HitTest(e.Position) == pressed;
+                Guarded(pressed, e.Position, down: false, over);
+            }
+        }
+        if (_pressed is { IsOn: true } held && input.PointerDelta != Vector2.Zero)
+            Guarded(held, input.PointerPosition, down: true, over: false, drag: true);
+        UpdateHover(input);
+    }
+
+    /// <summary>True while the pointer is held on a widget, so the game does not also take it as a fire or look.</summary>
+    public bool PointerCaptured => _pressed is not null;
+
+    /// <summary>True when a press at the point would land on a widget (a selectable or a blocking graphic).</summary>
+    public bool IsOverWidget(Vector2 point)
+    {
+        HitTest(point, out var top);
+        return top is not null;
+    }
+
+    private void UpdateHover(InputState input)
+    {
+        var over = input.PointerPresent ? HitTest(input.PointerPosition) : null;
+        if (over != _hovered)
+        {
+            if (_hovered is not null) _hovered.IsHovered = false;
+            _hovered = over;
+            if (over is not null) over.IsHovered = true;
+        }
+        for (int i = 0; i < _drawOrder.Count; i++)
+            _drawOrder[i].GetComponentInParent<Selectable>()?.RefreshTint();
+    }
+
+    private void Release()
+    {
+        if (_pressed is null) return;
+        _pressed.IsPressed = false;
+        _pressed = null;
+    }
+
+    private void Guarded(Selectable target, Vector2 position, bool down, bool over, bool drag = false)
+    {
+        try
+        {
+            if (drag) target.PointerDrag(position);
+            else if (down) target.PointerDown(position);
+            else target.PointerUp(position, over);
+        }
+        catch (Exception e)
+        {
+            _game.Runner.Report(target, "pointer handler", e);
+        }
+    }
+
+    private sealed class CanvasOrder : IComparer<Canvas>
+    {
+        public int Compare(Canvas? a, Canvas? b)
+        {
+            if (a is null || b is null) return 0;
+            if (a.WorldSpace != b.WorldSpace) return a.WorldSpace ? -1 : 1;      // the world's bars under the HUD
+            if (a.WorldSpace && a.Distance != b.Distance) return b.Distance.CompareTo(a.Distance);   // far bars first
+            int bySort = a.SortOrder.CompareTo(b.SortOrder);
+            return bySort != 0 ? bySort : a.RegistrationOrder.CompareTo(b.RegistrationOrder);
+        }
+    }
+}

@@ -1,0 +1,17 @@
+namespace Fireline.Hosting;
+
+/// <summary>Runs the game with no window and no sound: each frame advances 1/60 s, as fast as the machine allows.</summary>
+public static class HeadlessHost
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public static int Run(RunOptions options, bool logToConsole = true)
+    {
+        using var session = new GameSession(options, new Engine.HeadlessPlatform(), logToConsole);
+        if (options.Frames is null && options.UntilScene is null)
+            session.Game.Log.Write("Headless run without --frames or --until-scene: it stops only when the game quits");
+        while (!session.Finished) session.Frame(FrameSeconds);
+        session.WriteReport();
+        return 0;
+    }
+}

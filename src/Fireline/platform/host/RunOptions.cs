@@ -1,0 +1,43 @@
+namespace Fireline.Hosting;
+
+/// <summary>A click on the button named <paramref name="Name"/> during frame <paramref name="Frame"/> (frames count from 1).</summary>
+public readonly record struct ScheduledClick(int Frame, string Name)
+{
+    public static bool TryParse(string text, out ScheduledClick click, out string error)
+    {
+        click = default;
+        int colon = text.IndexOf(':');
+        if (colon <= 0 || colon == text.Length - 1)
+        {
+            error = $"--click '{text}' is not FRAME:NAME";
+            return false;
+        }
+        if (!int.TryParse(text.AsSpan(0, colon), out int frame) || frame < 1)
+        {
+            error = $"--click '{text}': the frame must be a whole number from 1";
+            return false;
+        }
+        click = new ScheduledClick(frame, text[(colon + 1)..]);
+        error = "";
+        return true;
+    }
+}
+
+/// <summary>How one run of the game is set up and when it stops; filled from the command line.</summary>
+public sealed record RunOptions
+{
+    public bool Headless { get; init; }
+    public string? DataDir { get; init; }
+    public int Scene { get; init; }
+    public int? Level { get; init; }
+    public int? Frames { get; init; }
+    public int? UntilScene { get; init; }
+    public IReadOnlyList<ScheduledClick> Clicks { get; init; } = [];
+    public string? ReportFile { get; init; }
+    public string? ScreenshotFile { get; init; }
+    public int ScreenshotFrame { get; init; } = 120;
+    public bool Autoplay { get; init; }
+    public int Seed { get; init; } = 1;
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+}

@@ -1,0 +1,69 @@
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Fireline.Engine;
+
+namespace Fireline.Hosting;
+
+/// <summary>What a run leaves behind for tests and outside checks: where it ended and what the screen showed.</summary>
+public static class RunReport
+{
+    public static JsonObject Build(Game game, int frames, double wallMs, long allocatedBytes, int missedClicks, Type? playState)
+    {
+        var texts = new JsonArray();
+        var buttons = new JsonArray();
+        game.Ui.Layout();
+        foreach (var graphic in game.Ui.DrawOrder)
+            if (graphic is Label { Text.Length: > 0 } label) texts.Add(label.Text);
+        foreach (var button in ActiveButtons(game)) buttons.Add(button.GameObject.Name);
+        return new JsonObject
+        {
+            ["scene"] = game.Scenes.Active.BuildIndex,
+            ["frames"] = frames,
+            ["exceptions"] = game.Runner.ExceptionCount,
+            ["wallMs"] = Math.Round(wallMs, 1),
+            ["allocatedBytes"] = allocatedBytes,
+            ["texts"] = texts,
+            ["buttons"] = buttons,
+            ["missedClicks"] = missedClicks,
+            ["playState"] = PlayState(playState),
+        };
+    }
+
+    /// <summary>The active, interactable buttons of the scene and the persistent objects, in hierarchy order.</summary>
+    public static List<Button> ActiveButtons(Game game)
+    {
+        var found = new List<Button>();
+        foreach (var scene in new[] { game.Scenes.Active, game.Scenes.Persistent })
+            foreach (var root in scene.Roots)
+                root.GetComponentsInChildren(found);
+        found.RemoveAll(b => !b.IsOn || !b.Interactable);
+        return found;
+    }
+
+    /// <summary>Every public static field of the play state by its name; enumerations by their names.</summary>
+    public static JsonObject PlayState(Type? type)
+    {
+        var state = new JsonObject();
+        if (type is null) return state;
+        foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static))
+        {
+            if (field.IsLiteral) continue;
+            var value = field.GetValue(null);
+            state[field.Name] = value switch
+            {
+                null => null,
+                Enum e => e.ToString(),
+                _ => JsonSerializer.SerializeToNode(value, value.GetType()),
+            };
+        }
+        return state;
+    }
+
+    public static void Write(string path, JsonObject report)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null) Directory.CreateDirectory(folder);
+        File.WriteAllText(path, report.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Fireline.Engine;
+
+namespace Fireline.Scenes;
+
+/// <summary>
+/// A small scene that shows what the engine does: lit primitives turning under the sun, a label and
+/// a button that counts its clicks (the count is kept in the store under "DemoClicks").
+/// </summary>
+public sealed class DemoScene : ISceneBuilder
+{
+    public const string ClicksKey = "DemoClicks";
+
+    public string Name => "Demo";
+
+    public IEnumerable<float> Build(Scene scene)
+    {
+        var cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Tag = Camera.MainCameraTag;
+        cameraObject.Position = new Vector3(0, 4f, 10f);
+        cameraObject.LookAt(new Vector3(0, 1f, 0));
+        cameraObject.AddComponent<Camera>();
+
+        Prop(scene, "Ground", Primitive.Plane, new Vector3(0, 0, 0), new Vector3(30, 1, 30), new Color(0.36f, 0.42f, 0.30f));
+        Prop(scene, "Crate", Primitive.Cube, new Vector3(-3f, 0.75f, 0), new Vector3(1.5f), new Color(0.62f, 0.45f, 0.25f), spin: 20f);
+        Prop(scene, "Ball", Primitive.Sphere, new Vector3(0, 1f, 0), new Vector3(2f), new Color(0.85f, 0.25f, 0.2f));
+        Prop(scene, "Pill", Primitive.Capsule, new Vector3(3f, 1f, 0), new Vector3(1f), new Color(0.25f, 0.45f, 0.85f), spin: -35f);
+        Prop(scene, "Drum", Primitive.Cylinder, new Vector3(0, 0.6f, -3f), new Vector3(1.2f), new Color(0.3f, 0.6f, 0.35f));
+        yield return 0.5f;
+
+        var canvas = UiFactory.Canvas(scene, "Canvas").GameObject;
+        UiFactory.Label(canvas, "Title", "Fireline engine demo", 44).Rect.Place(0.5f, 0f, 900, 70, 0, 24);
+        var count = UiFactory.Label(canvas, "ClickCount", "", 30);
+        count.Rect.Place(0.5f, 1f, 600, 50, 0, -130);
+        var button = UiFactory.Button(canvas, "CountButton", "Click me", new Color(0.9f, 0.55f, 0.15f));
+        button.Rect().Place(0.5f, 1f, 260, 70, 0, -40);
+        var counter = canvas.AddComponent<ClickCounter>();
+        counter.Label = count;
+        button.OnClick.AddListener(counter.Count);
+    }
+
+    private static void Prop(Scene scene, string name, Primitive shape, Vector3 position, Vector3 scale, Color color, float spin = 0f)
+    {
+        var obj = scene.CreateObject(name);
+        obj.Position = position;
+        obj.LocalScale = scale;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Shape = shape;
+        renderer.Color = color;
+        if (spin != 0f) obj.AddComponent<Spinner>().DegreesPerSecond = spin;
+    }
+
+    /// <summary>Counts the demo button's clicks in its label and in the store.</summary>
+    public sealed class ClickCounter : Behaviour
+    {
+        public Label? Label { get; set; }
+
+        protected internal override void OnStart() => Show();
+
+        public void Count()
+        {
+            Prefs.SetInt(ClicksKey, Prefs.GetInt(ClicksKey) + 1);
+            Show();
+        }
+
+        private void Show()
+        {
+            if (Label is not null) Label.Text = $"Clicks: {Prefs.GetInt(ClicksKey)}";
+        }
+    }
+
+    /// <summary>Turns its object about the vertical axis on scaled time.</summary>
+    public sealed class Spinner : Behaviour
+    {
+        public float DegreesPerSecond { get; set; } = 30f;
+
+        protected internal override void OnUpdate() =>
+            GameObject.LocalRotation = MathUtil.Yaw(DegreesPerSecond * Time.DeltaTime) * GameObject.LocalRotation;
+    }
+}
