@@ -49,6 +49,14 @@ public sealed partial class GameObject
 
     public GameObject GetChild(int index) => _children[index];
 
+    /// <summary>Moves the object to the end of its parent's children (drawn last, over its siblings).</summary>
+    public void SetSiblingLast()
+    {
+        var siblings = Parent is null ? _scene.Roots : Parent._children;
+        siblings.Remove(this);
+        siblings.Add(this);
+    }
+
     public int SiblingIndex => Parent is null ? _scene.Roots.IndexOf(this) : Parent._children.IndexOf(this);
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());

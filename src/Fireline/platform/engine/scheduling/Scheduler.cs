@@ -22,14 +22,12 @@ public sealed class Scheduler
     private readonly List<Call> _calls = new();
     private readonly List<int> _due = new();
     private readonly List<Routine> _routines = new();
-    private readonly DueOrder _dueOrder;
     private long _nextOrder;
     private bool _hasDeadCalls;
 
     internal Scheduler(Game game)
     {
         _game = game;
-        _dueOrder = new DueOrder(_calls);
     }
 
     public int PendingCalls
@@ -106,7 +104,7 @@ public sealed class Scheduler
         _due.Clear();
         for (int i = 0; i < _calls.Count; i++)
             if (_calls[i].Method is not null && _calls[i].Due <= now) _due.Add(i);
-        if (_due.Count > 1) _due.Sort(_dueOrder);
+        InsertionSort.Sort(_due, new DueOrder(_calls));
 
         for (int k = 0; k < _due.Count; k++)
         {
@@ -196,7 +194,7 @@ public sealed class Scheduler
         }
     }
 
-    private sealed class DueOrder(List<Call> calls) : IComparer<int>
+    private readonly struct DueOrder(List<Call> calls) : IComparer<int>
     {
         public int Compare(int x, int y)
         {

@@ -46,7 +46,7 @@ public sealed class UiSystem
             if (canvas.WorldSpace) PlaceWorldCanvas(canvas, camera, screen);
             else canvas.Scale = screenScale;
         }
-        _sorted.Sort(_order);
+        InsertionSort.Sort(_sorted, _order);
         _drawOrder.Clear();
         for (int i = 0; i < _sorted.Count; i++)
         {

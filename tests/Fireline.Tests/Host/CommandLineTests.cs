@@ -1,0 +1,32 @@
+using Fireline.Tests.Support;
+
+namespace Fireline.Tests.Host;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("--no-such-option")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--click", "12")]
+    [InlineData("--click", "0:Button")]
+    [InlineData("--scene", "99")]
+    [InlineData("--level", "26")]
+    public void A_bad_option_stops_with_a_non_zero_code_and_one_line_naming_it(params string[] arguments)
+    {
+        var (code, output, error) = GameProcess.Run([.. arguments, "--headless", "--until-scene", "0"]);
+        Assert.NotEqual(0, code);
+        var lines = error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains(arguments[0] == "--frames" ? "ten" : arguments[0], lines[0]);
+        Assert.DoesNotContain("Scene", output);   // nothing ran
+    }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        var (code, output, _) = GameProcess.Run("--help");
+        Assert.Equal(0, code);
+        foreach (var option in new[] { "--headless", "--data-dir", "--scene", "--level", "--frames", "--until-scene", "--click", "--report", "--screenshot", "--screenshot-frame", "--autoplay", "--seed" })
+            Assert.Contains(option, output);
+    }
+}
