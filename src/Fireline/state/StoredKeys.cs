@@ -1,0 +1,23 @@
+namespace Fireline.State;
+
+/// <summary>The keys of the saved progress and settings, letter for letter as they are stored.</summary>
+public static class StoredKeys
+{
+    public const string CurrentCash = "CurrentCash";
+    public const string Grenade = "Grenade";
+    public const string GunSelected = "GunSelected";
+    public const string MedicsBox = "MedicsBox";
+    public const string PowerUps = "PowerUps";
+    public const string RateUs = "RateUs";
+    public const string SelectedPlayed = "SelectedPlayed";
+    public const string SenstivitySlider = "SenstivitySlider";
+    public const string UnlockLevel = "UnlockLevel";
+    public const string VolumeSlider = "VolumeSlider";
+
+    /// <summary>The sensitivity the screens show while none is stored; the camera input reads 0 then.</summary>
+    public const float DefaultSensitivityOnScreens = 0.92f;
+    public const float DefaultVolume = 1f;
+
+    /// <summary>"Stars" followed by the level number without leading zeros: Stars1 to Stars25.</summary>
+    public static string Stars(int levelNo) => "Stars" + levelNo.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}
