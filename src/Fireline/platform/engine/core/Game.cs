@@ -89,6 +89,9 @@ public sealed class Game : IDisposable
     /// <summary>The active object with this name in the scene or among the persistent objects.</summary>
     public GameObject? Find(string name) => Scenes.Find(name);
 
+    /// <summary>The first component of this kind on an active object of the scene or the persistent objects.</summary>
+    public T? FindComponent<T>() where T : class => Scenes.Active.FindComponent<T>() ?? Scenes.Persistent.FindComponent<T>();
+
     /// <summary>Destroys at the end of this frame, or after <paramref name="delay"/> seconds of scaled game time.</summary>
     public void Destroy(GameObject target, float delay = 0f)
     {

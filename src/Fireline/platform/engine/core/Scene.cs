@@ -48,6 +48,17 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>The first component of this kind on an active object, depth first over the roots.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        for (int i = 0; i < _roots.Count; i++)
+        {
+            var found = _roots[i].GetComponentInChildren<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
     private static GameObject? FindActive(GameObject parent, string name)
     {
         for (int i = 0; i < parent.ChildCount; i++)

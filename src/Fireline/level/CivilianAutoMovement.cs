@@ -1,0 +1,17 @@
+using Fireline.Engine;
+
+namespace Fireline.Level;
+
+/// <summary>Runs a freed civilian to its fixed destination; the path is planned on the first step after the start.</summary>
+public sealed class CivilianAutoMovement : AutoMovement
+{
+    public GameObject? _target;
+
+    protected override GameObject? TargetPoint => _target;
+
+    public void SetTargetPosition()
+    {
+        _mode = Mode.toPosition;
+        _speed = 2f;
+    }
+}

@@ -1,0 +1,26 @@
+using System.Collections;
+using Fireline.Engine;
+using Fireline.Monetisation;
+
+namespace Fireline.Level;
+
+/// <summary>Ends the intro cut-scene on the frame after it becomes active: shows the player and the mission panel, and freezes the game.</summary>
+public sealed class CutSceneHandler : Behaviour
+{
+    private static readonly WaitSeconds NextFrame = new(0f);
+    private GamePlay? GP;
+
+    protected internal override void OnStart() => StartRoutine(HandOver());
+
+    private IEnumerator HandOver()
+    {
+        yield return NextFrame;
+        GP = Game.FindComponent<GamePlay>();
+        if (GP is null) yield break;
+        GP.player?.SetActive(true);
+        AdsManager.ShowBanner2Ad();
+        GP.ObjectivePanel.SetActive(true);
+        GameObject.SetActive(false);
+        Game.Time.TimeScale = 0f;
+    }
+}

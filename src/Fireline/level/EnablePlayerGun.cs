@@ -1,0 +1,19 @@
+using Fireline.Engine;
+using Fireline.Kit;
+using Fireline.State;
+
+namespace Fireline.Level;
+
+/// <summary>Puts the chosen weapon in the hands of the character it sits on (a cut-scene model).</summary>
+public sealed class EnablePlayerGun : Behaviour
+{
+    private ThirdPersonController? thirdPersonController;
+    private CharacterInventory? _inventory;
+
+    protected internal override void OnStart()
+    {
+        thirdPersonController = GetComponent<ThirdPersonController>();
+        _inventory = GetComponent<CharacterInventory>();
+        thirdPersonController?.EquipWeapon(Prefs.GetInt(StoredKeys.GunSelected) - 1);
+    }
+}

@@ -1,0 +1,99 @@
+using System.Collections;
+using Fireline.Engine;
+using Fireline.State;
+
+namespace Fireline.Level;
+
+// The combat buttons of the HUD, the consumables they spend, and the combat feedback the hooks ask for.
+public sealed partial class GamePlay
+{
+    private static readonly WaitSeconds BannerStep = new(0.75f);
+
+    public void OnFireDown()
+    {
+        thirdPersonController.FireInput = true;
+        if (characterMotor.HasGrenadeInHand)
+        {
+            thirdPersonController.ThrowGrenade();
+            int grenades = Prefs.GetInt(StoredKeys.Grenade);
+            if (grenades > 0) Prefs.SetInt(StoredKeys.Grenade, grenades - 1);
+        }
+    }
+
+    public void OnFireUp() => thirdPersonController.FireInput = false;
+
+    public void OnClickZoom() => thirdPersonController.ZoomInput = !thirdPersonController.ZoomInput;
+
+    public void OnClickReload() => thirdPersonController.Reload();
+
+    public void OnClickGrenade()
+    {
+        if (Prefs.GetInt(StoredKeys.Grenade) > 0) thirdPersonController.TakeGrenade();
+        else OpenStore();
+    }
+
+    public void OnClickMedic()
+    {
+        int packs = Prefs.GetInt(StoredKeys.MedicsBox);
+        if (packs <= 0)
+        {
+            OpenStore();
+            return;
+        }
+        if (healthBar.Value < 1f)
+        {
+            Prefs.SetInt(StoredKeys.MedicsBox, packs - 1);
+            characterHealth.Health = characterHealth.MaxHealth;
+        }
+    }
+
+    public void onSensetivitySliderChange() => Prefs.SetFloat(StoredKeys.SenstivitySlider, senstivitySlider.Value);
+
+    private void OpenStore()
+    {
+        inGameStore.SetActive(true);
+        crosshair.SwitchOff();
+        Game.Time.TimeScale = 0f;
+    }
+
+    /// <summary>A headshot banner of its own on the HUD: it buzzes the handset half-way and goes after 1.5 s.</summary>
+    public void PlayHeadshotAnimation()
+    {
+        var banner = headshotAnim.Instantiate(canvasObject);
+        var runner = banner.GetComponent<BannerRoutine>() ?? banner.AddComponent<BannerRoutine>();
+        runner.StartRoutine(Banner(banner));
+    }
+
+    private IEnumerator Banner(GameObject banner)
+    {
+        yield return BannerStep;
+        Game.Platform.Vibrate();
+        yield return BannerStep;
+        banner.Destroy();
+    }
+
+    /// <summary>The bullet view: the follow bullet's camera takes over and the HUD steps aside.</summary>
+    public void EnableSlowMotionBullet()
+    {
+        thirdPersonController.FireInput = false;
+        crosshair.SwitchOff();
+        foreach (var entry in enableDisableObjects) entry?.SetActive(false);
+        foreach (var entry in enableDisableImages)
+            if (entry is not null) entry.Enabled = false;
+        if (additionalCameraData is not null) additionalCameraData.Enabled = false;
+    }
+
+    public void DisableSlowMotionBullet()
+    {
+        if (additionalCameraData is not null) additionalCameraData.Enabled = true;
+        crosshair.SwitchOn();
+        foreach (var entry in enableDisableObjects) entry?.SetActive(true);
+        foreach (var entry in enableDisableImages)
+            if (entry is not null) entry.Enabled = true;
+    }
+}
+
+/// <summary>Runs the headshot banner's steps on the banner itself, so they end with it.</summary>
+public sealed class BannerRoutine : Behaviour
+{
+}

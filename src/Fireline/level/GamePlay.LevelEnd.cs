@@ -1,0 +1,91 @@
+using Fireline.Engine;
+using Fireline.Menus;
+using Fireline.Monetisation;
+using Fireline.State;
+
+namespace Fireline.Level;
+
+// Pause, restart, the way back to the menu, the end of a level and the extra-time offer.
+public sealed partial class GamePlay
+{
+    private RewardedAdReward? _reward;
+
+    public void OnClickPause()
+    {
+        Game.Time.TimeScale = 0f;
+        crosshair.SwitchOff();
+        PausePanel.SetActive(true);
+        AdsManager.ShowBanner2Ad();
+        AdsManager.ShowInterstitialAd();
+    }
+
+    public void OnClickResume()
+    {
+        Game.Time.TimeScale = 1f;
+        crosshair.SwitchOn();
+        PausePanel.SetActive(false);
+        AdsManager.HideBanner2Ad();
+    }
+
+    public void OnClickRestart()
+    {
+        Game.Time.TimeScale = 1f;
+        LoadWithBar(Game.Scenes.Active.BuildIndex);
+        AdsManager.HideBanner2Ad();
+        AdsManager.ShowInterstitialAd();
+    }
+
+    public void OnClickMainMenu()
+    {
+        Game.Time.TimeScale = 1f;
+        menuSound?.GetComponent<AudioSource>()?.Play();
+        AdsManager.HideBanner2Ad();
+        AdsManager.ShowInterstitialAd();
+        Game.Scenes.Load(SceneFlow.MainMenu);
+    }
+
+    /// <summary>The level was won: the next level opens when this was the highest one open, then the results.</summary>
+    public void successful()
+    {
+        int unlocked = Prefs.GetInt(StoredKeys.UnlockLevel);
+        if (GameConstantLocal.LevelNo == unlocked + 1) Prefs.SetInt(StoredKeys.UnlockLevel, unlocked + 1);
+        LoadWithBar(Game.Scenes.Active.BuildIndex + 1);
+    }
+
+    public void failed() => LoadWithBar(Game.Scenes.Active.BuildIndex + 1);
+
+    private void LoadWithBar(int scene)
+    {
+        var load = Game.Scenes.LoadInBackground(scene);
+        StartRoutine(SceneFlow.LiveLoadScene(load, loadingScreen, loadingBar));
+    }
+
+    public void OnGetMore_Time()
+    {
+        _reward ??= GetCashReward;
+        AdsManager.RemoveRewardHandler(_reward);
+        AdsManager.AddRewardHandler(_reward);
+        AdsManager.ShowRewardedAd();
+    }
+
+    public void GetCashReward()
+    {
+        if (_reward is not null) AdsManager.RemoveRewardHandler(_reward);
+        AdRewardedVideoTime();
+    }
+
+    private void AdRewardedVideoTime()
+    {
+        timeCount = 120f;
+        var animator = timeText.GetComponent<Animator>();
+        if (animator is not null) animator.Enabled = false;
+        timeText.Color = Color.White;
+        timeText.GetComponent<AudioSource>()?.Stop();
+        watchVideoForTimeButton.SetActive(false);
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_reward is not null) AdsManager.RemoveRewardHandler(_reward);
+    }
+}

@@ -1,0 +1,222 @@
+using Fireline.Engine;
+using Fireline.Kit;
+using Fireline.Monetisation;
+using Fireline.State;
+
+namespace Fireline.Level;
+
+/// <summary>
+/// The controller of the level scene, which holds all 25 levels. It sets up the current level,
+/// shows the mission panel, counts the timer down, keeps the HUD labels and decides the outcome.
+/// Its combat buttons and feedback live in GamePlay.Combat.cs; pause and the level's end in
+/// GamePlay.LevelEnd.cs.
+/// </summary>
+public sealed partial class GamePlay : Behaviour
+{
+    public GameObject? player;
+    public List<GameObject> playersManager = new();
+    public GameObject positionManager = null!;
+    public GameObject levelManager = null!;
+    public GameObject coverManager = null!;
+    public ThirdPersonCamera thirdPersonCamera = null!;
+    public Prefab headshotAnim = null!;
+    public GameObject canvasObject = null!;
+    public GameObject ObjectivePanel = null!;
+    public GameObject PausePanel = null!;
+    public GameObject PlayerImages = null!;
+    public GameObject inGameStore = null!;
+    public GameObject watchVideoForTimeButton = null!;
+    public Label missionStatement = null!;
+    public Label enemyCount = null!;
+    public Label timeText = null!;
+    public Label grenadeText = null!;
+    public Label medicText = null!;
+
+    private bool isEnd = true;
+    private string missionText = "";
+    private float timeCount;
+
+    public List<GameObject?> enableDisableObjects = new();
+    public List<Image?> enableDisableImages = new();
+    public GameObject loadingScreen = null!;
+    public Image loadingBar = null!;
+
+    private ThirdPersonController thirdPersonController = null!;
+    private PlayerAutoMovement playerAutoMovement = null!;
+    private CharacterMotor characterMotor = null!;
+    private CharacterInventory _inventory = null!;
+    private CharacterHealth characterHealth = null!;
+
+    public AmmoDisplay gunAmmo = null!;
+    public HealthBar healthBar = null!;
+    public EnemyHealthDisplay? enemyHealth;
+    public Crosshair crosshair = null!;
+    public Slider senstivitySlider = null!;
+    public AudioClip? slomoSound;
+
+    private Camera? additionalCameraData;
+    private GameObject? menuSound;
+
+    // The labels are rebuilt only when what they show changes.
+    private readonly CachedNumberText _grenades = new();
+    private readonly CachedNumberText _medics = new();
+    private int _shownMinutes = -1, _shownSeconds = -1;
+
+    /// <summary>True while the level is not live: before the mission panel's OK and after the outcome.</summary>
+    public bool IsEnd => isEnd;
+
+    public float TimeCount => timeCount;
+    public string MissionText => missionText;
+    public ThirdPersonController Controller => thirdPersonController;
+    public CharacterMotor PlayerMotor => characterMotor;
+    public CharacterHealth PlayerHealth => characterHealth;
+
+    protected internal override void OnCreate()
+    {
+        additionalCameraData = thirdPersonCamera.GetComponent<Camera>();
+    }
+
+    protected internal override void OnStart()
+    {
+        menuSound = Game.Find("MenuSound");
+        menuSound?.GetComponent<AudioSource>()?.Pause();
+        Game.Time.TargetFrameRate = 300;
+        GameConstantLocal.ResetForLevel();
+
+        int chosen = Prefs.GetInt(StoredKeys.SelectedPlayed);
+        if (chosen < 0 || chosen >= playersManager.Count)
+        {
+            Log.Write($"Stored character {chosen} is not one of the {playersManager.Count}; playing the first");
+            chosen = 0;
+        }
+        player = playersManager[chosen];
+        PlayerImages.GetChild(chosen).SetActive(true);
+
+        var start = positionManager.GetChild(GameConstantLocal.LevelNo - 1);
+        player.SetPose(start.Position, start.Rotation);
+        levelManager.GetChild(GameConstantLocal.LevelNo - 1).SetActive(true);
+
+        characterMotor = player.GetComponent<CharacterMotor>()!;
+        thirdPersonCamera.Target = characterMotor;
+        thirdPersonController = player.GetComponent<ThirdPersonController>()!;
+        playerAutoMovement = player.GetComponent<PlayerAutoMovement>()!;
+        _inventory = player.GetComponent<CharacterInventory>()!;
+        characterHealth = player.GetComponent<CharacterHealth>()!;
+
+        gunAmmo.Motor = characterMotor;
+        healthBar.Target = player;
+        if (enemyHealth is not null) enemyHealth.Motor = characterMotor;
+
+        thirdPersonController.EquipWeapon(Prefs.GetInt(StoredKeys.GunSelected) - 1);
+        timeText.Color = Color.White;
+        SetLevels();
+        senstivitySlider.Value = Prefs.GetFloat(StoredKeys.SenstivitySlider, StoredKeys.DefaultSensitivityOnScreens);
+    }
+
+    private void SetLevels()
+    {
+        int level = GameConstantLocal.LevelNo;
+        if (MissionTable.IsLevel(level))
+        {
+            timeCount = MissionTable.TimeLimitSeconds(level);
+            missionText = MissionTable.Statement(level);
+        }
+        missionStatement.Text = missionText;
+        isEnd = true;
+        UpdateKillsCount();
+        SwitchNextPosition();
+    }
+
+    /// <summary>Advances the waypoint chain, then sends the player to the current waypoint.</summary>
+    public void SwitchNextPosition()
+    {
+        var sequencer = playerAutoMovement._targetObjective;
+        sequencer.UpDateTarget();
+        playerAutoMovement.SetTargetPosition();
+    }
+
+    public void OnClickObjectivePanelOk()
+    {
+        AdsManager.HideBanner2Ad();
+        isEnd = false;
+        Game.Time.TimeScale = 1f;
+        SwitchNextPosition();
+        ObjectivePanel.SetActive(false);
+    }
+
+    protected internal override void OnUpdate()
+    {
+        if (isEnd) return;
+        if (thirdPersonController.IsZooming && !thirdPersonController.ScopeInput) thirdPersonController.ScopeInput = true;
+        else if (!thirdPersonController.IsZooming && thirdPersonController.ScopeInput) thirdPersonController.ScopeInput = false;
+
+        timeCount -= Game.Time.DeltaTime;
+        if (timeCount > 0f) ShowTime();
+        else GameConstantLocal._timeUP = true;
+
+        grenadeText.Text = _grenades.For(Prefs.GetInt(StoredKeys.Grenade));
+        medicText.Text = _medics.For(Prefs.GetInt(StoredKeys.MedicsBox));
+        GameChecker();
+    }
+
+    private void ShowTime()
+    {
+        int minutes = (int)MathF.Floor(timeCount / 60f);
+        int seconds = (int)MathF.Round(timeCount % 60f, MidpointRounding.AwayFromZero);
+        if (minutes == _shownMinutes && seconds == _shownSeconds) return;
+        (_shownMinutes, _shownSeconds) = (minutes, seconds);
+        timeText.Text = TimerText.Format(timeCount);
+    }
+
+    /// <summary>Turns the first raised outcome flag into the level's outcome, once.</summary>
+    private void GameChecker()
+    {
+        if (GameConstantLocal._timeUP) Decide(GameConstantLocal.GameState.TimesUp, failed);
+        else if (GameConstantLocal._playerKilled) Decide(GameConstantLocal.GameState.LevelFailed, failed);
+        else if (GameConstantLocal._allyKilled) Decide(GameConstantLocal.GameState.AllyKilled, failed);
+        else if (GameConstantLocal._levelCleared) Decide(GameConstantLocal.GameState.LevelCleared, successful);
+        if (GameConstantLocal.gameState != GameConstantLocal.GameState.none) isEnd = true;
+    }
+
+    private void Decide(GameConstantLocal.GameState outcome, Action then)
+    {
+        GameConstantLocal.gameState = outcome;
+        Invoke(then, 2f);
+    }
+
+    /// <summary>The kill label: ✕ followed by the kills so far.</summary>
+    public void UpdateKillsCount() => enemyCount.Text = "✕" + GameConstantLocal.killsCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public void HandleSlomo()
+    {
+        if (additionalCameraData is not null) additionalCameraData.RendererIndex = 2;
+        Invoke(SetDefaultTimeScale, 0.15f);
+        playSlomoSound();
+        Game.Time.TimeScale = 0.1f;
+    }
+
+    private void playSlomoSound() => menuSound?.GetComponent<AudioSource>()?.PlayOneShot(slomoSound);
+
+    private void SetDefaultTimeScale()
+    {
+        Game.Time.TimeScale = 1f;
+        if (additionalCameraData is not null) additionalCameraData.RendererIndex = 0;
+    }
+}
+
+/// <summary>The decimal text of a count, built again only when the count changes.</summary>
+internal sealed class CachedNumberText
+{
+    private int _value = int.MinValue;
+    private string _text = "";
+
+    public string For(int value)
+    {
+        if (value != _value)
+        {
+            _value = value;
+            _text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        return _text;
+    }
+}

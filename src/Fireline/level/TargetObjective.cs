@@ -1,0 +1,70 @@
+using Fireline.Engine;
+using Fireline.State;
+
+namespace Fireline.Level;
+
+/// <summary>
+/// The chain of waypoints of the current level. Each advance makes the next waypoint current,
+/// brings its enemy group into play and shows its cover marker; the player moves on once that group
+/// has emptied, and asking to advance past the last waypoint clears the level.
+/// </summary>
+public sealed class TargetObjective : Behaviour
+{
+    /// <summary>The current waypoint; the player's path-following movement walks to it.</summary>
+    public GameObject? target;
+
+    public GameObject levelManager = null!;
+    public GameObject coverManager = null!;
+    public List<AudioClip> nextSoundClip = new();
+
+    private AudioSource? audioSource;
+    private GamePlay? GP;
+    private GameObject? currentLevel;
+    private int ChildCount;
+    private int waitForCutScene;
+
+    /// <summary>How many advances have been made; waypoint ChildCount − 1 is current once it is 1 or more.</summary>
+    public int Advances => ChildCount;
+
+    protected internal override void OnCreate()
+    {
+        audioSource = GetComponent<AudioSource>();
+        currentLevel = GameObject.GetChild(GameConstantLocal.LevelNo - 1);
+        GP = Game.FindComponent<GamePlay>();
+    }
+
+    public void UpDateTarget()
+    {
+        int n = currentLevel!.ChildCount;
+        int i = ChildCount;
+        if (i >= n)
+        {
+            GameConstantLocal._levelCleared = true;
+            return;
+        }
+        target = currentLevel.GetChild(i);
+        EnemyGroup(i).SetActive(true);
+        CoverMarker(i).SetActive(true);
+        if (waitForCutScene <= 0) waitForCutScene = 1;
+        else PlayVoice();
+        if (i >= 1) CoverMarker(i - 1).SetActive(false);
+        ChildCount = i + 1;
+        if (ChildCount == n) GameConstantLocal.lastEnemyCount = EnemyGroup(n - 1).ChildCount;
+    }
+
+    protected internal override void OnUpdate()
+    {
+        if (ChildCount > 0 && EnemyGroup(ChildCount - 1).ChildCount == 0) GP?.SwitchNextPosition();
+    }
+
+    private GameObject EnemyGroup(int i) => levelManager.GetChild(GameConstantLocal.LevelNo - 1).GetChild(i);
+
+    private GameObject CoverMarker(int i) => coverManager.GetChild(GameConstantLocal.LevelNo - 1).GetChild(i);
+
+    private void PlayVoice()
+    {
+        if (audioSource is null || nextSoundClip.Count == 0) return;
+        audioSource.Clip = nextSoundClip[Game.Random.Next(nextSoundClip.Count)];
+        audioSource.Play();
+    }
+}

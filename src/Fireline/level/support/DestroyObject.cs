@@ -1,0 +1,11 @@
+using Fireline.Engine;
+
+namespace Fireline.Level;
+
+/// <summary>Destroys its own object <see cref="Time"/> seconds of game time after it starts (0: at the end of its first frame).</summary>
+public sealed class DestroyObject : Behaviour
+{
+    public new float Time;
+
+    protected internal override void OnStart() => GameObject.Destroy(Time);
+}

@@ -1,0 +1,13 @@
+using Fireline.Engine;
+using Fireline.Monetisation;
+
+namespace Fireline.Level;
+
+/// <summary>Hides an ad-related object each time it is enabled while the ads flag is off.</summary>
+public sealed class HideMe : Behaviour
+{
+    protected internal override void OnEnable()
+    {
+        if (!RemoteConfiguration._adsEnabler) GameObject.SetActive(false);
+    }
+}

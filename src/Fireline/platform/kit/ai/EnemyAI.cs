@@ -1,0 +1,159 @@
+using System.Numerics;
+using Fireline.Engine;
+
+namespace Fireline.Kit;
+
+/// <summary>
+/// A soldier run by the game: it holds its position (in cover when there is some), keeps its aim
+/// on the nearest foe it can see and fires in bursts. A burst cycle is a pause (the first one is the
+/// reaction time), rising from cover, then a few shots; every burst draws a fresh aim error, so a
+/// soldier hits often enough to be dangerous and misses often enough to be fair. Each frame every
+/// <see cref="IEnemyFireGate"/> on the object is asked first: a gate that says no holds the fire and
+/// starts the cycle again from zero. Aiming is never held. Allies use the same soldier on the other side.
+/// </summary>
+public sealed class EnemyAI : Behaviour
+{
+    private const float RetargetSeconds = 0.4f;
+    private const float RaiseSeconds = 0.3f;
+
+    private CharacterMotor? _motor;
+    private CharacterInventory? _inventory;
+    private float _retargetIn;
+    private float _cycleTime;
+    private float _pause;
+    private int _burstLength;
+    private Vector3 _aimError;
+    private bool _firstCycle = true;
+
+    public float SightRange { get; set; } = 80f;
+
+    /// <summary>Off: the soldier only aims (scripted moments, a frozen target).</summary>
+    public bool FireOrder { get; set; } = true;
+
+    public int MinBurst { get; set; } = 3;
+    public int MaxBurst { get; set; } = 6;
+    public float MinPause { get; set; } = 1.3f;
+    public float MaxPause { get; set; } = 2.8f;
+
+    /// <summary>Seconds between first seeing a foe and the first burst.</summary>
+    public float ReactionTime { get; set; } = 1.2f;
+
+    /// <summary>Radius in world units of the aim error at 10 units of distance; it grows with the distance.</summary>
+    public float AimError { get; set; } = 0.45f;
+
+    /// <summary>Looks for cover where it stands when it starts.</summary>
+    public bool TakesCover { get; set; } = true;
+
+    public CharacterMotor? Target { get; private set; }
+
+    /// <summary>Shots fired in the current burst; 0 while pausing.</summary>
+    public int BurstShotsFired { get; private set; }
+    public int BurstsFired { get; private set; }
+
+    /// <summary>Seconds into the current burst cycle (0 right after a gate held the fire).</summary>
+    public float CycleTime => _cycleTime;
+
+    public bool IsBursting => _cycleTime >= _pause;
+
+    /// <summary>False on the frames a gate held the fire.</summary>
+    public bool FireAllowed { get; private set; } = true;
+
+    public CharacterMotor? Motor => _motor;
+
+    protected internal override void OnStart()
+    {
+        _motor = GetComponent<CharacterMotor>();
+        _inventory = GetComponent<CharacterInventory>();
+        if (TakesCover) _motor?.InputImmediateCover();
+        ResetCycle();
+    }
+
+    protected internal override void OnUpdate()
+    {
+        var motor = _motor;
+        if (motor is null || !motor.IsAlive || !motor.IsActiveAndEnabled) return;
+        float dt = Time.DeltaTime;
+        _retargetIn -= dt;
+        if (_retargetIn <= 0f || !IsValid(Target))
+        {
+            _retargetIn = RetargetSeconds;
+            var previous = Target;
+            Target = FindTarget(motor);
+            if (Target is not null && previous is null) _firstCycle = true;
+        }
+        if (Target is null)
+        {
+            motor.IsAiming = false;
+            ResetCycle();
+            return;
+        }
+        var aimPoint = AimPointOn(Target) + _aimError * Distance(motor, Target) / 10f;
+        motor.AimAt(aimPoint, IsBursting);
+
+        FireAllowed = FireOrder && GatesAllow();
+        if (!FireAllowed)
+        {
+            motor.IsAiming = false;
+            ResetCycle();
+            return;
+        }
+        _cycleTime += dt;
+        if (!IsBursting || _cycleTime < _pause + RaiseSeconds) return;
+        var gun = _inventory?.Current;
+        if (gun is null) return;
+        if (gun.Fire()) BurstShotsFired++;
+        if (BurstShotsFired >= _burstLength)
+        {
+            BurstsFired++;
+            ResetCycle();
+        }
+    }
+
+    private bool GatesAllow()
+    {
+        foreach (var gate in KitHook.On<IEnemyFireGate>(GameObject))
+        {
+            try
+            {
+                if (!gate.MayFire(this)) return false;
+            }
+            catch (Exception e)
+            {
+                KitHook.Report(this, "enemy fire gate", e);
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Back to the start of a burst cycle: a fresh pause, burst length and aim error.</summary>
+    public void ResetCycle()
+    {
+        var random = Game.Random;
+        _cycleTime = 0f;
+        BurstShotsFired = 0;
+        _pause = _firstCycle ? ReactionTime : MinPause + random.NextSingle() * MathF.Max(0f, MaxPause - MinPause);
+        _firstCycle = false;
+        _burstLength = MinBurst + random.Next(Math.Max(1, MaxBurst - MinBurst + 1));
+        var error = new Vector3(random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f);
+        _aimError = error * AimError;
+    }
+
+    private CharacterMotor? FindTarget(CharacterMotor motor)
+    {
+        var foe = CharacterRoster.Of(Game).NearestFoe(motor.Team, motor.GameObject.Position, SightRange);
+        if (foe is null) return null;
+        var eye = motor.EyePosition;
+        var to = AimPointOn(foe) - eye;
+        float distance = to.Length();
+        // Seen when only cover, or characters, stand between: a crouched foe is still known to be there.
+        return AIUtil.IsFreeWay(motor.GameObject, eye, to, distance - 0.3f, coverMeansFree: true, actorMeansFree: true) ? foe : null;
+    }
+
+    private static bool IsValid(CharacterMotor? target) => Component.Exists(target) && target!.IsAlive && target.GameObject.ActiveInHierarchy;
+
+    private static Vector3 AimPointOn(CharacterMotor foe) =>
+        foe.GameObject.Position + Vector3.UnitY * (foe.IsCrouching ? 0.85f : 1.2f);
+
+    private static float Distance(CharacterMotor a, CharacterMotor b) => MathF.Max(1f, Vector3.Distance(a.GameObject.Position, b.GameObject.Position));
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Fireline.Engine;
+
+namespace Fireline.Kit;
+
+/// <summary>What a built character is driven by.</summary>
+public enum CharacterKind
+{
+    /// <summary>The player's hands and look: a controller and a third-person input.</summary>
+    Player,
+
+    /// <summary>A soldier run by <see cref="EnemyAI"/> (an enemy or an ally, by its team).</summary>
+    Soldier,
+
+    /// <summary>Someone who only walks when told and can be shot.</summary>
+    Civilian,
+}
+
+/// <summary>Everything that sets one character apart from another.</summary>
+public sealed record CharacterSpec
+{
+    public required string Name { get; init; }
+    public required CharacterLook Look { get; init; }
+    public Team Team { get; init; } = Team.Neutral;
+    public CharacterKind Kind { get; init; } = CharacterKind.Soldier;
+
+    /// <summary>The guns carried, in inventory order; the first is taken in hand.</summary>
+    public IReadOnlyList<GunStats> Guns { get; init; } = [];
+
+    public float MaxHealth { get; init; } = 100f;
+
+    /// <summary>Throws grenades (the player, a grenadier).</summary>
+    public bool CarriesGrenades { get; init; }
+}
+
+/// <summary>
+/// Builds a complete character: the jointed body, its colliders and head, the motor, health,
+/// inventory and guns, the procedural animator, a sound source, and what drives it (the player's
+/// controller and input, a soldier's AI, or nothing for a civilian).
+/// </summary>
+public static class CharacterFactory
+{
+    public static GameObject Build(GameObject parent, CharacterSpec spec, Vector3 position, float yaw) =>
+        Assemble(new GameObject(spec.Name, parent), spec, position, yaw);
+
+    public static GameObject Build(Scene scene, CharacterSpec spec, Vector3 position, float yaw) =>
+        Assemble(new GameObject(spec.Name, scene), spec, position, yaw);
+
+    private static GameObject Assemble(GameObject root, CharacterSpec spec, Vector3 position, float yaw)
+    {
+        root.SetPose(position, KitMath.YawRotation(yaw));
+        var rig = RigBuilder.Build(root, spec.Look);
+        root.AddComponent<Rigidbody>();
+        root.AddComponent<AudioSource>();
+
+        var motor = root.AddComponent<CharacterMotor>();
+        motor.Team = spec.Team;
+        motor.Rig = rig;
+        motor.FaceYaw(yaw);
+        if (spec.CarriesGrenades) motor.GrenadeTemplate = KitPrefabs.Grenade;
+
+        var health = root.AddComponent<CharacterHealth>();
+        health.MaxHealth = spec.MaxHealth;
+        health.Health = spec.MaxHealth;
+
+        var inventory = root.AddComponent<CharacterInventory>();
+        foreach (var stats in spec.Guns)
+        {
+            var gun = GunModels.Build(rig.GunMount, stats);
+            gun.GameObject.SetActive(false);
+            inventory.Weapons.Add(gun);
+        }
+
+        root.AddComponent<Animator>().AddMotion(new CharacterAnimator(motor, rig, inventory));
+
+        switch (spec.Kind)
+        {
+            case CharacterKind.Player:
+                root.AddComponent<ThirdPersonInput>();
+                root.AddComponent<ThirdPersonController>();
+                break;
+            case CharacterKind.Soldier:
+                root.AddComponent<EnemyAI>();
+                break;
+        }
+        return root;
+    }
+}

@@ -1,0 +1,47 @@
+using Fireline.Engine;
+
+namespace Fireline.Kit;
+
+/// <summary>The colours of a character's clothes and gear; each side wears its own uniform so it reads at a glance.</summary>
+public sealed record CharacterLook
+{
+    public Color Shirt { get; init; }
+    public Color Trousers { get; init; }
+    public Color Vest { get; init; }
+    public Color Skin { get; init; } = new(0.86f, 0.66f, 0.52f);
+    public Color Boots { get; init; } = new(0.13f, 0.11f, 0.10f);
+
+    /// <summary>The helmet or cap; null for a bare head.</summary>
+    public Color? Headgear { get; init; }
+
+    /// <summary>A band or patch on the arms that marks the side.</summary>
+    public Color Accent { get; init; }
+    public bool WearsVest { get; init; } = true;
+
+    /// <summary>A scarf over the face (the enemy's mask).</summary>
+    public bool Masked { get; init; }
+
+    public static readonly CharacterLook Player = new()
+    {
+        Shirt = new(0.36f, 0.42f, 0.26f), Trousers = new(0.30f, 0.33f, 0.22f), Vest = new(0.55f, 0.48f, 0.33f),
+        Headgear = new(0.30f, 0.35f, 0.22f), Accent = new(0.95f, 0.75f, 0.2f),
+    };
+
+    public static readonly CharacterLook Enemy = new()
+    {
+        Shirt = new(0.45f, 0.13f, 0.12f), Trousers = new(0.17f, 0.16f, 0.17f), Vest = new(0.22f, 0.20f, 0.21f),
+        Headgear = new(0.12f, 0.11f, 0.12f), Accent = new(0.85f, 0.1f, 0.08f), Masked = true, Skin = new(0.76f, 0.56f, 0.43f),
+    };
+
+    public static readonly CharacterLook Ally = new()
+    {
+        Shirt = new(0.26f, 0.36f, 0.55f), Trousers = new(0.20f, 0.24f, 0.33f), Vest = new(0.33f, 0.40f, 0.48f),
+        Headgear = new(0.22f, 0.30f, 0.46f), Accent = new(0.3f, 0.85f, 1f), Skin = new(0.62f, 0.45f, 0.34f),
+    };
+
+    public static readonly CharacterLook Civilian = new()
+    {
+        Shirt = new(0.95f, 0.80f, 0.30f), Trousers = new(0.24f, 0.33f, 0.55f), Vest = new(0.95f, 0.80f, 0.30f),
+        Accent = new(0.95f, 0.95f, 0.95f), WearsVest = false, Boots = new(0.45f, 0.30f, 0.2f),
+    };
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Fireline.Engine;
+
+namespace Fireline.Kit;
+
+/// <summary>Builds a gun object (model, muzzle, flash, sound and the <see cref="Gun"/> itself) under a character's gun mount.</summary>
+public static class GunModels
+{
+    private static readonly Color Metal = new(0.16f, 0.17f, 0.18f);
+    private static readonly Color Furniture = new(0.30f, 0.24f, 0.17f);
+    private static readonly Color Polymer = new(0.22f, 0.23f, 0.21f);
+
+    public static Gun Build(GameObject mount, GunStats stats, bool visibleBullets = true)
+    {
+        var obj = new GameObject(stats.Name, mount);
+        float barrelEnd = stats.Shape switch { GunShape.Sniper => -0.78f, GunShape.Smg => -0.38f, GunShape.Pistol => -0.2f, _ => -0.6f };
+        switch (stats.Shape)
+        {
+            case GunShape.Sniper: Sniper(obj); break;
+            case GunShape.Smg: Smg(obj); break;
+            case GunShape.Pistol: Pistol(obj); break;
+            default: Rifle(obj); break;
+        }
+        var muzzle = new GameObject("Muzzle", obj);
+        muzzle.LocalPosition = new Vector3(0f, 0.01f, barrelEnd);
+        var flash = new GameObject("Flash", muzzle);
+        flash.LocalPosition = new Vector3(0f, 0f, -0.06f);
+        var glow = RigBuilder.Mesh(flash, Primitive.Sphere, new Color(1f, 0.82f, 0.4f), Vector3.Zero, new Vector3(0.13f, 0.13f, 0.22f));
+        glow.Unlit = true;
+        flash.SetActive(false);
+
+        obj.AddComponent<AudioSource>();
+        var gun = obj.AddComponent<Gun>();
+        gun.Stats = stats;
+        gun.Muzzle = muzzle;
+        gun.MuzzleFlash = flash;
+        gun.BulletTemplate = visibleBullets ? KitPrefabs.Bullet : null;
+        gun.ShotClip = stats.IsSniper ? KitSounds.SniperShot : KitSounds.Shot;
+        gun.GripPoint = new Vector3(0f, -0.07f, stats.Shape == GunShape.Pistol ? 0f : 0.06f);
+        gun.SupportPoint = stats.Shape == GunShape.Pistol ? new Vector3(-0.03f, -0.07f, 0.01f) : new Vector3(0f, -0.04f, stats.Shape == GunShape.Smg ? -0.16f : -0.24f);
+        return gun;
+    }
+
+    private static void Rifle(GameObject gun)
+    {
+        Part(gun, Polymer, new Vector3(0f, 0f, -0.08f), new Vector3(0.06f, 0.09f, 0.42f));
+        Part(gun, Metal, new Vector3(0f, 0.015f, -0.42f), new Vector3(0.03f, 0.03f, 0.36f));
+        Part(gun, Furniture, new Vector3(0f, -0.02f, 0.2f), new Vector3(0.05f, 0.1f, 0.2f));
+        Part(gun, Metal, new Vector3(0f, -0.11f, -0.1f), new Vector3(0.04f, 0.14f, 0.07f));
+        Part(gun, Polymer, new Vector3(0f, -0.08f, 0.05f), new Vector3(0.035f, 0.1f, 0.04f));
+        Part(gun, Metal, new Vector3(0f, 0.06f, -0.05f), new Vector3(0.025f, 0.03f, 0.14f));
+    }
+
+    private static void Smg(GameObject gun)
+    {
+        Part(gun, Metal, new Vector3(0f, 0f, -0.06f), new Vector3(0.06f, 0.09f, 0.3f));
+        Part(gun, Metal, new Vector3(0f, 0.01f, -0.28f), new Vector3(0.03f, 0.03f, 0.16f));
+        Part(gun, Polymer, new Vector3(0f, -0.01f, 0.15f), new Vector3(0.04f, 0.07f, 0.14f));
+        Part(gun, Polymer, new Vector3(0f, -0.13f, -0.08f), new Vector3(0.035f, 0.18f, 0.05f));
+    }
+
+    private static void Sniper(GameObject gun)
+    {
+        Part(gun, Furniture, new Vector3(0f, -0.01f, -0.05f), new Vector3(0.07f, 0.09f, 0.6f));
+        Part(gun, Metal, new Vector3(0f, 0.02f, -0.56f), new Vector3(0.028f, 0.028f, 0.44f));
+        Part(gun, Furniture, new Vector3(0f, -0.04f, 0.26f), new Vector3(0.055f, 0.13f, 0.16f));
+        Part(gun, Metal, new Vector3(0f, 0.09f, -0.08f), new Vector3(0.05f, 0.05f, 0.3f));
+        Part(gun, Metal, new Vector3(0f, 0.09f, -0.25f), new Vector3(0.065f, 0.065f, 0.05f));
+        Part(gun, Polymer, new Vector3(0f, -0.09f, 0.04f), new Vector3(0.035f, 0.09f, 0.04f));
+    }
+
+    private static void Pistol(GameObject gun)
+    {
+        Part(gun, Metal, new Vector3(0f, 0.01f, -0.08f), new Vector3(0.04f, 0.05f, 0.2f));
+        Part(gun, Polymer, new Vector3(0f, -0.06f, -0.01f), new Vector3(0.035f, 0.1f, 0.05f));
+    }
+
+    private static void Part(GameObject gun, Color color, Vector3 at, Vector3 size) => RigBuilder.Mesh(gun, Primitive.Cube, color, at, size);
+}

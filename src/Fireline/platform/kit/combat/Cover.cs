@@ -1,0 +1,13 @@
+using Fireline.Engine;
+
+namespace Fireline.Kit;
+
+/// <summary>
+/// Marks a collider as cover: a character that searches for cover next to it crouches behind it,
+/// and the free-way test can count it as an obstacle or as open ground.
+/// </summary>
+public sealed class Cover : Component
+{
+    /// <summary>True when the collider is a cover object (marked on itself or a parent).</summary>
+    public static bool Marks(Collider collider) => collider.GameObject.GetComponentInParent<Cover>() is not null;
+}

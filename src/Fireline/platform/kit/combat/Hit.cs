@@ -1,0 +1,48 @@
+using System.Numerics;
+using Fireline.Engine;
+
+namespace Fireline.Kit;
+
+/// <summary>
+/// One blow as the damage step sees it. A plain struct with fields so that a bullet can carry it and
+/// the game can change it in flight (a follow bullet raises its damage) without allocating.
+/// </summary>
+public struct Hit
+{
+    public float Damage;
+
+    /// <summary>The object struck: a collider's object (a head, a body) or a character root.</summary>
+    public GameObject? Target;
+
+    /// <summary>Set when the shot struck a collider marked with <see cref="HeadCollider"/>.</summary>
+    public bool IsHeadshot;
+
+    public Vector3 Point;
+    public Vector3 Direction;
+
+    /// <summary>The character that fired or threw; null for hits from the world.</summary>
+    public GameObject? Attacker;
+
+    public Hit(float damage, GameObject? target, Vector3 point, Vector3 direction, GameObject? attacker = null, bool isHeadshot = false)
+    {
+        Damage = damage;
+        Target = target;
+        Point = point;
+        Direction = direction;
+        Attacker = attacker;
+        IsHeadshot = isHeadshot;
+    }
+
+    /// <summary>
+    /// Hands the hit to the health of the struck object or the nearest parent that has one; false when
+    /// nothing there can take damage (a crate, a wall).
+    /// </summary>
+    public static bool Deliver(in Hit hit)
+    {
+        if (!GameObject.Exists(hit.Target)) return false;
+        var health = hit.Target!.GetComponentInParent<CharacterHealth>();
+        if (health is null) return false;
+        health.TakeHit(in hit);
+        return true;
+    }
+}

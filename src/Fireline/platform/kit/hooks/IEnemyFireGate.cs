@@ -1,0 +1,8 @@
+namespace Fireline.Kit;
+
+/// <summary>Lets the game hold an AI's fire by its own rules; aiming goes on regardless.</summary>
+public interface IEnemyFireGate
+{
+    /// <summary>Asked every frame; false holds fire and restarts the burst cycle from zero.</summary>
+    bool MayFire(EnemyAI enemy);
+}

@@ -1,0 +1,45 @@
+using Fireline.Engine;
+
+namespace Fireline.Kit;
+
+/// <summary>
+/// Walks the hook components of one object without allocating. A hook that is a switched-off
+/// behaviour is skipped: the game turns a rule off by disabling its component.
+/// </summary>
+public ref struct KitHooks<T> where T : class
+{
+    private readonly IReadOnlyList<Component> _components;
+    private int _index;
+
+    public KitHooks(GameObject owner)
+    {
+        _components = owner.Components;
+        _index = -1;
+        Current = null!;
+    }
+
+    public T Current { get; private set; }
+
+    public readonly KitHooks<T> GetEnumerator() => this;
+
+    public bool MoveNext()
+    {
+        while (++_index < _components.Count)
+        {
+            var c = _components[_index];
+            if (c is not T hook || c.IsDestroyed || c is Behaviour { Enabled: false }) continue;
+            Current = hook;
+            return true;
+        }
+        return false;
+    }
+}
+
+/// <summary>Shortcuts for walking an object's hooks.</summary>
+public static class KitHook
+{
+    public static KitHooks<T> On<T>(GameObject owner) where T : class => new(owner);
+
+    /// <summary>Logs and counts a hook's exception the way the engine does for behaviours, so one bad rule cannot stop a shot or a death.</summary>
+    internal static void Report(Behaviour caller, string hook, Exception e) => caller.Game.Runner.Report(caller, hook, e);
+}

@@ -1,0 +1,39 @@
+using Fireline.Engine;
+
+namespace Fireline.Kit;
+
+/// <summary>
+/// The health of the foe under the bound player's crosshair: a fill that shows while the crosshair
+/// rests on a living character of the other side, and hides otherwise.
+/// </summary>
+public sealed class EnemyHealthDisplay : Behaviour
+{
+    private ThirdPersonController? _controller;
+    private CharacterMotor? _motor;
+
+    public CharacterMotor? Motor
+    {
+        get => _motor;
+        set
+        {
+            _motor = value;
+            _controller = value?.GetComponent<ThirdPersonController>();
+        }
+    }
+
+    public Image? Fill { get; set; }
+
+    /// <summary>Shown while a foe is aimed at.</summary>
+    public GameObject? Visual { get; set; }
+
+    /// <summary>The foe's health shown now; null while none is aimed at.</summary>
+    public CharacterHealth? Shown { get; private set; }
+
+    protected internal override void OnLateUpdate()
+    {
+        Shown = Component.Exists(_controller) ? _controller!.AimedHealth : null;
+        if (Shown is { IsDead: true }) Shown = null;
+        Visual?.SetActive(Shown is not null);
+        if (Shown is not null && Fill is not null) Fill.FillAmount = Shown.Fraction;
+    }
+}

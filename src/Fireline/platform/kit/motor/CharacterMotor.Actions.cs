@@ -1,0 +1,116 @@
+using System.Numerics;
+using Fireline.Engine;
+
+namespace Fireline.Kit;
+
+// What the character does besides walking: dying, flinching, recoil and the grenade in hand.
+public sealed partial class CharacterMotor
+{
+    private const float ThrowRelease = 0.28f;
+    private const float ThrowLength = 0.6f;
+
+    private float _throwTime = -1f;
+    private bool _thrownThisThrow;
+    private Vector3 _throwTarget;
+
+    /// <summary>The template of the grenades this character throws; null: it has none to throw.</summary>
+    public Prefab? GrenadeTemplate { get; set; }
+
+    public bool HasGrenadeInHand { get; private set; }
+    public bool IsThrowing => _throwTime >= 0f;
+
+    /// <summary>0 to 1 through the throwing motion; 0 while not throwing.</summary>
+    public float ThrowProgress => IsThrowing ? Math.Clamp(_throwTime / ThrowLength, 0f, 1f) : 0f;
+
+    /// <summary>1 right after a shot, fading to 0: the gun's kick.</summary>
+    public float Recoil { get; private set; }
+
+    /// <summary>1 right after a hit, fading to 0, and the way the blow came from.</summary>
+    public float Flinch { get; private set; }
+    public Vector3 FlinchDirection { get; private set; }
+
+    /// <summary>The grenade most recently let go of; null before the first.</summary>
+    public Grenade? LastGrenade { get; private set; }
+
+    /// <summary>Drops the character: the motor stops, its colliders stop taking shots, the body falls.</summary>
+    public void Die()
+    {
+        if (!IsAlive) return;
+        IsAlive = false;
+        TimeDead = 0f;
+        Velocity = Vector3.Zero;
+        Gait = Gait.Idle;
+        IsAiming = false;
+        HasGrenadeInHand = false;
+        _throwTime = -1f;
+        _cover = null;
+        if (Rig is not null) Rig.DisableColliders();
+        else DisableOwnColliders();
+    }
+
+    private void DisableOwnColliders()
+    {
+        var colliders = new List<Collider>();
+        GameObject.GetComponentsInChildren(colliders, includeInactive: true);
+        foreach (var c in colliders) c.Enabled = false;
+    }
+
+    public void NotifyFired() => Recoil = 1f;
+
+    internal void NotifyHit(in Hit hit)
+    {
+        Flinch = 1f;
+        FlinchDirection = hit.Direction;
+    }
+
+    /// <summary>Takes a grenade in hand, when the character has a template to throw and is free to.</summary>
+    public bool InputTakeGrenade()
+    {
+        if (!IsAlive || !IsActiveAndEnabled || GrenadeTemplate is null || IsThrowing) return false;
+        HasGrenadeInHand = true;
+        return true;
+    }
+
+    /// <summary>Throws the grenade in hand towards <paramref name="target"/>; it leaves the hand a moment later.</summary>
+    public bool InputThrowGrenade(Vector3 target)
+    {
+        if (!HasGrenadeInHand || !IsAlive || !IsActiveAndEnabled) return false;
+        HasGrenadeInHand = false;
+        _throwTarget = target;
+        _throwTime = 0f;
+        _thrownThisThrow = false;
+        AimTarget = target;
+        HasAimTarget = true;
+        return true;
+    }
+
+    private void UpdateTimers(float dt)
+    {
+        Recoil = MathF.Max(0f, Recoil - dt * 6f);
+        Flinch = MathF.Max(0f, Flinch - dt * 4f);
+        if (!IsThrowing) return;
+        _throwTime += dt;
+        if (!_thrownThisThrow && _throwTime >= ThrowRelease)
+        {
+            _thrownThisThrow = true;
+            Release();
+        }
+        if (_throwTime >= ThrowLength) _throwTime = -1f;
+    }
+
+    private void Release()
+    {
+        if (GrenadeTemplate is null) return;
+        var hand = Rig?.LeftHand is { } h ? h.Position : GameObject.Position + Vector3.UnitY * 1.7f;
+        var copy = GrenadeTemplate.Instantiate(GameObject.Scene, hand, Quaternion.Identity);
+        var grenade = copy.GetComponent<Grenade>();
+        if (grenade is null)
+        {
+            Log.Write($"Grenade template '{GrenadeTemplate.Name}' has no Grenade component; nothing thrown");
+            copy.Destroy();
+            return;
+        }
+        grenade.Launch(GameObject, hand, _throwTarget);
+        LastGrenade = grenade;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Fireline.Kit;
+
+/// <summary>
+/// What the player's controls ask for. The kit's own <see cref="DirectCombatCommands"/> drives the
+/// player controller at once; a game routes them through its HUD handlers instead.
+/// </summary>
+public interface ICombatCommands
+{
+    void FireDown();
+    void FireUp();
+    void ToggleZoom();
+    void Reload();
+    void Grenade();
+    void TogglePause();
+
+    bool IsPaused { get; }
+}

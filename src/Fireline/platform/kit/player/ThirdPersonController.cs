@@ -1,0 +1,97 @@
+using System.Numerics;
+using Fireline.Engine;
+
+namespace Fireline.Kit;
+
+/// <summary>
+/// The player's hands: it turns the inputs (fire held, zoom toggled, scope) and the requests (take and
+/// throw a grenade, reload, equip) into the motor's aim and the current gun's fire step. It aims where
+/// the crosshair of <see cref="Camera"/> points and raises the gun while firing, zooming or holding a grenade.
+/// </summary>
+public sealed class ThirdPersonController : Behaviour
+{
+    private CharacterMotor? _motor;
+    private CharacterInventory? _inventory;
+
+    public ThirdPersonCamera? Camera { get; set; }
+
+    /// <summary>Fires the current gun every frame it can while true.</summary>
+    public bool FireInput { get; set; }
+
+    /// <summary>Zooms while true (the game toggles it).</summary>
+    public bool ZoomInput { get; set; }
+
+    /// <summary>With a sniper's gun, looks through the scope while zoomed.</summary>
+    public bool ScopeInput { get; set; }
+
+    public bool IsZooming => ZoomInput && IsAlive;
+
+    /// <summary>How far the aim ray reaches when it strikes nothing.</summary>
+    public float AimDistance { get; set; } = 200f;
+
+    /// <summary>Where the crosshair points, worked out in the last update.</summary>
+    public Vector3 AimPoint { get; private set; }
+
+    public CharacterMotor? Motor => _motor;
+    public CharacterInventory? Inventory => _inventory;
+    public Gun? CurrentGun => _inventory?.Current;
+
+    private bool IsAlive => _motor is null || _motor.IsAlive;
+
+    protected internal override void OnCreate()
+    {
+        _motor = GetComponent<CharacterMotor>();
+        _inventory = GetComponent<CharacterInventory>();
+    }
+
+    protected internal override void OnUpdate()
+    {
+        if (_motor is null || !_motor.IsAlive) return;
+        var gun = CurrentGun;
+        AimPoint = FindAimPoint();
+        bool raised = FireInput || IsZooming || _motor.HasGrenadeInHand;
+        _motor.AimAt(AimPoint, raised);
+        if (gun is null) return;
+        gun.AimCamera = Camera?.Camera;
+        gun.IsZoomed = IsZooming;
+        if (FireInput && !_motor.HasGrenadeInHand && !_motor.IsThrowing) gun.Fire();
+    }
+
+    private Vector3 FindAimPoint()
+    {
+        if (Camera is null) return GameObject.Position + GameObject.Forward * AimDistance + Vector3.UnitY * _motor!.EyeHeight;
+        var ray = Camera.AimRay;
+        var eye = _motor!.EyePosition;
+        float along = Vector3.Dot(eye - ray.Origin, ray.Direction);
+        if (along > 0f) ray = ray with { Origin = ray.GetPoint(along) };
+        if (Game.Physics.Raycast(ray, out var hit, AimDistance, ignore: GameObject))
+        {
+            AimedHealth = hit.Collider.GetComponentInParent<CharacterHealth>();
+            return hit.Point;
+        }
+        AimedHealth = null;
+        return ray.GetPoint(AimDistance);
+    }
+
+    /// <summary>The health of what the crosshair rests on; null over the world.</summary>
+    public CharacterHealth? AimedHealth { get; private set; }
+
+    /// <summary>True while the crosshair rests on a living character of the other side.</summary>
+    public bool AimsAtFoe =>
+        AimedHealth is { IsDead: false } aimed && _motor is not null && aimed.Motor is { } other && TeamRules.AreOpposed(_motor.Team, other.Team);
+
+    /// <summary>Takes a grenade in hand; false when the character cannot (none to throw, busy, dead).</summary>
+    public bool TakeGrenade() => _motor?.InputTakeGrenade() ?? false;
+
+    /// <summary>Throws the grenade in hand at the crosshair; false with none in hand.</summary>
+    public bool ThrowGrenade()
+    {
+        if (_motor is null) return false;
+        return _motor.InputThrowGrenade(Camera is null ? AimPoint : FindAimPoint());
+    }
+
+    public bool Reload() => IsAlive && (CurrentGun?.Reload() ?? false);
+
+    /// <summary>Takes the weapon at <paramref name="index"/> of the inventory in hand; false for an index it does not have.</summary>
+    public bool EquipWeapon(int index) => IsAlive && (_inventory?.Equip(index) ?? false);
+}

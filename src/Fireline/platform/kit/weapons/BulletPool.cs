@@ -1,0 +1,51 @@
+using System.Numerics;
+using Fireline.Engine;
+
+namespace Fireline.Kit;
+
+/// <summary>
+/// A gun's bullets, made from its template as needed and reused: a hidden bullet is free. Once warm,
+/// firing allocates nothing. Bullets are roots of the scene so they fly on when the gun moves or goes.
+/// </summary>
+internal sealed class BulletPool(Prefab template, Scene scene)
+{
+    private readonly List<Projectile> _bullets = new();
+    private bool _closed;
+
+    public int Count => _bullets.Count;
+
+    public Projectile? Take(Vector3 at)
+    {
+        for (int i = 0; i < _bullets.Count; i++)
+        {
+            var b = _bullets[i];
+            if (!b.IsDestroyed && !b.GameObject.ActiveSelf) return b;
+        }
+        var obj = template.Instantiate(scene, at, Quaternion.Identity);
+        var bullet = obj.GetComponent<Projectile>();
+        if (bullet is null)
+        {
+            scene.Game.Log.Write($"Bullet template '{template.Name}' has no Projectile; shots land at once");
+            obj.Destroy();
+            return null;
+        }
+        obj.Hide();
+        bullet.Pool = this;
+        _bullets.Add(bullet);
+        return bullet;
+    }
+
+    public void Release(Projectile bullet)
+    {
+        if (_closed) bullet.GameObject.Destroy();
+        else bullet.GameObject.Hide();
+    }
+
+    /// <summary>The gun is gone: idle bullets go now, flying ones when they land.</summary>
+    public void Close()
+    {
+        _closed = true;
+        for (int i = 0; i < _bullets.Count; i++)
+            if (!_bullets[i].GameObject.ActiveSelf) _bullets[i].GameObject.Destroy();
+    }
+}

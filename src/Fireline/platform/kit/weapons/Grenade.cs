@@ -1,0 +1,162 @@
+using System.Numerics;
+using Fireline.Engine;
+
+namespace Fireline.Kit;
+
+/// <summary>
+/// A thrown grenade: it flies on an arc that lands at the aim point, bounces off what it meets and
+/// explodes when its fuse runs out, hurting every character within <see cref="Radius"/>, the thrower
+/// included, less with distance. A flash marks the blast and the grenade then removes itself.
+/// </summary>
+public sealed class Grenade : Behaviour
+{
+    private const float Gravity = 9.81f;
+    private const float BodyRadius = 0.07f;
+
+    private readonly List<Collider> _near = new();
+    private readonly List<CharacterHealth> _struck = new();
+    private readonly List<float> _distances = new();
+    private float _fuseLeft;
+    private float _flashLeft;
+    private bool _launched;
+    private float _groundGuess;
+
+    public float Fuse { get; set; } = 2f;
+    public float Radius { get; set; } = 6f;
+
+    /// <summary>Damage at the centre of the blast, falling linearly to 0 at <see cref="Radius"/>.</summary>
+    public float MaxDamage { get; set; } = 160f;
+
+    public float FlashSeconds { get; set; } = 0.45f;
+
+    public Vector3 Velocity { get; set; }
+    public GameObject? Thrower { get; private set; }
+    public bool HasExploded { get; private set; }
+
+    /// <summary>Shown at the blast; grows and fades (the grenade's own child, hidden until then).</summary>
+    public GameObject? Flash { get; set; }
+    public GameObject? Body { get; set; }
+    public AudioClip? BlastClip { get; set; }
+
+    /// <summary>Sends the grenade from <paramref name="from"/> on an arc that comes down at <paramref name="target"/>.</summary>
+    public void Launch(GameObject? thrower, Vector3 from, Vector3 target)
+    {
+        Thrower = thrower;
+        GameObject.Position = from;
+        _groundGuess = thrower is not null ? thrower.Position.Y : target.Y;
+        var flat = new Vector3(target.X - from.X, 0f, target.Z - from.Z);
+        float flight = Math.Clamp(flat.Length() / 14f, 0.45f, 1.6f);
+        var v = (target - from) / flight;
+        v.Y += 0.5f * Gravity * flight;
+        Velocity = v;
+        _fuseLeft = Fuse;
+        _launched = true;
+    }
+
+    protected internal override void OnUpdate()
+    {
+        float dt = Time.DeltaTime;
+        if (HasExploded)
+        {
+            FadeFlash(dt);
+            return;
+        }
+        if (!_launched) return;
+        Fly(dt);
+        _fuseLeft -= dt;
+        if (_fuseLeft <= 0f) Explode();
+    }
+
+    private void Fly(float dt)
+    {
+        var v = Velocity;
+        v.Y -= Gravity * dt;
+        var position = GameObject.Position;
+        var step = v * dt;
+        float length = step.Length();
+        if (length > 1e-6f && Game.Physics.Raycast(new Ray(position, step / length), out var hit, length + BodyRadius, ignore: Thrower))
+        {
+            // Bounce off what it struck, losing most of its speed.
+            v = Vector3.Reflect(v, hit.Normal) * 0.35f;
+            step = hit.Normal * 0.01f + (hit.Point - position) * 0.9f;
+        }
+        position += step;
+        float ground = GroundHeight(position) + BodyRadius;
+        if (position.Y < ground)
+        {
+            position.Y = ground;
+            v = new Vector3(v.X * 0.55f, MathF.Abs(v.Y) * 0.3f, v.Z * 0.55f);
+            if (v.Y < 0.4f) v.Y = 0f;
+        }
+        Velocity = v;
+        GameObject.Position = position;
+    }
+
+    private float GroundHeight(Vector3 at)
+    {
+        var mesh = GameObject.Scene.NavMesh;
+        // Sampled at the height it was thrown from: near the ground it will land on, and cheap.
+        if (mesh is not null && mesh.SamplePosition(at with { Y = _groundGuess }, 3f, out var ground)) _groundGuess = ground.Y;
+        return _groundGuess;
+    }
+
+    /// <summary>Bursts now: damages every character in range once and shows the flash.</summary>
+    public void Explode()
+    {
+        if (HasExploded) return;
+        HasExploded = true;
+        var center = GameObject.Position;
+        CollectStruck(center);
+        for (int i = 0; i < _struck.Count; i++)
+        {
+            float damage = MaxDamage * (1f - _distances[i] / Radius);
+            if (damage <= 0f) continue;
+            var health = _struck[i];
+            var away = health.GameObject.Position - center;
+            var direction = away.LengthSquared() > 1e-8f ? Vector3.Normalize(away) : Vector3.UnitY;
+            health.TakeHit(new Hit(damage, health.GameObject, center, direction, Thrower));
+        }
+        _struck.Clear();
+        _distances.Clear();
+        Body?.Hide();
+        if (Flash is not null)
+        {
+            Flash.Show();
+            _flashLeft = FlashSeconds;
+        }
+        GetComponent<AudioSource>()?.PlayOneShot(BlastClip);
+        GameObject.Destroy(FlashSeconds + 0.05f);
+    }
+
+    // Each character once, at the distance of its nearest collider (a head and a body are one character).
+    private void CollectStruck(Vector3 center)
+    {
+        _near.Clear();
+        Game.Physics.OverlapSphere(center, Radius, _near);
+        for (int i = 0; i < _near.Count; i++)
+        {
+            var health = _near[i].GetComponentInParent<CharacterHealth>();
+            if (health is null) continue;
+            float d = Vector3.Distance(_near[i].ClosestPoint(center), center);
+            int known = _struck.IndexOf(health);
+            if (known < 0)
+            {
+                _struck.Add(health);
+                _distances.Add(d);
+            }
+            else if (d < _distances[known]) _distances[known] = d;
+        }
+        _near.Clear();
+    }
+
+    private void FadeFlash(float dt)
+    {
+        if (Flash is null || _flashLeft <= 0f) return;
+        _flashLeft -= dt;
+        float t = 1f - MathF.Max(0f, _flashLeft) / FlashSeconds;
+        Flash.LocalScale = new Vector3(Radius * (0.35f + 0.65f * t));
+        var renderer = Flash.GetComponent<MeshRenderer>();
+        if (renderer is not null) renderer.Color = renderer.Color.WithAlpha(0.85f * (1f - t));
+        if (_flashLeft <= 0f) Flash.Hide();
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Fireline.Engine;
+
+namespace Fireline.Kit;
+
+// The bullet of a shot: a hook's own bullet or one from the pool, set up to fly from the muzzle to the mark.
+public sealed partial class Gun
+{
+    private BulletPool? _pool;
+
+    private void Launch(Vector3 origin, Vector3 end, GameObject? hitObject, in Hit hit)
+    {
+        if (BulletTemplate is null)
+        {
+            Hit.Deliver(in hit);
+            return;
+        }
+        var special = ChooseHookBullet(hitObject);
+        if (special is not null)
+        {
+            var own = special.GetComponent<Projectile>() ?? special.GetComponentInChildren<Projectile>(includeInactive: true);
+            if (own is not null)
+            {
+                SetUp(own, origin, end, hitObject, in hit);
+                return;
+            }
+            Log.Write($"Bullet '{special.Name}' offered for '{GameObject.Name}' has no Projectile; an ordinary bullet flies instead");
+        }
+        _pool ??= new BulletPool(BulletTemplate, GameObject.Scene);
+        var bullet = _pool.Take(origin);
+        if (bullet is null)
+        {
+            Hit.Deliver(in hit);
+            return;
+        }
+        bullet.Speed = _stats.BulletSpeed;
+        SetUp(bullet, origin, end, hitObject, in hit);
+    }
+
+    private GameObject? ChooseHookBullet(GameObject? hitObject)
+    {
+        foreach (var hook in KitHook.On<IGunFireHook>(GameObject))
+        {
+            try
+            {
+                var chosen = hook.ChooseBullet(this, hitObject);
+                if (chosen is not null) return chosen;
+            }
+            catch (Exception e) { KitHook.Report(this, "gun fire hook", e); }
+        }
+        return null;
+    }
+
+    /// <summary>Places a bullet at the firing origin, turned to the end point, with the distance, direction, target and hit it carries, and shows it.</summary>
+    private static void SetUp(Projectile bullet, Vector3 origin, Vector3 end, GameObject? hitObject, in Hit hit)
+    {
+        var obj = bullet.GameObject;
+        var path = end - origin;
+        float distance = path.Length();
+        obj.Position = origin;
+        if (distance > 1e-5f) obj.LookAt(end);
+        bullet.Distance = distance;
+        bullet.Direction = distance > 1e-5f ? path / distance : hit.Direction;
+        bullet.Target = hitObject;
+        bullet.Hit = hit;
+        bullet.Travelled = 0f;
+        bullet.Launched();
+        obj.Show();
+    }
+}

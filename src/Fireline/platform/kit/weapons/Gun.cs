@@ -1,0 +1,187 @@
+using System.Numerics;
+using Fireline.Engine;
+
+namespace Fireline.Kit;
+
+/// <summary>
+/// A gun in a character's hands. <see cref="Fire"/> is the fire step: it respects the rate of fire,
+/// the magazine and reloads; casts the aim ray (from <see cref="AimCamera"/> through the crosshair for
+/// the player, else from the muzzle towards the owner's aim point); lets each <see cref="IGunFireHook"/>
+/// on this object offer a bullet; and sets up the visible bullet (pooled) that carries the hit.
+/// A gun without a bullet template lands its hits at once.
+/// </summary>
+public sealed partial class Gun : Behaviour
+{
+    private GunStats _stats = GunStats.Rifle;
+    private bool _ammoSet;
+    private double _nextShot;
+    private float _reloadLeft;
+    private float _flashLeft;
+    private AudioSource? _audio;
+    private CharacterMotor? _owner;
+
+    public GunStats Stats
+    {
+        get => _stats;
+        set => _stats = (value ?? throw new ArgumentNullException(nameof(value))).Validate();
+    }
+
+    public int Magazine { get; set; }
+
+    /// <summary>Rounds left besides the magazine; negative for no limit.</summary>
+    public int Reserve { get; set; }
+
+    public bool IsReloading => _reloadLeft > 0f;
+
+    /// <summary>0 to 1 through a reload; 0 when not reloading.</summary>
+    public float ReloadProgress => IsReloading && _stats.ReloadTime > 0f ? 1f - _reloadLeft / _stats.ReloadTime : 0f;
+
+    /// <summary>Where shots and bullets leave the gun; the gun's own object when not set.</summary>
+    public GameObject? Muzzle { get; set; }
+
+    /// <summary>A brief glow shown at each shot.</summary>
+    public GameObject? MuzzleFlash { get; set; }
+
+    public Prefab? BulletTemplate { get; set; }
+
+    /// <summary>The camera whose crosshair the player aims with; null for guns aimed by the AI.</summary>
+    public Camera? AimCamera { get; set; }
+
+    /// <summary>Multiplies the spread: the AI's accuracy, a steady stance.</summary>
+    public float SpreadScale { get; set; } = 1f;
+
+    /// <summary>Zoomed guns scatter less (set by the controller).</summary>
+    public bool IsZoomed { get; set; }
+
+    /// <summary>The grip of the trigger hand and the hold of the other hand, in the gun's own space.</summary>
+    public Vector3 GripPoint { get; set; }
+    public Vector3 SupportPoint { get; set; } = new(0f, 0f, -0.3f);
+
+    public AudioClip? ShotClip { get; set; }
+    public float ShotVolume { get; set; } = 0.6f;
+
+    public int ShotsFired { get; private set; }
+
+    /// <summary>The last shot: what it struck (null: nothing), where it ended and the hit it carried.</summary>
+    public GameObject? LastHitObject { get; private set; }
+    public Vector3 LastEndPoint { get; private set; }
+    public Hit LastHit { get; private set; }
+
+    /// <summary>The character holding the gun.</summary>
+    public CharacterMotor? Owner => Component.Exists(_owner) ? _owner : _owner = GetComponentInParent<CharacterMotor>();
+
+    public Vector3 FiringOrigin => (Muzzle ?? GameObject).Position;
+
+    public float Spread => _stats.Spread * SpreadScale * (IsZoomed ? _stats.ZoomSpreadFactor : 1f);
+
+    protected internal override void OnCreate()
+    {
+        _audio = GetComponent<AudioSource>();
+        if (_ammoSet) return;
+        Magazine = _stats.MagazineSize;
+        Reserve = _stats.ReserveAmmo;
+        _ammoSet = true;
+    }
+
+    protected internal override void OnDisable()
+    {
+        // A gun put away stops its reload; the magazine keeps what it had.
+        _reloadLeft = 0f;
+        if (MuzzleFlash is not null) MuzzleFlash.Hide();
+    }
+
+    protected internal override void OnDestroy() => _pool?.Close();
+
+    /// <summary>Fills the magazine and reserve afresh (a new level, a bought gun).</summary>
+    public void Refill()
+    {
+        Magazine = _stats.MagazineSize;
+        Reserve = _stats.ReserveAmmo;
+        _reloadLeft = 0f;
+        _ammoSet = true;
+    }
+
+    public bool CanFire
+    {
+        get
+        {
+            var owner = Owner;
+            return IsActiveAndEnabled && !IsReloading && Magazine > 0 && Time.Time >= _nextShot
+                && (owner is null || (owner.IsAlive && owner.IsActiveAndEnabled));
+        }
+    }
+
+    /// <summary>The fire step; true when a shot left the gun. An empty magazine starts a reload instead.</summary>
+    public bool Fire()
+    {
+        if (!IsActiveAndEnabled) return false;
+        if (Magazine <= 0 && !IsReloading)
+        {
+            Reload();
+            return false;
+        }
+        if (!CanFire) return false;
+        double now = Time.Time;
+        double interval = 1.0 / _stats.FireRate;
+        _nextShot = now - _nextShot < interval ? _nextShot + interval : now + interval;
+
+        var origin = FiringOrigin;
+        var owner = Owner;
+        var end = CastAim(origin, owner, out var struck);
+        var hit = MakeHit(origin, end, struck, owner);
+        LastHitObject = struck?.GameObject;
+        LastEndPoint = end;
+        LastHit = hit;
+        Launch(origin, end, struck?.GameObject, in hit);
+
+        Magazine--;
+        ShotsFired++;
+        owner?.NotifyFired();
+        if (MuzzleFlash is not null)
+        {
+            MuzzleFlash.Show();
+            _flashLeft = 0.05f;
+        }
+        _audio?.PlayOneShot(ShotClip, ShotVolume);
+        if (Magazine == 0) Reload();
+        return true;
+    }
+
+    /// <summary>Starts a reload; false when the magazine is full, a reload runs already or no rounds are left.</summary>
+    public bool Reload()
+    {
+        if (!IsActiveAndEnabled || IsReloading || Magazine >= _stats.MagazineSize || Reserve == 0) return false;
+        var owner = Owner;
+        if (owner is not null && !owner.IsAlive) return false;
+        _reloadLeft = MathF.Max(_stats.ReloadTime, 1e-4f);
+        return true;
+    }
+
+    protected internal override void OnUpdate()
+    {
+        float dt = Time.DeltaTime;
+        if (_flashLeft > 0f)
+        {
+            _flashLeft -= dt;
+            if (_flashLeft <= 0f) MuzzleFlash?.Hide();
+        }
+        if (!IsReloading) return;
+        var owner = Owner;
+        if (owner is not null && !owner.IsAlive)
+        {
+            _reloadLeft = 0f;
+            return;
+        }
+        _reloadLeft -= dt;
+        if (_reloadLeft <= 0f) FinishReload();
+    }
+
+    private void FinishReload()
+    {
+        _reloadLeft = 0f;
+        int wanted = _stats.MagazineSize - Magazine;
+        int taken = Reserve < 0 ? wanted : Math.Min(wanted, Reserve);
+        Magazine += taken;
+        if (Reserve > 0) Reserve -= taken;
+    }
+}

@@ -1,0 +1,92 @@
+namespace Fireline.Kit;
+
+/// <summary>
+/// The tunable numbers of one kind of gun, kept apart from the gun object so that levels and shops
+/// can list them as data. <see cref="Validate"/> rejects values that would break firing.
+/// </summary>
+public sealed record GunStats
+{
+    public string Name { get; init; } = "Rifle";
+
+    /// <summary>Health taken by one body hit; a head hit takes <see cref="HeadshotMultiplier"/> times as much.</summary>
+    public float Damage { get; init; } = 25f;
+    public float HeadshotMultiplier { get; init; } = 2.5f;
+
+    /// <summary>Shots per second while the trigger is held.</summary>
+    public float FireRate { get; init; } = 8f;
+
+    public int MagazineSize { get; init; } = 30;
+
+    /// <summary>Rounds carried besides the magazine; negative for no limit.</summary>
+    public int ReserveAmmo { get; init; } = 240;
+
+    public float ReloadTime { get; init; } = 1.6f;
+
+    /// <summary>Half-angle in degrees of the cone the shots scatter in, from the hip.</summary>
+    public float Spread { get; init; } = 1.4f;
+
+    /// <summary>The spread is multiplied by this while zoomed.</summary>
+    public float ZoomSpreadFactor { get; init; } = 0.3f;
+
+    /// <summary>The camera's field of view while zoomed, in degrees.</summary>
+    public float ZoomFov { get; init; } = 38f;
+
+    /// <summary>Snipers have a scope: the scope input narrows the view further, to <see cref="ScopeFov"/>.</summary>
+    public bool IsSniper { get; init; }
+    public float ScopeFov { get; init; } = 14f;
+
+    /// <summary>How far a shot reaches, in world units.</summary>
+    public float Range { get; init; } = 150f;
+
+    /// <summary>Speed of the visible bullet, world units per second.</summary>
+    public float BulletSpeed { get; init; } = 70f;
+
+    public GunShape Shape { get; init; } = GunShape.Rifle;
+
+    public static readonly GunStats Rifle = new();
+
+    public static readonly GunStats Smg = new()
+    {
+        Name = "SMG", Damage = 16f, FireRate = 13f, MagazineSize = 40, ReserveAmmo = 320, ReloadTime = 1.3f,
+        Spread = 2.2f, ZoomFov = 44f, Range = 90f, Shape = GunShape.Smg,
+    };
+
+    public static readonly GunStats Sniper = new()
+    {
+        Name = "Sniper", Damage = 90f, HeadshotMultiplier = 3f, FireRate = 1.1f, MagazineSize = 5, ReserveAmmo = 40,
+        ReloadTime = 2.4f, Spread = 2.5f, ZoomSpreadFactor = 0.02f, ZoomFov = 30f, IsSniper = true, ScopeFov = 11f,
+        Range = 300f, BulletSpeed = 140f, Shape = GunShape.Sniper,
+    };
+
+    /// <summary>The rifle the AI carries: unlimited rounds, lighter hits, so a firefight is dangerous but fair.</summary>
+    public static readonly GunStats AiRifle = new()
+    {
+        Name = "AI rifle", Damage = 6f, HeadshotMultiplier = 1.5f, FireRate = 6f, MagazineSize = 24, ReserveAmmo = -1,
+        ReloadTime = 2f, Spread = 0.6f, Range = 120f, BulletSpeed = 55f,
+    };
+
+    /// <exception cref="ArgumentException">A value is not finite or not in its range.</exception>
+    public GunStats Validate()
+    {
+        Require(Damage >= 0f && float.IsFinite(Damage), nameof(Damage));
+        Require(HeadshotMultiplier >= 0f && float.IsFinite(HeadshotMultiplier), nameof(HeadshotMultiplier));
+        Require(FireRate > 0f && float.IsFinite(FireRate), nameof(FireRate));
+        Require(MagazineSize > 0, nameof(MagazineSize));
+        Require(ReloadTime >= 0f && float.IsFinite(ReloadTime), nameof(ReloadTime));
+        Require(Spread >= 0f && Spread < 45f, nameof(Spread));
+        Require(ZoomSpreadFactor >= 0f && float.IsFinite(ZoomSpreadFactor), nameof(ZoomSpreadFactor));
+        Require(ZoomFov is > 1f and < 120f, nameof(ZoomFov));
+        Require(ScopeFov is > 1f and < 120f, nameof(ScopeFov));
+        Require(Range > 0f && float.IsFinite(Range), nameof(Range));
+        Require(BulletSpeed > 0f && float.IsFinite(BulletSpeed), nameof(BulletSpeed));
+        return this;
+    }
+
+    private void Require(bool ok, string field)
+    {
+        if (!ok) throw new ArgumentException($"Gun '{Name}': {field} is out of range", field);
+    }
+}
+
+/// <summary>Which model the character factory builds for a gun.</summary>
+public enum GunShape { Rifle, Smg, Sniper, Pistol }

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Fireline.Engine;
+
+namespace Fireline.Kit;
+
+/// <summary>
+/// A visible bullet carrying a hit decided when it was fired. Each frame a <see cref="IProjectileHook"/>
+/// on its object may fly it; otherwise it moves <see cref="Speed"/> × Δt along <see cref="Direction"/>, and
+/// once it has travelled <see cref="Distance"/> it delivers <see cref="Hit"/> to the target's health, flashes
+/// briefly where it struck and goes back to its pool (or hides).
+/// </summary>
+public sealed class Projectile : Behaviour
+{
+    private const float ImpactSeconds = 0.06f;
+
+    private MeshRenderer? _renderer;
+    private Primitive _shape;
+    private Vector3 _size;
+    private Color _color;
+    private float _impactLeft;
+
+    /// <summary>The hit this bullet carries; a field so that a hook can change it in flight.</summary>
+    public Hit Hit;
+
+    public float Speed { get; set; } = 10f;
+    public float Distance { get; set; }
+    public Vector3 Direction { get; set; } = -Vector3.UnitZ;
+    public float Travelled { get; set; }
+    public GameObject? Target { get; set; }
+
+    /// <summary>Whether it flashes at the point it strikes (the kit's bullets do; a hook's own bullet may not want to).</summary>
+    public bool ShowsImpact { get; set; } = true;
+
+    public bool HasArrived => Travelled >= Distance;
+
+    internal BulletPool? Pool { get; set; }
+
+    protected internal override void OnCreate()
+    {
+        _renderer = GetComponent<MeshRenderer>();
+        if (_renderer is null) return;
+        _shape = _renderer.Shape;
+        _size = _renderer.Size;
+        _color = _renderer.Color;
+    }
+
+    /// <summary>Called by the gun when it has set the bullet up: back to its flying look.</summary>
+    internal void Launched()
+    {
+        _impactLeft = 0f;
+        if (_renderer is null) return;
+        _renderer.Shape = _shape;
+        _renderer.Size = _size;
+        _renderer.Color = _color;
+    }
+
+    protected internal override void OnUpdate()
+    {
+        if (_impactLeft > 0f)
+        {
+            _impactLeft -= Time.DeltaTime;
+            if (_impactLeft <= 0f) Finish();
+            return;
+        }
+        foreach (var hook in KitHook.On<IProjectileHook>(GameObject))
+        {
+            try
+            {
+                if (hook.Step(this)) return;
+            }
+            catch (Exception e)
+            {
+                KitHook.Report(this, "projectile hook", e);
+            }
+        }
+        float left = MathF.Max(0f, Distance - Travelled);
+        float step = Speed * Time.DeltaTime;
+        if (step < left)
+        {
+            GameObject.Position += Direction * step;
+            Travelled += step;
+            return;
+        }
+        GameObject.Position += Direction * left;
+        Travelled = Distance;
+        Arrive();
+    }
+
+    /// <summary>Hands the hit to the target's health (on it or a parent); false when there is none to take it.</summary>
+    public bool DeliverHit()
+    {
+        if (!GameObject.Exists(Target)) return false;
+        var hit = Hit;
+        hit.Target = Target;
+        return Hit.Deliver(in hit);
+    }
+
+    private void Arrive()
+    {
+        DeliverHit();
+        if (!ShowsImpact || _renderer is null || Target is null)
+        {
+            Finish();
+            return;
+        }
+        _renderer.Shape = Primitive.Sphere;
+        _renderer.Size = new Vector3(0.16f);
+        _renderer.Color = new Color(1f, 0.7f, 0.3f);
+        _impactLeft = ImpactSeconds;
+    }
+
+    /// <summary>Ends the flight: back to the pool, or hidden for a bullet that has none.</summary>
+    public void Finish()
+    {
+        _impactLeft = 0f;
+        if (Pool is not null) Pool.Release(this);
+        else GameObject.Hide();
+    }
+}

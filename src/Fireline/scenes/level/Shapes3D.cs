@@ -1,0 +1,25 @@
+using System.Numerics;
+using Fireline.Engine;
+
+namespace Fireline.Scenes.Level;
+
+/// <summary>Small helpers for laying out lit primitives under a parent object.</summary>
+internal static class Shapes3D
+{
+    public static GameObject Part(GameObject parent, string name, Primitive shape, Vector3 localPosition, Vector3 size, Color color,
+        Quaternion? rotation = null, bool unlit = false)
+    {
+        var obj = new GameObject(name, parent) { LocalPosition = localPosition, LocalRotation = rotation ?? Quaternion.Identity };
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Shape = shape;
+        renderer.Color = color;
+        renderer.Size = size;
+        renderer.Unlit = unlit;
+        return obj;
+    }
+
+    public static Quaternion Yaw(float degrees) => MathUtil.Yaw(degrees);
+
+    /// <summary>A colour a little lighter or darker, for the parts of one prop.</summary>
+    public static Color Shade(Color c, float factor) => new(Math.Clamp(c.R * factor, 0, 1), Math.Clamp(c.G * factor, 0, 1), Math.Clamp(c.B * factor, 0, 1), c.A);
+}
