@@ -49,6 +49,14 @@ public sealed partial class GamePlay
 
     public void onSensetivitySliderChange() => Prefs.SetFloat(StoredKeys.SenstivitySlider, senstivitySlider.Value);
 
+    /// <summary>Closes the store panel and lets the game run on.</summary>
+    public void OnClickCloseStore()
+    {
+        inGameStore.SetActive(false);
+        crosshair.SwitchOn();
+        Game.Time.TimeScale = 1f;
+    }
+
     private void OpenStore()
     {
         inGameStore.SetActive(true);

@@ -104,6 +104,7 @@ public sealed partial class GamePlay : Behaviour
         characterHealth = player.GetComponent<CharacterHealth>()!;
 
         gunAmmo.Motor = characterMotor;
+        crosshair.Controller = thirdPersonController;
         healthBar.Target = player;
         if (enemyHealth is not null) enemyHealth.Motor = characterMotor;
 

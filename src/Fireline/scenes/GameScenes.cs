@@ -1,19 +1,34 @@
 using Fireline.Engine;
 using Fireline.Hosting;
+using Fireline.Menus;
+using Fireline.Scenes.Level;
+using Fireline.State;
 
 namespace Fireline.Scenes;
 
 /// <summary>The game's scene table by build index, and what a run sets up before its first scene.</summary>
 public static class GameScenes
 {
-    public const int Demo = 0;
+    /// <summary>The engine's demo, after the game's own scenes.</summary>
+    public const int Demo = SceneFlow.Results + 1;
 
-    public static SceneTable CreateTable() => new(new DemoScene());
+    public static SceneTable CreateTable() => new(
+        InterimScreens.Splash(),
+        InterimScreens.MainMenu(),
+        InterimScreens.LevelSelection(),
+        InterimScreens.WeaponSelection(),
+        InterimScreens.CharacterSelection(),
+        new LevelScene(),
+        InterimScreens.Results(),
+        new DemoScene());
 
-    /// <summary>The class whose static fields a run report lists as the play state; none yet.</summary>
-    public static Type? PlayStateType => null;
+    /// <summary>The class whose static fields a run report lists as the play state.</summary>
+    public static Type? PlayStateType => typeof(GameConstantLocal);
 
+    /// <summary>A fresh play state for the run, with the level of <c>--level</c> when given.</summary>
     public static void PrepareRun(Game game, RunOptions options)
     {
+        GameConstantLocal.ResetForAppStart();
+        if (options.Level is { } level) GameConstantLocal.LevelNo = level;
     }
 }

@@ -11,8 +11,8 @@ public class HeadlessRunTests
     public void A_headless_run_clicks_by_name_counts_missed_clicks_and_reports_the_screen()
     {
         var data = TempFolder.Create();
-        var report = GameProcess.RunHeadless(data, "--frames", "30", "--click", "5:CountButton", "--click", "6:CountButton", "--click", "7:NoSuchButton");
-        Assert.Equal(0, (int)report["scene"]!);
+        var report = GameProcess.RunHeadless(data, "--scene", $"{GameScenes.Demo}", "--frames", "30", "--click", "5:CountButton", "--click", "6:CountButton", "--click", "7:NoSuchButton");
+        Assert.Equal(GameScenes.Demo, (int)report["scene"]!);
         Assert.Equal(30, (int)report["frames"]!);
         Assert.Equal(0, (int)report["exceptions"]!);
         Assert.Equal(1, (int)report["missedClicks"]!);
@@ -27,8 +27,8 @@ public class HeadlessRunTests
     public void Stored_values_survive_a_restart_of_the_process()
     {
         var data = TempFolder.Create();
-        GameProcess.RunHeadless(data, "--frames", "5", "--click", "2:CountButton");
-        var report = GameProcess.RunHeadless(data, "--frames", "5", "--click", "3:CountButton");
+        GameProcess.RunHeadless(data, "--scene", $"{GameScenes.Demo}", "--frames", "5", "--click", "2:CountButton");
+        var report = GameProcess.RunHeadless(data, "--scene", $"{GameScenes.Demo}", "--frames", "5", "--click", "3:CountButton");
         Assert.Contains("Clicks: 2", report["texts"]!.AsArray().Select(n => (string)n!));
     }
 
@@ -41,7 +41,7 @@ public class HeadlessRunTests
         int last = 0;
         for (int round = 0; round < 4; round++)
         {
-            using var process = Process.Start(GameProcess.StartInfo([.. clicks, "--headless", "--frames", "4000", "--data-dir", data]))!;
+            using var process = Process.Start(GameProcess.StartInfo([.. clicks, "--headless", "--scene", $"{GameScenes.Demo}", "--frames", "4000", "--data-dir", data]))!;
             process.StandardOutput.ReadLineAsync();
             Thread.Sleep(250 + random.Next(400));
             process.Kill(entireProcessTree: true);

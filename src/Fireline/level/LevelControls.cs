@@ -1,0 +1,42 @@
+using Fireline.Engine;
+using Fireline.Kit;
+
+namespace Fireline.Level;
+
+/// <summary>
+/// The desktop's keys and mouse routed to the level controller's handlers, exactly as the HUD's
+/// buttons call them (the kit's controls read the devices; this decides what they mean here). H uses
+/// a medic pack. The mouse looks while the level is live; the cursor is free over every panel.
+/// </summary>
+public sealed class LevelControls : Behaviour, ICombatCommands
+{
+    private bool _cursorLocked;
+
+    public GamePlay GP { get; set; } = null!;
+
+    /// <summary>True while the fight is not running: a panel is up, the game is frozen, or the level is not live.</summary>
+    public bool IsPaused => GP.IsEnd || Game.Time.TimeScale <= 0f || GP.PausePanel.ActiveSelf;
+
+    public void FireDown() => GP.OnFireDown();
+    public void FireUp() => GP.OnFireUp();
+    public void ToggleZoom() => GP.OnClickZoom();
+    public void Reload() => GP.OnClickReload();
+    public void Grenade() => GP.OnClickGrenade();
+
+    public void TogglePause()
+    {
+        if (GP.PausePanel.ActiveSelf) GP.OnClickResume();
+        else if (!IsPaused) GP.OnClickPause();
+    }
+
+    protected internal override void OnUpdate()
+    {
+        if (!IsPaused && Input.WasKeyPressed(Key.H)) GP.OnClickMedic();
+        bool locked = !IsPaused;
+        if (locked == _cursorLocked) return;
+        _cursorLocked = locked;
+        Game.Platform.CursorLocked = locked;
+    }
+
+    protected internal override void OnDisable() => Game.Platform.CursorLocked = false;
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Fireline.Engine;
+using Fireline.Kit;
+using Fireline.Level;
+
+namespace Fireline.Scenes.Level;
+
+/// <summary>
+/// The level's opening shot: its own camera sweeps round the chosen soldier, who stands at the
+/// start point with the chosen weapon; then the hand-over object wakes and ends the cut-scene.
+/// </summary>
+internal static class IntroCutscene
+{
+    public const float Seconds = 3f;
+
+    public static GameObject Build(Scene scene, Placement start, IReadOnlyList<CharacterSpec> characters)
+    {
+        var root = scene.CreateObject("IntroCutscene");
+        var cameraObject = new GameObject("CutsceneCamera", root);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Depth = 5;
+
+        var models = new GameObject("Models", root);
+        var chooser = root.AddComponent<EnablePlayerCutscene>();
+        foreach (var spec in characters)
+        {
+            var model = CharacterFactory.Build(models, spec with { Team = Team.Neutral, CarriesGrenades = false }, start.Position, start.Yaw);
+            model.GetComponent<ThirdPersonInput>()!.Enabled = false;
+            model.AddComponent<EnablePlayerGun>();
+            model.SetActive(false);
+            chooser.playersManager.Add(model);
+        }
+
+        var handover = new GameObject("Handover", root);
+        handover.AddComponent<CutSceneHandler>();
+        handover.SetActive(false);
+
+        var director = root.AddComponent<CutsceneDirector>();
+        director.Camera = cameraObject;
+        director.Handover = handover;
+        director.Focus = start.Position + Vector3.UnitY * 1.3f;
+        director.Heading = start.Yaw;
+        return root;
+    }
+
+    public readonly record struct Placement(Vector3 Position, float Yaw);
+
+    /// <summary>Flies the cut-scene camera, wakes the hand-over at the end, and closes the cut-scene once it is done.</summary>
+    private sealed class CutsceneDirector : Behaviour
+    {
+        private float _time;
+        private bool _handedOver;
+
+        public GameObject Camera { get; set; } = null!;
+        public GameObject Handover { get; set; } = null!;
+        public Vector3 Focus { get; set; }
+        public float Heading { get; set; }
+
+        protected internal override void OnUpdate()
+        {
+            if (_handedOver)
+            {
+                if (!Handover.ActiveSelf) GameObject.SetActive(false);
+                return;
+            }
+            _time += Time.DeltaTime;
+            float t = Math.Clamp(_time / Seconds, 0f, 1f);
+            float angle = Heading + 200f - 160f * t;
+            var around = KitMath.Forward(angle) * (4.2f - 1.6f * t);
+            Camera.Position = Focus + around + Vector3.UnitY * (1.4f - 0.9f * t);
+            Camera.LookAt(Focus);
+            if (_time < Seconds) return;
+            _handedOver = true;
+            Handover.SetActive(true);
+        }
+    }
+}

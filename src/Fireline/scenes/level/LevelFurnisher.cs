@@ -1,0 +1,110 @@
+using System.Numerics;
+using Fireline.Content;
+using Fireline.Engine;
+using Fireline.Kit;
+using Fireline.Level;
+
+namespace Fireline.Scenes.Level;
+
+/// <summary>
+/// Fills the frame of the level being played: its ground, props and navigation mesh, its enemies
+/// in their groups, its allies, civilians and prison door. Other levels keep an empty frame: they
+/// are never shown in this run of the scene.
+/// </summary>
+internal static class LevelFurnisher
+{
+    public static void Furnish(Scene scene, LevelFrame frame, LevelLayout layout)
+    {
+        var origin = LevelFrame.Origin(layout.Level);
+        var environment = frame.Environment(layout.Level);
+        var areas = new List<NavArea>();
+        var obstacles = new List<NavObstacle>();
+
+        foreach (var ground in layout.Ground)
+        {
+            var size = ground.Max - ground.Min;
+            var center = origin + (ground.Min + ground.Max) / 2f;
+            var slab = Shapes3D.Part(environment, "Ground", Primitive.Cube, center - environment.Position, size, ground.Color);
+            slab.AddComponent<BoxCollider>().Size = size;
+            areas.Add(new NavArea(origin + ground.Min, origin + ground.Max));
+        }
+        foreach (var prop in layout.Props) PropBuilder.Build(environment, prop, origin, obstacles);
+
+        var content = frame.Content(layout.Level);
+        int n = 0;
+        for (int g = 0; g < layout.EnemyGroups.Count; g++)
+            foreach (var enemy in layout.EnemyGroups[g])
+                Enemy(content.GetChild(g), enemy, origin, n++);
+
+        for (int i = 0; i < layout.Allies.Count; i++)
+            Ally(environment, layout.Allies[i], origin, i);
+
+        var civilians = new List<CivilianAutoMovement>();
+        for (int i = 0; i < layout.Civilians.Count; i++) civilians.Add(Civilian(environment, layout.Civilians[i], origin, i));
+        // The door is left out of the navigation mesh: nobody walks through it until it has swung open.
+        if (layout.PrisonDoor is { } door) PrisonDoor(environment, door, origin, civilians);
+
+        scene.NavMesh = NavMesh.Build(areas, obstacles);
+    }
+
+    private static void Enemy(GameObject group, EnemyLayout enemy, Vector3 origin, int n)
+    {
+        var obj = CharacterFactory.Build(group, LevelCast.Enemy(n), origin + enemy.Position, LevelCast.KitYaw(enemy.Yaw));
+        LevelRoles.Enemy(obj);
+    }
+
+    private static void Ally(GameObject parent, Placement at, Vector3 origin, int n)
+    {
+        var obj = CharacterFactory.Build(parent, LevelCast.Ally(n), origin + at.Position, LevelCast.KitYaw(at.Yaw));
+        LevelRoles.Ally(obj);
+    }
+
+    private static CivilianAutoMovement Civilian(GameObject parent, CivilianLayout civilian, Vector3 origin, int n)
+    {
+        var obj = CharacterFactory.Build(parent, LevelCast.Civilian(n), origin + civilian.Start.Position, LevelCast.KitYaw(civilian.Start.Yaw));
+        var destination = new GameObject($"Civilian{n}Destination", parent) { Position = origin + civilian.Destination };
+        var walk = obj.AddComponent<CivilianAutoMovement>();
+        walk._target = destination;
+        LevelRoles.Civilian(obj);
+        return walk;
+    }
+
+    // A barred door that gives way under fire: it swings open and frees its civilians.
+    private static void PrisonDoor(GameObject parent, PrisonDoorLayout door, Vector3 origin, List<CivilianAutoMovement> civilians)
+    {
+        var frame = new GameObject("PrisonDoor", parent);
+        frame.SetPose(origin + door.Placement.Position, MathUtil.Yaw(door.Placement.Yaw));
+        var hinge = new GameObject("Hinge", frame) { LocalPosition = new Vector3(-0.9f, 0f, 0f) };
+        var panel = new GameObject("Door", hinge) { LocalPosition = new Vector3(0.9f, 0f, 0f) };
+        var bars = new Color(0.25f, 0.25f, 0.27f);
+        for (int i = 0; i < 7; i++)
+            Shapes3D.Part(panel, "Bar", Primitive.Cylinder, new Vector3(-0.78f + i * 0.26f, 0f, 0f), new Vector3(0.06f, 2.4f, 0.06f), bars);
+        Shapes3D.Part(panel, "Rail", Primitive.Cube, new Vector3(0f, 0.9f, 0f), new Vector3(1.8f, 0.1f, 0.08f), bars.Scaled(0.8f));
+        Shapes3D.Part(panel, "Rail", Primitive.Cube, new Vector3(0f, -0.9f, 0f), new Vector3(1.8f, 0.1f, 0.08f), bars.Scaled(0.8f));
+        panel.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 2.4f, 0.15f);
+
+        var health = panel.AddComponent<CharacterHealth>();
+        health.MaxHealth = door.Health;
+        health.Health = door.Health;
+        var motor = panel.AddComponent<CharacterMotor>();
+        motor.Enabled = false;
+
+        var handler = panel.AddComponent<PrisonDoorHandler>();
+        var swing = hinge.AddComponent<Animator>();
+        swing.AddMotion(new DoorSwing(hinge));
+        swing.Enabled = false;
+        handler.prisonDoor = swing;
+        foreach (int i in door.Frees) handler.civilian.Add(civilians[i]);
+        LevelRoles.PrisonDoor(panel);
+    }
+
+    /// <summary>Swings the door about its hinge once its animator is switched on.</summary>
+    private sealed class DoorSwing(GameObject hinge) : IAnimatorMotion
+    {
+        public void Apply(Animator animator, float time, float deltaTime)
+        {
+            float open = MathF.Min(1f, time / 0.8f);
+            hinge.LocalRotation = MathUtil.Yaw(-100f * open * (2f - open));
+        }
+    }
+}

@@ -1,0 +1,244 @@
+using System.Numerics;
+using Fireline.Engine;
+using Fireline.Kit;
+using Fireline.Level;
+
+namespace Fireline.Scenes.Level;
+
+/// <summary>
+/// The level's screen: the HUD (time, kills, consumables, health, ammunition, crosshair, the
+/// combat buttons and the sensitivity slider), the mission panel, the pause panel, the store, the
+/// extra-time offer, the loading overlay and the headshot banner. Every button calls a handler of
+/// the level controller.
+/// </summary>
+internal static class LevelHud
+{
+    public const string OkButton = "OkButton";
+
+    private static readonly Color Ink = new(0.05f, 0.06f, 0.07f, 0.62f);
+    private static readonly Color Accent = new(0.92f, 0.52f, 0.12f);
+    private static readonly Color Quiet = new(0.22f, 0.26f, 0.30f, 0.85f);
+    private static readonly Color Health = new(0.30f, 0.82f, 0.36f);
+
+    public static void Build(Scene scene, GamePlay gp, IReadOnlyList<(string Name, Color Uniform)> characters)
+    {
+        var canvas = UiFactory.Canvas(scene, "Canvas").GameObject;
+        gp.canvasObject = canvas;
+        var hud = UiFactory.Group(canvas, "Hud").Stretch().GameObject;
+
+        TopBar(hud, gp, characters);
+        CombatButtons(hud, gp);
+        Crosshair(hud, gp);
+
+        gp.ObjectivePanel = MissionPanel(canvas, gp);
+        gp.PausePanel = PausePanel(canvas, gp);
+        gp.inGameStore = StorePanel(canvas, gp);
+        gp.watchVideoForTimeButton = Button(hud, "ExtraTimeButton", "+2:00 for a video", Accent, gp.OnGetMore_Time, 0.5f, 0f, 300, 54, 0, 140, 22);
+        gp.watchVideoForTimeButton.SetActive(false);
+        (gp.loadingScreen, gp.loadingBar) = LoadingOverlay(canvas);
+        gp.headshotAnim = HeadshotBanner;
+        gp.enableDisableObjects.Add(hud.FindChild("CombatButtons"));
+        gp.enableDisableObjects.Add(hud.FindChild("TopBar"));
+    }
+
+    private static void TopBar(GameObject hud, GamePlay gp, IReadOnlyList<(string Name, Color Uniform)> characters)
+    {
+        var bar = UiFactory.Group(hud, "TopBar").Stretch().GameObject;
+
+        var time = UiFactory.Label(bar, "Time", "", 42);
+        time.Rect.Place(0.5f, 0f, 220, 56, 0, 36);
+        time.GameObject.AddComponent<Animator>().AddMotion(new Blink(time));
+        time.GameObject.GetComponent<Animator>()!.Enabled = false;
+        time.GameObject.AddComponent<AudioSource>().Clip = Synth.Beeps("TimeWarning", [880f, 880f, 880f]);
+        gp.timeText = time;
+
+        var kills = UiFactory.Label(bar, "Kills", "✕0", 38, TextAlign.MiddleRight);
+        kills.Rect.Place(1f, 0f, 200, 56, -130, 36);
+        gp.enemyCount = kills;
+        Button(bar, "PauseButton", "II", Quiet, gp.OnClickPause, 1f, 0f, 64, 64, -48, 40, 28, ImageShape.Circle);
+
+        var portraits = UiFactory.Group(bar, "PlayerImages").Place(0f, 0f, 76, 76, 52, 50).GameObject;
+        for (int i = 0; i < characters.Count; i++)
+        {
+            var portrait = UiFactory.Image(portraits, $"Portrait{i}", characters[i].Uniform, ImageShape.Circle);
+            portrait.Rect.Stretch();
+            portrait.Outline = 3f;
+            portrait.OutlineColor = Color.White;
+            UiFactory.Label(portrait.GameObject, "Initial", characters[i].Name[..1], 34).Rect.Stretch();
+            portrait.GameObject.SetActive(false);
+        }
+        gp.PlayerImages = portraits;
+
+        var back = UiFactory.Image(bar, "HealthBack", Ink, ImageShape.Rounded);
+        back.Rect.Place(0f, 0f, 260, 24, 230, 36);
+        var fill = UiFactory.Image(back.GameObject, "HealthFill", Health, ImageShape.Rounded);
+        fill.Rect.Stretch(3, 3, 3, 3);
+        fill.FillMethod = FillMethod.Horizontal;
+        var percent = UiFactory.Label(back.GameObject, "HealthPercent", "100%", 18);
+        percent.Rect.Stretch();
+        var healthBar = back.GameObject.AddComponent<HealthBar>();
+        healthBar.Fill = fill;
+        gp.healthBar = healthBar;
+        LevelRoles.PlayerHealthBar(healthBar, fill, percent);
+
+        var ammo = UiFactory.Label(bar, "Ammo", "", 26, TextAlign.MiddleLeft);
+        ammo.Rect.Place(0f, 0f, 260, 34, 230, 70);
+        var ammoDisplay = ammo.GameObject.AddComponent<AmmoDisplay>();
+        ammoDisplay.Text = ammo;
+        gp.gunAmmo = ammoDisplay;
+
+        var foe = UiFactory.Image(bar, "EnemyHealth", Ink, ImageShape.Rounded);
+        foe.Rect.Place(0.5f, 0f, 180, 14, 0, 76);
+        var foeFill = UiFactory.Image(foe.GameObject, "Fill", new Color(0.9f, 0.22f, 0.18f), ImageShape.Rounded);
+        foeFill.Rect.Stretch(2, 2, 2, 2);
+        foeFill.FillMethod = FillMethod.Horizontal;
+        var display = bar.AddComponent<EnemyHealthDisplay>();
+        display.Fill = foeFill;
+        display.Visual = foe.GameObject;
+        foe.GameObject.SetActive(false);
+        gp.enemyHealth = display;
+    }
+
+    private static void CombatButtons(GameObject hud, GamePlay gp)
+    {
+        var group = UiFactory.Group(hud, "CombatButtons").Stretch().GameObject;
+        var fire = Button(group, "FireButton", "FIRE", new Color(0.82f, 0.18f, 0.14f, 0.9f), null, 1f, 1f, 150, 150, -110, -120, 30, ImageShape.Circle);
+        var fireButton = fire.GetComponent<Button>()!;
+        fireButton.OnPointerDown.AddListener(gp.OnFireDown);
+        fireButton.OnPointerUp.AddListener(gp.OnFireUp);
+        Button(group, "ZoomButton", "ZOOM", Quiet, gp.OnClickZoom, 1f, 1f, 96, 96, -260, -80, 20, ImageShape.Circle);
+        Button(group, "ReloadButton", "R", Quiet, gp.OnClickReload, 1f, 1f, 84, 84, -110, -290, 30, ImageShape.Circle);
+
+        var grenade = Button(group, "GrenadeButton", "G", Quiet, gp.OnClickGrenade, 1f, 1f, 84, 84, -240, -220, 30, ImageShape.Circle);
+        gp.grenadeText = Count(grenade, "GrenadeCount");
+        var medic = Button(group, "MedicButton", "+", new Color(0.2f, 0.55f, 0.3f, 0.9f), gp.OnClickMedic, 1f, 1f, 84, 84, -360, -140, 40, ImageShape.Circle);
+        gp.medicText = Count(medic, "MedicCount");
+        var pulse = medic.AddComponent<Animator>();
+        pulse.AddMotion(new Pulse(medic));
+        LevelRoles.MedicButton(gp.healthBar, pulse);
+
+        UiFactory.Label(group, "SensitivityLabel", "Look sensitivity", 18, TextAlign.MiddleLeft).Rect.Place(0f, 1f, 260, 26, 160, -82);
+        var slider = UiFactory.Slider(group, "SensitivitySlider", 0.1f, 3f, 0.92f, Accent);
+        slider.Rect().Place(0f, 1f, 260, 22, 160, -52);
+        slider.OnValueChanged.AddListener(_ => gp.onSensetivitySliderChange());
+        gp.senstivitySlider = slider;
+    }
+
+    private static void Crosshair(GameObject hud, GamePlay gp)
+    {
+        var holder = UiFactory.Group(hud, "Crosshair").Place(0.5f, 0.5f, 48, 48).GameObject;
+        var mark = UiFactory.Image(holder, "Mark", Color.White, ImageShape.Crosshair);
+        mark.Rect.Stretch();
+        mark.RaycastTarget = false;
+        var crosshair = holder.AddComponent<Kit.Crosshair>();
+        crosshair.Mark = mark;
+        gp.crosshair = crosshair;
+    }
+
+    private static GameObject MissionPanel(GameObject canvas, GamePlay gp)
+    {
+        var panel = UiFactory.Panel(canvas, "ObjectivePanel", new Color(0f, 0f, 0f, 0.55f)).GameObject;
+        var box = UiFactory.Image(panel, "Box", new Color(0.09f, 0.11f, 0.13f, 0.96f), ImageShape.Rounded);
+        box.Rect.Place(0.5f, 0.5f, 760, 360);
+        box.Outline = 2f;
+        box.OutlineColor = Accent;
+        UiFactory.Label(box.GameObject, "Heading", "MISSION", 44).Rect.Place(0.5f, 0f, 700, 60, 0, 50);
+        var statement = UiFactory.Label(box.GameObject, "MissionStatement", "", 30);
+        statement.Rect.Place(0.5f, 0.5f, 680, 150, 0, -10);
+        gp.missionStatement = statement;
+        Button(box.GameObject, OkButton, "OK", Accent, gp.OnClickObjectivePanelOk, 0.5f, 1f, 220, 70, 0, -55, 32);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static GameObject PausePanel(GameObject canvas, GamePlay gp)
+    {
+        var panel = UiFactory.Panel(canvas, "PausePanel", new Color(0f, 0f, 0f, 0.6f)).GameObject;
+        UiFactory.Label(panel, "Heading", "PAUSED", 64).Rect.Place(0.5f, 0.3f, 600, 90);
+        Button(panel, "ResumeButton", "Resume", Accent, gp.OnClickResume, 0.5f, 0.5f, 280, 70, 0, 0, 30);
+        Button(panel, "RestartButton", "Restart", Quiet, gp.OnClickRestart, 0.5f, 0.5f, 280, 70, 0, 90, 30);
+        Button(panel, "MainMenuButton", "Main menu", Quiet, gp.OnClickMainMenu, 0.5f, 0.5f, 280, 70, 0, 180, 30);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    // The pack store is its own screen later; for now it says so and closes again.
+    private static GameObject StorePanel(GameObject canvas, GamePlay gp)
+    {
+        var panel = UiFactory.Panel(canvas, "InGameStore", new Color(0f, 0f, 0f, 0.7f)).GameObject;
+        UiFactory.Label(panel, "Heading", "OUT OF SUPPLIES", 56).Rect.Place(0.5f, 0.32f, 800, 80);
+        UiFactory.Label(panel, "Statement", "The pack store opens here in a coming update.", 28).Rect.Place(0.5f, 0.45f, 900, 50);
+        Button(panel, "CloseStoreButton", "Back to the fight", Accent, gp.OnClickCloseStore, 0.5f, 0.6f, 320, 70, 0, 0, 28);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static (GameObject, Image) LoadingOverlay(GameObject canvas)
+    {
+        var overlay = UiFactory.Panel(canvas, "LoadingScreen", new Color(0.06f, 0.07f, 0.08f, 1f)).GameObject;
+        UiFactory.Label(overlay, "Loading", "Loading…", 40).Rect.Place(0.5f, 0.5f, 600, 60, 0, -50);
+        var track = UiFactory.Image(overlay, "Track", Quiet, ImageShape.Rounded);
+        track.Rect.Place(0.5f, 0.5f, 600, 22, 0, 20);
+        var bar = UiFactory.Image(track.GameObject, "Bar", Accent, ImageShape.Rounded);
+        bar.Rect.Stretch(3, 3, 3, 3);
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0f;
+        overlay.SetActive(false);
+        return (overlay, bar);
+    }
+
+    private static readonly Prefab HeadshotBanner = new("HeadshotBanner", static banner =>
+    {
+        banner.AddComponent<RectTransform>().Place(0.5f, 0.3f, 600, 90);
+        var label = banner.AddComponent<Label>();
+        label.Text = "HEADSHOT!";
+        label.FontSize = 64;
+        label.Color = new Color(1f, 0.3f, 0.2f);
+        banner.AddComponent<Animator>().AddMotion(new Pop(banner));
+    });
+
+    private static GameObject Button(GameObject parent, string name, string text, Color color, Action? onClick,
+        float ax, float ay, float w, float h, float x, float y, float fontSize, ImageShape shape = ImageShape.Rounded)
+    {
+        var button = UiFactory.Button(parent, name, text, color, onClick, shape, fontSize);
+        button.Rect().Place(ax, ay, w, h, x, y);
+        return button.GameObject;
+    }
+
+    private static Label Count(GameObject button, string name)
+    {
+        var badge = UiFactory.Image(button, name + "Badge", new Color(0.05f, 0.05f, 0.05f, 0.85f), ImageShape.Circle);
+        badge.Rect.Place(1f, 0f, 34, 34, -6, 6);
+        badge.RaycastTarget = false;
+        var count = UiFactory.Label(badge.GameObject, name, "0", 18);
+        count.Rect.Stretch();
+        return count;
+    }
+
+    /// <summary>Flashes a label red and white (the last seconds of the timer).</summary>
+    private sealed class Blink(Label label) : IAnimatorMotion
+    {
+        public void Apply(Animator animator, float time, float deltaTime) =>
+            label.Color = (int)(time * 4f) % 2 == 0 ? new Color(1f, 0.25f, 0.2f) : Color.White;
+    }
+
+    /// <summary>Swells a button while the animator's "Start" is on (the medic button at low health).</summary>
+    private sealed class Pulse(GameObject button) : IAnimatorMotion
+    {
+        public void Apply(Animator animator, float time, float deltaTime)
+        {
+            float s = animator.GetBool("Start") ? 1f + 0.12f * MathF.Sin(time * 9f) : 1f;
+            button.LocalScale = new Vector3(s, s, 1f);
+        }
+    }
+
+    /// <summary>The banner pops in large and settles.</summary>
+    private sealed class Pop(GameObject banner) : IAnimatorMotion
+    {
+        public void Apply(Animator animator, float time, float deltaTime)
+        {
+            float s = 1f + 0.6f * MathF.Exp(-time * 8f);
+            banner.LocalScale = new Vector3(s, s, 1f);
+        }
+    }
+}

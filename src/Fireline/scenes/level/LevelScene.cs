@@ -1,0 +1,102 @@
+using System.Numerics;
+using Fireline.Content;
+using Fireline.Engine;
+using Fireline.Kit;
+using Fireline.Level;
+using Fireline.Menus;
+using Fireline.State;
+
+namespace Fireline.Scenes.Level;
+
+/// <summary>
+/// The level scene, which holds all 25 levels: their frames (start points, enemy groups, cover
+/// markers, waypoints), the furnished level being played, one player character per playable
+/// character, the HUD and panels, the level controller and the intro cut-scene. A level whose data
+/// cannot be read is never half-built: the scene shows that it is unavailable instead.
+/// </summary>
+public sealed class LevelScene : ISceneBuilder
+{
+    public string Name => "Level";
+
+    public IEnumerable<float> Build(Scene scene)
+    {
+        var game = scene.Game;
+        int levelNo = GameConstantLocal.LevelNo;
+        var records = RecordsReader.Load(game.Resources, game.Log);
+        var layouts = new LevelLayout?[MissionTable.LevelCount];
+        for (int level = 1; level <= layouts.Length; level++) layouts[level - 1] = LevelContent.Load(game.Resources, game.Log, level);
+        yield return 0.2f;
+
+        var layout = MissionTable.IsLevel(levelNo) ? layouts[levelNo - 1] : null;
+        if (records is null || layout is null)
+        {
+            game.Log.Write($"Level {levelNo} cannot be played: its data is missing or broken");
+            Unavailable(scene, levelNo);
+            yield break;
+        }
+
+        scene.Lighting.Sky = new Color(0.62f, 0.72f, 0.80f);
+        scene.Lighting.FogDensity = 0.008f;
+        var cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Tag = Camera.MainCameraTag;
+        cameraObject.AddComponent<Camera>();
+        var followCamera = cameraObject.AddComponent<ThirdPersonCamera>();
+
+        var objectiveObject = scene.CreateObject("TargetObjective");
+        objectiveObject.AddComponent<AudioSource>();
+        var objective = objectiveObject.AddComponent<TargetObjective>();
+        objective.nextSoundClip.Add(Synth.Sweep("MoveUp", 520f, 780f, 0.25f, 0.3f));
+        objective.nextSoundClip.Add(Synth.Sweep("GoGoGo", 600f, 420f, 0.3f, 0.3f));
+        var frame = LevelFrame.Build(scene, objectiveObject, layouts);
+        objective.levelManager = frame.LevelManager;
+        objective.coverManager = frame.CoverManager;
+        yield return 0.4f;
+
+        LevelFurnisher.Furnish(scene, frame, layout);
+        yield return 0.7f;
+
+        var guns = records.Weapons.Select(LevelCast.Stats).ToList();
+        var players = records.Characters.Select(c => LevelCast.Player(c, guns)).ToList();
+        var gpObject = scene.CreateObject("GamePlay");
+        var gp = gpObject.AddComponent<GamePlay>();
+        gp.positionManager = frame.PositionManager;
+        gp.levelManager = frame.LevelManager;
+        gp.coverManager = frame.CoverManager;
+        gp.thirdPersonCamera = followCamera;
+        gp.slomoSound = Synth.Sweep("Slomo", 300f, 90f, 0.8f, 0.4f);
+
+        var start = frame.PositionManager.GetChild(levelNo - 1);
+        var playersManager = scene.CreateObject("playersManager");
+        foreach (var spec in players)
+        {
+            var player = CharacterFactory.Build(playersManager, spec, start.Position, LevelCast.KitYaw(layout.Start.Yaw));
+            player.GetComponent<ThirdPersonController>()!.Camera = followCamera;
+            player.AddComponent<PlayerAutoMovement>()._targetObjective = objective;
+            LevelRoles.Player(player);
+            player.SetActive(false);
+            gp.playersManager.Add(player);
+        }
+
+        LevelHud.Build(scene, gp, records.Characters.Select(c => (c.Name, c.Uniform)).ToList());
+        var controls = gpObject.AddComponent<LevelControls>();
+        controls.GP = gp;
+        gpObject.AddComponent<KitControls>().Commands = controls;
+        gpObject.GetComponent<KitControls>()!.LockCursor = false;
+
+        IntroCutscene.Build(scene, new IntroCutscene.Placement(start.Position, LevelCast.KitYaw(layout.Start.Yaw)), players);
+        yield return 1f;
+    }
+
+    private static void Unavailable(Scene scene, int levelNo)
+    {
+        scene.Lighting.Sky = new Color(0.10f, 0.12f, 0.14f);
+        var canvas = UiFactory.Canvas(scene, "Canvas").GameObject;
+        UiFactory.Label(canvas, "Title", "Level unavailable", 60).Rect.Place(0.5f, 0.35f, 1100, 90);
+        UiFactory.Label(canvas, "Statement", $"The data of level {levelNo} could not be read. Please choose another level.", 28)
+            .Rect.Place(0.5f, 0.47f, 1100, 50);
+        var back = UiFactory.Button(canvas, "BackButton", "Back", new Color(0.92f, 0.52f, 0.12f));
+        back.Rect().Place(0.5f, 0.65f, 260, 76);
+        var menu = canvas.AddComponent<InterimMenu>();
+        back.OnClick.AddListener(() => menu.Go(SceneFlow.LevelSelection));
+    }
+}
