@@ -1,5 +1,6 @@
 using Fireline.Engine;
 using Fireline.Hosting;
+using Fireline.Level;
 using Fireline.Menus;
 using Fireline.Scenes.Level;
 using Fireline.State;
@@ -30,5 +31,6 @@ public static class GameScenes
     {
         GameConstantLocal.ResetForAppStart();
         if (options.Level is { } level) GameConstantLocal.LevelNo = level;
+        if (options.Autoplay) AutoPlayer.Attach(game);
     }
 }

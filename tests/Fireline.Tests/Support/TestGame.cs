@@ -10,10 +10,10 @@ public sealed class TestGame : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    private TestGame(SceneTable table, string folder)
+    private TestGame(SceneTable table, string folder, string? contentRoot = null)
     {
         Folder = folder;
-        Game = new Game(new GameSettings { Scenes = table, DataFolder = folder, LogToConsole = false });
+        Game = new Game(new GameSettings { Scenes = table, DataFolder = folder, LogToConsole = false, ContentRoot = contentRoot });
     }
 
     public Game Game { get; }
@@ -35,6 +35,14 @@ public sealed class TestGame : IDisposable
     {
         var game = new TestGame(table, TempFolder.Create());
         game.Game.Scenes.LoadNow(0);
+        return game;
+    }
+
+    /// <summary>The game's own scene table, live at <paramref name="scene"/>; content read from <paramref name="contentRoot"/> when given.</summary>
+    public static TestGame AtGameScene(int scene, string? contentRoot = null)
+    {
+        var game = new TestGame(Fireline.Scenes.GameScenes.CreateTable(), TempFolder.Create(), contentRoot);
+        game.Game.Scenes.LoadNow(scene);
         return game;
     }
 

@@ -16,7 +16,9 @@ public sealed class SceneManager
     {
         _game = game;
         Table = table;
+        // Live from the start: what is made straight in it (a run's helpers) wakes at once.
         Persistent = new Scene(game, -1, "persistent");
+        Persistent.GoLive();
         Active = new Scene(game, -1, "empty");
     }
 

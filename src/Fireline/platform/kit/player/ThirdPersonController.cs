@@ -32,11 +32,12 @@ public sealed class ThirdPersonController : Behaviour
     /// <summary>Where the crosshair points, worked out in the last update.</summary>
     public Vector3 AimPoint { get; private set; }
 
-    public CharacterMotor? Motor => _motor;
-    public CharacterInventory? Inventory => _inventory;
-    public Gun? CurrentGun => _inventory?.Current;
+    // Looked up on first use too: a hidden character can be handed its weapon before it first wakes.
+    public CharacterMotor? Motor => _motor ??= GetComponent<CharacterMotor>();
+    public CharacterInventory? Inventory => _inventory ??= GetComponent<CharacterInventory>();
+    public Gun? CurrentGun => Inventory?.Current;
 
-    private bool IsAlive => _motor is null || _motor.IsAlive;
+    private bool IsAlive => Motor is not { IsAlive: false };
 
     protected internal override void OnCreate()
     {
@@ -93,5 +94,5 @@ public sealed class ThirdPersonController : Behaviour
     public bool Reload() => IsAlive && (CurrentGun?.Reload() ?? false);
 
     /// <summary>Takes the weapon at <paramref name="index"/> of the inventory in hand; false for an index it does not have.</summary>
-    public bool EquipWeapon(int index) => IsAlive && (_inventory?.Equip(index) ?? false);
+    public bool EquipWeapon(int index) => IsAlive && (Inventory?.Equip(index) ?? false);
 }

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Fireline.Engine;
+using Fireline.Kit;
+using Fireline.State;
+
+namespace Fireline.Level;
+
+/// <summary>
+/// A built-in player for unattended runs (<c>--autoplay</c>). In a level it presses OK on the
+/// mission panel, turns the view onto the nearest live enemy it can see (the head when it shows),
+/// fires while the crosshair is on it, zooms for far shots, reloads in quiet moments, throws a
+/// grenade at a packed group and uses a medic pack when hurt; it presses on through the panels
+/// that wait for it. It works only through the HUD's handlers, the buttons and the view angles a
+/// mouse would turn; it never touches the rules.
+/// </summary>
+public sealed class AutoPlayer : Behaviour
+{
+    private const float TurnDegreesPerSecond = 240f;
+    private const float AimToleranceDegrees = 1.2f;
+    private const float LowHealth = 0.3f;
+    private const float ZoomDistance = 22f;
+
+    private readonly List<CharacterMotor> _foes = new();
+    private readonly GrenadeThrow _grenade = new();
+    private GamePlay? _gp;
+    private CharacterMotor? _target;
+    private float _retargetIn;
+    private bool _firing;
+
+    /// <summary>Puts a built-in player into a run; it stays across scene loads.</summary>
+    public static AutoPlayer Attach(Game game)
+    {
+        var obj = new GameObject("AutoPlayer", game.Scenes.Persistent);
+        return obj.AddComponent<AutoPlayer>();
+    }
+
+    public CharacterMotor? Target => _target;
+
+    protected internal override void OnUpdate()
+    {
+        if (!Component.Exists(_gp)) _gp = Game.FindComponent<GamePlay>();
+        var gp = _gp;
+        if (gp is null || gp.player is null || !gp.player.ActiveInHierarchy) return;
+        if (PressOnThroughPanels(gp) || gp.IsEnd) return;
+
+        var motor = gp.PlayerMotor;
+        if (!motor.IsAlive) return;
+        var input = motor.GetComponent<ThirdPersonInput>();
+        var camera = gp.thirdPersonCamera;
+        if (input is null) return;
+
+        if (gp.PlayerHealth.Fraction < LowHealth && Prefs.GetInt(StoredKeys.MedicsBox) > 0) gp.OnClickMedic();
+
+        _retargetIn -= Time.UnscaledDeltaTime;
+        if (_retargetIn <= 0f || !IsLive(_target))
+        {
+            _retargetIn = 0.25f;
+            _target = NearestVisibleFoe(motor, camera.Camera.GameObject.Position);
+        }
+        if (_grenade.Step(this, gp, input, camera)) return;
+        if (_target is null)
+        {
+            StopFiring(gp);
+            if (gp.Controller.CurrentGun is { } idle && idle.Magazine < idle.Stats.MagazineSize / 2) gp.OnClickReload();
+            return;
+        }
+        if (_grenade.TryStart(gp, motor, Foes(motor))) return;
+
+        var aimPoint = AimPointOn(_target, camera.Camera.GameObject.Position);
+        float error = TurnTowards(input, camera, aimPoint);
+        bool far = Vector3.Distance(motor.GameObject.Position, _target.GameObject.Position) > ZoomDistance;
+        if (far != gp.Controller.ZoomInput) gp.OnClickZoom();
+
+        bool onTarget = error < AimToleranceDegrees && gp.Controller.AimedHealth?.Motor == _target;
+        if (onTarget && !_firing)
+        {
+            gp.OnFireDown();
+            _firing = true;
+        }
+        else if (!onTarget) StopFiring(gp);
+    }
+
+    private void StopFiring(GamePlay gp)
+    {
+        if (!_firing) return;
+        gp.OnFireUp();
+        _firing = false;
+    }
+
+    // Panels that wait for a press: the mission statement, the store opened by an empty consumable, the pause panel.
+    private bool PressOnThroughPanels(GamePlay gp)
+    {
+        if (gp.ObjectivePanel.ActiveSelf) return Press(gp.ObjectivePanel, "OkButton");
+        if (gp.inGameStore.ActiveSelf) return Press(gp.inGameStore, "CloseStoreButton");
+        if (gp.PausePanel.ActiveSelf) return Press(gp.PausePanel, "ResumeButton");
+        return false;
+    }
+
+    private bool Press(GameObject panel, string buttonName)
+    {
+        _firing = false;
+        FindDeep(panel, buttonName)?.GetComponent<Button>()?.Click();
+        return true;
+    }
+
+    private static GameObject? FindDeep(GameObject root, string name)
+    {
+        if (root.Name == name) return root;
+        for (int i = 0; i < root.ChildCount; i++)
+            if (FindDeep(root.GetChild(i), name) is { } found) return found;
+        return null;
+    }
+
+    private List<CharacterMotor> Foes(CharacterMotor player)
+    {
+        _foes.Clear();
+        var motors = CharacterRoster.Of(Game).Motors;
+        for (int i = 0; i < motors.Count; i++)
+            if (IsLive(motors[i]) && TeamRules.AreOpposed(player.Team, motors[i].Team)) _foes.Add(motors[i]);
+        return _foes;
+    }
+
+    private CharacterMotor? NearestVisibleFoe(CharacterMotor player, Vector3 eye)
+    {
+        CharacterMotor? best = null;
+        float bestDistance = float.PositiveInfinity;
+        foreach (var foe in Foes(player))
+        {
+            float distance = Vector3.Distance(player.GameObject.Position, foe.GameObject.Position);
+            if (distance >= bestDistance || !Visible(eye, foe, out _)) continue;
+            best = foe;
+            bestDistance = distance;
+        }
+        return best;
+    }
+
+    private bool Visible(Vector3 eye, CharacterMotor foe, out Vector3 point)
+    {
+        point = AimPointOn(foe, eye);
+        var to = point - eye;
+        float length = to.Length();
+        if (length < 1e-3f) return true;
+        return Game.Physics.Raycast(new Ray(eye, to / length), out var hit, length + 0.5f) && hit.Collider.GetComponentInParent<CharacterMotor>() == foe;
+    }
+
+    // The head when the line to it is clear, else the body.
+    private Vector3 AimPointOn(CharacterMotor foe, Vector3 eye)
+    {
+        var head = foe.Rig?.Head is { } h ? h.GameObject.Position : foe.GameObject.Position + Vector3.UnitY * 1.6f;
+        var to = head - eye;
+        float length = to.Length();
+        if (length > 1e-3f && Game.Physics.Raycast(new Ray(eye, to / length), out var hit, length + 0.5f)
+            && hit.Collider.GetComponentInParent<CharacterMotor>() == foe) return head;
+        return foe.GameObject.Position + Vector3.UnitY * (foe.IsCrouching ? 0.8f : 1.15f);
+    }
+
+    /// <summary>Turns the view towards a point at a hand's pace; returns the angle left to turn, in degrees.</summary>
+    internal float TurnTowards(ThirdPersonInput input, ThirdPersonCamera camera, Vector3 point)
+    {
+        var from = camera.Camera.GameObject.Position;
+        var d = point - from;
+        float flat = MathF.Sqrt(d.X * d.X + d.Z * d.Z);
+        if (flat < 1e-4f) return 0f;
+        float yaw = KitMath.YawOf(d);
+        float pitch = MathF.Atan2(-d.Y, flat) * MathUtil.Rad2Deg;
+        float step = TurnDegreesPerSecond * MathF.Max(Time.DeltaTime, 1f / 240f);
+        float dy = KitMath.DeltaAngle(input.Yaw, yaw), dp = pitch - input.Pitch;
+        input.Yaw += Math.Clamp(dy, -step, step);
+        input.Pitch += Math.Clamp(dp, -step, step);
+        return MathF.Max(MathF.Abs(dy), MathF.Abs(dp));
+    }
+
+    private static bool IsLive(CharacterMotor? m) => Component.Exists(m) && m!.IsAlive && m.GameObject.ActiveInHierarchy;
+}

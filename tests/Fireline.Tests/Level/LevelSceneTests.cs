@@ -1,0 +1,148 @@
+using Fireline.Engine;
+using Fireline.Kit;
+using Fireline.Level;
+using Fireline.Menus;
+using Fireline.State;
+using Fireline.Tests.Support;
+
+namespace Fireline.Tests.Level;
+
+/// <summary>The level scene as the game builds it: set-up, the mission panel, the timer, the outcome.</summary>
+public class LevelSceneTests : PlayStateTest
+{
+    private static TestGame Level(int levelNo, string? contentRoot = null)
+    {
+        GameConstantLocal.LevelNo = levelNo;
+        return TestGame.AtGameScene(SceneFlow.Level, contentRoot);
+    }
+
+    private static GamePlay Controller(TestGame t) => t.Game.FindComponent<GamePlay>()!;
+
+    /// <summary>Runs the cut-scene until the mission panel is up.</summary>
+    private static GamePlay UpToMissionPanel(TestGame t)
+    {
+        var gp = Controller(t);
+        for (int i = 0; i < 600 && !gp.ObjectivePanel.ActiveSelf; i++) t.Step();
+        Assert.True(gp.ObjectivePanel.ActiveSelf, "the mission panel should follow the cut-scene");
+        return gp;
+    }
+
+    [Fact]
+    public void The_mission_panel_freezes_the_game_until_OK_then_the_timer_runs()
+    {
+        using var t = Level(1);
+        var gp = UpToMissionPanel(t);
+        Assert.Equal("✕0", gp.enemyCount.Text);
+        Assert.Equal("Soldier! take cover and eliminate all the approaching enemies.", gp.missionStatement.Text);
+        Assert.True(gp.player!.ActiveSelf);
+        Assert.Equal(0f, t.Game.Time.TimeScale);
+        Assert.Equal(1, t.Game.FindComponent<TargetObjective>()!.Advances);
+
+        t.Step(120);
+        Assert.Equal(200f, gp.TimeCount);
+        Assert.True(gp.IsEnd);
+
+        gp.ObjectivePanel.FindChild("Box")!.FindChild(Scenes.Level.LevelHud.OkButton)!.GetComponent<Button>()!.Click();
+        Assert.Equal(1f, t.Game.Time.TimeScale);
+        Assert.False(gp.ObjectivePanel.ActiveSelf);
+        Assert.Equal(2, t.Game.FindComponent<TargetObjective>()!.Advances);
+        t.StepSeconds(1.6f);
+        Assert.Equal("03:18", gp.timeText.Text);
+    }
+
+    [Fact]
+    public void Only_the_second_advance_plays_a_voice_line()
+    {
+        using var t = Level(1);
+        var gp = UpToMissionPanel(t);
+        var voice = t.Game.FindComponent<TargetObjective>()!.GetComponent<AudioSource>()!;
+        Assert.Null(voice.Clip);
+        gp.OnClickObjectivePanelOk();
+        Assert.NotNull(voice.Clip);
+        Assert.True(voice.IsPlaying);
+    }
+
+    [Fact]
+    public void The_first_raised_flag_decides_the_outcome_once_and_later_flags_change_nothing()
+    {
+        using var t = Level(1);
+        var gp = UpToMissionPanel(t);
+        gp.OnClickObjectivePanelOk();
+        t.Step(10);
+
+        GameConstantLocal._playerKilled = true;
+        GameConstantLocal._allyKilled = true;
+        t.Step();
+        Assert.Equal(GameConstantLocal.GameState.LevelFailed, GameConstantLocal.gameState);
+        Assert.True(gp.IsEnd);
+        Assert.True(gp.IsInvoking(gp.failed));
+        Assert.False(gp.IsInvoking(gp.successful));
+
+        var frozen = gp.timeText.Text;
+        GameConstantLocal._timeUP = true;
+        t.StepSeconds(1.5f);
+        Assert.Equal(GameConstantLocal.GameState.LevelFailed, GameConstantLocal.gameState);
+        Assert.Equal(frozen, gp.timeText.Text);
+
+        t.StepSeconds(1f);
+        for (int i = 0; i < 600 && t.Game.Scenes.Active.BuildIndex == SceneFlow.Level; i++) t.Step();
+        Assert.Equal(SceneFlow.Results, t.Game.Scenes.Active.BuildIndex);
+    }
+
+    [Fact]
+    public void Time_running_out_beats_a_death_in_the_same_frame()
+    {
+        using var t = Level(1);
+        var gp = UpToMissionPanel(t);
+        gp.OnClickObjectivePanelOk();
+        GameConstantLocal._timeUP = true;
+        GameConstantLocal._playerKilled = true;
+        t.Step();
+        Assert.Equal(GameConstantLocal.GameState.TimesUp, GameConstantLocal.gameState);
+    }
+
+    [Fact]
+    public void The_chosen_character_starts_at_the_level_start_with_the_chosen_weapon()
+    {
+        GameConstantLocal.LevelNo = 2;
+        using var t = TestGame.AtGameScene(SceneFlow.Splash);
+        t.Game.Prefs.SetInt(StoredKeys.SelectedPlayed, 1);
+        t.Game.Prefs.SetInt(StoredKeys.GunSelected, 3);
+        t.Game.Scenes.LoadNow(SceneFlow.Level);
+        t.Step(2);
+        var gp = Controller(t);
+        Assert.Same(gp.playersManager[1], gp.player);
+        Assert.Equal(2, gp.Controller.Inventory!.CurrentIndex);
+        Assert.True(gp.PlayerImages.GetChild(1).ActiveSelf);
+        Assert.False(gp.PlayerImages.GetChild(0).ActiveSelf);
+        var start = gp.positionManager.GetChild(1).Position;
+        Assert.True(System.Numerics.Vector3.Distance(start, gp.player!.Position) < 1.5f);
+        Assert.True(gp.levelManager.GetChild(1).ActiveSelf);
+        Assert.False(gp.levelManager.GetChild(0).ActiveSelf);
+    }
+
+    [Fact]
+    public void A_level_whose_layout_is_broken_shows_that_it_is_unavailable()
+    {
+        var content = TempFolder.Create();
+        CopyContent(content);
+        File.WriteAllText(Path.Combine(content, "levels", "level04.json"), "{ \"level\": 4, \"name\": ");
+        using var t = Level(4, content);
+        t.Step(5);
+        Assert.Null(t.Game.FindComponent<GamePlay>());
+        Assert.Equal("Level unavailable", t.Game.Find("Title")!.GetComponent<Label>()!.Text);
+        Assert.Contains(t.Game.Log.Recent, line => line.Contains("level04.json"));
+        Assert.Equal(0, t.Game.Runner.ExceptionCount);
+    }
+
+    private static void CopyContent(string to)
+    {
+        var from = Path.Combine(AppContext.BaseDirectory, "content");
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+}
