@@ -30,11 +30,11 @@ public static class FollowBulletTemplate
         var round = part.AddComponent<MeshRenderer>();
         round.Shape = Primitive.Capsule;
         round.Color = new Color(0.85f, 0.66f, 0.28f);
-        round.Size = new Vector3(0.04f, 0.06f, 0.04f);
+        round.Size = new Vector3(0.025f, 0.045f, 0.025f);
         part.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
 
         var view = new GameObject(CameraName, root);
-        view.LocalPosition = new Vector3(0.06f, 0.05f, 0.45f);
+        view.LocalPosition = new Vector3(0.02f, 0.035f, 0.75f);
         var camera = view.AddComponent<Camera>();
         camera.Depth = CameraDepth;
         camera.FieldOfView = 45f;
