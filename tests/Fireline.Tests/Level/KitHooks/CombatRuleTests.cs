@@ -18,8 +18,8 @@ public class CombatRuleTests : PlayStateTest
         {
             var player = Fighters.Stand(scene, "Player", Vector3.Zero, r => r.IsPlayer = true, team: Team.Friendly);
             player.Health().IsTakingDamage = false;
-            var spec = Fighters.Spec("Enemy", Team.Hostile, CharacterKind.Soldier, guns: [Fighters.SteadyRifle]);
-            var enemy = CharacterFactory.Build(scene, spec, new Vector3(0f, 0f, -12f), 180f);
+            var soldier = Fighters.Kind("Enemy", Team.Hostile, CharacterKind.Soldier, guns: [Fighters.SteadyRifle]);
+            var enemy = CharacterFactory.Build(scene, soldier, new Vector3(0f, 0f, -12f), 180f);
             enemy.AddComponent<EnemyFireGate>();
             ai = enemy.GetComponent<EnemyAI>()!;
             ai.TakesCover = false;
@@ -55,7 +55,7 @@ public class CombatRuleTests : PlayStateTest
         ThirdPersonInput input = null!;
         using var t = TestGame.With(scene =>
         {
-            var player = CharacterFactory.Build(scene, Fighters.Spec("Player", Team.Friendly, CharacterKind.Player), Vector3.Zero, 0f);
+            var player = CharacterFactory.Build(scene, Fighters.Kind("Player", Team.Friendly, CharacterKind.Player), Vector3.Zero, 0f);
             player.AddComponent<LookSensitivity>();
             input = player.GetComponent<ThirdPersonInput>()!;
             input.TurnSpeedHorizontal = 2.4f;

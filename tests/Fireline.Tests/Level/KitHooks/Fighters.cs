@@ -13,19 +13,19 @@ internal static class Fighters
     /// <summary>A character that stands where it is put (no AI), with a role set up by <paramref name="role"/>.</summary>
     public static GameObject Stand(GameObject parent, string name, Vector3 at, Action<CharacterRole> role, float maxHealth = 100f, Team team = Team.Hostile)
     {
-        var character = CharacterFactory.Build(parent, Spec(name, team, CharacterKind.Civilian, maxHealth), at, 0f);
+        var character = CharacterFactory.Build(parent, Kind(name, team, CharacterKind.Civilian, maxHealth), at, 0f);
         role(character.AddComponent<CharacterRole>());
         return character;
     }
 
     public static GameObject Stand(Scene scene, string name, Vector3 at, Action<CharacterRole> role, float maxHealth = 100f, Team team = Team.Hostile)
     {
-        var character = CharacterFactory.Build(scene, Spec(name, team, CharacterKind.Civilian, maxHealth), at, 0f);
+        var character = CharacterFactory.Build(scene, Kind(name, team, CharacterKind.Civilian, maxHealth), at, 0f);
         role(character.AddComponent<CharacterRole>());
         return character;
     }
 
-    public static CharacterSpec Spec(string name, Team team, CharacterKind kind, float maxHealth = 100f, IReadOnlyList<GunStats>? guns = null) => new()
+    public static CharacterSpec Kind(string name, Team team, CharacterKind kind, float maxHealth = 100f, IReadOnlyList<GunStats>? guns = null) => new()
     {
         Name = name,
         Look = team == Team.Hostile ? CharacterLook.Enemy : CharacterLook.Player,
