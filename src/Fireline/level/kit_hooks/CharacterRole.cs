@@ -1,0 +1,65 @@
+using Fireline.Engine;
+using Fireline.Kit;
+using Fireline.State;
+
+namespace Fireline.Level;
+
+/// <summary>
+/// What a character's death means to the level. Sits beside the character's health; the first role
+/// flag that is set, in the order player, ally, enemy, civilian, prison door, decides. A dead enemy
+/// leaves its group 2 s after its death (which moves the waypoint chain on) and is gone 2 s later.
+/// </summary>
+public sealed class CharacterRole : Behaviour, IDeathHook
+{
+    public bool IsEnemy;
+    public bool IsPlayer;
+    public bool IsAlly;
+    public bool IsCivilian;
+    public bool IsPrisonDoor;
+
+    private GamePlay? GP;
+
+    protected internal override void OnCreate() => GP = Game.FindComponent<GamePlay>();
+
+    public void OnKilled(CharacterHealth health, in Hit hit)
+    {
+        if (IsPlayer)
+        {
+            Log.Write("Player Killed");
+            GameConstantLocal._playerKilled = true;
+        }
+        else if (IsAlly) GameConstantLocal._allyKilled = true;
+        else if (IsEnemy) EnemyKilled(hit.IsHeadshot);
+        else if (IsCivilian) Log.Write("Civilian Killed");
+        else if (IsPrisonDoor) OpenPrisonDoor();
+    }
+
+    private void EnemyKilled(bool byHeadshot)
+    {
+        Invoke(SetParentToNull, 2f);
+        GameObject.Destroy(4f);
+        GameConstantLocal.killsCount++;
+        var gp = Component.Exists(GP) ? GP : null;
+        if (byHeadshot)
+        {
+            GameConstantLocal.headshotCount++;
+            gp?.PlayHeadshotAnimation();
+        }
+        gp?.UpdateKillsCount();
+    }
+
+    /// <summary>The dead enemy leaves its enemy group; once the last group is current it is one fewer to go.</summary>
+    public void SetParentToNull()
+    {
+        GameObject.SetParent(null);
+        if (GameConstantLocal.lastEnemyCount >= 1) GameConstantLocal.lastEnemyCount--;
+    }
+
+    private void OpenPrisonDoor()
+    {
+        var door = GetComponentInParent<PrisonDoorHandler>();
+        if (door is null) return;
+        if (door.prisonDoor is not null) door.prisonDoor.Enabled = true;
+        door.Invoke(door.SetPrisonDoorOpening, 1.5f);
+    }
+}

@@ -1,0 +1,11 @@
+using Fireline.Engine;
+using Fireline.Kit;
+using Fireline.State;
+
+namespace Fireline.Level;
+
+/// <summary>Enemies hold their fire while the player is being walked between cover points.</summary>
+public sealed class EnemyFireGate : Behaviour, IEnemyFireGate
+{
+    public bool MayFire(EnemyAI enemy) => GameConstantLocal.OnliFireWhenPlayerIsNotMoving;
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Fireline.Engine;
+using Fireline.Kit;
+
+namespace Fireline.Level;
+
+/// <summary>
+/// The follow bullet: a brass round named "bullet", a camera riding just behind it and looking along its
+/// flight, and the thud it plays when it strikes. Built hidden, like the kit's bullets: the gun shows it
+/// once it is set up, which is the moment the bullet view begins.
+/// </summary>
+public static class FollowBulletTemplate
+{
+    public const string BulletPartName = "bullet";
+    public const string CameraName = "FollowCamera";
+
+    /// <summary>
+    /// The host draws through the enabled camera of the highest depth. Sitting one below the level camera,
+    /// this one shows only while the bullet view has switched the level camera off, and hands the view
+    /// back the moment it comes on again, even though the bullet lingers half a second longer.
+    /// </summary>
+    public const int CameraDepth = -1;
+
+    public static readonly AudioClip ImpactClip = Synth.Burst("FollowBulletImpact", 0.5f, volume: 0.8f, smoothing: 0.8f, seed: 21);
+
+    /// <param name="speed">World units per second of scaled time; the kit's projectiles start at 10.</param>
+    public static Prefab Create(float speed = 10f) => new("FollowBullet", root =>
+    {
+        var part = new GameObject(BulletPartName, root);
+        var round = part.AddComponent<MeshRenderer>();
+        round.Shape = Primitive.Capsule;
+        round.Color = new Color(0.85f, 0.66f, 0.28f);
+        round.Size = new Vector3(0.025f, 0.045f, 0.025f);
+        part.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+
+        var view = new GameObject(CameraName, root);
+        view.LocalPosition = new Vector3(0.02f, 0.035f, 0.75f);
+        var camera = view.AddComponent<Camera>();
+        camera.Depth = CameraDepth;
+        camera.FieldOfView = 45f;
+        camera.Near = 0.02f;
+
+        var projectile = root.AddComponent<Projectile>();
+        projectile.Speed = speed;
+        projectile.ShowsImpact = false;
+        root.AddComponent<AudioSource>().Clip = ImpactClip;
+        root.AddComponent<FollowBulletFlight>().bullet = part;
+    }, startActive: false);
+}

@@ -1,0 +1,28 @@
+using Fireline.Engine;
+using Fireline.Kit;
+using Fireline.State;
+
+namespace Fireline.Level;
+
+/// <summary>
+/// On the player's gun: once the last enemy group is down to its last enemy, the next shot that
+/// strikes a living enemy becomes the slow-motion follow bullet, and the enemy is frozen until it
+/// lands. A gun fires one such bullet in its life.
+/// </summary>
+public sealed class FollowShot : Behaviour, IGunFireHook
+{
+    public Prefab? BulletFollow;
+    public bool shootOnceCheck = true;
+
+    public GameObject? ChooseBullet(Gun gun, GameObject? hitObject)
+    {
+        if (BulletFollow is null || !shootOnceCheck || GameConstantLocal.lastEnemyCount != 1) return null;
+        var enemy = LiveEnemy.Of(hitObject);
+        if (enemy is null) return null;
+        shootOnceCheck = false;
+        Log.Write("Follow Camera");
+        var bullet = BulletFollow.Instantiate(gun.GameObject);
+        LiveEnemy.Freeze(enemy);
+        return bullet;
+    }
+}

@@ -1,0 +1,46 @@
+using Fireline.Engine;
+using Fireline.Kit;
+
+namespace Fireline.Level;
+
+/// <summary>Finds the enemy a shot struck, and holds it still while the follow bullet is on its way.</summary>
+public static class LiveEnemy
+{
+    /// <summary>The health of the living enemy that <paramref name="struck"/> belongs to (itself or a parent); null for anything else.</summary>
+    public static CharacterHealth? Of(GameObject? struck)
+    {
+        if (!GameObject.Exists(struck)) return null;
+        var health = struck!.GetComponentInParent<CharacterHealth>();
+        if (health is null || health.IsDead) return null;
+        return health.GetComponent<CharacterRole>() is { IsEnemy: true } ? health : null;
+    }
+
+    /// <summary>Stops the character where it stands: pose frozen, body locked, motor off.</summary>
+    public static void Freeze(CharacterHealth enemy)
+    {
+        var animator = enemy.GetComponentInParent<Animator>();
+        if (animator is not null)
+        {
+            animator.Speed = 0f;
+            animator.Enabled = false;
+        }
+        var body = enemy.GetComponentInParent<Rigidbody>();
+        if (body is not null) body.Constraints = RigidbodyConstraints.FreezeAll;
+        var motor = enemy.Motor;
+        if (motor is not null) motor.Enabled = false;
+    }
+
+    public static void Unfreeze(CharacterHealth enemy)
+    {
+        var animator = enemy.GetComponentInParent<Animator>();
+        if (animator is not null)
+        {
+            animator.Enabled = true;
+            animator.Speed = 1f;
+        }
+        var body = enemy.GetComponentInParent<Rigidbody>();
+        if (body is not null) body.Constraints = RigidbodyConstraints.None;
+        var motor = enemy.Motor;
+        if (motor is not null) motor.Enabled = true;
+    }
+}

@@ -1,0 +1,17 @@
+using Fireline.Engine;
+using Fireline.Kit;
+using Fireline.State;
+
+namespace Fireline.Level;
+
+/// <summary>The player's look, turned by the sensitivity chosen on the settings slider (read fresh every frame).</summary>
+public sealed class LookSensitivity : Behaviour, ICameraLookHook
+{
+    public void Look(ThirdPersonInput input, float axisX, float axisY)
+    {
+        // With nothing stored this reads 0, not the default the settings screens show.
+        float sensitivity = Prefs.GetFloat(StoredKeys.SenstivitySlider, 0f);
+        input.Yaw += axisX * sensitivity * input.TurnSpeedHorizontal * input.ZoomFactor;
+        input.Pitch -= axisY * sensitivity * input.TurnSpeedVertical * input.ZoomFactor;
+    }
+}

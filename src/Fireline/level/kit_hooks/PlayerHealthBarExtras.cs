@@ -1,0 +1,76 @@
+using System.Collections;
+using System.Globalization;
+using Fireline.Engine;
+using Fireline.Kit;
+using Fireline.State;
+
+namespace Fireline.Level;
+
+/// <summary>
+/// What the game adds to a health bar. On the player's HUD bar (<see cref="PlayerHealthBar"/> set): the
+/// fill, the percentage label, the health kept for the star rating and the medic button's pulse. On a
+/// bar with an <see cref="audioSource"/>: a low-health voice, once per level, armed 5 s after the bar starts.
+/// </summary>
+public sealed class PlayerHealthBarExtras : Behaviour, IHealthBarHook
+{
+    private const string PulseParameter = "Start";
+    private static readonly WaitSeconds ArmDelay = new(5f);
+
+    public Image? PlayerHealthBar;
+    public Label? playerHealthPercentage;
+    public Animator? medicButton;
+    public AudioSource? audioSource;
+    public List<AudioClip> audioClips = new();
+    public bool startDelay;
+
+    private float _shownPercent = float.NaN;
+
+    protected internal override void OnStart() => StartRoutine(ArmVoice());
+
+    private IEnumerator ArmVoice()
+    {
+        yield return ArmDelay;
+        startDelay = true;
+    }
+
+    public void AfterUpdate(HealthBar bar)
+    {
+        float f = bar.Value;
+        if (PlayerHealthBar is not null) ShowPlayerHealth(f);
+        if (audioSource is not null && f < 0.4f && startDelay) PlayVoice(audioSource);
+    }
+
+    private void ShowPlayerHealth(float f)
+    {
+        PlayerHealthBar!.FillAmount = f;
+        float percent = Math.Clamp(100f * f, 0f, 100f);
+        GameConstantLocal.lifeAtEnd = (int)MathF.Floor(percent);
+        if (playerHealthPercentage is not null && percent != _shownPercent)
+        {
+            _shownPercent = percent;
+            playerHealthPercentage.Text = percent.ToString("00", CultureInfo.InvariantCulture) + "%";
+        }
+        if (medicButton is null) return;
+        bool pulsing = medicButton.GetBool(PulseParameter);
+        if (f < 0.25f && !pulsing) medicButton.SetBool(PulseParameter, true);
+        else if (f > 0.25f && pulsing) medicButton.SetBool(PulseParameter, false);
+    }
+
+    private void PlayVoice(AudioSource source)
+    {
+        startDelay = false;
+        Log.Write("Play Ally Sound");
+        if (audioClips.Count == 0) return;
+        source.Clip = audioClips[0];
+        source.Play();
+        if (audioClips.Count > 1) StartRoutine(SecondClip(source, audioClips[0].Length, audioClips[1]));
+    }
+
+    private static IEnumerator SecondClip(AudioSource source, float wait, AudioClip next)
+    {
+        yield return new WaitSeconds(wait);
+        if (!Component.Exists(source)) yield break;
+        source.Clip = next;
+        source.Play();
+    }
+}

@@ -1,0 +1,21 @@
+using Fireline.Engine;
+using Fireline.Kit;
+
+namespace Fireline.Level;
+
+/// <summary>Points a health-bar widget at the allied soldier it sits on, and shows the widget.</summary>
+public sealed class AllyHealthSetting : Behaviour
+{
+    public HealthBar? allyHealthBar;
+
+    protected internal override void OnEnable() => Bind();
+
+    protected internal override void OnStart() => Bind();
+
+    private void Bind()
+    {
+        if (allyHealthBar is null) return;
+        allyHealthBar.Target = GameObject;
+        allyHealthBar.GameObject.SetActive(true);
+    }
+}

@@ -1,0 +1,13 @@
+using Fireline.Engine;
+
+namespace Fireline.Level;
+
+/// <summary>The facing step of world-space bars: parallel to the camera's image plane, upright with the camera.</summary>
+internal static class Billboard
+{
+    public static void Face(GameObject obj, Camera camera)
+    {
+        var view = camera.GameObject;
+        obj.LookAt(obj.Position + view.Forward, view.Up);
+    }
+}

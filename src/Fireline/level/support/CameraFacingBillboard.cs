@@ -1,0 +1,36 @@
+using System.Globalization;
+using Fireline.Engine;
+using Fireline.Kit;
+
+namespace Fireline.Level;
+
+/// <summary>
+/// An enemy's world-space health bar: it faces the camera, fills its image (the object's child at
+/// index 1) with the enemy's health and disappears when the enemy dies.
+/// </summary>
+public sealed class CameraFacingBillboard : Behaviour
+{
+    public Camera? m_Camera;
+    public CharacterHealth? CH;
+
+    protected internal override void OnStart()
+    {
+        Log.Write("Checking Enemy Health : Start");
+        m_Camera = Game.MainCamera;
+    }
+
+    protected internal override void OnUpdate()
+    {
+        if (!Component.Exists(m_Camera))
+        {
+            m_Camera = Game.MainCamera;
+            return;
+        }
+        Billboard.Face(GameObject, m_Camera!);
+        if (CH is null) return;
+        float fraction = CH.Fraction;
+        if (GameObject.ChildCount > 1 && GameObject.GetChild(1).GetComponent<Image>() is { } fill) fill.FillAmount = fraction;
+        Log.Write("Checking Enemy Health : " + fraction.ToString(CultureInfo.InvariantCulture));
+        if (fraction <= 0f) GameObject.SetActive(false);
+    }
+}

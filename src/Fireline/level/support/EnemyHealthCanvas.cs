@@ -1,0 +1,17 @@
+using Fireline.Engine;
+
+namespace Fireline.Level;
+
+/// <summary>Keeps a world-space health canvas facing the camera.</summary>
+public sealed class EnemyHealthCanvas : Behaviour
+{
+    public Camera? m_Camera;
+
+    protected internal override void OnStart() => m_Camera = Game.MainCamera;
+
+    protected internal override void OnUpdate()
+    {
+        if (Component.Exists(m_Camera)) Billboard.Face(GameObject, m_Camera!);
+        else m_Camera = Game.MainCamera;
+    }
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Fireline.Engine;
+using Fireline.Kit;
+using Fireline.Level;
+using Fireline.State;
+using Fireline.Tests.Support;
+
+namespace Fireline.Tests.Level.KitHooks;
+
+public class FollowShotTests : PlayStateTest
+{
+    private sealed class Range : IDisposable
+    {
+        public readonly TestGame T;
+        public readonly GameObject Enemy;
+        public readonly Gun Gun;
+        public readonly FollowShot Shot;
+
+        public Range(float enemyHealth = 100f, bool enemyRole = true, float bulletSpeed = 10f)
+        {
+            GameObject enemy = null!;
+            T = TestGame.With(scene => enemy = Fighters.Stand(scene, "Enemy", new Vector3(0f, 0f, -10f), r => r.IsEnemy = enemyRole, enemyHealth));
+            Enemy = enemy;
+            (Gun, Shot) = Fighters.ShooterGun(T.Scene, bulletSpeed);
+            T.Step();
+        }
+
+        public GameObject? FollowBullet => Gun.GameObject.FindChild("FollowBullet") ?? T.Scene.Find("FollowBullet");
+
+        public void Dispose() => T.Dispose();
+    }
+
+    public static TheoryData<string, int, bool> Shots => new()
+    {
+        { "live enemy, last one", 1, true },
+        { "live enemy, two to go", 2, false },
+        { "live enemy, last group not current", 0, false },
+        { "miss, last one", 1, false },
+        { "dead enemy, last one", 1, false },
+        { "not an enemy, last one", 1, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shots))]
+    public void Only_a_shot_at_a_live_enemy_while_one_is_left_becomes_the_follow_bullet(string shot, int enemiesLeft, bool follows)
+    {
+        using var r = new Range(enemyRole: !shot.StartsWith("not"));
+        if (shot.StartsWith("miss")) r.Gun.GameObject.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+        if (shot.StartsWith("dead")) r.Enemy.Strike(1000f);
+        GameConstantLocal.lastEnemyCount = enemiesLeft;
+
+        Assert.True(r.Gun.Fire());
+
+        Assert.Equal(follows, r.FollowBullet is not null);
+        Assert.Equal(follows, !r.Shot.shootOnceCheck);
+        Assert.Equal(follows ? 1 : 0, r.T.Game.Log.Count("Follow Camera"));
+        var motor = r.Enemy.GetComponent<CharacterMotor>()!;
+        Assert.Equal(follows, !motor.Enabled);
+    }
+
+    [Fact]
+    public void The_follow_bullet_leaves_a_gun_once_and_freezes_the_enemy_it_flies_at()
+    {
+        using var r = new Range();
+        GameConstantLocal.lastEnemyCount = 1;
+
+        r.Gun.Fire();
+        var bullet = r.Gun.GameObject.FindChild("FollowBullet");
+
+        Assert.NotNull(bullet);
+        Assert.True(bullet!.ActiveSelf);
+        Assert.Equal(r.Enemy, bullet.GetComponent<Projectile>()!.Target?.GetComponentInParent<CharacterHealth>()?.GameObject);
+        var animator = r.Enemy.GetComponent<Animator>()!;
+        Assert.False(animator.Enabled);
+        Assert.Equal(0f, animator.Speed);
+        Assert.Equal(RigidbodyConstraints.FreezeAll, r.Enemy.GetComponent<Rigidbody>()!.Constraints);
+
+        r.T.Step(60);
+        r.Gun.Fire();
+        Assert.Equal(1, r.T.Game.Log.Count("Follow Camera"));
+    }
+
+    [Fact]
+    public void A_gun_without_visible_bullets_never_fires_the_follow_bullet()
+    {
+        using var r = new Range();
+        r.Gun.BulletTemplate = null;
+        GameConstantLocal.lastEnemyCount = 1;
+
+        r.Gun.Fire();
+
+        Assert.Null(r.FollowBullet);
+        Assert.True(r.Shot.shootOnceCheck);
+        Assert.True(r.Enemy.Health().Health < 100f);
+    }
+
+    [Fact]
+    public void The_follow_bullet_creeps_then_flies_in_slow_motion_and_kills_for_sure()
+    {
+        // Healthier than any ordinary shot could kill: only the follow bullet's blow can.
+        using var r = new Range(enemyHealth: 9000f);
+        GameConstantLocal.lastEnemyCount = 1;
+        var time = r.T.Game.Time;
+
+        r.Gun.Fire();
+        var bullet = r.FollowBullet!;
+        var flight = bullet.GetComponent<FollowBulletFlight>()!;
+        var projectile = bullet.GetComponent<Projectile>()!;
+        Assert.Equal(0.1f, time.TimeScale);
+
+        r.T.StepSeconds(1.45f);                                   // 0.145 s of game time
+        Assert.Same(r.Gun.GameObject, bullet.Parent);
+        Assert.True(flight.waitToMove);
+        Assert.InRange(projectile.Travelled, 0.04f, 0.07f);     // 10 × 0.04 × 0.145
+        r.T.StepSeconds(0.1f);
+        Assert.Null(bullet.Parent);
+        r.T.StepSeconds(1f);
+        Assert.False(flight.waitToMove);
+
+        int frames = 0;
+        while (flight.HitOnce && frames++ < 60 * 60) r.T.Step();
+        Assert.False(flight.HitOnce);
+        Assert.InRange(frames / 60f, 5f, 15f);                   // about 1 unit a second at a tenth of normal speed
+        Assert.True(r.Enemy.Health().IsDead);
+        Assert.Equal(1, GameConstantLocal.killsCount);
+        Assert.Equal(1f, time.TimeScale);
+        Assert.False(bullet.FindChild(FollowBulletTemplate.BulletPartName)!.ActiveSelf);
+        Assert.True(bullet.GetComponent<AudioSource>()!.IsPlaying);
+        Assert.True(r.Enemy.GetComponent<Animator>()!.Enabled);
+        Assert.Equal(RigidbodyConstraints.None, r.Enemy.GetComponent<Rigidbody>()!.Constraints);
+
+        r.T.StepSeconds(3.4f);
+        Assert.False(bullet.IsDestroyed);
+        Assert.Equal(1f, time.TimeScale);
+        r.T.StepSeconds(0.2f);
+        Assert.True(bullet.IsDestroyed);
+        Assert.Equal(1f, time.TimeScale);
+        Assert.Equal(0, r.T.Game.Runner.ExceptionCount);
+    }
+
+    [Fact]
+    public void The_follow_camera_shows_only_while_the_level_camera_is_off()
+    {
+        using var r = new Range();
+        var levelCamera = r.T.Scene.CreateObject("LevelCamera").AddComponent<Camera>();
+        GameConstantLocal.lastEnemyCount = 1;
+
+        r.Gun.Fire();
+        var followCamera = r.FollowBullet!.FindChild(FollowBulletTemplate.CameraName)!.GetComponent<Camera>()!;
+
+        Assert.Same(levelCamera, r.T.Game.RenderingCamera);
+        levelCamera.Enabled = false;                              // what the bullet view does
+        Assert.Same(followCamera, r.T.Game.RenderingCamera);
+        Assert.Equal(r.FollowBullet!.Forward, followCamera.GameObject.Forward);
+        levelCamera.Enabled = true;
+        Assert.Same(levelCamera, r.T.Game.RenderingCamera);
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Fireline.Engine;
+using Fireline.Kit;
+using Fireline.Level;
+using Fireline.Monetisation;
+using Fireline.Tests.Level.KitHooks;
+using Fireline.Tests.Support;
+
+namespace Fireline.Tests.Level.Support;
+
+public class SupportBehaviourTests : PlayStateTest
+{
+    [Fact]
+    public void The_frame_time_overlay_is_sized_from_the_screen_height_and_ignores_slow_motion()
+    {
+        FPSDisplay fps = null!;
+        using var t = TestGame.With(scene => fps = scene.CreateObject("FPS").AddComponent<FPSDisplay>());
+        t.Game.Screen = new ScreenSize(1920, 1080);
+        t.Game.Time.TimeScale = 0.1f;
+        fps.deltaTime = TestGame.Frame;
+
+        t.Step();
+
+        var label = Assert.Single(t.Game.Overlay.Labels);
+        Assert.Equal(new RectF(0, 0, 1920, 21), label.Rect);
+        Assert.Equal(43, label.Style.FontSize);
+        Assert.Equal(new Color(0f, 0f, 0.5f, 1f), label.Style.Color);
+        Assert.Equal(TextAlign.UpperLeft, label.Style.Alignment);
+        Assert.Equal("16.7 ms (60 fps)", label.Text);
+    }
+
+    [Fact]
+    public void An_enemy_bar_faces_the_camera_shows_the_health_and_goes_with_the_enemy()
+    {
+        GameObject enemy = null!, barObject = null!;
+        Camera camera = null!;
+        Image fill = null!;
+        using var t = TestGame.With(scene =>
+        {
+            var view = scene.CreateObject("Main Camera");
+            view.Tag = Camera.MainCameraTag;
+            view.SetPose(new Vector3(3f, 4f, 6f), Quaternion.CreateFromYawPitchRoll(0.6f, -0.3f, 0f));
+            camera = view.AddComponent<Camera>();
+            enemy = Fighters.Stand(scene, "Enemy", Vector3.Zero, r => r.IsEnemy = true);
+            barObject = new GameObject("HealthBar", enemy) { LocalPosition = new Vector3(0f, 2.1f, 0f) };
+            new GameObject("Back", barObject);
+            fill = new GameObject("Fill", barObject).AddComponent<Image>();
+            barObject.AddComponent<CameraFacingBillboard>().CH = enemy.Health();
+        });
+        t.Step();
+        Assert.Same(camera, barObject.GetComponent<CameraFacingBillboard>()!.m_Camera);
+        Assert.Equal(1, t.Game.Log.Count("Checking Enemy Health : Start"));
+
+        enemy.Strike(40f);
+        t.Step();
+        Assert.Equal(0.6f, fill.FillAmount, 4);
+        Assert.True(Vector3.Distance(camera.GameObject.Forward, barObject.Forward) < 1e-4f);
+        Assert.True(Vector3.Distance(camera.GameObject.Up, barObject.Up) < 1e-4f);
+        Assert.True(t.Game.Log.Contains("Checking Enemy Health : 0.6"));
+
+        enemy.Strike(100f);
+        t.Step();
+        Assert.Equal(0f, fill.FillAmount);
+        Assert.False(barObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_health_canvas_finds_a_camera_that_comes_later_and_then_faces_it()
+    {
+        GameObject canvas = null!;
+        using var t = TestGame.With(scene => canvas = scene.CreateObject("Canvas"));
+        canvas.AddComponent<EnemyHealthCanvas>();
+        t.Step();
+
+        var view = t.Scene.CreateObject("Camera");
+        view.Rotation = Quaternion.CreateFromYawPitchRoll(-1.1f, 0.2f, 0.1f);
+        view.AddComponent<Camera>();
+        t.Step(2);
+
+        Assert.True(Vector3.Distance(view.Forward, canvas.Forward) < 1e-4f);
+    }
+
+    [Fact]
+    public void An_ally_points_its_health_bar_at_itself_and_shows_it()
+    {
+        HealthBar bar = null!;
+        GameObject ally = null!;
+        using var t = TestGame.With(scene =>
+        {
+            var barObject = scene.CreateObject("AllyBar");
+            bar = barObject.AddComponent<HealthBar>();
+            barObject.SetActive(false);
+            ally = Fighters.Stand(scene, "Ally", Vector3.Zero, r => r.IsAlly = true, team: Team.Friendly);
+            ally.AddComponent<AllyHealthSetting>().allyHealthBar = bar;
+        });
+        t.Step();
+
+        Assert.Same(ally, bar.Target);
+        Assert.True(bar.GameObject.ActiveSelf);
+        ally.Strike(30f);
+        t.Step();
+        Assert.Equal(0.7f, bar.Value, 4);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, TestGame.Frame)]          // the default: gone at the end of its first frame
+    [InlineData(1f, 0.95f, 1.05f)]
+    public void A_self_destroying_object_goes_after_its_time(float seconds, float stillThere, float gone)
+    {
+        GameObject obj = null!;
+        using var t = TestGame.With(scene => obj = scene.CreateObject("Debris"));
+        obj.AddComponent<DestroyObject>().Time = seconds;
+
+        t.StepSeconds(stillThere);
+        Assert.False(obj.IsDestroyed);
+        t.StepSeconds(gone - stillThere);
+        Assert.True(obj.IsDestroyed);
+    }
+
+    [Fact]
+    public void An_ad_object_hides_on_each_enabling_while_ads_are_off()
+    {
+        GameObject banner = null!;
+        using var t = TestGame.With(scene => banner = scene.CreateObject("AdButton"));
+        RemoteConfiguration._adsEnabler = true;
+        banner.AddComponent<HideMe>();
+        Assert.True(banner.ActiveSelf);
+
+        banner.SetActive(false);
+        RemoteConfiguration._adsEnabler = false;
+        banner.SetActive(true);
+        Assert.False(banner.ActiveSelf);
+
+        RemoteConfiguration._adsEnabler = true;
+        banner.SetActive(true);
+        Assert.True(banner.ActiveSelf);
+    }
+}
