@@ -13,7 +13,8 @@ namespace Fireline.Scenes.Level;
 /// </summary>
 internal static class LevelFurnisher
 {
-    public static void Furnish(Scene scene, LevelFrame frame, LevelLayout layout)
+    /// <summary>Builds the level and returns its allied soldiers, whose health the HUD shows.</summary>
+    public static List<GameObject> Furnish(Scene scene, LevelFrame frame, LevelLayout layout)
     {
         var origin = LevelFrame.Origin(layout.Level);
         var environment = frame.Environment(layout.Level);
@@ -36,8 +37,8 @@ internal static class LevelFurnisher
             foreach (var enemy in layout.EnemyGroups[g])
                 Enemy(content.GetChild(g), enemy, origin, n++);
 
-        for (int i = 0; i < layout.Allies.Count; i++)
-            Ally(environment, layout.Allies[i], origin, i);
+        var allies = new List<GameObject>();
+        for (int i = 0; i < layout.Allies.Count; i++) allies.Add(Ally(environment, layout.Allies[i], origin, i));
 
         var civilians = new List<CivilianAutoMovement>();
         for (int i = 0; i < layout.Civilians.Count; i++) civilians.Add(Civilian(environment, layout.Civilians[i], origin, i));
@@ -45,6 +46,7 @@ internal static class LevelFurnisher
         if (layout.PrisonDoor is { } door) PrisonDoor(environment, door, origin, civilians);
 
         scene.NavMesh = NavMesh.Build(areas, obstacles);
+        return allies;
     }
 
     private static void Enemy(GameObject group, EnemyLayout enemy, Vector3 origin, int n)
@@ -53,10 +55,11 @@ internal static class LevelFurnisher
         LevelRoles.Enemy(obj);
     }
 
-    private static void Ally(GameObject parent, Placement at, Vector3 origin, int n)
+    private static GameObject Ally(GameObject parent, Placement at, Vector3 origin, int n)
     {
         var obj = CharacterFactory.Build(parent, LevelCast.Ally(n), origin + at.Position, LevelCast.KitYaw(at.Yaw));
         LevelRoles.Ally(obj);
+        return obj;
     }
 
     private static CivilianAutoMovement Civilian(GameObject parent, CivilianLayout civilian, Vector3 origin, int n)

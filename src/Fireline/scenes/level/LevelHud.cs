@@ -20,7 +20,8 @@ internal static class LevelHud
     private static readonly Color Quiet = new(0.22f, 0.26f, 0.30f, 0.85f);
     private static readonly Color Health = new(0.30f, 0.82f, 0.36f);
 
-    public static void Build(Scene scene, GamePlay gp, IReadOnlyList<(string Name, Color Uniform)> characters)
+    /// <summary>Builds the screen and returns the allied soldier's health bar (hidden until an ally binds it).</summary>
+    public static HealthBar Build(Scene scene, GamePlay gp, IReadOnlyList<(string Name, Color Uniform)> characters)
     {
         var canvas = UiFactory.Canvas(scene, "Canvas").GameObject;
         gp.canvasObject = canvas;
@@ -39,6 +40,22 @@ internal static class LevelHud
         gp.headshotAnim = HeadshotBanner;
         gp.enableDisableObjects.Add(hud.FindChild("CombatButtons"));
         gp.enableDisableObjects.Add(hud.FindChild("TopBar"));
+        return AllyBar(hud);
+    }
+
+    private static HealthBar AllyBar(GameObject hud)
+    {
+        var back = UiFactory.Image(hud, "AllyHealth", Ink, ImageShape.Rounded);
+        back.Rect.Place(0f, 0f, 200, 18, 200, 112);
+        UiFactory.Label(back.GameObject, "AllyLabel", "ALLY", 16, TextAlign.MiddleLeft).Rect.Place(0f, 0.5f, 60, 18, -34, 0);
+        var fill = UiFactory.Image(back.GameObject, "AllyFill", new Color(0.3f, 0.7f, 1f), ImageShape.Rounded);
+        fill.Rect.Stretch(2, 2, 2, 2);
+        fill.FillMethod = FillMethod.Horizontal;
+        var bar = back.GameObject.AddComponent<HealthBar>();
+        bar.Fill = fill;
+        LevelRoles.AllyHealthBar(bar);
+        back.GameObject.SetActive(false);
+        return bar;
     }
 
     private static void TopBar(GameObject hud, GamePlay gp, IReadOnlyList<(string Name, Color Uniform)> characters)

@@ -52,7 +52,7 @@ public sealed class LevelScene : ISceneBuilder
         objective.coverManager = frame.CoverManager;
         yield return 0.4f;
 
-        LevelFurnisher.Furnish(scene, frame, layout);
+        var allies = LevelFurnisher.Furnish(scene, frame, layout);
         yield return 0.7f;
 
         var guns = records.Weapons.Select(LevelCast.Stats).ToList();
@@ -77,7 +77,8 @@ public sealed class LevelScene : ISceneBuilder
             gp.playersManager.Add(player);
         }
 
-        LevelHud.Build(scene, gp, records.Characters.Select(c => (c.Name, c.Uniform)).ToList());
+        var allyBar = LevelHud.Build(scene, gp, records.Characters.Select(c => (c.Name, c.Uniform)).ToList());
+        foreach (var ally in allies) LevelRoles.BindAllyBar(ally, allyBar);
         var controls = gpObject.AddComponent<LevelControls>();
         controls.GP = gp;
         gpObject.AddComponent<KitControls>().Commands = controls;

@@ -38,7 +38,7 @@ public sealed class EnemyAI : Behaviour
     /// <summary>Seconds between first seeing a foe and the first burst.</summary>
     public float ReactionTime { get; set; } = 1.2f;
 
-    /// <summary>Radius in world units of the aim error at 10 units of distance; it grows with the distance.</summary>
+    /// <summary>Radius in world units of the aim error at 10 units of distance; it grows with the square root of the distance.</summary>
     public float AimError { get; set; } = 0.45f;
 
     /// <summary>Looks for cover where it stands when it starts.</summary>
@@ -87,7 +87,7 @@ public sealed class EnemyAI : Behaviour
             ResetCycle();
             return;
         }
-        var aimPoint = AimPointOn(Target) + _aimError * Distance(motor, Target) / 10f;
+        var aimPoint = AimPointOn(Target) + _aimError * MathF.Sqrt(Distance(motor, Target) / 10f);
         motor.AimAt(aimPoint, IsBursting);
 
         FireAllowed = FireOrder && GatesAllow();

@@ -35,14 +35,22 @@ public struct Hit
 
     /// <summary>
     /// Hands the hit to the health of the struck object or the nearest parent that has one; false when
-    /// nothing there can take damage (a crate, a wall).
+    /// nothing there can take damage (a crate, a wall) or when it is a shot at a comrade: soldiers of
+    /// one side never wound each other with their guns (a grenade's blast spares nobody).
     /// </summary>
     public static bool Deliver(in Hit hit)
     {
         if (!GameObject.Exists(hit.Target)) return false;
         var health = hit.Target!.GetComponentInParent<CharacterHealth>();
-        if (health is null) return false;
+        if (health is null || IsComrade(hit.Attacker, health)) return false;
         health.TakeHit(in hit);
         return true;
+    }
+
+    private static bool IsComrade(GameObject? attacker, CharacterHealth struck)
+    {
+        var shooter = attacker?.GetComponent<CharacterMotor>();
+        var target = struck.Motor;
+        return shooter is not null && target is not null && shooter != target && shooter.Team != Team.Neutral && shooter.Team == target.Team;
     }
 }

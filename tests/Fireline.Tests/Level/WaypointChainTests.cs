@@ -1,0 +1,92 @@
+using Fireline.Engine;
+using Fireline.Level;
+using Fireline.Menus;
+using Fireline.State;
+using Fireline.Tests.Support;
+
+namespace Fireline.Tests.Level;
+
+/// <summary>The waypoint sequencer: what each advance shows, counts and clears.</summary>
+public class WaypointChainTests : PlayStateTest
+{
+    /// <summary>A one-level chain whose groups hold the given numbers of enemies.</summary>
+    private static (TestGame Game, TargetObjective Chain, GameObject Groups, GameObject Covers) Chain(params int[] enemies)
+    {
+        TargetObjective chain = null!;
+        GameObject groups = null!, covers = null!;
+        var t = TestGame.With(scene =>
+        {
+            groups = new GameObject("Level01", scene.CreateObject("levelManager"));
+            covers = new GameObject("Level01", scene.CreateObject("coverManager"));
+            var obj = scene.CreateObject("TargetObjective");
+            var waypoints = new GameObject("Level01", obj);
+            for (int i = 0; i < enemies.Length; i++)
+            {
+                var group = new GameObject($"Group{i}", groups);
+                group.SetActive(false);
+                for (int e = 0; e < enemies[i]; e++) new GameObject($"Enemy{e}", group);
+                new GameObject($"Cover{i}", covers).SetActive(false);
+                new GameObject($"Waypoint{i}", waypoints);
+            }
+            chain = obj.AddComponent<TargetObjective>();
+            chain.levelManager = groups.Parent!;
+            chain.coverManager = covers.Parent!;
+        });
+        return (t, chain, groups, covers);
+    }
+
+    [Fact]
+    public void A_single_waypoint_level_counts_its_last_group_at_once_and_clears_on_the_next_advance()
+    {
+        var (t, chain, groups, _) = Chain(3);
+        using var _t = t;
+        chain.UpDateTarget();
+        Assert.Equal(3, GameConstantLocal.lastEnemyCount);
+        Assert.True(groups.GetChild(0).ActiveSelf);
+        Assert.False(GameConstantLocal._levelCleared);
+        chain.UpDateTarget();
+        Assert.True(GameConstantLocal._levelCleared);
+        Assert.Equal(1, chain.Advances);
+    }
+
+    [Fact]
+    public void A_two_waypoint_level_counts_the_second_group_when_it_becomes_current()
+    {
+        var (t, chain, groups, covers) = Chain(2, 4);
+        using var _t = t;
+        chain.UpDateTarget();
+        Assert.Equal(0, GameConstantLocal.lastEnemyCount);
+        groups.GetChild(1).GetChild(0).Destroy();
+        t.Step();
+        chain.UpDateTarget();
+        Assert.Equal(3, GameConstantLocal.lastEnemyCount);
+        Assert.Same(chain.GameObject.GetChild(0).GetChild(1), chain.target);
+        Assert.False(covers.GetChild(0).ActiveSelf);
+        Assert.True(covers.GetChild(1).ActiveSelf);
+    }
+
+    [Fact]
+    public void An_emptied_current_group_moves_the_level_on_and_the_mission_panel_does_not_hold_it()
+    {
+        GameConstantLocal.LevelNo = 1;
+        using var t = TestGame.AtGameScene(SceneFlow.Level);
+        var gp = t.Game.FindComponent<GamePlay>()!;
+        var chain = t.Game.FindComponent<TargetObjective>()!;
+        for (int i = 0; i < 600 && !gp.ObjectivePanel.ActiveSelf; i++) t.Step();
+
+        // Group 0 emptied while the panel is up: the chain advances by itself, and OK then makes waypoint 2 current.
+        var group0 = gp.levelManager.GetChild(0).GetChild(0);
+        for (int i = group0.ChildCount - 1; i >= 0; i--) group0.GetChild(i).SetParent(null);
+        t.Step();
+        Assert.Equal(2, chain.Advances);
+        gp.OnClickObjectivePanelOk();
+        Assert.Equal(3, chain.Advances);
+        Assert.Same(chain.GameObject.GetChild(0).GetChild(2), chain.target);
+
+        // A group that is empty when it becomes current is skipped at the next step.
+        var group2 = gp.levelManager.GetChild(0).GetChild(2);
+        for (int i = group2.ChildCount - 1; i >= 0; i--) group2.GetChild(i).SetParent(null);
+        t.Step();
+        Assert.Equal(4, chain.Advances);
+    }
+}
