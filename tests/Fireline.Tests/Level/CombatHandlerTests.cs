@@ -1,0 +1,153 @@
+using Fireline.Engine;
+using Fireline.Kit;
+using Fireline.Level;
+using Fireline.Menus;
+using Fireline.State;
+using Fireline.Tests.Support;
+
+namespace Fireline.Tests.Level;
+
+/// <summary>The HUD's combat handlers in a live level: consumables, the store, the banners and the bullet view.</summary>
+public class CombatHandlerTests : PlayStateTest
+{
+    private static (TestGame Game, GamePlay GP) LiveLevel(int grenades = 0, int medics = 0)
+    {
+        GameConstantLocal.LevelNo = 1;
+        var t = TestGame.AtGameScene(SceneFlow.Splash);
+        t.Game.Prefs.SetInt(StoredKeys.Grenade, grenades);
+        t.Game.Prefs.SetInt(StoredKeys.MedicsBox, medics);
+        t.Game.Scenes.LoadNow(SceneFlow.Level);
+        t.Step(2);
+        var gp = t.Game.FindComponent<GamePlay>()!;
+        for (int i = 0; i < 600 && !gp.ObjectivePanel.ActiveSelf; i++) t.Step();
+        gp.OnClickObjectivePanelOk();
+        t.Step();
+        return (t, gp);
+    }
+
+    private static void AssertStoreOpen(TestGame t, GamePlay gp)
+    {
+        Assert.True(gp.inGameStore.ActiveSelf);
+        Assert.Equal(0f, t.Game.Time.TimeScale);
+        Assert.False(gp.crosshair.IsSwitchedOn);
+    }
+
+    [Fact]
+    public void The_medic_button_heals_only_the_hurt_and_an_empty_box_opens_the_store()
+    {
+        var (t, gp) = LiveLevel(medics: 1);
+        using var _ = t;
+        gp.OnClickMedic();
+        Assert.Equal(1, t.Game.Prefs.GetInt(StoredKeys.MedicsBox));
+
+        gp.PlayerHealth.Health = gp.PlayerHealth.MaxHealth * 0.3f;
+        t.Step();
+        gp.OnClickMedic();
+        Assert.Equal(gp.PlayerHealth.MaxHealth, gp.PlayerHealth.Health);
+        Assert.Equal(0, t.Game.Prefs.GetInt(StoredKeys.MedicsBox));
+        Assert.False(gp.inGameStore.ActiveSelf);
+
+        gp.OnClickMedic();
+        AssertStoreOpen(t, gp);
+        gp.OnClickCloseStore();
+        Assert.Equal(1f, t.Game.Time.TimeScale);
+        Assert.True(gp.crosshair.IsSwitchedOn);
+    }
+
+    [Fact]
+    public void A_grenade_is_spent_only_when_thrown_and_none_left_opens_the_store()
+    {
+        var (t, gp) = LiveLevel(grenades: 2);
+        using var _ = t;
+        gp.OnClickGrenade();
+        Assert.True(gp.PlayerMotor.HasGrenadeInHand);
+        Assert.Equal(2, t.Game.Prefs.GetInt(StoredKeys.Grenade));
+        gp.OnFireDown();
+        Assert.True(gp.Controller.FireInput);
+        Assert.False(gp.PlayerMotor.HasGrenadeInHand);
+        Assert.Equal(1, t.Game.Prefs.GetInt(StoredKeys.Grenade));
+        gp.OnFireUp();
+
+        t.Game.Prefs.SetInt(StoredKeys.Grenade, 0);
+        gp.OnClickGrenade();
+        AssertStoreOpen(t, gp);
+        Assert.False(gp.PlayerMotor.HasGrenadeInHand);
+    }
+
+    [Fact]
+    public void Two_headshots_half_a_second_apart_show_two_banners_and_buzz_twice()
+    {
+        var (t, gp) = LiveLevel();
+        using var _ = t;
+        var platform = (HeadlessPlatform)t.Game.Platform;
+        int banners() => gp.canvasObject.Children.Count(c => c.Name == "HeadshotBanner");
+        gp.PlayHeadshotAnimation();
+        t.StepSeconds(0.5f);
+        gp.PlayHeadshotAnimation();
+        Assert.Equal(2, banners());
+        t.StepSeconds(1.2f);
+        Assert.Equal(2, platform.Vibrations);
+        t.StepSeconds(0.6f);
+        Assert.Equal(0, banners());
+    }
+
+    [Fact]
+    public void The_bullet_view_hides_the_listed_HUD_and_shows_every_entry_again_afterwards()
+    {
+        var (t, gp) = LiveLevel();
+        using var _ = t;
+        var alreadyHidden = gp.enableDisableObjects[1]!;
+        alreadyHidden.SetActive(false);
+        gp.OnFireDown();
+        gp.EnableSlowMotionBullet();
+        Assert.False(gp.Controller.FireInput);
+        Assert.False(gp.crosshair.IsSwitchedOn);
+        Assert.All(gp.enableDisableObjects, o => Assert.False(o!.ActiveSelf));
+        Assert.False(gp.thirdPersonCamera.Camera.Enabled);
+
+        gp.DisableSlowMotionBullet();
+        Assert.True(gp.crosshair.IsSwitchedOn);
+        Assert.All(gp.enableDisableObjects, o => Assert.True(o!.ActiveSelf));
+        Assert.True(gp.thirdPersonCamera.Camera.Enabled);
+    }
+
+    [Fact]
+    public void The_desktop_keys_reach_the_same_handlers_as_the_buttons()
+    {
+        var (t, gp) = LiveLevel(grenades: 1, medics: 1);
+        using var _ = t;
+        t.Game.Input.SetKey(Key.G, true);
+        t.Step();
+        t.Game.Input.SetKey(Key.G, false);
+        Assert.True(gp.PlayerMotor.HasGrenadeInHand);
+
+        gp.PlayerHealth.Health = 10f;
+        t.Step();
+        t.Game.Input.SetKey(Key.H, true);
+        t.Step();
+        t.Game.Input.SetKey(Key.H, false);
+        Assert.Equal(gp.PlayerHealth.MaxHealth, gp.PlayerHealth.Health);
+
+        t.Game.Input.SetKey(Key.Escape, true);
+        t.Step();
+        t.Game.Input.SetKey(Key.Escape, false);
+        Assert.True(gp.PausePanel.ActiveSelf);
+        Assert.Equal(0f, t.Game.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_sensitivity_slider_is_stored_and_steers_the_look_at_once()
+    {
+        var (t, gp) = LiveLevel();
+        using var _ = t;
+        gp.senstivitySlider.Value = 2f;
+        Assert.Equal(2f, t.Game.Prefs.GetFloat(StoredKeys.SenstivitySlider));
+        var input = gp.player!.GetComponent<ThirdPersonInput>()!;
+        for (int i = 0; i < 1200 && input.RotateWhenUnlocked; i++) t.Step();
+        float yaw = input.Yaw;
+        t.Game.Input.SetAxis(InputState.MouseX, 1f);
+        t.Step();
+        t.Game.Input.SetAxis(InputState.MouseX, 0f);
+        Assert.Equal(yaw + 2f * input.TurnSpeedHorizontal * input.ZoomFactor, input.Yaw, 3);
+    }
+}
