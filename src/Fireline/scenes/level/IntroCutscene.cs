@@ -13,7 +13,7 @@ internal static class IntroCutscene
 {
     public const float Seconds = 3f;
 
-    public static GameObject Build(Scene scene, Placement start, IReadOnlyList<CharacterSpec> characters)
+    public static GameObject Build(Scene scene, Placement start, IReadOnlyList<CharacterSpec> characters, GameObject hud)
     {
         var root = scene.CreateObject("IntroCutscene");
         var cameraObject = new GameObject("CutsceneCamera", root);
@@ -40,6 +40,7 @@ internal static class IntroCutscene
         director.Handover = handover;
         director.Focus = start.Position + Vector3.UnitY * 1.3f;
         director.Heading = start.Yaw;
+        director.Hud = hud;
         return root;
     }
 
@@ -56,6 +57,11 @@ internal static class IntroCutscene
         public Vector3 Focus { get; set; }
         public float Heading { get; set; }
 
+        /// <summary>Kept out of the shot until the hand-over.</summary>
+        public GameObject? Hud { get; set; }
+
+        protected internal override void OnStart() => Hud?.SetActive(false);
+
         protected internal override void OnUpdate()
         {
             if (_handedOver)
@@ -71,6 +77,7 @@ internal static class IntroCutscene
             Camera.LookAt(Focus);
             if (_time < Seconds) return;
             _handedOver = true;
+            Hud?.SetActive(true);
             Handover.SetActive(true);
         }
     }

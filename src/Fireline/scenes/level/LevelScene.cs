@@ -84,7 +84,7 @@ public sealed class LevelScene : ISceneBuilder
         gpObject.AddComponent<KitControls>().Commands = controls;
         gpObject.GetComponent<KitControls>()!.LockCursor = false;
 
-        IntroCutscene.Build(scene, new IntroCutscene.Placement(start.Position, LevelCast.KitYaw(layout.Start.Yaw)), players);
+        IntroCutscene.Build(scene, new IntroCutscene.Placement(start.Position, LevelCast.KitYaw(layout.Start.Yaw)), players, gp.canvasObject.FindChild("Hud")!);
         yield return 1f;
     }
 
