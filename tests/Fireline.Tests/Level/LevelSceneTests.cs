@@ -122,6 +122,29 @@ public class LevelSceneTests : PlayStateTest
     }
 
     [Fact]
+    public void Breaking_the_prison_door_frees_its_civilians_who_run_to_their_destinations()
+    {
+        using var t = Level(2);
+        var gp = UpToMissionPanel(t);
+        gp.OnClickObjectivePanelOk();
+        var door = t.Game.FindComponent<PrisonDoorHandler>()!;
+        Assert.Equal(2, door.civilian.Count);
+        Assert.All(door.civilian, c => Assert.Equal(AutoMovement.Mode.none, c.CurrentMode));
+
+        var health = door.GetComponent<CharacterHealth>()!;
+        Hit.Deliver(new Hit(health.MaxHealth, door.GameObject, door.GameObject.Position, -System.Numerics.Vector3.UnitZ, gp.player));
+        Assert.True(door.prisonDoor!.Enabled);
+        t.StepSeconds(1.4f);
+        Assert.All(door.civilian, c => Assert.Equal(AutoMovement.Mode.none, c.CurrentMode));
+        t.StepSeconds(0.3f);
+        Assert.All(door.civilian, c => Assert.Equal(AutoMovement.Mode.toPosition, c.CurrentMode));
+
+        for (int i = 0; i < 1800 && door.civilian.Any(c => c.CurrentMode != AutoMovement.Mode.none); i++) t.Step();
+        Assert.All(door.civilian, c => Assert.Equal(c._target!.Position, c.GameObject.Position));
+        Assert.Equal(0, t.Game.Runner.ExceptionCount);
+    }
+
+    [Fact]
     public void A_level_whose_layout_is_broken_shows_that_it_is_unavailable()
     {
         var content = TempFolder.Create();
