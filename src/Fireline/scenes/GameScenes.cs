@@ -8,7 +8,7 @@ public static class GameScenes
 {
     public const int Demo = 0;
 
-    public static SceneTable CreateTable() => new(new DemoScene());
+    public static SceneTable CreateTable() => new(new DemoScene(), new Kit.KitTestScene());
 
     /// <summary>The class whose static fields a run report lists as the play state; none yet.</summary>
     public static Type? PlayStateType => null;
