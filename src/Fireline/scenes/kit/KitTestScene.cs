@@ -44,7 +44,7 @@ public sealed class KitTestScene : ISceneBuilder
         Soldier(scene, "Ally 2", CharacterLook.Ally, Team.Friendly, new Vector3(3.2f, 0f, 7.6f), 0f);
         Soldier(scene, "Enemy 1", CharacterLook.Enemy, Team.Hostile, new Vector3(-5f, 0f, -6.6f), 180f);
         Soldier(scene, "Enemy 2", CharacterLook.Enemy, Team.Hostile, new Vector3(0f, 0f, -8.1f), 180f);
-        Soldier(scene, "Enemy 3", CharacterLook.Enemy, Team.Hostile, new Vector3(6.5f, 0f, -9.5f), 195f);
+        Soldier(scene, "Enemy 3", CharacterLook.Enemy, Team.Hostile, new Vector3(7.2f, 0f, -7.5f), 200f);
         CharacterFactory.Build(scene, new CharacterSpec { Name = "Civilian", Look = CharacterLook.Civilian, Kind = CharacterKind.Civilian },
             new Vector3(9.4f, 0f, 4f), 250f);
         yield return 0.7f;
