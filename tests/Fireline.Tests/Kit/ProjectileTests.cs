@@ -46,9 +46,9 @@ public class ProjectileTests
     }
 
     [Fact]
-    public void A_gun_bullet_lands_after_its_flight_time_and_is_reused_for_the_next_shot()
+    public void A_gun_bullet_lands_after_its_flight_time_and_sustained_fire_builds_no_bullets_after_the_first_shot()
     {
-        var stats = GunStats.Rifle with { Spread = 0f, BulletSpeed = 30f, FireRate = 1f };
+        var stats = GunStats.Rifle with { Spread = 0f, BulletSpeed = 30f };
         using var t = TestGame.With(scene =>
         {
             KitFixture.Civilian(scene, "target", new Vector3(0f, 0f, -12f)).AddComponent<HitCounter>();
@@ -58,6 +58,7 @@ public class ProjectileTests
         });
         var gun = t.Game.Find("stand")!.GetComponentInChildren<Gun>()!;
         var counter = t.Game.Get<HitCounter>("target");
+        int Bullets() => t.Scene.Roots.Count(o => o.Name == "Bullet");
 
         Assert.True(gun.Fire());
         float flight = Vector3.Distance(gun.FiringOrigin, gun.LastEndPoint);
@@ -67,9 +68,15 @@ public class ProjectileTests
         t.Step();
         Assert.Equal(1, counter.Damaged);
 
-        t.StepSeconds(1f);
-        int bullets = t.Scene.Roots.Count(o => o.Name == "Bullet");
-        Assert.True(gun.Fire());
-        Assert.Equal(bullets, t.Scene.Roots.Count(o => o.Name == "Bullet"));
+        // Misses fly the whole range: the most bullets in the air at once, all built at the first shot.
+        int built = Bullets();
+        gun.GameObject.Parent!.LookAt(new Vector3(0f, 1f, 50f));
+        for (int f = 0; f < 600; f++)
+        {
+            gun.Fire();
+            t.Step();
+        }
+        Assert.True(gun.ShotsFired >= 50, $"{gun.ShotsFired} shots");
+        Assert.Equal(built, Bullets());
     }
 }
