@@ -13,6 +13,9 @@ public static class GameScenes
     /// <summary>The engine's demo, after the game's own scenes.</summary>
     public const int Demo = SceneFlow.Results + 1;
 
+    /// <summary>The character kit's own firefight, playable in the window.</summary>
+    public const int KitTest = Demo + 1;
+
     public static SceneTable CreateTable() => new(
         InterimScreens.Splash(),
         InterimScreens.MainMenu(),
@@ -21,7 +24,8 @@ public static class GameScenes
         InterimScreens.CharacterSelection(),
         new LevelScene(),
         InterimScreens.Results(),
-        new DemoScene());
+        new DemoScene(),
+        new Kit.KitTestScene());
 
     /// <summary>The class whose static fields a run report lists as the play state.</summary>
     public static Type? PlayStateType => typeof(GameConstantLocal);

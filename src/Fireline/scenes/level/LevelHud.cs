@@ -147,7 +147,7 @@ internal static class LevelHud
         var mark = UiFactory.Image(holder, "Mark", Color.White, ImageShape.Crosshair);
         mark.Rect.Stretch();
         mark.RaycastTarget = false;
-        var crosshair = holder.AddComponent<Kit.Crosshair>();
+        var crosshair = holder.AddComponent<Fireline.Kit.Crosshair>();
         crosshair.Mark = mark;
         gp.crosshair = crosshair;
     }

@@ -79,7 +79,12 @@ public sealed class EnemyAI : Behaviour
             _retargetIn = RetargetSeconds;
             var previous = Target;
             Target = FindTarget(motor);
-            if (Target is not null && previous is null) _firstCycle = true;
+            if (Target is not null && previous is null)
+            {
+                // A foe just seen: the reaction time runs from now, not from whatever cycle ran before.
+                _firstCycle = true;
+                ResetCycle();
+            }
         }
         if (Target is null)
         {

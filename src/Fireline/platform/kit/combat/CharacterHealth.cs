@@ -3,9 +3,9 @@ using Fireline.Engine;
 namespace Fireline.Kit;
 
 /// <summary>
-/// A character's health and its damage step. Damage applies only while health is above 0 and the
-/// character takes damage, so the death (motor down, then every <see cref="IDeathHook"/>) happens exactly
-/// once. Every hit that lands is also told to each <see cref="IDamageHook"/> and to the motor (a flinch).
+/// A character's health and its damage step. Damage applies only while health is above 0, the
+/// character takes damage and its motor (if any) is alive, so the death (motor down, then every
+/// <see cref="IDeathHook"/>) happens exactly once, even when health is given back to a body. Every hit that lands is also told to each <see cref="IDamageHook"/> and to the motor (a flinch).
 /// </summary>
 public sealed class CharacterHealth : Behaviour
 {
@@ -46,9 +46,10 @@ public sealed class CharacterHealth : Behaviour
     public void TakeHit(in Hit hit)
     {
         if (!(_health > 0f) || !IsTakingDamage || float.IsNaN(hit.Damage)) return;
+        var motor = Motor;
+        if (motor is { IsAlive: false }) return;
         _health = Math.Clamp(_health - hit.Damage * DamageMultiplier, 0f, MathF.Max(0f, MaxHealth));
         LastHit = hit;
-        var motor = Motor;
         motor?.NotifyHit(in hit);
         foreach (var hook in KitHook.On<IDamageHook>(GameObject))
         {

@@ -4,8 +4,8 @@ using Fireline.Engine;
 namespace Fireline.Kit;
 
 /// <summary>
-/// A gun's bullets, made from its template as needed and reused: a hidden bullet is free. Once warm,
-/// firing allocates nothing. Bullets are roots of the scene so they fly on when the gun moves or goes.
+/// A gun's bullets, made from its template and reused: a hidden bullet is free. Filled up front with
+/// as many as can fly at once, firing allocates nothing. Bullets are roots of the scene so they fly on when the gun moves or goes.
 /// </summary>
 internal sealed class BulletPool(Prefab template, Scene scene)
 {
@@ -21,6 +21,19 @@ internal sealed class BulletPool(Prefab template, Scene scene)
             var b = _bullets[i];
             if (!b.IsDestroyed && !b.GameObject.ActiveSelf) return b;
         }
+        return Make(at);
+    }
+
+    /// <summary>Builds idle bullets until the pool holds <paramref name="count"/>, so that later shots find one ready.</summary>
+    public void Fill(int count, Vector3 at)
+    {
+        while (_bullets.Count < count && Make(at) is not null)
+        {
+        }
+    }
+
+    private Projectile? Make(Vector3 at)
+    {
         var obj = template.Instantiate(scene, at, Quaternion.Identity);
         var bullet = obj.GetComponent<Projectile>();
         if (bullet is null)

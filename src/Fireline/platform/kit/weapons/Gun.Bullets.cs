@@ -26,7 +26,11 @@ public sealed partial class Gun
             }
             Log.Write($"Bullet '{special.Name}' offered for '{GameObject.Name}' has no Projectile; an ordinary bullet flies instead");
         }
-        _pool ??= new BulletPool(BulletTemplate, GameObject.Scene);
+        if (_pool is null)
+        {
+            _pool = new BulletPool(BulletTemplate, GameObject.Scene);
+            _pool.Fill(BulletsInFlight, origin);
+        }
         var bullet = _pool.Take(origin);
         if (bullet is null)
         {
@@ -36,6 +40,13 @@ public sealed partial class Gun
         bullet.Speed = _stats.BulletSpeed;
         SetUp(bullet, origin, end, hitObject, in hit);
     }
+
+    /// <summary>
+    /// The most bullets of this gun that can be in the air at once: a miss flies the whole range, and a hit
+    /// shows its impact a moment longer. Building them all at the first shot keeps later shots from
+    /// building more in the middle of a fight.
+    /// </summary>
+    private int BulletsInFlight => (int)MathF.Ceiling(_stats.FireRate * (_stats.Range / _stats.BulletSpeed + Projectile.ImpactSeconds)) + 1;
 
     private GameObject? ChooseHookBullet(GameObject? hitObject)
     {

@@ -11,7 +11,7 @@ namespace Fireline.Kit;
 /// </summary>
 public sealed class Projectile : Behaviour
 {
-    private const float ImpactSeconds = 0.06f;
+    internal const float ImpactSeconds = 0.06f;
 
     private MeshRenderer? _renderer;
     private Primitive _shape;

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Fireline.Engine;
+using Fireline.Kit;
+using Fireline.Tests.Support;
+
+namespace Fireline.Tests.Kit;
+
+public class EnemyFireTests
+{
+    private const float Reaction = 0.5f;
+    private const float Pause = 1.0f;
+    private const float Raise = 0.3f;
+    private const int Burst = 3;
+
+    private sealed class Gate : Behaviour, IEnemyFireGate
+    {
+        public bool Open = true;
+        public bool MayFire(EnemyAI enemy) => Open;
+    }
+
+    /// <summary>A hostile soldier with a steady, predictable burst cycle and a friendly target that cannot be hurt.</summary>
+    private static TestGame Duel(bool targetPresent = true) => TestGame.With(scene =>
+    {
+        var enemy = KitFixture.Soldier(scene, "enemy", Vector3.Zero, Team.Hostile);
+        var ai = enemy.GetComponent<EnemyAI>()!;
+        ai.ReactionTime = Reaction;
+        ai.MinPause = ai.MaxPause = Pause;
+        ai.MinBurst = ai.MaxBurst = Burst;
+        ai.AimError = 0f;
+        enemy.AddComponent<Gate>();
+        var target = KitFixture.Civilian(scene, "target", new Vector3(0f, 0f, -10f), Team.Friendly);
+        target.GetComponent<CharacterHealth>()!.IsTakingDamage = false;
+        target.SetActive(targetPresent);
+    });
+
+    /// <summary>Steps and returns the times (seconds after the first step) at which the enemy's gun fired.</summary>
+    private static List<float> ShotTimes(TestGame t, float seconds)
+    {
+        var gun = t.Game.Get<CharacterInventory>("enemy").Current!;
+        var times = new List<float>();
+        int frames = (int)(seconds / TestGame.Frame);
+        for (int f = 1; f <= frames; f++)
+        {
+            int before = gun.ShotsFired;
+            t.Step();
+            if (gun.ShotsFired > before) times.Add(f * TestGame.Frame);
+        }
+        return times;
+    }
+
+    [Fact]
+    public void The_first_burst_waits_for_the_reaction_time_and_later_ones_for_the_pause()
+    {
+        using var t = Duel();
+        var shots = ShotTimes(t, 4f);
+
+        Assert.True(shots.Count >= 2 * Burst, $"{shots.Count} shots");
+        Assert.Equal(Reaction + Raise, shots[0], 2 * TestGame.Frame);
+        Assert.Equal(Pause + Raise, shots[Burst] - shots[Burst - 1], 2 * TestGame.Frame);
+    }
+
+    [Fact]
+    public void A_foe_that_shows_up_later_is_answered_after_the_reaction_time_from_when_it_is_seen()
+    {
+        using var t = Duel(targetPresent: false);
+        t.StepSeconds(2f);
+        Assert.Null(t.Game.Get<EnemyAI>("enemy").Target);
+
+        t.Scene.Roots.Find(o => o.Name == "target")!.SetActive(true);
+        var ai = t.Game.Get<EnemyAI>("enemy");
+        int frames = 0;
+        while (ai.Target is null && frames++ < 60) t.Step();
+        Assert.NotNull(ai.Target);
+
+        var shots = ShotTimes(t, 2f);
+        Assert.NotEmpty(shots);
+        Assert.Equal(Reaction + Raise, shots[0], 2 * TestGame.Frame);
+    }
+
+    [Fact]
+    public void A_closed_gate_holds_the_burst_and_restarts_the_cycle_from_zero_while_the_aim_goes_on()
+    {
+        using var t = Duel();
+        var ai = t.Game.Get<EnemyAI>("enemy");
+        var gun = t.Game.Get<CharacterInventory>("enemy").Current!;
+        while (ai.BurstShotsFired == 0) t.Step();
+        var motor = ai.Motor!;
+
+        t.Game.Get<Gate>("enemy").Open = false;
+        var target = t.Game.Find("target")!;
+        int shots = gun.ShotsFired;
+        for (int f = 0; f < 180; f++)
+        {
+            target.Position = new Vector3(f * 0.05f, 0f, -10f);
+            t.Step();
+            Assert.False(ai.FireAllowed);
+            Assert.Equal(0f, ai.CycleTime);
+            Assert.Equal(0, ai.BurstShotsFired);
+        }
+        Assert.Equal(shots, gun.ShotsFired);
+        Assert.Equal(target.Position.X, motor.AimTarget.X, 0.01f);
+        Assert.True(motor.HasAimTarget);
+
+        // Opened again, the cycle runs from the start: a full pause before the next shot.
+        t.Game.Get<Gate>("enemy").Open = true;
+        var after = ShotTimes(t, 2f);
+        Assert.NotEmpty(after);
+        Assert.Equal(Pause + Raise, after[0], 2 * TestGame.Frame);
+    }
+
+    [Fact]
+    public void A_switched_off_gate_no_longer_holds_the_fire()
+    {
+        using var t = Duel();
+        var gate = t.Game.Get<Gate>("enemy");
+        gate.Open = false;
+        Assert.Empty(ShotTimes(t, 2f));
+
+        gate.Enabled = false;
+        Assert.NotEmpty(ShotTimes(t, 2f));
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Fireline.Engine;
+using Fireline.Kit;
+using Fireline.Tests.Support;
+
+namespace Fireline.Tests.Kit;
+
+public class ProjectileTests
+{
+    [Theory]
+    [InlineData(60f, 2.5f, 3)]      // 1 unit a frame: covered during the third frame
+    [InlineData(30f, 1.2f, 3)]
+    [InlineData(120f, 0.5f, 1)]     // a step longer than the flight lands at once
+    [InlineData(6f, 0.95f, 10)]
+    public void A_bullet_delivers_its_hit_in_the_frame_it_covers_the_distance_and_not_before(float speed, float distance, int frames)
+    {
+        using var t = TestGame.With(scene =>
+        {
+            var target = KitFixture.Civilian(scene, "target", new Vector3(0f, 0f, -distance));
+            target.AddComponent<HitCounter>();
+            var bullet = scene.CreateObject("bullet");
+            bullet.Position = new Vector3(0f, 1f, 0f);
+            var p = bullet.AddComponent<Projectile>();
+            p.Speed = speed;
+            p.Distance = distance;
+            p.Direction = -Vector3.UnitZ;
+            p.Target = target;
+            p.Hit = new Hit(10f, null, new Vector3(0f, 1f, -distance), -Vector3.UnitZ);
+        });
+        var counter = t.Game.Get<HitCounter>("target");
+        var bullet = t.Game.Get<Projectile>("bullet");
+
+        t.Step(frames - 1);
+        Assert.Equal(0, counter.Damaged);
+        Assert.False(bullet.HasArrived);
+        Assert.Equal(speed * TestGame.Frame * (frames - 1), bullet.Travelled, 1e-4f);
+
+        t.Step();
+        Assert.Equal(1, counter.Damaged);
+        Assert.Equal(90f, t.Game.Get<CharacterHealth>("target").Health);
+        Assert.Equal(new Vector3(0f, 1f, -distance), bullet.GameObject.Position);
+
+        t.Step(30);
+        Assert.Equal(1, counter.Damaged);
+        Assert.False(bullet.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_gun_bullet_lands_after_its_flight_time_and_sustained_fire_builds_no_bullets_after_the_first_shot()
+    {
+        var stats = GunStats.Rifle with { Spread = 0f, BulletSpeed = 30f };
+        using var t = TestGame.With(scene =>
+        {
+            KitFixture.Civilian(scene, "target", new Vector3(0f, 0f, -12f)).AddComponent<HitCounter>();
+            var stand = scene.CreateObject("stand");
+            stand.Position = new Vector3(0f, 1f, 0f);
+            GunModels.Build(stand, stats);
+        });
+        var gun = t.Game.Find("stand")!.GetComponentInChildren<Gun>()!;
+        var counter = t.Game.Get<HitCounter>("target");
+        int Bullets() => t.Scene.Roots.Count(o => o.Name == "Bullet");
+
+        Assert.True(gun.Fire());
+        float flight = Vector3.Distance(gun.FiringOrigin, gun.LastEndPoint);
+        int frames = (int)MathF.Ceiling(flight / (stats.BulletSpeed * TestGame.Frame));
+        t.Step(frames - 1);
+        Assert.Equal(0, counter.Damaged);
+        t.Step();
+        Assert.Equal(1, counter.Damaged);
+
+        // Misses fly the whole range: the most bullets in the air at once, all built at the first shot.
+        int built = Bullets();
+        gun.GameObject.Parent!.LookAt(new Vector3(0f, 1f, 50f));
+        for (int f = 0; f < 600; f++)
+        {
+            gun.Fire();
+            t.Step();
+        }
+        Assert.True(gun.ShotsFired >= 50, $"{gun.ShotsFired} shots");
+        Assert.Equal(built, Bullets());
+    }
+}
