@@ -44,7 +44,11 @@ public class LevelBench
     [Benchmark(OperationsPerInvoke = AutoplayFrames)]
     public void AutoplayFrame()
     {
-        for (int i = 0; i < AutoplayFrames; i++) _session.Frame(1f / 60f);
+        for (int i = 0; i < AutoplayFrames; i++)
+        {
+            _session.Frame(1f / 60f);
+            _session.Game.Audio.ClearCommands();
+        }
     }
 
     [IterationCleanup(Target = nameof(AutoplayFrame))]

@@ -40,7 +40,8 @@ public sealed partial class GamePlay
             OpenStore();
             return;
         }
-        if (healthBar.Value < 1f)
+        // A pack does nothing for the fallen: it is kept rather than spent on a body.
+        if (healthBar.Value < 1f && characterMotor.IsAlive)
         {
             Prefs.SetInt(StoredKeys.MedicsBox, packs - 1);
             characterHealth.Health = characterHealth.MaxHealth;

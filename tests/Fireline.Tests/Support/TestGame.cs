@@ -48,7 +48,11 @@ public sealed class TestGame : IDisposable
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Game.Step(Frame);
+        for (int i = 0; i < frames; i++)
+        {
+            Game.Step(Frame);
+            Game.Audio.ClearCommands();
+        }
     }
 
     /// <summary>Steps until <paramref name="seconds"/> of real time have passed.</summary>
