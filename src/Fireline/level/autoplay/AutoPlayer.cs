@@ -55,7 +55,7 @@ public sealed class AutoPlayer : Behaviour
         if (_retargetIn <= 0f || !IsLive(_target))
         {
             _retargetIn = 0.25f;
-            _target = NearestVisibleFoe(motor, camera.Camera.GameObject.Position);
+            _target = NearestVisibleFoe(motor, StandingEye(motor));
         }
         if (_grenade.Step(this, gp, input, camera)) return;
         if (_target is null)
@@ -66,7 +66,7 @@ public sealed class AutoPlayer : Behaviour
         }
         if (_grenade.TryStart(gp, motor, Foes(motor))) return;
 
-        var aimPoint = AimPointOn(_target, camera.Camera.GameObject.Position);
+        var aimPoint = AimPointOn(_target, StandingEye(motor));
         float error = TurnTowards(input, camera, aimPoint);
         bool far = Vector3.Distance(motor.GameObject.Position, _target.GameObject.Position) > ZoomDistance;
         if (far != gp.Controller.ZoomInput) gp.OnClickZoom();
@@ -169,6 +169,9 @@ public sealed class AutoPlayer : Behaviour
         input.Pitch += Math.Clamp(dp, -step, step);
         return MathF.Max(MathF.Abs(dy), MathF.Abs(dp));
     }
+
+    // Where the soldier's eyes are once risen from cover to fire: what it can see from there, it can hit.
+    private static Vector3 StandingEye(CharacterMotor motor) => motor.GameObject.Position + Vector3.UnitY * motor.EyeHeight;
 
     private static bool IsLive(CharacterMotor? m) => Component.Exists(m) && m!.IsAlive && m.GameObject.ActiveInHierarchy;
 }
