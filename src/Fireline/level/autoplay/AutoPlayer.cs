@@ -7,10 +7,10 @@ namespace Fireline.Level;
 
 /// <summary>
 /// A built-in player for unattended runs (<c>--autoplay</c>). In a level it presses OK on the
-/// mission panel, turns the view onto the nearest live enemy it can see (the head when it shows),
-/// fires while the crosshair is on it, zooms for far shots, reloads in quiet moments, throws a
-/// grenade at a packed group and uses a medic pack when hurt; it presses on through the panels
-/// that wait for it. It works only through the HUD's handlers, the buttons and the view angles a
+/// mission panel, and whenever the soldier stands it turns the view onto the nearest live enemy it
+/// can see (the head when it shows), fires while the crosshair is on it, zooms for far shots,
+/// reloads in quiet moments, throws a grenade at a packed group and uses a medic pack when hurt;
+/// it presses on through the panels that wait for it. It works only through the HUD's handlers, the buttons and the view angles a
 /// mouse would turn; it never touches the rules.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
@@ -19,6 +19,7 @@ public sealed class AutoPlayer : Behaviour
     private const float AimToleranceDegrees = 1.2f;
     private const float LowHealth = 0.3f;
     private const float ZoomDistance = 22f;
+    private const float NextTargetPause = 0.6f;
 
     private readonly List<CharacterMotor> _foes = new();
     private readonly GrenadeThrow _grenade = new();
@@ -51,8 +52,22 @@ public sealed class AutoPlayer : Behaviour
 
         if (gp.PlayerHealth.Fraction < LowHealth && Prefs.GetInt(StoredKeys.MedicsBox) > 0) gp.OnClickMedic();
 
+        // While the soldier runs the view follows its heading, as it does for a person: no aiming then.
+        if (input.RotateWhenUnlocked)
+        {
+            StopFiring(gp);
+            _target = null;
+            return;
+        }
+
         _retargetIn -= Time.UnscaledDeltaTime;
-        if (_retargetIn <= 0f || !IsLive(_target))
+        if (_target is not null && !IsLive(_target))
+        {
+            // A moment to see the kill before looking for the next foe.
+            _target = null;
+            _retargetIn = NextTargetPause;
+        }
+        if (_retargetIn <= 0f)
         {
             _retargetIn = 0.25f;
             _target = NearestVisibleFoe(motor, StandingEye(motor));

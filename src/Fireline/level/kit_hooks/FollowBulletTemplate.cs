@@ -30,15 +30,18 @@ public static class FollowBulletTemplate
         var round = part.AddComponent<MeshRenderer>();
         round.Shape = Primitive.Capsule;
         round.Color = new Color(0.85f, 0.66f, 0.28f);
-        round.Size = new Vector3(0.025f, 0.045f, 0.025f);
+        round.Size = new Vector3(0.022f, 0.06f, 0.022f);
         part.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
 
         var view = new GameObject(CameraName, root);
-        view.LocalPosition = new Vector3(0.02f, 0.035f, 0.75f);
+        // Just behind and above the round, so its length shows against the target; the slow-motion look.
+        view.LocalPosition = new Vector3(0.05f, 0.06f, 0.32f);
+        view.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.08f);
         var camera = view.AddComponent<Camera>();
         camera.Depth = CameraDepth;
         camera.FieldOfView = 45f;
         camera.Near = 0.02f;
+        camera.RendererIndex = 2;
 
         var projectile = root.AddComponent<Projectile>();
         projectile.Speed = speed;
