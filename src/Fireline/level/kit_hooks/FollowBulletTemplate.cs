@@ -36,7 +36,6 @@ public static class FollowBulletTemplate
         var view = new GameObject(CameraName, root);
         // Just behind and above the round, so its length shows against the target; the slow-motion look.
         view.LocalPosition = new Vector3(0.05f, 0.06f, 0.32f);
-        view.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.08f);
         var camera = view.AddComponent<Camera>();
         camera.Depth = CameraDepth;
         camera.FieldOfView = 45f;
