@@ -109,6 +109,7 @@ public class KitBench
         var ammo = canvas.AddComponent<AmmoDisplay>();
         ammo.Motor = player.GetComponent<CharacterMotor>();
         ammo.Text = UiFactory.Label(canvas, "Rounds", "");
+        ammo.ReserveText = UiFactory.Label(canvas, "Reserve", "");
         var crosshair = canvas.AddComponent<Crosshair>();
         crosshair.Mark = UiFactory.Image(canvas, "Mark", Color.White, ImageShape.Crosshair);
         crosshair.Controller = controller;

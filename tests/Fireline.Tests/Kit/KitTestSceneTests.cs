@@ -44,14 +44,15 @@ public class KitTestSceneTests
         session.Frame(TestGame.Frame);
         var gun = game.Get<CharacterInventory>(KitTestScene.PlayerName).Current!;
         var rounds = game.Get<Label>("Rounds");
-        Assert.Equal("30 / 240", rounds.Text);
+        var reserve = game.Get<Label>("Reserve");
+        Assert.Equal(("30", "/ 240"), (rounds.Text, reserve.Text));
 
         input.SetPointerButton(PointerButton.Left, true);
         for (int i = 0; i < 30; i++) session.Frame(TestGame.Frame);
         input.SetPointerButton(PointerButton.Left, false);
         session.Frame(TestGame.Frame);
         Assert.InRange(gun.ShotsFired, 3, 5);
-        Assert.Equal($"{30 - gun.ShotsFired} / 240", rounds.Text);
+        Assert.Equal(($"{30 - gun.ShotsFired}", "/ 240"), (rounds.Text, reserve.Text));
 
         var motor = game.Get<CharacterMotor>(KitTestScene.PlayerName);
         Press(session, Key.G);

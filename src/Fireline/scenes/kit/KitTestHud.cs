@@ -24,11 +24,14 @@ internal static class KitTestHud
         var ammoBack = UiFactory.Image(canvas, "Ammo", Backing, ImageShape.Rounded);
         ammoBack.Rect.Place(1f, 1f, 250, 64, -24, -24);
         var reload = Fill(ammoBack.GameObject, "ReloadFill", new Color(0.95f, 0.7f, 0.2f, 0.45f));
-        var rounds = UiFactory.Label(ammoBack.GameObject, "Rounds", "", 34);
-        rounds.Rect.Stretch();
+        var rounds = UiFactory.Label(ammoBack.GameObject, "Rounds", "", 34, TextAlign.MiddleRight);
+        rounds.Rect.Stretch(0, 0, 140, 0);
+        var reserve = UiFactory.Label(ammoBack.GameObject, "Reserve", "", 24, TextAlign.MiddleLeft);
+        reserve.Rect.Stretch(118, 0, 0, 0);
         var ammo = ammoBack.GameObject.AddComponent<AmmoDisplay>();
         ammo.Motor = player;
         ammo.Text = rounds;
+        ammo.ReserveText = reserve;
         ammo.ReloadFill = reload;
 
         var mark = UiFactory.Image(canvas, "Crosshair", Color.White, ImageShape.Crosshair);

@@ -98,10 +98,13 @@ internal static class LevelHud
         gp.healthBar = healthBar;
         LevelRoles.PlayerHealthBar(healthBar, fill, percent);
 
-        var ammo = UiFactory.Label(bar, "Ammo", "", 26, TextAlign.MiddleLeft);
-        ammo.Rect.Place(0f, 0f, 260, 34, 230, 70);
+        var ammo = UiFactory.Label(bar, "Ammo", "", 30, TextAlign.MiddleRight);
+        ammo.Rect.Place(0f, 0f, 60, 34, 130, 72);
+        var reserve = UiFactory.Label(bar, "AmmoReserve", "", 22, TextAlign.MiddleLeft);
+        reserve.Rect.Place(0f, 0f, 200, 34, 266, 74);
         var ammoDisplay = ammo.GameObject.AddComponent<AmmoDisplay>();
         ammoDisplay.Text = ammo;
+        ammoDisplay.ReserveText = reserve;
         gp.gunAmmo = ammoDisplay;
 
         var foe = UiFactory.Image(bar, "EnemyHealth", Ink, ImageShape.Rounded);

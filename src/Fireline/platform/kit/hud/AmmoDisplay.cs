@@ -3,11 +3,17 @@ using Fireline.Engine;
 namespace Fireline.Kit;
 
 /// <summary>
-/// The rounds of the gun the bound character holds: "magazine / reserve" ("∞" for no limit), and
-/// "RELOADING" while it reloads. The text is built again only when a figure changes.
+/// The rounds of the gun the bound character holds. With <see cref="ReserveText"/> set, the magazine
+/// and the reserve ("/ 240", "/ ∞", "RELOADING") go to two labels from cached texts, so a firefight
+/// builds no strings once every count has been shown; with one label it reads "30 / 240".
 /// </summary>
 public sealed class AmmoDisplay : Behaviour
 {
+    public const string Reloading = "RELOADING";
+
+    private static readonly CountTexts Counts = new("");
+    private static readonly CountTexts Reserves = new("/ ");
+
     private CharacterInventory? _inventory;
     private CharacterMotor? _motor;
     private int _magazine = int.MinValue, _reserve = int.MinValue;
@@ -24,7 +30,10 @@ public sealed class AmmoDisplay : Behaviour
         }
     }
 
+    /// <summary>The magazine's rounds (or the whole reading when there is no reserve label).</summary>
     public Label? Text { get; set; }
+
+    public Label? ReserveText { get; set; }
 
     /// <summary>Fills with the reload's progress; may be absent.</summary>
     public Image? ReloadFill { get; set; }
@@ -35,20 +44,37 @@ public sealed class AmmoDisplay : Behaviour
         if (Text is null) return;
         if (gun is null)
         {
-            Text.Text = "";
+            Show("", "");
             _magazine = int.MinValue;
             return;
         }
         if (ReloadFill is not null) ReloadFill.FillAmount = gun.ReloadProgress;
         if (gun.Magazine == _magazine && gun.Reserve == _reserve && gun.IsReloading == _reloading) return;
         (_magazine, _reserve, _reloading) = (gun.Magazine, gun.Reserve, gun.IsReloading);
-        Text.Text = Format(gun.Magazine, gun.Reserve, gun.IsReloading);
+        if (ReserveText is null) Text.Text = Format(gun.Magazine, gun.Reserve, gun.IsReloading);
+        else Show(Counts.For(gun.Magazine), gun.IsReloading ? Reloading : Reserves.For(gun.Reserve));
     }
 
-    public static string Format(int magazine, int reserve, bool reloading)
+    private void Show(string magazine, string reserve)
     {
-        if (reloading) return "RELOADING";
-        string rest = reserve < 0 ? "∞" : reserve.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return magazine.ToString(System.Globalization.CultureInfo.InvariantCulture) + " / " + rest;
+        Text!.Text = magazine;
+        if (ReserveText is not null) ReserveText.Text = reserve;
+    }
+
+    public static string Format(int magazine, int reserve, bool reloading) =>
+        reloading ? Reloading : Counts.For(magazine) + " " + Reserves.For(reserve);
+
+    /// <summary>The texts of counts 0 to 999 with a prefix, each made once; "∞" for no limit.</summary>
+    private sealed class CountTexts(string prefix)
+    {
+        private readonly string?[] _texts = new string?[1000];
+        private readonly string _unlimited = prefix + "∞";
+
+        public string For(int count)
+        {
+            if (count < 0) return _unlimited;
+            if (count >= _texts.Length) return prefix + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return _texts[count] ??= prefix + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
     }
 }
