@@ -99,9 +99,9 @@ internal static class LevelHud
         LevelRoles.PlayerHealthBar(healthBar, fill, percent);
 
         var ammo = UiFactory.Label(bar, "Ammo", "", 30, TextAlign.MiddleRight);
-        ammo.Rect.Place(0f, 0f, 60, 34, 130, 72);
+        ammo.Rect.Place(0f, 0f, 60, 34, 230, 70);
         var reserve = UiFactory.Label(bar, "AmmoReserve", "", 22, TextAlign.MiddleLeft);
-        reserve.Rect.Place(0f, 0f, 200, 34, 266, 74);
+        reserve.Rect.Place(0f, 0f, 200, 34, 296, 72);
         var ammoDisplay = ammo.GameObject.AddComponent<AmmoDisplay>();
         ammoDisplay.Text = ammo;
         ammoDisplay.ReserveText = reserve;
