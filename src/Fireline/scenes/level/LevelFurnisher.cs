@@ -53,12 +53,35 @@ internal static class LevelFurnisher
     {
         var obj = CharacterFactory.Build(group, LevelCast.Enemy(n), origin + enemy.Position, LevelCast.KitYaw(enemy.Yaw));
         LevelRoles.Enemy(obj);
+        HealthBarOver(obj, new Color(0.9f, 0.22f, 0.18f));
+    }
+
+    // A small bar over a soldier's head that shows its health and goes with its life.
+    private static void HealthBarOver(GameObject character, Color color)
+    {
+        var holder = new GameObject("HealthCanvas", character) { LocalPosition = new Vector3(0f, 2.05f, 0f) };
+        holder.AddComponent<RectTransform>();
+        var canvas = holder.AddComponent<Canvas>();
+        canvas.WorldSpace = true;
+        canvas.WorldSize = new Vector2(0.7f, 0.08f);
+        var back = UiFactory.Image(holder, "Back", new Color(0.05f, 0.05f, 0.05f, 0.7f));
+        back.Rect.Stretch();
+        back.RaycastTarget = false;
+        var fill = UiFactory.Image(holder, "Fill", color);
+        fill.Rect.Stretch(2, 2, 2, 2);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        var bar = holder.AddComponent<HealthBar>();
+        bar.Target = character;
+        bar.Fill = fill;
+        holder.AddComponent<EnemyHealthCanvas>();
     }
 
     private static GameObject Ally(GameObject parent, Placement at, Vector3 origin, int n)
     {
         var obj = CharacterFactory.Build(parent, LevelCast.Ally(n), origin + at.Position, LevelCast.KitYaw(at.Yaw));
         LevelRoles.Ally(obj);
+        HealthBarOver(obj, new Color(0.3f, 0.7f, 1f));
         return obj;
     }
 
