@@ -66,14 +66,14 @@ public class KitBench
             int row = i / 10, column = i % 10;
             var at = new Vector3(-13.5f + 3f * column, 0f, -10.6f - 4f * row);
             if (row == 0) Crate(scene, at + new Vector3(0f, 0.6f, 0.9f), obstacles);
-            CharacterFactory.Build(scene, new CharacterSpec
+            CharacterFactory.Build(scene, new CharacterBlueprint
             {
                 Name = $"Enemy {i}", Look = CharacterLook.Enemy, Team = Team.Hostile, Guns = [GunStats.AiRifle],
             }, at, 180f);
         }
         scene.NavMesh = NavMesh.Build([new NavArea(new Vector3(-20f, -1f, -30f), new Vector3(20f, 0f, 10f))], obstacles);
 
-        var player = CharacterFactory.Build(scene, new CharacterSpec
+        var player = CharacterFactory.Build(scene, new CharacterBlueprint
         {
             Name = "Player", Look = CharacterLook.Player, Team = Team.Friendly, Kind = CharacterKind.Player, Guns = [GunStats.Rifle],
         }, new Vector3(0f, 0f, 6f), 0f);

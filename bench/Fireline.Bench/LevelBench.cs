@@ -86,8 +86,8 @@ public class LevelBench
             near.Position = new Vector3(x, 0f, 5f);
             var far = scene.CreateObject($"Far{i}");
             far.Position = new Vector3(-x, 0f, -55f);
-            var spec = new CharacterSpec { Name = $"Walker{i}", Look = CharacterLook.Civilian, Kind = i == 0 ? CharacterKind.Player : CharacterKind.Civilian };
-            var walker = CharacterFactory.Build(scene, spec, near.Position, 180f);
+            var blueprint = new CharacterBlueprint { Name = $"Walker{i}", Look = CharacterLook.Civilian, Kind = i == 0 ? CharacterKind.Player : CharacterKind.Civilian };
+            var walker = CharacterFactory.Build(scene, blueprint, near.Position, 180f);
             if (i == 0)
             {
                 objective.target = far;

@@ -14,7 +14,7 @@ public class GrenadeTests
         var landing = new Vector3(0f, 0f, -3f);
         using var t = TestGame.With(scene =>
         {
-            var thrower = CharacterFactory.Build(scene, new CharacterSpec
+            var thrower = CharacterFactory.Build(scene, new CharacterBlueprint
             {
                 Name = "thrower", Look = CharacterLook.Player, Team = Team.Friendly, Kind = CharacterKind.Civilian, CarriesGrenades = true,
             }, Vector3.Zero, 0f);

@@ -8,10 +8,10 @@ namespace Fireline.Tests.Kit;
 internal static class KitFixture
 {
     public static GameObject Civilian(Scene scene, string name, Vector3 at, Team team = Team.Neutral) =>
-        CharacterFactory.Build(scene, new CharacterSpec { Name = name, Look = CharacterLook.Civilian, Team = team, Kind = CharacterKind.Civilian }, at, 0f);
+        CharacterFactory.Build(scene, new CharacterBlueprint { Name = name, Look = CharacterLook.Civilian, Team = team, Kind = CharacterKind.Civilian }, at, 0f);
 
     public static GameObject Soldier(Scene scene, string name, Vector3 at, Team team, float yaw = 0f, params GunStats[] guns) =>
-        CharacterFactory.Build(scene, new CharacterSpec
+        CharacterFactory.Build(scene, new CharacterBlueprint
         {
             Name = name,
             Look = team == Team.Hostile ? CharacterLook.Enemy : CharacterLook.Ally,

@@ -33,8 +33,8 @@ public class AutoMovementTests : PlayStateTest
             }
             point = scene.CreateObject("Target");
             point.Position = target;
-            var spec = new CharacterSpec { Name = "Walker", Look = CharacterLook.Civilian, Kind = player ? CharacterKind.Player : CharacterKind.Civilian };
-            walker = CharacterFactory.Build(scene, spec, Vector3.Zero, 0f);
+            var blueprint = new CharacterBlueprint { Name = "Walker", Look = CharacterLook.Civilian, Kind = player ? CharacterKind.Player : CharacterKind.Civilian };
+            walker = CharacterFactory.Build(scene, blueprint, Vector3.Zero, 0f);
             if (player)
             {
                 var chain = scene.CreateObject("TargetObjective");

@@ -34,7 +34,7 @@ public sealed class KitTestScene : ISceneBuilder
         scene.NavMesh = NavMesh.Build([new NavArea(new Vector3(-22f, -1f, -22f), new Vector3(22f, 0f, 22f))], obstacles);
         yield return 0.4f;
 
-        var player = CharacterFactory.Build(scene, new CharacterSpec
+        var player = CharacterFactory.Build(scene, new CharacterBlueprint
         {
             Name = PlayerName, Look = CharacterLook.Player, Team = Team.Friendly, Kind = CharacterKind.Player,
             Guns = [GunStats.Rifle], MaxHealth = 200f, CarriesGrenades = true,
@@ -45,7 +45,7 @@ public sealed class KitTestScene : ISceneBuilder
         Soldier(scene, "Enemy 1", CharacterLook.Enemy, Team.Hostile, new Vector3(-5f, 0f, -6.6f), 180f);
         Soldier(scene, "Enemy 2", CharacterLook.Enemy, Team.Hostile, new Vector3(0f, 0f, -8.1f), 180f);
         Soldier(scene, "Enemy 3", CharacterLook.Enemy, Team.Hostile, new Vector3(7.2f, 0f, -7.5f), 200f);
-        CharacterFactory.Build(scene, new CharacterSpec { Name = "Civilian", Look = CharacterLook.Civilian, Kind = CharacterKind.Civilian },
+        CharacterFactory.Build(scene, new CharacterBlueprint { Name = "Civilian", Look = CharacterLook.Civilian, Kind = CharacterKind.Civilian },
             new Vector3(9.4f, 0f, 4f), 250f);
         yield return 0.7f;
 
@@ -60,7 +60,7 @@ public sealed class KitTestScene : ISceneBuilder
     }
 
     private static void Soldier(Scene scene, string name, CharacterLook look, Team team, Vector3 at, float yaw) =>
-        CharacterFactory.Build(scene, new CharacterSpec { Name = name, Look = look, Team = team, Guns = [GunStats.AiRifle] }, at, yaw);
+        CharacterFactory.Build(scene, new CharacterBlueprint { Name = name, Look = look, Team = team, Guns = [GunStats.AiRifle] }, at, yaw);
 
     // Cover in front of the soldiers that take it and in mid-yard, walls closing the yard, a house for the civilian.
     private static readonly PropLayout[] Props =

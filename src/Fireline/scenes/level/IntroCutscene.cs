@@ -13,7 +13,7 @@ internal static class IntroCutscene
 {
     public const float Seconds = 3f;
 
-    public static GameObject Build(Scene scene, Placement start, IReadOnlyList<CharacterSpec> characters, GameObject hud)
+    public static GameObject Build(Scene scene, Placement start, IReadOnlyList<CharacterBlueprint> characters, GameObject hud)
     {
         var root = scene.CreateObject("IntroCutscene");
         var cameraObject = new GameObject("CutsceneCamera", root);
@@ -22,9 +22,9 @@ internal static class IntroCutscene
 
         var models = new GameObject("Models", root);
         var chooser = root.AddComponent<EnablePlayerCutscene>();
-        foreach (var spec in characters)
+        foreach (var blueprint in characters)
         {
-            var model = CharacterFactory.Build(models, spec with { Team = Team.Neutral, CarriesGrenades = false }, start.Position, start.Yaw);
+            var model = CharacterFactory.Build(models, blueprint with { Team = Team.Neutral, CarriesGrenades = false }, start.Position, start.Yaw);
             model.GetComponent<ThirdPersonInput>()!.Enabled = false;
             model.AddComponent<EnablePlayerGun>();
             model.SetActive(false);

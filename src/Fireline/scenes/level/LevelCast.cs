@@ -29,7 +29,7 @@ internal static class LevelCast
         Shape = w.Sniper ? GunShape.Sniper : w.FireRate >= 12f ? GunShape.Smg : GunShape.Rifle,
     }.Validate();
 
-    public static CharacterSpec Player(CharacterRecord c, IReadOnlyList<GunStats> guns) => new()
+    public static CharacterBlueprint Player(CharacterRecord c, IReadOnlyList<GunStats> guns) => new()
     {
         Name = c.Name,
         Look = CharacterLook.Player with { Shirt = c.Uniform, Trousers = c.Uniform.Scaled(0.8f), Skin = c.Skin, Headgear = c.Helmet },
@@ -40,7 +40,7 @@ internal static class LevelCast
         CarriesGrenades = true,
     };
 
-    public static CharacterSpec Enemy(int n) => new()
+    public static CharacterBlueprint Enemy(int n) => new()
     {
         Name = $"Enemy{n}",
         Look = CharacterLook.Enemy,
@@ -49,7 +49,7 @@ internal static class LevelCast
         MaxHealth = 100f,
     };
 
-    public static CharacterSpec Ally(int n) => new()
+    public static CharacterBlueprint Ally(int n) => new()
     {
         Name = $"Ally{n}",
         Look = CharacterLook.Ally,
@@ -58,7 +58,7 @@ internal static class LevelCast
         MaxHealth = 400f,
     };
 
-    public static CharacterSpec Civilian(int n) => new()
+    public static CharacterBlueprint Civilian(int n) => new()
     {
         Name = $"Civilian{n}",
         Look = CharacterLook.Civilian,

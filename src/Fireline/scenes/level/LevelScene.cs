@@ -67,9 +67,9 @@ public sealed class LevelScene : ISceneBuilder
 
         var start = frame.PositionManager.GetChild(levelNo - 1);
         var playersManager = scene.CreateObject("playersManager");
-        foreach (var spec in players)
+        foreach (var blueprint in players)
         {
-            var player = CharacterFactory.Build(playersManager, spec, start.Position, LevelCast.KitYaw(layout.Start.Yaw));
+            var player = CharacterFactory.Build(playersManager, blueprint, start.Position, LevelCast.KitYaw(layout.Start.Yaw));
             player.GetComponent<ThirdPersonController>()!.Camera = followCamera;
             player.AddComponent<PlayerAutoMovement>()._targetObjective = objective;
             LevelRoles.Player(player);

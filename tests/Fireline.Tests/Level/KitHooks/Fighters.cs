@@ -25,7 +25,7 @@ internal static class Fighters
         return character;
     }
 
-    public static CharacterSpec Kind(string name, Team team, CharacterKind kind, float maxHealth = 100f, IReadOnlyList<GunStats>? guns = null) => new()
+    public static CharacterBlueprint Kind(string name, Team team, CharacterKind kind, float maxHealth = 100f, IReadOnlyList<GunStats>? guns = null) => new()
     {
         Name = name,
         Look = team == Team.Hostile ? CharacterLook.Enemy : CharacterLook.Player,

@@ -17,7 +17,7 @@ public enum CharacterKind
 }
 
 /// <summary>Everything that sets one character apart from another.</summary>
-public sealed record CharacterSpec
+public sealed record CharacterBlueprint
 {
     public required string Name { get; init; }
     public required CharacterLook Look { get; init; }
@@ -40,31 +40,31 @@ public sealed record CharacterSpec
 /// </summary>
 public static class CharacterFactory
 {
-    public static GameObject Build(GameObject parent, CharacterSpec spec, Vector3 position, float yaw) =>
-        Assemble(new GameObject(spec.Name, parent), spec, position, yaw);
+    public static GameObject Build(GameObject parent, CharacterBlueprint blueprint, Vector3 position, float yaw) =>
+        Assemble(new GameObject(blueprint.Name, parent), blueprint, position, yaw);
 
-    public static GameObject Build(Scene scene, CharacterSpec spec, Vector3 position, float yaw) =>
-        Assemble(new GameObject(spec.Name, scene), spec, position, yaw);
+    public static GameObject Build(Scene scene, CharacterBlueprint blueprint, Vector3 position, float yaw) =>
+        Assemble(new GameObject(blueprint.Name, scene), blueprint, position, yaw);
 
-    private static GameObject Assemble(GameObject root, CharacterSpec spec, Vector3 position, float yaw)
+    private static GameObject Assemble(GameObject root, CharacterBlueprint blueprint, Vector3 position, float yaw)
     {
         root.SetPose(position, KitMath.YawRotation(yaw));
-        var rig = RigBuilder.Build(root, spec.Look);
+        var rig = RigBuilder.Build(root, blueprint.Look);
         root.AddComponent<Rigidbody>();
         root.AddComponent<AudioSource>();
 
         var motor = root.AddComponent<CharacterMotor>();
-        motor.Team = spec.Team;
+        motor.Team = blueprint.Team;
         motor.Rig = rig;
         motor.FaceYaw(yaw);
-        if (spec.CarriesGrenades) motor.GrenadeTemplate = KitPrefabs.Grenade;
+        if (blueprint.CarriesGrenades) motor.GrenadeTemplate = KitPrefabs.Grenade;
 
         var health = root.AddComponent<CharacterHealth>();
-        health.MaxHealth = spec.MaxHealth;
-        health.Health = spec.MaxHealth;
+        health.MaxHealth = blueprint.MaxHealth;
+        health.Health = blueprint.MaxHealth;
 
         var inventory = root.AddComponent<CharacterInventory>();
-        foreach (var stats in spec.Guns)
+        foreach (var stats in blueprint.Guns)
         {
             var gun = GunModels.Build(rig.GunMount, stats);
             gun.GameObject.SetActive(false);
@@ -73,7 +73,7 @@ public static class CharacterFactory
 
         root.AddComponent<Animator>().AddMotion(new CharacterAnimator(motor, rig, inventory));
 
-        switch (spec.Kind)
+        switch (blueprint.Kind)
         {
             case CharacterKind.Player:
                 root.AddComponent<ThirdPersonInput>();
