@@ -145,6 +145,42 @@ public class LevelSceneTests : PlayStateTest
     }
 
     [Fact]
+    public void Slow_motion_lasts_a_second_and_a_half_of_real_time_in_the_slow_look()
+    {
+        using var t = Level(1);
+        var gp = UpToMissionPanel(t);
+        gp.OnClickObjectivePanelOk();
+        var camera = gp.thirdPersonCamera.Camera;
+        gp.HandleSlomo();
+        Assert.Equal(0.1f, t.Game.Time.TimeScale);
+        Assert.Equal(2, camera.RendererIndex);
+        t.StepSeconds(1.4f);
+        Assert.Equal(0.1f, t.Game.Time.TimeScale);
+        t.StepSeconds(0.2f);
+        Assert.Equal(1f, t.Game.Time.TimeScale);
+        Assert.Equal(0, camera.RendererIndex);
+    }
+
+    [Fact]
+    public void The_extra_time_offer_asks_once_and_its_reward_sets_two_minutes()
+    {
+        using var t = Level(1);
+        var gp = UpToMissionPanel(t);
+        gp.OnClickObjectivePanelOk();
+        gp.watchVideoForTimeButton.SetActive(true);
+        gp.OnGetMore_Time();
+        gp.OnGetMore_Time();
+        Assert.Single(Monetisation.AdsManager.RewardHandlers);
+
+        Monetisation.AdsManager.RaiseRewardEarned();
+        Assert.Empty(Monetisation.AdsManager.RewardHandlers);
+        Assert.Equal(120f, gp.TimeCount);
+        Assert.False(gp.watchVideoForTimeButton.ActiveSelf);
+        t.Step();
+        Assert.Equal("01:60", gp.timeText.Text);   // 119.98 s: the seconds round up, the minutes do not
+    }
+
+    [Fact]
     public void A_level_whose_layout_is_broken_shows_that_it_is_unavailable()
     {
         var content = TempFolder.Create();
