@@ -150,4 +150,31 @@ public class CombatHandlerTests : PlayStateTest
         t.Game.Input.SetAxis(InputState.MouseX, 0f);
         Assert.Equal(yaw + 2f * input.TurnSpeedHorizontal * input.ZoomFactor, input.Yaw, 3);
     }
+
+    [Fact]
+    public void The_built_in_player_presses_on_and_uses_a_pack_when_badly_hurt()
+    {
+        GameConstantLocal.LevelNo = 1;
+        using var t = TestGame.AtGameScene(SceneFlow.Splash);
+        t.Game.Prefs.SetInt(StoredKeys.MedicsBox, 1);
+        AutoPlayer.Attach(t.Game);
+        t.Game.Scenes.LoadNow(SceneFlow.Level);
+        t.Step(2);
+        var gp = t.Game.FindComponent<GamePlay>()!;
+        for (int i = 0; i < 600 && gp.IsEnd; i++) t.Step();
+        Assert.False(gp.IsEnd);
+
+        gp.PlayerHealth.Health = gp.PlayerHealth.MaxHealth * 0.5f;
+        t.Step(2);
+        Assert.Equal(1, t.Game.Prefs.GetInt(StoredKeys.MedicsBox));
+        gp.PlayerHealth.Health = gp.PlayerHealth.MaxHealth * 0.2f;
+        t.Step(2);
+        Assert.Equal(0, t.Game.Prefs.GetInt(StoredKeys.MedicsBox));
+        Assert.True(gp.PlayerHealth.Fraction > 0.9f);
+
+        gp.OnClickPause();
+        t.Step(2);
+        Assert.False(gp.PausePanel.ActiveSelf);
+        Assert.Equal(1f, t.Game.Time.TimeScale);
+    }
 }
