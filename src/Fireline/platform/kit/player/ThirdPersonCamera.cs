@@ -21,7 +21,7 @@ public sealed class ThirdPersonCamera : Behaviour
 
     public float NormalFov { get; set; } = 60f;
     public float Distance { get; set; } = 2.9f;
-    public float ZoomDistance { get; set; } = 1.5f;
+    public float ZoomDistance { get; set; } = 1.9f;
     public float ShoulderOffset { get; set; } = 0.55f;
     public float PivotHeight { get; set; } = 1.62f;
     public float CrouchedPivotHeight { get; set; } = 1.28f;
@@ -72,7 +72,7 @@ public sealed class ThirdPersonCamera : Behaviour
         _pivot = _placed ? AIUtil.ExponentialApproach(_pivot, pivot, Smoothing, dt) : pivot;
 
         float wanted = IsScoped ? 0f : IsZoomed ? ZoomDistance : Distance;
-        float shoulder = IsScoped ? 0.05f : ShoulderOffset * (IsZoomed ? 0.75f : 1f);
+        float shoulder = IsScoped ? 0.05f : ShoulderOffset * (IsZoomed ? 1.2f : 1f);
         var back = Vector3.Transform(new Vector3(shoulder, 0f, wanted), rotation);
         float reach = Clearance(_pivot, back, target.GameObject);
         _distance = _placed && reach >= _distance ? AIUtil.ExponentialApproach(_distance, reach, Smoothing, dt) : reach;
