@@ -13,7 +13,7 @@ internal static class IntroCutscene
 {
     public const float Seconds = 3f;
 
-    public static GameObject Build(Scene scene, Placement start, IReadOnlyList<CharacterBlueprint> characters, GameObject hud)
+    public static GameObject Build(Scene scene, Placement start, IReadOnlyList<CharacterBlueprint> characters, GameObject hud, string title)
     {
         var root = scene.CreateObject("IntroCutscene");
         var cameraObject = new GameObject("CutsceneCamera", root);
@@ -31,6 +31,8 @@ internal static class IntroCutscene
             chooser.playersManager.Add(model);
         }
 
+        TitleCard(scene, root, title);
+
         var handover = new GameObject("Handover", root);
         handover.AddComponent<CutSceneHandler>();
         handover.SetActive(false);
@@ -45,6 +47,18 @@ internal static class IntroCutscene
     }
 
     public readonly record struct Placement(Vector3 Position, float Yaw);
+
+    // The level's name across the bottom of the shot, between two bands, as long as the cut-scene lasts.
+    private static void TitleCard(Scene scene, GameObject root, string title)
+    {
+        var card = UiFactory.Canvas(scene, "TitleCard", sortOrder: 5).GameObject;
+        card.SetParent(root);
+        var top = UiFactory.Image(card, "BandTop", new Color(0f, 0f, 0f, 0.85f));
+        top.Rect.Place(0.5f, 0f, 4000, 70);
+        var bottom = UiFactory.Image(card, "BandBottom", new Color(0f, 0f, 0f, 0.85f));
+        bottom.Rect.Place(0.5f, 1f, 4000, 110);
+        UiFactory.Label(bottom.GameObject, "LevelTitle", title, 38).Rect.Stretch();
+    }
 
     /// <summary>Flies the cut-scene camera, wakes the hand-over at the end, and closes the cut-scene once it is done.</summary>
     private sealed class CutsceneDirector : Behaviour

@@ -84,7 +84,8 @@ public sealed class LevelScene : ISceneBuilder
         gpObject.AddComponent<KitControls>().Commands = controls;
         gpObject.GetComponent<KitControls>()!.LockCursor = false;
 
-        IntroCutscene.Build(scene, new IntroCutscene.Placement(start.Position, LevelCast.KitYaw(layout.Start.Yaw)), players, gp.canvasObject.FindChild("Hud")!);
+        IntroCutscene.Build(scene, new IntroCutscene.Placement(start.Position, LevelCast.KitYaw(layout.Start.Yaw)), players, gp.canvasObject.FindChild("Hud")!,
+            $"LEVEL {levelNo}  ·  {layout.Name.ToUpperInvariant()}");
         yield return 1f;
     }
 
