@@ -52,7 +52,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var view = new Camera3D(position, position + pose.Forward, pose.Up, camera.FieldOfView, CameraProjection.Perspective);
             SetUniforms(lighting, position);
             BeginMode3D(view);
-            DrawRenderers(game, position);
+            DrawRenderers(game, new ViewCone(position, pose.Forward, pose.Up, camera.FieldOfView, w / (float)Math.Max(1, h), camera.Far));
             if (developmentView)
                 foreach (var line in game.Debug.Lines) DrawLine3D(line.From, line.To, line.Color.ToRaylib());
             EndMode3D();
@@ -86,12 +86,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetShaderValue(_lit, _locFog, lighting.FogDensity, ShaderUniformDataType.Float);
     }
 
-    private void DrawRenderers(Game game, Vector3 eye)
+    private void DrawRenderers(Game game, in ViewCone view)
     {
         _transparent.Clear();
         foreach (var r in game.Renderers)
         {
-            if (r.Color.A < 0.999f) _transparent.Add((r, Vector3.DistanceSquared(r.GameObject.Position, eye)));
+            if (!view.MaySee(r.ModelMatrix)) continue;
+            if (r.Color.A < 0.999f) _transparent.Add((r, Vector3.DistanceSquared(r.GameObject.Position, view.Eye)));
             else DrawShape(r);
         }
         if (_transparent.Count == 0) return;
@@ -133,5 +134,44 @@ internal sealed unsafe class SceneRenderer : IDisposable
         UnloadMesh(_plane);
         UnloadShader(_slowMotion);
         UnloadShader(_lit);
+    }
+
+    /// <summary>
+    /// The camera's view as a cone test: a primitive whose bounding sphere lies wholly outside the
+    /// view (behind the eye, beyond the far plane or off a side) is not drawn. Conservative: it may
+    /// draw a few things just out of sight, never skip one in sight.
+    /// </summary>
+    private readonly struct ViewCone
+    {
+        private readonly Vector3 _forward, _right, _up;
+        private readonly float _tanV, _tanH, _secV, _secH, _far;
+
+        public ViewCone(Vector3 eye, Vector3 forward, Vector3 up, float fovDegrees, float aspect, float far)
+        {
+            Eye = eye;
+            _forward = forward;
+            _up = up;
+            _right = Vector3.Cross(forward, up);
+            _tanV = MathF.Tan(fovDegrees * MathF.PI / 360f);
+            _tanH = _tanV * aspect;
+            _secV = MathF.Sqrt(1f + _tanV * _tanV);
+            _secH = MathF.Sqrt(1f + _tanH * _tanH);
+            _far = far;
+        }
+
+        public Vector3 Eye { get; }
+
+        public bool MaySee(in Matrix4x4 model)
+        {
+            // Unit primitives (a capsule reaches 1 from its centre): the longest axis bounds them.
+            float scale = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(),
+                MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
+            float radius = scale * 1.05f;
+            var d = model.Translation - Eye;
+            float z = Vector3.Dot(d, _forward);
+            if (z < -radius || z - radius > _far) return false;
+            if (MathF.Abs(Vector3.Dot(d, _up)) > z * _tanV + radius * _secV) return false;
+            return MathF.Abs(Vector3.Dot(d, _right)) <= z * _tanH + radius * _secH;
+        }
     }
 }
