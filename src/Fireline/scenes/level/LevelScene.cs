@@ -57,36 +57,52 @@ public sealed class LevelScene : ISceneBuilder
 
         var guns = records.Weapons.Select(LevelCast.Stats).ToList();
         var players = records.Characters.Select(c => LevelCast.Player(c, guns)).ToList();
-        var gpObject = scene.CreateObject("GamePlay");
-        var gp = gpObject.AddComponent<GamePlay>();
+        var gp = Controller(scene, frame, followCamera);
+        var start = new IntroCutscene.Placement(frame.PositionManager.GetChild(levelNo - 1).Position, LevelCast.KitYaw(layout.Start.Yaw));
+        PlayerCharacters(scene, gp, players, start, objective, followCamera);
+
+        var allyBar = LevelHud.Build(scene, gp, records.Characters.Select(c => (c.Name, c.Uniform)).ToList());
+        foreach (var ally in allies) LevelRoles.BindAllyBar(ally, allyBar);
+        DesktopControls(gp);
+        IntroCutscene.Build(scene, start, players, gp.canvasObject.FindChild("Hud")!, $"LEVEL {levelNo}  ·  {layout.Name.ToUpperInvariant()}");
+        yield return 1f;
+    }
+
+    private static GamePlay Controller(Scene scene, LevelFrame frame, ThirdPersonCamera followCamera)
+    {
+        var gp = scene.CreateObject("GamePlay").AddComponent<GamePlay>();
         gp.positionManager = frame.PositionManager;
         gp.levelManager = frame.LevelManager;
         gp.coverManager = frame.CoverManager;
         gp.thirdPersonCamera = followCamera;
         gp.slomoSound = Synth.Sweep("Slomo", 300f, 90f, 0.8f, 0.4f);
+        return gp;
+    }
 
-        var start = frame.PositionManager.GetChild(levelNo - 1);
+    // One hidden soldier per playable character, all at the level's start; the chosen one is shown after the cut-scene.
+    private static void PlayerCharacters(Scene scene, GamePlay gp, IReadOnlyList<CharacterBlueprint> players,
+        IntroCutscene.Placement start, TargetObjective objective, ThirdPersonCamera followCamera)
+    {
         var playersManager = scene.CreateObject("playersManager");
         foreach (var blueprint in players)
         {
-            var player = CharacterFactory.Build(playersManager, blueprint, start.Position, LevelCast.KitYaw(layout.Start.Yaw));
+            var player = CharacterFactory.Build(playersManager, blueprint, start.Position, start.Yaw);
             player.GetComponent<ThirdPersonController>()!.Camera = followCamera;
             player.AddComponent<PlayerAutoMovement>()._targetObjective = objective;
             LevelRoles.Player(player);
             player.SetActive(false);
             gp.playersManager.Add(player);
         }
+    }
 
-        var allyBar = LevelHud.Build(scene, gp, records.Characters.Select(c => (c.Name, c.Uniform)).ToList());
-        foreach (var ally in allies) LevelRoles.BindAllyBar(ally, allyBar);
-        var controls = gpObject.AddComponent<LevelControls>();
+    // The mouse, keys and gamepad reach the same handlers as the HUD's buttons; the level decides the cursor.
+    private static void DesktopControls(GamePlay gp)
+    {
+        var controls = gp.GameObject.AddComponent<LevelControls>();
         controls.GP = gp;
-        gpObject.AddComponent<KitControls>().Commands = controls;
-        gpObject.GetComponent<KitControls>()!.LockCursor = false;
-
-        IntroCutscene.Build(scene, new IntroCutscene.Placement(start.Position, LevelCast.KitYaw(layout.Start.Yaw)), players, gp.canvasObject.FindChild("Hud")!,
-            $"LEVEL {levelNo}  ·  {layout.Name.ToUpperInvariant()}");
-        yield return 1f;
+        var devices = gp.GameObject.AddComponent<KitControls>();
+        devices.Commands = controls;
+        devices.LockCursor = false;
     }
 
     private static void Unavailable(Scene scene, int levelNo)
