@@ -42,7 +42,7 @@ public class LevelSceneTests : PlayStateTest
         Assert.Equal(200f, gp.TimeCount);
         Assert.True(gp.IsEnd);
 
-        gp.ObjectivePanel.FindChild("Box")!.FindChild(Scenes.Level.LevelHud.OkButton)!.GetComponent<Button>()!.Click();
+        gp.ObjectivePanel.FindChild("Box")!.FindChild(Scenes.Level.LevelPanels.OkButton)!.GetComponent<Button>()!.Click();
         Assert.Equal(1f, t.Game.Time.TimeScale);
         Assert.False(gp.ObjectivePanel.ActiveSelf);
         Assert.Equal(2, t.Game.FindComponent<TargetObjective>()!.Advances);

@@ -6,18 +6,16 @@ using Fireline.Level;
 namespace Fireline.Scenes.Level;
 
 /// <summary>
-/// The level's screen: the HUD (time, kills, consumables, health, ammunition, crosshair, the
-/// combat buttons and the sensitivity slider), the mission panel, the pause panel, the store, the
-/// extra-time offer, the loading overlay and the headshot banner. Every button calls a handler of
-/// the level controller.
+/// The level's HUD: time, kills, consumables, health, ammunition, crosshair, the combat buttons,
+/// the sensitivity slider and the extra-time offer, with the panels of <see cref="LevelPanels"/> over
+/// it. Every button calls a handler of the level controller.
 /// </summary>
 internal static class LevelHud
 {
-    public const string OkButton = "OkButton";
 
     private static readonly Color Ink = new(0.05f, 0.06f, 0.07f, 0.62f);
-    private static readonly Color Accent = new(0.92f, 0.52f, 0.12f);
-    private static readonly Color Quiet = new(0.22f, 0.26f, 0.30f, 0.85f);
+    internal static readonly Color Accent = new(0.92f, 0.52f, 0.12f);
+    internal static readonly Color Quiet = new(0.22f, 0.26f, 0.30f, 0.85f);
     private static readonly Color Health = new(0.30f, 0.82f, 0.36f);
 
     /// <summary>Builds the screen and returns the allied soldier's health bar (hidden until an ally binds it).</summary>
@@ -31,13 +29,13 @@ internal static class LevelHud
         CombatButtons(hud, gp);
         Crosshair(hud, gp);
 
-        gp.ObjectivePanel = MissionPanel(canvas, gp);
-        gp.PausePanel = PausePanel(canvas, gp);
-        gp.inGameStore = StorePanel(canvas, gp);
+        gp.ObjectivePanel = LevelPanels.MissionPanel(canvas, gp);
+        gp.PausePanel = LevelPanels.PausePanel(canvas, gp);
+        gp.inGameStore = LevelPanels.StorePanel(canvas, gp);
         gp.watchVideoForTimeButton = Button(hud, "ExtraTimeButton", "+2:00 for a video", Accent, gp.OnGetMore_Time, 0.5f, 0f, 300, 54, 0, 140, 22);
         gp.watchVideoForTimeButton.SetActive(false);
-        (gp.loadingScreen, gp.loadingBar) = LoadingOverlay(canvas);
-        gp.headshotAnim = HeadshotBanner;
+        (gp.loadingScreen, gp.loadingBar) = LevelPanels.LoadingOverlay(canvas);
+        gp.headshotAnim = LevelPanels.HeadshotBanner;
         gp.enableDisableObjects.Add(hud.FindChild("CombatButtons"));
         gp.enableDisableObjects.Add(hud.FindChild("TopBar"));
         return AllyBar(hud);
@@ -155,69 +153,7 @@ internal static class LevelHud
         gp.crosshair = crosshair;
     }
 
-    private static GameObject MissionPanel(GameObject canvas, GamePlay gp)
-    {
-        var panel = UiFactory.Panel(canvas, "ObjectivePanel", new Color(0f, 0f, 0f, 0.55f)).GameObject;
-        var box = UiFactory.Image(panel, "Box", new Color(0.09f, 0.11f, 0.13f, 0.96f), ImageShape.Rounded);
-        box.Rect.Place(0.5f, 0.5f, 760, 360);
-        box.Outline = 2f;
-        box.OutlineColor = Accent;
-        UiFactory.Label(box.GameObject, "Heading", "MISSION", 44).Rect.Place(0.5f, 0f, 700, 60, 0, 50);
-        var statement = UiFactory.Label(box.GameObject, "MissionStatement", "", 30);
-        statement.Rect.Place(0.5f, 0.5f, 680, 150, 0, -10);
-        gp.missionStatement = statement;
-        Button(box.GameObject, OkButton, "OK", Accent, gp.OnClickObjectivePanelOk, 0.5f, 1f, 220, 70, 0, -55, 32);
-        panel.SetActive(false);
-        return panel;
-    }
-
-    private static GameObject PausePanel(GameObject canvas, GamePlay gp)
-    {
-        var panel = UiFactory.Panel(canvas, "PausePanel", new Color(0f, 0f, 0f, 0.6f)).GameObject;
-        UiFactory.Label(panel, "Heading", "PAUSED", 64).Rect.Place(0.5f, 0.3f, 600, 90);
-        Button(panel, "ResumeButton", "Resume", Accent, gp.OnClickResume, 0.5f, 0.5f, 280, 70, 0, 0, 30);
-        Button(panel, "RestartButton", "Restart", Quiet, gp.OnClickRestart, 0.5f, 0.5f, 280, 70, 0, 90, 30);
-        Button(panel, "MainMenuButton", "Main menu", Quiet, gp.OnClickMainMenu, 0.5f, 0.5f, 280, 70, 0, 180, 30);
-        panel.SetActive(false);
-        return panel;
-    }
-
-    // The pack store is its own screen later; for now it says so and closes again.
-    private static GameObject StorePanel(GameObject canvas, GamePlay gp)
-    {
-        var panel = UiFactory.Panel(canvas, "InGameStore", new Color(0f, 0f, 0f, 0.7f)).GameObject;
-        UiFactory.Label(panel, "Heading", "OUT OF SUPPLIES", 56).Rect.Place(0.5f, 0.32f, 800, 80);
-        UiFactory.Label(panel, "Statement", "The pack store opens here in a coming update.", 28).Rect.Place(0.5f, 0.45f, 900, 50);
-        Button(panel, "CloseStoreButton", "Back to the fight", Accent, gp.OnClickCloseStore, 0.5f, 0.6f, 320, 70, 0, 0, 28);
-        panel.SetActive(false);
-        return panel;
-    }
-
-    private static (GameObject, Image) LoadingOverlay(GameObject canvas)
-    {
-        var overlay = UiFactory.Panel(canvas, "LoadingScreen", new Color(0.06f, 0.07f, 0.08f, 1f)).GameObject;
-        UiFactory.Label(overlay, "Loading", "Loading…", 40).Rect.Place(0.5f, 0.5f, 600, 60, 0, -50);
-        var track = UiFactory.Image(overlay, "Track", Quiet, ImageShape.Rounded);
-        track.Rect.Place(0.5f, 0.5f, 600, 22, 0, 20);
-        var bar = UiFactory.Image(track.GameObject, "Bar", Accent, ImageShape.Rounded);
-        bar.Rect.Stretch(3, 3, 3, 3);
-        bar.FillMethod = FillMethod.Horizontal;
-        bar.FillAmount = 0f;
-        overlay.SetActive(false);
-        return (overlay, bar);
-    }
-
-    private static readonly Prefab HeadshotBanner = new("HeadshotBanner", static banner =>
-    {
-        banner.AddComponent<RectTransform>().Place(0.5f, 0.3f, 600, 90);
-        var label = banner.AddComponent<Label>();
-        label.Text = "HEADSHOT!";
-        label.FontSize = 64;
-        label.Color = new Color(1f, 0.3f, 0.2f);
-        banner.AddComponent<Animator>().AddMotion(new Pop(banner));
-    });
-
-    private static GameObject Button(GameObject parent, string name, string text, Color color, Action? onClick,
+    internal static GameObject Button(GameObject parent, string name, string text, Color color, Action? onClick,
         float ax, float ay, float w, float h, float x, float y, float fontSize, ImageShape shape = ImageShape.Rounded)
     {
         var button = UiFactory.Button(parent, name, text, color, onClick, shape, fontSize);
@@ -249,16 +185,6 @@ internal static class LevelHud
         {
             float s = animator.GetBool("Start") ? 1f + 0.12f * MathF.Sin(time * 9f) : 1f;
             button.LocalScale = new Vector3(s, s, 1f);
-        }
-    }
-
-    /// <summary>The banner pops in large and settles.</summary>
-    private sealed class Pop(GameObject banner) : IAnimatorMotion
-    {
-        public void Apply(Animator animator, float time, float deltaTime)
-        {
-            float s = 1f + 0.6f * MathF.Exp(-time * 8f);
-            banner.LocalScale = new Vector3(s, s, 1f);
         }
     }
 }
