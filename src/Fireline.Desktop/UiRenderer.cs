@@ -9,6 +9,8 @@ namespace Fireline.Desktop;
 /// <summary>Draws the widgets of the last layout, back to front, and the overlay labels above them.</summary>
 internal sealed class UiRenderer(GameFont font)
 {
+    private readonly Dictionary<(string Text, int Width, int Size), string[]> _wrapped = new();
+
     public void Draw(Game game)
     {
         foreach (var graphic in game.Ui.DrawOrder)
@@ -105,11 +107,48 @@ internal sealed class UiRenderer(GameFont font)
     {
         if (text.Length == 0 || color.A <= 0f || size < 1f) return;
         var measured = font.Measure(text, size);
-        int column = (int)align % 3, row = (int)align / 3;
-        float x = column switch { 0 => rect.X, 1 => rect.X + (rect.Width - measured.X) / 2f, _ => rect.Right - measured.X };
-        float y = row switch { 0 => rect.Y, 1 => rect.Y + (rect.Height - measured.Y) / 2f, _ => rect.Bottom - measured.Y };
+        int row = (int)align / 3;
+        if (measured.X <= rect.Width || !text.Contains(' '))
+        {
+            float y = row switch { 0 => rect.Y, 1 => rect.Y + (rect.Height - measured.Y) / 2f, _ => rect.Bottom - measured.Y };
+            DrawLine(text, measured.X, rect, y, size, align, color, shadow);
+            return;
+        }
+        // Too wide for its rectangle: broken at spaces into lines that fit, the block placed as one.
+        var lines = Wrapped(text, rect.Width, size);
+        float lineHeight = measured.Y * 1.1f;
+        float height = lineHeight * lines.Length;
+        float top = row switch { 0 => rect.Y, 1 => rect.Y + (rect.Height - height) / 2f, _ => rect.Bottom - height };
+        for (int i = 0; i < lines.Length; i++)
+            DrawLine(lines[i], font.Measure(lines[i], size).X, rect, top + i * lineHeight, size, align, color, shadow);
+    }
+
+    private void DrawLine(string text, float width, RectF rect, float y, float size, TextAlign align, EColor color, bool shadow)
+    {
+        float x = ((int)align % 3) switch { 0 => rect.X, 1 => rect.X + (rect.Width - width) / 2f, _ => rect.Right - width };
         var at = new Vector2(MathF.Round(x), MathF.Round(y));
         if (shadow) font.Draw(text, at + new Vector2(0, MathF.Max(1f, size / 16f)), size, new EColor(0, 0, 0, color.A * 0.55f).ToRaylib());
         font.Draw(text, at, size, color.ToRaylib());
+    }
+
+    private string[] Wrapped(string text, float width, float size)
+    {
+        var key = (text, (int)width, (int)size);
+        if (_wrapped.TryGetValue(key, out var lines)) return lines;
+        if (_wrapped.Count > 256) _wrapped.Clear();
+        var result = new List<string>();
+        var line = "";
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && font.Measure(candidate, size).X > width)
+            {
+                result.Add(line);
+                line = word;
+            }
+            else line = candidate;
+        }
+        if (line.Length > 0) result.Add(line);
+        return _wrapped[key] = [.. result];
     }
 }
