@@ -181,6 +181,30 @@ public class LevelSceneTests : PlayStateTest
     }
 
     [Fact]
+    public void The_last_half_minute_blinks_and_beeps_until_the_reward_gives_two_minutes()
+    {
+        using var t = Level(1);
+        var gp = UpToMissionPanel(t);
+        gp.OnClickObjectivePanelOk();
+        GameConstantLocal._levelCleared = false;
+        var blink = gp.timeText.GetComponent<Animator>()!;
+        var beeps = gp.timeText.GetComponent<AudioSource>()!;
+        gp.player!.GetComponent<CharacterHealth>()!.IsTakingDamage = false;
+        while (gp.TimeCount > 31f) t.Step();
+        Assert.False(blink.Enabled);
+        t.StepSeconds(1.1f);
+        Assert.True(blink.Enabled);
+        Assert.True(beeps.IsPlaying);
+        Assert.False(gp.watchVideoForTimeButton.ActiveSelf);   // no ads: the offer hides itself
+
+        gp.OnGetMore_Time();
+        Monetisation.AdsManager.RaiseRewardEarned();
+        Assert.Equal(120f, gp.TimeCount);
+        Assert.False(blink.Enabled);
+        Assert.False(beeps.IsPlaying);
+    }
+
+    [Fact]
     public void A_level_whose_layout_is_broken_shows_that_it_is_unavailable()
     {
         var content = TempFolder.Create();

@@ -33,7 +33,9 @@ internal static class LevelHud
         gp.PausePanel = LevelPanels.PausePanel(canvas, gp);
         gp.inGameStore = LevelPanels.StorePanel(canvas, gp);
         gp.watchVideoForTimeButton = Button(hud, "ExtraTimeButton", "+2:00 for a video", Accent, gp.OnGetMore_Time, 0.5f, 0f, 300, 54, 0, 140, 22);
+        gp.watchVideoForTimeButton.AddComponent<HideMe>();
         gp.watchVideoForTimeButton.SetActive(false);
+        hud.AddComponent<TimeWarning>().GP = gp;
         (gp.loadingScreen, gp.loadingBar) = LevelPanels.LoadingOverlay(canvas);
         gp.headshotAnim = LevelPanels.HeadshotBanner;
         gp.enableDisableObjects.Add(hud.FindChild("CombatButtons"));
