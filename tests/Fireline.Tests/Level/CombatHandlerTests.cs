@@ -152,6 +152,22 @@ public class CombatHandlerTests : PlayStateTest
     }
 
     [Fact]
+    public void On_a_fresh_install_the_shown_sensitivity_is_stored_and_the_mouse_looks()
+    {
+        var (t, gp) = LiveLevel();
+        using var _ = t;
+        Assert.Equal(0.92f, t.Game.Prefs.GetFloat(StoredKeys.SenstivitySlider));
+        Assert.Equal(0.92f, gp.senstivitySlider.Value);
+        var input = gp.player!.GetComponent<ThirdPersonInput>()!;
+        for (int i = 0; i < 1200 && input.RotateWhenUnlocked; i++) t.Step();
+        float yaw = input.Yaw;
+        t.Game.Input.SetAxis(InputState.MouseX, 1f);
+        t.Step();
+        t.Game.Input.SetAxis(InputState.MouseX, 0f);
+        Assert.Equal(yaw + 0.92f * input.TurnSpeedHorizontal * input.ZoomFactor, input.Yaw, 3);
+    }
+
+    [Fact]
     public void The_built_in_player_presses_on_and_uses_a_pack_when_badly_hurt()
     {
         GameConstantLocal.LevelNo = 1;
