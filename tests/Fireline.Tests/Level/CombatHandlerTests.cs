@@ -193,4 +193,29 @@ public class CombatHandlerTests : PlayStateTest
         Assert.False(gp.PausePanel.ActiveSelf);
         Assert.Equal(1f, t.Game.Time.TimeScale);
     }
+
+    [Fact]
+    public void The_built_in_player_throws_a_grenade_at_a_packed_group()
+    {
+        GameConstantLocal.LevelNo = 1;
+        using var t = TestGame.AtGameScene(SceneFlow.Splash);
+        t.Game.Prefs.SetInt(StoredKeys.Grenade, 2);
+        AutoPlayer.Attach(t.Game);
+        t.Game.Scenes.LoadNow(SceneFlow.Level);
+        t.Step(2);
+        var gp = t.Game.FindComponent<GamePlay>()!;
+        var input = gp.player!.GetComponent<ThirdPersonInput>()!;
+        for (int i = 0; i < 1200 && (gp.IsEnd || input.RotateWhenUnlocked); i++) t.Step();
+        Assert.False(input.RotateWhenUnlocked);
+
+        // Three foes huddled in the open 15 units ahead of the soldier.
+        var player = gp.player.Position;
+        var ahead = player + gp.player.Forward * 15f;
+        var foes = CharacterRoster.Of(t.Game).Motors.Where(m => m.Team == Team.Hostile && m.IsAlive && m.GameObject.ActiveInHierarchy).Take(3).ToList();
+        Assert.Equal(3, foes.Count);
+        for (int i = 0; i < foes.Count; i++) foes[i].GameObject.Position = ahead + new System.Numerics.Vector3(i - 1f, 0f, 0f);
+
+        for (int i = 0; i < 240 && t.Game.Prefs.GetInt(StoredKeys.Grenade) == 2; i++) t.Step();
+        Assert.Equal(1, t.Game.Prefs.GetInt(StoredKeys.Grenade));
+    }
 }

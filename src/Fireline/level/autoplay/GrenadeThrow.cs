@@ -10,7 +10,7 @@ namespace Fireline.Level;
 /// </summary>
 internal sealed class GrenadeThrow
 {
-    private const float PackRadius = 4f;
+    private const float PackRadius = 6f;
     private const float MinDistance = 9f, MaxDistance = 30f;
     private const float Cooldown = 8f;
 
