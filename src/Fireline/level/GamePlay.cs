@@ -57,9 +57,6 @@ public sealed partial class GamePlay : Behaviour
     private Camera? additionalCameraData;
     private GameObject? menuSound;
 
-    // The labels are rebuilt only when what they show changes.
-    private readonly CachedNumberText _grenades = new();
-    private readonly CachedNumberText _medics = new();
     private int _shownMinutes = -1, _shownSeconds = -1;
 
     /// <summary>True while the level is not live: before the mission panel's OK and after the outcome.</summary>
@@ -155,8 +152,8 @@ public sealed partial class GamePlay : Behaviour
         if (timeCount > 0f) ShowTime();
         else GameConstantLocal._timeUP = true;
 
-        grenadeText.Text = _grenades.For(Prefs.GetInt(StoredKeys.Grenade));
-        medicText.Text = _medics.For(Prefs.GetInt(StoredKeys.MedicsBox));
+        grenadeText.Text = CountTexts.Plain.For(Prefs.GetInt(StoredKeys.Grenade));
+        medicText.Text = CountTexts.Plain.For(Prefs.GetInt(StoredKeys.MedicsBox));
         GameChecker();
     }
 
@@ -202,22 +199,5 @@ public sealed partial class GamePlay : Behaviour
     {
         Game.Time.TimeScale = 1f;
         if (additionalCameraData is not null) additionalCameraData.RendererIndex = 0;
-    }
-}
-
-/// <summary>The decimal text of a count, built again only when the count changes.</summary>
-internal sealed class CachedNumberText
-{
-    private int _value = int.MinValue;
-    private string _text = "";
-
-    public string For(int value)
-    {
-        if (value != _value)
-        {
-            _value = value;
-            _text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-        return _text;
     }
 }

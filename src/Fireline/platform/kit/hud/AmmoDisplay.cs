@@ -11,8 +11,7 @@ public sealed class AmmoDisplay : Behaviour
 {
     public const string Reloading = "RELOADING";
 
-    private static readonly CountTexts Counts = new("");
-    private static readonly CountTexts Reserves = new("/ ");
+    private static readonly CountTexts Reserves = new("/ ", negativeIsUnlimited: true);
 
     private CharacterInventory? _inventory;
     private CharacterMotor? _motor;
@@ -52,7 +51,7 @@ public sealed class AmmoDisplay : Behaviour
         if (gun.Magazine == _magazine && gun.Reserve == _reserve && gun.IsReloading == _reloading) return;
         (_magazine, _reserve, _reloading) = (gun.Magazine, gun.Reserve, gun.IsReloading);
         if (ReserveText is null) Text.Text = Format(gun.Magazine, gun.Reserve, gun.IsReloading);
-        else Show(Counts.For(gun.Magazine), gun.IsReloading ? Reloading : Reserves.For(gun.Reserve));
+        else Show(CountTexts.Plain.For(gun.Magazine), gun.IsReloading ? Reloading : Reserves.For(gun.Reserve));
     }
 
     private void Show(string magazine, string reserve)
@@ -62,19 +61,5 @@ public sealed class AmmoDisplay : Behaviour
     }
 
     public static string Format(int magazine, int reserve, bool reloading) =>
-        reloading ? Reloading : Counts.For(magazine) + " " + Reserves.For(reserve);
-
-    /// <summary>The texts of counts 0 to 999 with a prefix, each made once; "∞" for no limit.</summary>
-    private sealed class CountTexts(string prefix)
-    {
-        private readonly string?[] _texts = new string?[1000];
-        private readonly string _unlimited = prefix + "∞";
-
-        public string For(int count)
-        {
-            if (count < 0) return _unlimited;
-            if (count >= _texts.Length) return prefix + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            return _texts[count] ??= prefix + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-    }
+        reloading ? Reloading : CountTexts.Plain.For(magazine) + " " + Reserves.For(reserve);
 }
