@@ -44,11 +44,7 @@ public class LevelBench
     [Benchmark(OperationsPerInvoke = AutoplayFrames)]
     public void AutoplayFrame()
     {
-        for (int i = 0; i < AutoplayFrames; i++)
-        {
-            _session.Frame(1f / 60f);
-            _session.Game.Audio.ClearCommands();
-        }
+        for (int i = 0; i < AutoplayFrames; i++) _session.Frame(1f / 60f);
     }
 
     [IterationCleanup(Target = nameof(AutoplayFrame))]

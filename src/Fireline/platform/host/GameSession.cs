@@ -48,6 +48,8 @@ public sealed class GameSession : IDisposable
         foreach (var click in _options.Clicks)
             if (click.Frame == frame) Click(click.Name, frame);
         Game.Step(realSeconds);
+        // No sound device in a headless run: the frame's sound commands go nowhere and must not pile up.
+        if (_options.Headless) Game.Audio.ClearCommands();
         Frames = frame;
         if (Game.Scenes.Active.BuildIndex == _options.UntilScene)
         {

@@ -10,12 +10,7 @@ public static class HeadlessHost
         using var session = new GameSession(options, new Engine.HeadlessPlatform(), logToConsole);
         if (options.Frames is null && options.UntilScene is null)
             session.Game.Log.Write("Headless run without --frames or --until-scene: it stops only when the game quits");
-        while (!session.Finished)
-        {
-            session.Frame(FrameSeconds);
-            // No sound device: the frame's sound commands go nowhere, and must not pile up.
-            session.Game.Audio.ClearCommands();
-        }
+        while (!session.Finished) session.Frame(FrameSeconds);
         session.WriteReport();
         return 0;
     }
