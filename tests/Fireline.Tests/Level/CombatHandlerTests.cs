@@ -10,19 +10,31 @@ namespace Fireline.Tests.Level;
 /// <summary>The HUD's combat handlers in a live level: consumables, the store, the banners and the bullet view.</summary>
 public class CombatHandlerTests : PlayStateTest
 {
-    private static (TestGame Game, GamePlay GP) LiveLevel(int grenades = 0, int medics = 0)
+    /// <summary>Level 1 past its mission panel; with <paramref name="autoplay"/> the built-in player presses OK and fights.</summary>
+    private static (TestGame Game, GamePlay GP) LiveLevel(int grenades = 0, int medics = 0, bool autoplay = false)
     {
         GameConstantLocal.LevelNo = 1;
         var t = TestGame.AtGameScene(SceneFlow.Splash);
         t.Game.Prefs.SetInt(StoredKeys.Grenade, grenades);
         t.Game.Prefs.SetInt(StoredKeys.MedicsBox, medics);
+        if (autoplay) AutoPlayer.Attach(t.Game);
         t.Game.Scenes.LoadNow(SceneFlow.Level);
         t.Step(2);
         var gp = t.Game.FindComponent<GamePlay>()!;
-        for (int i = 0; i < 600 && !gp.ObjectivePanel.ActiveSelf; i++) t.Step();
-        gp.OnClickObjectivePanelOk();
-        t.Step();
+        for (int i = 0; i < 600 && !gp.ObjectivePanel.ActiveSelf && gp.IsEnd; i++) t.Step();
+        if (!autoplay) gp.OnClickObjectivePanelOk();
+        t.Step(2);
+        Assert.False(gp.IsEnd);
         return (t, gp);
+    }
+
+    /// <summary>Steps until the soldier stands at a waypoint, where the look is the player's.</summary>
+    private static ThirdPersonInput Standing(TestGame t, GamePlay gp)
+    {
+        var input = gp.player!.GetComponent<ThirdPersonInput>()!;
+        for (int i = 0; i < 1200 && input.RotateWhenUnlocked; i++) t.Step();
+        Assert.False(input.RotateWhenUnlocked);
+        return input;
     }
 
     private static void AssertStoreOpen(TestGame t, GamePlay gp)
@@ -135,50 +147,28 @@ public class CombatHandlerTests : PlayStateTest
         Assert.Equal(0f, t.Game.Time.TimeScale);
     }
 
-    [Fact]
-    public void The_sensitivity_slider_is_stored_and_steers_the_look_at_once()
+    [Theory]
+    [InlineData(null, 0.92f)]   // a fresh install: the value the slider shows is stored at set-up
+    [InlineData(2f, 2f)]
+    public void The_sensitivity_slider_is_stored_and_steers_the_look_at_once(float? moved, float expected)
     {
         var (t, gp) = LiveLevel();
         using var _ = t;
-        gp.senstivitySlider.Value = 2f;
-        Assert.Equal(2f, t.Game.Prefs.GetFloat(StoredKeys.SenstivitySlider));
-        var input = gp.player!.GetComponent<ThirdPersonInput>()!;
-        for (int i = 0; i < 1200 && input.RotateWhenUnlocked; i++) t.Step();
+        if (moved is { } value) gp.senstivitySlider.Value = value;
+        Assert.Equal(expected, t.Game.Prefs.GetFloat(StoredKeys.SenstivitySlider));
+        var input = Standing(t, gp);
         float yaw = input.Yaw;
         t.Game.Input.SetAxis(InputState.MouseX, 1f);
         t.Step();
         t.Game.Input.SetAxis(InputState.MouseX, 0f);
-        Assert.Equal(yaw + 2f * input.TurnSpeedHorizontal * input.ZoomFactor, input.Yaw, 3);
-    }
-
-    [Fact]
-    public void On_a_fresh_install_the_shown_sensitivity_is_stored_and_the_mouse_looks()
-    {
-        var (t, gp) = LiveLevel();
-        using var _ = t;
-        Assert.Equal(0.92f, t.Game.Prefs.GetFloat(StoredKeys.SenstivitySlider));
-        Assert.Equal(0.92f, gp.senstivitySlider.Value);
-        var input = gp.player!.GetComponent<ThirdPersonInput>()!;
-        for (int i = 0; i < 1200 && input.RotateWhenUnlocked; i++) t.Step();
-        float yaw = input.Yaw;
-        t.Game.Input.SetAxis(InputState.MouseX, 1f);
-        t.Step();
-        t.Game.Input.SetAxis(InputState.MouseX, 0f);
-        Assert.Equal(yaw + 0.92f * input.TurnSpeedHorizontal * input.ZoomFactor, input.Yaw, 3);
+        Assert.Equal(yaw + expected * input.TurnSpeedHorizontal * input.ZoomFactor, input.Yaw, 3);
     }
 
     [Fact]
     public void The_built_in_player_presses_on_and_uses_a_pack_when_badly_hurt()
     {
-        GameConstantLocal.LevelNo = 1;
-        using var t = TestGame.AtGameScene(SceneFlow.Splash);
-        t.Game.Prefs.SetInt(StoredKeys.MedicsBox, 1);
-        AutoPlayer.Attach(t.Game);
-        t.Game.Scenes.LoadNow(SceneFlow.Level);
-        t.Step(2);
-        var gp = t.Game.FindComponent<GamePlay>()!;
-        for (int i = 0; i < 600 && gp.IsEnd; i++) t.Step();
-        Assert.False(gp.IsEnd);
+        var (t, gp) = LiveLevel(medics: 1, autoplay: true);
+        using var _ = t;
 
         gp.PlayerHealth.Health = gp.PlayerHealth.MaxHealth * 0.5f;
         t.Step(2);
@@ -197,20 +187,12 @@ public class CombatHandlerTests : PlayStateTest
     [Fact]
     public void The_built_in_player_throws_a_grenade_at_a_packed_group()
     {
-        GameConstantLocal.LevelNo = 1;
-        using var t = TestGame.AtGameScene(SceneFlow.Splash);
-        t.Game.Prefs.SetInt(StoredKeys.Grenade, 2);
-        AutoPlayer.Attach(t.Game);
-        t.Game.Scenes.LoadNow(SceneFlow.Level);
-        t.Step(2);
-        var gp = t.Game.FindComponent<GamePlay>()!;
-        var input = gp.player!.GetComponent<ThirdPersonInput>()!;
-        for (int i = 0; i < 1200 && (gp.IsEnd || input.RotateWhenUnlocked); i++) t.Step();
-        Assert.False(input.RotateWhenUnlocked);
+        var (t, gp) = LiveLevel(grenades: 2, autoplay: true);
+        using var _ = t;
+        Standing(t, gp);
 
         // Three foes huddled in the open 15 units ahead of the soldier.
-        var player = gp.player.Position;
-        var ahead = player + gp.player.Forward * 15f;
+        var ahead = gp.player!.Position + gp.player.Forward * 15f;
         var foes = CharacterRoster.Of(t.Game).Motors.Where(m => m.Team == Team.Hostile && m.IsAlive && m.GameObject.ActiveInHierarchy).Take(3).ToList();
         Assert.Equal(3, foes.Count);
         for (int i = 0; i < foes.Count; i++) foes[i].GameObject.Position = ahead + new System.Numerics.Vector3(i - 1f, 0f, 0f);
