@@ -48,7 +48,6 @@ public abstract class AutoMovement : Behaviour
     public Mode CurrentMode => _mode;
     public float Speed => _speed;
     public int PathLength => _pathLength;
-    public int CurrentPathIndex => _currentPathIndex;
     public bool IsMoving => _isMoving;
     public NavPath? Path => _path;
 

@@ -13,9 +13,6 @@ public static class GameScenes
     /// <summary>The engine's demo, after the game's own scenes.</summary>
     public const int Demo = SceneFlow.Results + 1;
 
-    /// <summary>The character kit's own firefight, playable in the window.</summary>
-    public const int KitTest = Demo + 1;
-
     public static SceneTable CreateTable() => new(
         InterimScreens.Splash(),
         InterimScreens.MainMenu(),

@@ -35,12 +35,20 @@ public sealed class AutoPlayer : Behaviour
         return obj.AddComponent<AutoPlayer>();
     }
 
-    public CharacterMotor? Target => _target;
+    // The level controller is looked up once per scene, not searched for every frame.
+    protected internal override void OnCreate()
+    {
+        Game.Scenes.SceneChanged += FindLevel;
+        FindLevel(Game.Scenes.Active.BuildIndex);
+    }
+
+    protected internal override void OnDestroy() => Game.Scenes.SceneChanged -= FindLevel;
+
+    private void FindLevel(int scene) => _gp = Game.FindComponent<GamePlay>();
 
     protected internal override void OnUpdate()
     {
-        if (!Component.Exists(_gp)) _gp = Game.FindComponent<GamePlay>();
-        var gp = _gp;
+        var gp = Component.Exists(_gp) ? _gp : null;
         if (gp is null || gp.player is null || !gp.player.ActiveInHierarchy) return;
         if (PressOnThroughPanels(gp) || gp.IsEnd) return;
 
