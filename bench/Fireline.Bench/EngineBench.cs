@@ -23,11 +23,11 @@ public class EngineBench
         protected internal override void OnStart()
         {
             _tick = Tick;
-            InvokeRepeating(_tick, 0.01f, 0.1f);
+            CallRepeating(_tick, 0.01f, 0.1f);
             StartRoutine(Loop());
         }
 
-        protected internal override void OnUpdate() => GameObject.LocalPosition += System.Numerics.Vector3.UnitX * Time.DeltaTime;
+        protected internal override void OnUpdate() => SceneObject.LocalPosition += System.Numerics.Vector3.UnitX * Time.DeltaTime;
 
         private void Tick() => Ticks++;
 

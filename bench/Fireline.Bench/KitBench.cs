@@ -99,13 +99,13 @@ public class KitBench
         obstacles.Add(new NavObstacle(center, size / 2f, Quaternion.Identity));
     }
 
-    private static void Hud(Scene scene, GameObject player, ThirdPersonController controller)
+    private static void Hud(Scene scene, SceneObject player, ThirdPersonController controller)
     {
-        var canvas = UiFactory.Canvas(scene, "HUD").GameObject;
+        var canvas = UiFactory.Canvas(scene, "HUD").SceneObject;
         var bar = UiFactory.Image(canvas, "HealthBar", Color.Black);
-        var health = bar.GameObject.AddComponent<HealthBar>();
+        var health = bar.SceneObject.AddComponent<HealthBar>();
         health.Target = player;
-        health.Fill = UiFactory.Image(bar.GameObject, "Fill", Color.Green);
+        health.Fill = UiFactory.Image(bar.SceneObject, "Fill", Color.Green);
         var ammo = canvas.AddComponent<AmmoDisplay>();
         ammo.Motor = player.GetComponent<CharacterMotor>();
         ammo.Text = UiFactory.Label(canvas, "Rounds", "");

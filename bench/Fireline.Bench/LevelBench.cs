@@ -72,7 +72,7 @@ public class LevelBench
         scene.NavMesh = NavMesh.Build([new NavArea(new Vector3(-25f, -1f, -60f), new Vector3(25f, 0f, 10f))], crates);
 
         var chain = scene.CreateObject("TargetObjective");
-        new GameObject("Level01", chain);
+        new SceneObject("Level01", chain);
         var objective = chain.AddComponent<TargetObjective>();
         var pacer = scene.CreateObject("Pacer").AddComponent<Pacer>();
         for (int i = 0; i < 11; i++)
@@ -96,10 +96,10 @@ public class LevelBench
 
     private sealed class Pacer : Behaviour
     {
-        private readonly List<(AutoMovement Walk, GameObject Near, GameObject Far)> _walkers = new();
+        private readonly List<(AutoMovement Walk, SceneObject Near, SceneObject Far)> _walkers = new();
         private TargetObjective _objective = null!;
 
-        public void Add(AutoMovement walk, GameObject near, GameObject far, TargetObjective objective)
+        public void Add(AutoMovement walk, SceneObject near, SceneObject far, TargetObjective objective)
         {
             _walkers.Add((walk, near, far));
             _objective = objective;

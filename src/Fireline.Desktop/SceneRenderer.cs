@@ -47,7 +47,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         ClearBackground(lighting.Sky.ToRaylib());
         if (camera is not null)
         {
-            var pose = camera.GameObject;
+            var pose = camera.SceneObject;
             var position = pose.Position + camera.ShakeOffset + shake;
             var view = new Camera3D(position, position + pose.Forward, pose.Up, camera.FieldOfView, CameraProjection.Perspective);
             SetUniforms(lighting, position);
@@ -92,7 +92,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var r in game.Renderers)
         {
             if (!view.MaySee(r.ModelMatrix)) continue;
-            if (r.Color.A < 0.999f) _transparent.Add((r, Vector3.DistanceSquared(r.GameObject.Position, view.Eye)));
+            if (r.Color.A < 0.999f) _transparent.Add((r, Vector3.DistanceSquared(r.SceneObject.Position, view.Eye)));
             else DrawShape(r);
         }
         if (_transparent.Count == 0) return;

@@ -43,7 +43,7 @@ public abstract class AutoMovement : Behaviour
     public bool DebugPath;
 
     /// <summary>The destination point; only its world position is used.</summary>
-    protected abstract GameObject? TargetPoint { get; }
+    protected abstract SceneObject? TargetPoint { get; }
 
     public Mode CurrentMode => _mode;
     public float Speed => _speed;
@@ -62,15 +62,15 @@ public abstract class AutoMovement : Behaviour
     {
         var target = TargetPoint;
         if (target is null) return;
-        AIUtil.CalculatePath(GameObject.Scene.NavMesh, GameObject.Position, target.Position, ref _path);
+        AIUtil.CalculatePath(SceneObject.Scene.NavMesh, SceneObject.Position, target.Position, ref _path);
         _pathLength = Math.Min(AIUtil.GetCorners(_path, _pathPoints), CornerBuffer);
         _currentPathIndex = 0;
     }
 
     private void move(Vector3 direction, float speed)
     {
-        var origin = GameObject.Position + Vector3.UnitY * ProbeHeight;
-        if (!AIUtil.IsFreeWay(GameObject, origin, direction, ProbeDistance, coverMeansFree: false, actorMeansFree: true)) updatePath();
+        var origin = SceneObject.Position + Vector3.UnitY * ProbeHeight;
+        if (!AIUtil.IsFreeWay(SceneObject, origin, direction, ProbeDistance, coverMeansFree: false, actorMeansFree: true)) updatePath();
         _motor!.InputMovement(new CharacterMovement(direction, speed, 0f, false));
         _isMoving = true;
     }
@@ -98,7 +98,7 @@ public abstract class AutoMovement : Behaviour
         }
         DrawDebug(targetObject);
 
-        var position = GameObject.Position;
+        var position = SceneObject.Position;
         var targetPosition = targetObject.Position;
         var toTarget = MathUtil.Flat(targetPosition - position);
         float distance = toTarget.Length();
@@ -129,7 +129,7 @@ public abstract class AutoMovement : Behaviour
         {
             if (AIUtil.PathStatus(_path) == NavPathStatus.Invalid || _pathLength == 0) updatePath();
             var next = _currentPathIndex + 1 < _pathLength ? _pathPoints[_currentPathIndex + 1] : targetPosition;
-            if (!AIUtil.IsOnNavMesh(GameObject.Scene.NavMesh, next)) updatePath();
+            if (!AIUtil.IsOnNavMesh(SceneObject.Scene.NavMesh, next)) updatePath();
 
             var steer = MathUtil.Flat(next - position);
             float m = steer.Length();
@@ -148,13 +148,13 @@ public abstract class AutoMovement : Behaviour
         }
         else if (distance <= SnapRadius)
         {
-            GameObject.Position = targetPosition;
+            SceneObject.Position = targetPosition;
             _mode = Mode.none;
         }
         else if (distance < FinalApproach)
         {
             _motor!.InputImmediateCover();
-            GameObject.Position = AIUtil.ExponentialApproach(position, targetPosition, FinalApproachRate, Game.Time.DeltaTime);
+            SceneObject.Position = AIUtil.ExponentialApproach(position, targetPosition, FinalApproachRate, Game.Time.DeltaTime);
         }
         else
         {
@@ -165,9 +165,9 @@ public abstract class AutoMovement : Behaviour
     /// <summary>What a walk's start and stop publish; the player's walk tells the enemies and the camera.</summary>
     protected virtual void OnMovingStateChange() { }
 
-    private void DrawDebug(GameObject target)
+    private void DrawDebug(SceneObject target)
     {
-        if (DebugDestination) Game.Debug.DrawLine(GameObject.Position, target.Position, Color.Blue);
+        if (DebugDestination) Game.Debug.DrawLine(SceneObject.Position, target.Position, Color.Blue);
         if (!DebugPath) return;
         for (int i = 0; i < _pathLength - 1; i++)
         {

@@ -5,9 +5,9 @@ namespace Fireline.Level;
 /// <summary>Runs a freed civilian to its fixed destination; the path is planned on the first step after the start.</summary>
 public sealed class CivilianAutoMovement : AutoMovement
 {
-    public GameObject? _target;
+    public SceneObject? _target;
 
-    protected override GameObject? TargetPoint => _target;
+    protected override SceneObject? TargetPoint => _target;
 
     public void SetTargetPosition()
     {

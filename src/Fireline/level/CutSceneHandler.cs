@@ -17,10 +17,10 @@ public sealed class CutSceneHandler : Behaviour
         yield return NextFrame;
         GP = Game.FindComponent<GamePlay>();
         if (GP is null) yield break;
-        GP.player?.SetActive(true);
+        GP.player?.SetShown(true);
         AdsManager.ShowBanner2Ad();
-        GP.ObjectivePanel.SetActive(true);
-        GameObject.SetActive(false);
+        GP.ObjectivePanel.SetShown(true);
+        SceneObject.SetShown(false);
         Game.Time.TimeScale = 0f;
     }
 }

@@ -53,14 +53,14 @@ public sealed partial class GamePlay
     /// <summary>Closes the store panel and lets the game run on.</summary>
     public void OnClickCloseStore()
     {
-        inGameStore.SetActive(false);
+        inGameStore.SetShown(false);
         crosshair.SwitchOn();
         Game.Time.TimeScale = 1f;
     }
 
     private void OpenStore()
     {
-        inGameStore.SetActive(true);
+        inGameStore.SetShown(true);
         crosshair.SwitchOff();
         Game.Time.TimeScale = 0f;
     }
@@ -68,12 +68,12 @@ public sealed partial class GamePlay
     /// <summary>A headshot banner of its own on the HUD: it buzzes the handset half-way and goes after 1.5 s.</summary>
     public void PlayHeadshotAnimation()
     {
-        var banner = headshotAnim.Instantiate(canvasObject);
+        var banner = headshotAnim.Spawn(canvasObject);
         var runner = banner.GetComponent<BannerRoutine>() ?? banner.AddComponent<BannerRoutine>();
         runner.StartRoutine(Banner(banner));
     }
 
-    private IEnumerator Banner(GameObject banner)
+    private IEnumerator Banner(SceneObject banner)
     {
         yield return BannerStep;
         Game.Platform.Vibrate();
@@ -86,7 +86,7 @@ public sealed partial class GamePlay
     {
         thirdPersonController.FireInput = false;
         crosshair.SwitchOff();
-        foreach (var entry in enableDisableObjects) entry?.SetActive(false);
+        foreach (var entry in enableDisableObjects) entry?.SetShown(false);
         foreach (var entry in enableDisableImages)
             if (entry is not null) entry.Enabled = false;
         if (additionalCameraData is not null) additionalCameraData.Enabled = false;
@@ -96,7 +96,7 @@ public sealed partial class GamePlay
     {
         if (additionalCameraData is not null) additionalCameraData.Enabled = true;
         crosshair.SwitchOn();
-        foreach (var entry in enableDisableObjects) entry?.SetActive(true);
+        foreach (var entry in enableDisableObjects) entry?.SetShown(true);
         foreach (var entry in enableDisableImages)
             if (entry is not null) entry.Enabled = true;
     }

@@ -14,7 +14,7 @@ public sealed partial class GamePlay
     {
         Game.Time.TimeScale = 0f;
         crosshair.SwitchOff();
-        PausePanel.SetActive(true);
+        PausePanel.SetShown(true);
         AdsManager.ShowBanner2Ad();
         AdsManager.ShowInterstitialAd();
     }
@@ -23,7 +23,7 @@ public sealed partial class GamePlay
     {
         Game.Time.TimeScale = 1f;
         crosshair.SwitchOn();
-        PausePanel.SetActive(false);
+        PausePanel.SetShown(false);
         AdsManager.HideBanner2Ad();
     }
 
@@ -81,7 +81,7 @@ public sealed partial class GamePlay
         if (animator is not null) animator.Enabled = false;
         timeText.Color = Color.White;
         timeText.GetComponent<AudioSource>()?.Stop();
-        watchVideoForTimeButton.SetActive(false);
+        watchVideoForTimeButton.SetShown(false);
     }
 
     protected internal override void OnDestroy()

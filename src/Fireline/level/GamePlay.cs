@@ -13,19 +13,19 @@ namespace Fireline.Level;
 /// </summary>
 public sealed partial class GamePlay : Behaviour
 {
-    public GameObject? player;
-    public List<GameObject> playersManager = new();
-    public GameObject positionManager = null!;
-    public GameObject levelManager = null!;
-    public GameObject coverManager = null!;
+    public SceneObject? player;
+    public List<SceneObject> playersManager = new();
+    public SceneObject positionManager = null!;
+    public SceneObject levelManager = null!;
+    public SceneObject coverManager = null!;
     public ThirdPersonCamera thirdPersonCamera = null!;
-    public Prefab headshotAnim = null!;
-    public GameObject canvasObject = null!;
-    public GameObject ObjectivePanel = null!;
-    public GameObject PausePanel = null!;
-    public GameObject PlayerImages = null!;
-    public GameObject inGameStore = null!;
-    public GameObject watchVideoForTimeButton = null!;
+    public Template headshotAnim = null!;
+    public SceneObject canvasObject = null!;
+    public SceneObject ObjectivePanel = null!;
+    public SceneObject PausePanel = null!;
+    public SceneObject PlayerImages = null!;
+    public SceneObject inGameStore = null!;
+    public SceneObject watchVideoForTimeButton = null!;
     public Label missionStatement = null!;
     public Label enemyCount = null!;
     public Label timeText = null!;
@@ -36,9 +36,9 @@ public sealed partial class GamePlay : Behaviour
     private string missionText = "";
     private float timeCount;
 
-    public List<GameObject?> enableDisableObjects = new();
+    public List<SceneObject?> enableDisableObjects = new();
     public List<Image?> enableDisableImages = new();
-    public GameObject loadingScreen = null!;
+    public SceneObject loadingScreen = null!;
     public Image loadingBar = null!;
 
     private ThirdPersonController thirdPersonController = null!;
@@ -55,7 +55,7 @@ public sealed partial class GamePlay : Behaviour
     public AudioClip? slomoSound;
 
     private Camera? additionalCameraData;
-    private GameObject? menuSound;
+    private SceneObject? menuSound;
 
     private int _shownMinutes = -1, _shownSeconds = -1;
 
@@ -87,11 +87,11 @@ public sealed partial class GamePlay : Behaviour
             chosen = 0;
         }
         player = playersManager[chosen];
-        PlayerImages.GetChild(chosen).SetActive(true);
+        PlayerImages.GetChild(chosen).SetShown(true);
 
         var start = positionManager.GetChild(GameConstantLocal.LevelNo - 1);
         player.SetPose(start.Position, start.Rotation);
-        levelManager.GetChild(GameConstantLocal.LevelNo - 1).SetActive(true);
+        levelManager.GetChild(GameConstantLocal.LevelNo - 1).SetShown(true);
 
         characterMotor = player.GetComponent<CharacterMotor>()!;
         thirdPersonCamera.Target = characterMotor;
@@ -139,7 +139,7 @@ public sealed partial class GamePlay : Behaviour
         isEnd = false;
         Game.Time.TimeScale = 1f;
         SwitchNextPosition();
-        ObjectivePanel.SetActive(false);
+        ObjectivePanel.SetShown(false);
     }
 
     protected internal override void OnUpdate()
@@ -179,7 +179,7 @@ public sealed partial class GamePlay : Behaviour
     private void Decide(GameConstantLocal.GameState outcome, Action then)
     {
         GameConstantLocal.gameState = outcome;
-        Invoke(then, 2f);
+        CallLater(then, 2f);
     }
 
     /// <summary>The kill label: ✕ followed by the kills so far.</summary>
@@ -188,7 +188,7 @@ public sealed partial class GamePlay : Behaviour
     public void HandleSlomo()
     {
         if (additionalCameraData is not null) additionalCameraData.RendererIndex = 2;
-        Invoke(SetDefaultTimeScale, 0.15f);
+        CallLater(SetDefaultTimeScale, 0.15f);
         playSlomoSound();
         Game.Time.TimeScale = 0.1f;
     }

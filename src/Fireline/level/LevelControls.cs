@@ -15,7 +15,7 @@ public sealed class LevelControls : Behaviour, ICombatCommands
     public GamePlay GP { get; set; } = null!;
 
     /// <summary>True while the fight is not running: a panel is up, the game is frozen, or the level is not live.</summary>
-    public bool IsPaused => GP.IsEnd || Game.Time.TimeScale <= 0f || GP.PausePanel.ActiveSelf;
+    public bool IsPaused => GP.IsEnd || Game.Time.TimeScale <= 0f || GP.PausePanel.ShownSelf;
 
     public void FireDown() => GP.OnFireDown();
     public void FireUp() => GP.OnFireUp();
@@ -25,7 +25,7 @@ public sealed class LevelControls : Behaviour, ICombatCommands
 
     public void TogglePause()
     {
-        if (GP.PausePanel.ActiveSelf) GP.OnClickResume();
+        if (GP.PausePanel.ShownSelf) GP.OnClickResume();
         else if (!IsPaused) GP.OnClickPause();
     }
 

@@ -10,9 +10,9 @@ namespace Fireline.Level;
 public sealed class PlayerAutoMovement : AutoMovement
 {
     public TargetObjective _targetObjective = null!;
-    private GameObject? _target;
+    private SceneObject? _target;
 
-    protected override GameObject? TargetPoint => _target;
+    protected override SceneObject? TargetPoint => _target;
 
     /// <summary>Walks to the sequencer's current waypoint, unless it is already the destination.</summary>
     public void SetTargetPosition()

@@ -11,15 +11,15 @@ namespace Fireline.Level;
 public sealed class TargetObjective : Behaviour
 {
     /// <summary>The current waypoint; the player's path-following movement walks to it.</summary>
-    public GameObject? target;
+    public SceneObject? target;
 
-    public GameObject levelManager = null!;
-    public GameObject coverManager = null!;
+    public SceneObject levelManager = null!;
+    public SceneObject coverManager = null!;
     public List<AudioClip> nextSoundClip = new();
 
     private AudioSource? audioSource;
     private GamePlay? GP;
-    private GameObject? currentLevel;
+    private SceneObject? currentLevel;
     private int ChildCount;
     private int waitForCutScene;
 
@@ -29,7 +29,7 @@ public sealed class TargetObjective : Behaviour
     protected internal override void OnCreate()
     {
         audioSource = GetComponent<AudioSource>();
-        currentLevel = GameObject.GetChild(GameConstantLocal.LevelNo - 1);
+        currentLevel = SceneObject.GetChild(GameConstantLocal.LevelNo - 1);
         GP = Game.FindComponent<GamePlay>();
     }
 
@@ -43,11 +43,11 @@ public sealed class TargetObjective : Behaviour
             return;
         }
         target = currentLevel.GetChild(i);
-        EnemyGroup(i).SetActive(true);
-        CoverMarker(i).SetActive(true);
+        EnemyGroup(i).SetShown(true);
+        CoverMarker(i).SetShown(true);
         if (waitForCutScene <= 0) waitForCutScene = 1;
         else PlayVoice();
-        if (i >= 1) CoverMarker(i - 1).SetActive(false);
+        if (i >= 1) CoverMarker(i - 1).SetShown(false);
         ChildCount = i + 1;
         if (ChildCount == n) GameConstantLocal.lastEnemyCount = EnemyGroup(n - 1).ChildCount;
     }
@@ -57,9 +57,9 @@ public sealed class TargetObjective : Behaviour
         if (ChildCount > 0 && EnemyGroup(ChildCount - 1).ChildCount == 0) GP?.SwitchNextPosition();
     }
 
-    private GameObject EnemyGroup(int i) => levelManager.GetChild(GameConstantLocal.LevelNo - 1).GetChild(i);
+    private SceneObject EnemyGroup(int i) => levelManager.GetChild(GameConstantLocal.LevelNo - 1).GetChild(i);
 
-    private GameObject CoverMarker(int i) => coverManager.GetChild(GameConstantLocal.LevelNo - 1).GetChild(i);
+    private SceneObject CoverMarker(int i) => coverManager.GetChild(GameConstantLocal.LevelNo - 1).GetChild(i);
 
     private void PlayVoice()
     {

@@ -17,7 +17,7 @@ public sealed class InterimMenu : Behaviour
     {
         Game.Time.TimeScale = 1f;
         Game.Platform.CursorLocked = false;
-        if (AutoAdvanceTo >= 0) Invoke(Advance, AutoAdvanceSeconds);
+        if (AutoAdvanceTo >= 0) CallLater(Advance, AutoAdvanceSeconds);
     }
 
     private void Advance() => Game.Scenes.Load(AutoAdvanceTo);

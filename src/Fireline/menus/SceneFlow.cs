@@ -20,9 +20,9 @@ public static class SceneFlow
     /// Shows the loading overlay, waits a second of game time, then fills the bar with the load's
     /// progress every frame until the new scene takes over (which ends this routine with its scene).
     /// </summary>
-    public static IEnumerator LiveLoadScene(SceneLoad load, GameObject loadingScreen, Image? loadingBar)
+    public static IEnumerator LiveLoadScene(SceneLoad load, SceneObject loadingScreen, Image? loadingBar)
     {
-        loadingScreen.SetActive(true);
+        loadingScreen.SetShown(true);
         yield return OverlayPause;
         while (!load.IsDone)
         {

@@ -28,7 +28,7 @@ public sealed class DemoScene : ISceneBuilder
         Prop(scene, "Drum", Primitive.Cylinder, new Vector3(0, 0.6f, -3f), new Vector3(1.2f), new Color(0.3f, 0.6f, 0.35f));
         yield return 0.5f;
 
-        var canvas = UiFactory.Canvas(scene, "Canvas").GameObject;
+        var canvas = UiFactory.Canvas(scene, "Canvas").SceneObject;
         UiFactory.Label(canvas, "Title", "Fireline engine demo", 44).Rect.Place(0.5f, 0f, 900, 70, 0, 24);
         var count = UiFactory.Label(canvas, "ClickCount", "", 30);
         count.Rect.Place(0.5f, 1f, 600, 50, 0, -130);
@@ -75,6 +75,6 @@ public sealed class DemoScene : ISceneBuilder
         public float DegreesPerSecond { get; set; } = 30f;
 
         protected internal override void OnUpdate() =>
-            GameObject.LocalRotation = MathUtil.Yaw(DegreesPerSecond * Time.DeltaTime) * GameObject.LocalRotation;
+            SceneObject.LocalRotation = MathUtil.Yaw(DegreesPerSecond * Time.DeltaTime) * SceneObject.LocalRotation;
     }
 }

@@ -21,13 +21,13 @@ public class LifecycleTests
             OnFirstUpdate?.Invoke();
             OnFirstUpdate = null;
         }
-        protected internal override void OnLateUpdate() => Journal.Add($"{Id}:late");
+        protected internal override void OnAfterUpdate() => Journal.Add($"{Id}:late");
         protected internal override void OnOverlay(Overlay overlay) => Journal.Add($"{Id}:overlay");
         protected internal override void OnDisable() => Journal.Add($"{Id}:disable");
         protected internal override void OnDestroy() => Journal.Add($"{Id}:destroy");
     }
 
-    private static Recorder Add(GameObject obj, List<string> journal, string id)
+    private static Recorder Add(SceneObject obj, List<string> journal, string id)
     {
         var r = obj.AddComponent<Recorder>();
         r.Journal = journal;
@@ -43,7 +43,7 @@ public class LifecycleTests
         {
             var parent = scene.CreateObject("parent");
             Add(parent, journal, "a");
-            Add(new GameObject("child", parent), journal, "b");
+            Add(new SceneObject("child", parent), journal, "b");
             journal.Add("built");
         });
 
@@ -57,28 +57,28 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void An_object_created_inactive_is_created_on_its_first_activation_and_inactive_objects_get_no_calls()
+    public void An_object_created_hidden_is_created_the_first_time_it_is_shown_and_hidden_objects_get_no_calls()
     {
         var journal = new List<string>();
-        GameObject hidden = null!;
+        SceneObject hidden = null!;
         using var t = TestGame.With(scene =>
         {
             hidden = scene.CreateObject("hidden");
-            hidden.SetActive(false);
+            hidden.SetShown(false);
             Add(hidden, journal, "h");
         });
         t.Step(3);
         Assert.Empty(journal);
 
-        hidden.SetActive(true);
+        hidden.SetShown(true);
         Assert.Equal(["h:create", "h:enable"], journal);
         t.Step();
         Assert.Equal(["h:create", "h:enable", "h:start", "h:update", "h:late", "h:overlay"], journal);
 
         journal.Clear();
-        hidden.SetActive(false);
+        hidden.SetShown(false);
         t.Step(2);
-        hidden.SetActive(true);
+        hidden.SetShown(true);
         t.Step();
         Assert.Equal(["h:disable", "h:enable", "h:update", "h:late", "h:overlay"], journal);
     }
@@ -98,10 +98,10 @@ public class LifecycleTests
 
         journal.Clear();
         r.Enabled = true;
-        r.OnFirstUpdate = () => r.GameObject.Destroy();
+        r.OnFirstUpdate = () => r.SceneObject.Destroy();
         t.Step();
         Assert.Equal(["r:enable", "r:update", "r:late", "r:overlay", "r:disable", "r:destroy"], journal);
-        Assert.True(r.GameObject.IsDestroyed);
+        Assert.True(r.SceneObject.IsDestroyed);
         Assert.Empty(t.Scene.Roots);
     }
 
@@ -111,8 +111,8 @@ public class LifecycleTests
         var journal = new List<string>();
         Recorder first = null!;
         using var t = TestGame.With(scene => first = Add(scene.CreateObject("o"), journal, "a"));
-        var late = new Prefab("late", root => Add(root, journal, "b"));
-        first.OnFirstUpdate = () => late.Instantiate(first.GameObject);
+        var late = new Template("late", root => Add(root, journal, "b"));
+        first.OnFirstUpdate = () => late.Spawn(first.SceneObject);
         journal.Clear();
         t.Step();
         Assert.Equal(["a:start", "a:update", "b:create", "b:enable", "a:late", "a:overlay"], journal);
@@ -124,7 +124,7 @@ public class LifecycleTests
     [Fact]
     public void A_delayed_destroy_waits_for_scaled_time()
     {
-        GameObject target = null!;
+        SceneObject target = null!;
         using var t = TestGame.With(scene => target = scene.CreateObject("doomed"));
         target.Destroy(1f);
         t.Game.Time.TimeScale = 0f;
@@ -168,9 +168,9 @@ public class LifecycleTests
     {
         var journal = new List<string>();
         using var t = TestGame.With(_ => { });
-        var prefab = new Prefab("copy", root => Add(root, journal, "fields-set"));
-        var copy = prefab.Instantiate(t.Scene, default, System.Numerics.Quaternion.Identity);
+        var template = new Template("copy", root => Add(root, journal, "fields-set"));
+        var copy = template.Spawn(t.Scene, default, System.Numerics.Quaternion.Identity);
         Assert.Equal(["fields-set:create", "fields-set:enable"], journal);
-        Assert.True(copy.ActiveInHierarchy);
+        Assert.True(copy.IsShown);
     }
 }

@@ -22,7 +22,7 @@ public class PhysicsTests
         var soldier = scene.CreateObject("soldier");
         soldier.Position = new Vector3(6, 0, -5);
         soldier.AddComponent<CapsuleCollider>().Center = new Vector3(0, 1, 0);
-        var head = new GameObject("head", soldier) { LocalPosition = new Vector3(0, 2.0f, 0) };
+        var head = new SceneObject("head", soldier) { LocalPosition = new Vector3(0, 2.0f, 0) };
         head.AddComponent<SphereCollider>().Radius = 0.2f;
 
         var trigger = scene.CreateObject("trigger");
@@ -43,7 +43,7 @@ public class PhysicsTests
         bool hit = t.Game.Physics.Raycast(ray, out var result, maxDistance, mask);
         Assert.Equal(expected is not null, hit);
         if (expected is null) return;
-        Assert.Equal(expected, result.GameObject.Name);
+        Assert.Equal(expected, result.SceneObject.Name);
         if (distance > 0f) Assert.Equal(distance, result.Distance, 0.01f);
         Assert.Equal(result.Distance, Vector3.Distance(ray.Origin, result.Point), 0.001f);
     }
@@ -54,12 +54,12 @@ public class PhysicsTests
         using var t = Range();
         var down = new Ray(new Vector3(6, 5, -5), -Vector3.UnitY);
         Assert.True(t.Game.Physics.Raycast(down, out var hit));
-        Assert.Equal("head", hit.GameObject.Name);
+        Assert.Equal("head", hit.SceneObject.Name);
         Assert.Equal(5 - 2.2f, hit.Distance, 0.01f);
 
-        t.Game.Find("head")!.SetActive(false);
+        t.Game.Find("head")!.SetShown(false);
         Assert.True(t.Game.Physics.Raycast(down, out hit));
-        Assert.Equal("soldier", hit.GameObject.Name);
+        Assert.Equal("soldier", hit.SceneObject.Name);
         Assert.Equal(5 - 2.0f, hit.Distance, 0.01f);    // the capsule's top is at 2
     }
 

@@ -38,12 +38,12 @@ public class SceneLoadingTests
                 local = scene.CreateObject("local").AddComponent<Marker>();
                 var music = scene.CreateObject("MenuSound");
                 kept = music.AddComponent<Marker>();
-                music.DontDestroyOnLoad();
+                music.KeepAcrossScenes();
             },
             scene => scene.CreateObject("next"));
         t.Step();
-        local.Invoke(local.Call, 0.5f);
-        kept.Invoke(kept.Call, 0.5f);
+        local.CallLater(local.Call, 0.5f);
+        kept.CallLater(kept.Call, 0.5f);
 
         t.Game.Scenes.Load(1);
         Assert.Equal(0, t.Scene.BuildIndex);

@@ -49,7 +49,7 @@ public class SchedulerTests
         using var _ = t;
         t.Game.Time.TimeScale = timeScale;
         double start = t.Game.Time.UnscaledTime;
-        timed.Invoke(timed.Call, 1f);
+        timed.CallLater(timed.Call, 1f);
         timed.StartRoutine(timed.WaitThenMark(1f));
 
         t.StepSeconds((float)realSeconds * 0.95f);
@@ -66,9 +66,9 @@ public class SchedulerTests
     {
         var (t, timed) = Start();
         using var _ = t;
-        timed.Invoke(timed.Call, 0.5f);
+        timed.CallLater(timed.Call, 0.5f);
         timed.StartRoutine(timed.WaitThenMark(0.5f));
-        timed.InvokeRepeating(timed.Repeat, 0.1f, 0.1f);
+        timed.CallRepeating(timed.Repeat, 0.1f, 0.1f);
         t.Game.Time.TimeScale = 0f;
         t.StepSeconds(5f);
         Assert.Null(timed.CalledAt);
@@ -101,16 +101,16 @@ public class SchedulerTests
     {
         var (t, timed) = Start();
         using var _ = t;
-        timed.Invoke(timed.Call, 0.2f);
-        Assert.True(timed.IsInvoking(timed.Call));
-        timed.CancelInvoke(timed.Call);
-        Assert.False(timed.IsInvoking(timed.Call));
+        timed.CallLater(timed.Call, 0.2f);
+        Assert.True(timed.HasPendingCall(timed.Call));
+        timed.CancelCalls(timed.Call);
+        Assert.False(timed.HasPendingCall(timed.Call));
         t.StepSeconds(0.5f);
         Assert.Null(timed.CalledAt);
 
-        timed.Invoke(timed.Call, 0.2f);
+        timed.CallLater(timed.Call, 0.2f);
         timed.StartRoutine(timed.WaitThenMark(0.2f));
-        timed.GameObject.Destroy();
+        timed.SceneObject.Destroy();
         t.StepSeconds(0.5f);
         Assert.Null(timed.CalledAt);
         Assert.Null(timed.ResumedAt);
@@ -123,11 +123,11 @@ public class SchedulerTests
     {
         var (t, timed) = Start();
         using var _ = t;
-        timed.Invoke(timed.Call, 0.2f);
+        timed.CallLater(timed.Call, 0.2f);
         timed.StartRoutine(timed.WaitThenMark(0.2f));
-        timed.GameObject.SetActive(false);
+        timed.SceneObject.SetShown(false);
         t.StepSeconds(0.5f);
-        timed.GameObject.SetActive(true);
+        timed.SceneObject.SetShown(true);
         t.StepSeconds(0.5f);
         Assert.NotNull(timed.CalledAt);
         Assert.Null(timed.ResumedAt);
@@ -139,8 +139,8 @@ public class SchedulerTests
         var (t, timed) = Start();
         using var _ = t;
         var order = new List<string>();
-        timed.Invoke(() => order.Add("late"), 0.0101f);
-        timed.Invoke(() => order.Add("early"), 0.0100f);
+        timed.CallLater(() => order.Add("late"), 0.0101f);
+        timed.CallLater(() => order.Add("early"), 0.0100f);
         t.Step();
         Assert.Equal(["early", "late"], order);
     }

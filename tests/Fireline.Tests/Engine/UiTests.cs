@@ -19,7 +19,7 @@ public class UiTests
         var w = new Widgets();
         var t = TestGame.With(scene =>
         {
-            var canvas = UiFactory.Canvas(scene, "Canvas").GameObject;
+            var canvas = UiFactory.Canvas(scene, "Canvas").SceneObject;
             w.Back = UiFactory.Button(canvas, "Back", "back", Color.Grey, () => w.Clicks.Add("back"));
             w.Back.Rect().Place(0, 0, 400, 400, 100, 100);            // 100..500
             w.Front = UiFactory.Button(canvas, "Front", "front", Color.Red, () => w.Clicks.Add("front"));
@@ -29,9 +29,9 @@ public class UiTests
             w.Disabled.Interactable = false;
             w.Cover = UiFactory.Image(canvas, "Cover", Color.Black.WithAlpha(0.5f));
             w.Cover.Rect().Place(0, 0, 100, 100, 700, 100);
-            var under = UiFactory.Button(w.Cover.GameObject, "UnderCover", null, Color.Green, () => w.Clicks.Add("under"));
+            var under = UiFactory.Button(w.Cover.SceneObject, "UnderCover", null, Color.Green, () => w.Clicks.Add("under"));
             under.Rect().Stretch();
-            w.Cover.GameObject.SetSiblingLast();
+            w.Cover.SceneObject.SetSiblingLast();
             w.Slider = UiFactory.Slider(canvas, "Slider", 0f, 2f, 0.5f, Color.Green);
             w.Slider.Rect().Place(0, 0, 400, 40, 100, 600);
         });
@@ -62,7 +62,7 @@ public class UiTests
         t.Step();
         Assert.Equal(["under"], w.Clicks);
 
-        w.Front.GameObject.SetActive(false);
+        w.Front.SceneObject.SetShown(false);
         t.Step();
         t.Game.Input.Click(new Vector2(300, 300));
         t.Step();

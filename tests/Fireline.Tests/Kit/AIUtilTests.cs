@@ -39,7 +39,7 @@ public class AIUtilTests
                 case "cover on parent":
                     var pile = scene.CreateObject("pile");
                     pile.AddComponent<Cover>();
-                    var part = new GameObject("sack", pile) { Position = new Vector3(5f, 1f, 0f) };
+                    var part = new SceneObject("sack", pile) { Position = new Vector3(5f, 1f, 0f) };
                     part.AddComponent<BoxCollider>().Size = size;
                     break;
                 case "character": KitFixture.Civilian(scene, "other", new Vector3(5f, 0f, 0f)); break;

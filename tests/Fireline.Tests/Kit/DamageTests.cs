@@ -7,7 +7,7 @@ namespace Fireline.Tests.Kit;
 
 public class DamageTests
 {
-    private static TestGame OneCharacter(Action<GameObject>? setUp = null) => TestGame.With(scene =>
+    private static TestGame OneCharacter(Action<SceneObject>? setUp = null) => TestGame.With(scene =>
     {
         var target = KitFixture.Civilian(scene, "target", Vector3.Zero);
         target.AddComponent<HitCounter>();
@@ -35,7 +35,7 @@ public class DamageTests
         var health = t.Game.Get<CharacterHealth>("target");
         var counter = t.Game.Get<HitCounter>("target");
 
-        health.TakeHit(new Hit(damage, health.GameObject, Vector3.Zero, -Vector3.UnitZ));
+        health.TakeHit(new Hit(damage, health.SceneObject, Vector3.Zero, -Vector3.UnitZ));
 
         Assert.Equal(expected, health.Health, 0.001f);
         Assert.Equal(expected != start ? 1 : 0, counter.Damaged);
@@ -50,7 +50,7 @@ public class DamageTests
         var health = t.Game.Get<CharacterHealth>("target");
         var counter = t.Game.Get<HitCounter>("target");
         var motor = health.GetComponent<CharacterMotor>()!;
-        var lethal = new Hit(150f, health.GameObject, Vector3.Zero, -Vector3.UnitZ);
+        var lethal = new Hit(150f, health.SceneObject, Vector3.Zero, -Vector3.UnitZ);
 
         health.TakeHit(lethal);
         health.TakeHit(lethal);
@@ -77,7 +77,7 @@ public class DamageTests
         foreach (var name in new[] { "a", "b", "a" })
         {
             var health = t.Game.Get<CharacterHealth>(name);
-            health.TakeHit(new Hit(500f, health.GameObject, Vector3.Zero, Vector3.UnitX));
+            health.TakeHit(new Hit(500f, health.SceneObject, Vector3.Zero, Vector3.UnitX));
         }
         Assert.Equal(1, t.Game.Get<HitCounter>("a").Killed);
         Assert.Equal(1, t.Game.Get<HitCounter>("b").Killed);

@@ -30,7 +30,7 @@ public class EnemyFireTests
         enemy.AddComponent<Gate>();
         var target = KitFixture.Civilian(scene, "target", new Vector3(0f, 0f, -10f), Team.Friendly);
         target.GetComponent<CharacterHealth>()!.IsTakingDamage = false;
-        target.SetActive(targetPresent);
+        target.SetShown(targetPresent);
     });
 
     /// <summary>Steps and returns the times (seconds after the first step) at which the enemy's gun fired.</summary>
@@ -66,7 +66,7 @@ public class EnemyFireTests
         t.StepSeconds(2f);
         Assert.Null(t.Game.Get<EnemyAI>("enemy").Target);
 
-        t.Scene.Roots.Find(o => o.Name == "target")!.SetActive(true);
+        t.Scene.Roots.Find(o => o.Name == "target")!.SetShown(true);
         var ai = t.Game.Get<EnemyAI>("enemy");
         int frames = 0;
         while (ai.Target is null && frames++ < 60) t.Step();

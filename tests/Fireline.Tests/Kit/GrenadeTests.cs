@@ -28,7 +28,7 @@ public class GrenadeTests
         Assert.True(motor.InputThrowGrenade(landing));
         while (motor.LastGrenade is not { HasExploded: true }) t.Step();
 
-        Assert.True(Vector3.Distance(landing, motor.LastGrenade.GameObject.Position with { Y = 0f }) < 1.5f);
+        Assert.True(Vector3.Distance(landing, motor.LastGrenade.SceneObject.Position with { Y = 0f }) < 1.5f);
         foreach (var (name, hurt) in new[] { ("thrower", true), ("near", true), ("edge", true), ("far", false), ("behind", false) })
         {
             var counter = t.Game.Get<HitCounter>(name);
@@ -38,6 +38,6 @@ public class GrenadeTests
         Assert.True(t.Game.Get<CharacterHealth>("near").Health < t.Game.Get<CharacterHealth>("edge").Health);
 
         t.StepSeconds(1f);
-        Assert.True(motor.LastGrenade.GameObject.IsDestroyed);
+        Assert.True(motor.LastGrenade.SceneObject.IsDestroyed);
     }
 }

@@ -7,10 +7,10 @@ namespace Fireline.Tests.Kit;
 /// <summary>Small pieces the kit tests build their scenes from.</summary>
 internal static class KitFixture
 {
-    public static GameObject Civilian(Scene scene, string name, Vector3 at, Team team = Team.Neutral) =>
+    public static SceneObject Civilian(Scene scene, string name, Vector3 at, Team team = Team.Neutral) =>
         CharacterFactory.Build(scene, new CharacterBlueprint { Name = name, Look = CharacterLook.Civilian, Team = team, Kind = CharacterKind.Civilian }, at, 0f);
 
-    public static GameObject Soldier(Scene scene, string name, Vector3 at, Team team, float yaw = 0f, params GunStats[] guns) =>
+    public static SceneObject Soldier(Scene scene, string name, Vector3 at, Team team, float yaw = 0f, params GunStats[] guns) =>
         CharacterFactory.Build(scene, new CharacterBlueprint
         {
             Name = name,
@@ -21,7 +21,7 @@ internal static class KitFixture
         }, at, yaw);
 
     /// <summary>A box collider standing on the ground; marked as cover when asked.</summary>
-    public static GameObject Box(Scene scene, string name, Vector3 center, Vector3 size, bool cover)
+    public static SceneObject Box(Scene scene, string name, Vector3 center, Vector3 size, bool cover)
     {
         var box = scene.CreateObject(name);
         box.Position = center;

@@ -33,7 +33,7 @@ public class MotorTests
         t.Step();
         Assert.Equal(gait, motor.Gait);
         Assert.Equal(speed, motor.Speed, 1e-4f);
-        Assert.Equal(-speed * TestGame.Frame, motor.GameObject.Position.Z, 1e-4f);
+        Assert.Equal(-speed * TestGame.Frame, motor.SceneObject.Position.Z, 1e-4f);
     }
 
     private static TestGame BehindBox(bool marked, float gap) => TestGame.With(scene =>
@@ -58,7 +58,7 @@ public class MotorTests
         Assert.Equal(crouching, motor.IsCrouching);
         if (inCover)
         {
-            Assert.Equal(t.Game.Find("crate"), motor.CurrentCover!.GameObject);
+            Assert.Equal(t.Game.Find("crate"), motor.CurrentCover!.SceneObject);
             Assert.True(Vector3.Distance(Vector3.UnitZ, motor.CoverNormal) < 1e-4f, $"normal {motor.CoverNormal}");
             Assert.Equal(1.2f, motor.CoverHeight, 1e-4f);
         }
@@ -96,6 +96,6 @@ public class MotorTests
             t.Step();
         }
         Assert.False(motor.IsInCover);
-        Assert.InRange(motor.GameObject.Position.Z, motor.CoverKeepDistance - 0.4f - 0.1f, motor.CoverKeepDistance - 0.4f + 0.1f);
+        Assert.InRange(motor.SceneObject.Position.Z, motor.CoverKeepDistance - 0.4f - 0.1f, motor.CoverKeepDistance - 0.4f + 0.1f);
     }
 }

@@ -38,11 +38,11 @@ public class ProjectileTests
         t.Step();
         Assert.Equal(1, counter.Damaged);
         Assert.Equal(90f, t.Game.Get<CharacterHealth>("target").Health);
-        Assert.Equal(new Vector3(0f, 1f, -distance), bullet.GameObject.Position);
+        Assert.Equal(new Vector3(0f, 1f, -distance), bullet.SceneObject.Position);
 
         t.Step(30);
         Assert.Equal(1, counter.Damaged);
-        Assert.False(bullet.GameObject.ActiveSelf);
+        Assert.False(bullet.SceneObject.ShownSelf);
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public class ProjectileTests
 
         // Misses fly the whole range: the most bullets in the air at once, all built at the first shot.
         int built = Bullets();
-        gun.GameObject.Parent!.LookAt(new Vector3(0f, 1f, 50f));
+        gun.SceneObject.Parent!.LookAt(new Vector3(0f, 1f, 50f));
         for (int f = 0; f < 600; f++)
         {
             gun.Fire();

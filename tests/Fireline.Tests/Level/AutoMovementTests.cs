@@ -14,14 +14,14 @@ public class AutoMovementTests : PlayStateTest
     private sealed class Yard
     {
         public required TestGame Game { get; init; }
-        public required GameObject Walker { get; init; }
-        public required GameObject Target { get; init; }
+        public required SceneObject Walker { get; init; }
+        public required SceneObject Target { get; init; }
     }
 
     /// <summary>A walker at the origin of a 16 × 125 yard and a target point; obstacles optional.</summary>
     private static Yard Build(Vector3 target, IReadOnlyList<NavObstacle>? obstacles = null, bool player = false)
     {
-        GameObject walker = null!, point = null!;
+        SceneObject walker = null!, point = null!;
         var game = TestGame.With(scene =>
         {
             scene.NavMesh = NavMesh.Build([Ground(-8f, -115f, 8f, 10f)], obstacles ?? []);
@@ -38,7 +38,7 @@ public class AutoMovementTests : PlayStateTest
             if (player)
             {
                 var chain = scene.CreateObject("TargetObjective");
-                new GameObject("Level01", chain);
+                new SceneObject("Level01", chain);
                 var objective = chain.AddComponent<TargetObjective>();
                 objective.target = point;
                 walker.AddComponent<PlayerAutoMovement>()._targetObjective = objective;

@@ -21,7 +21,7 @@ public class CombatHandlerTests : PlayStateTest
         t.Game.Scenes.LoadNow(SceneFlow.Level);
         t.Step(2);
         var gp = t.Game.FindComponent<GamePlay>()!;
-        for (int i = 0; i < 600 && !gp.ObjectivePanel.ActiveSelf && gp.IsEnd; i++) t.Step();
+        for (int i = 0; i < 600 && !gp.ObjectivePanel.ShownSelf && gp.IsEnd; i++) t.Step();
         if (!autoplay) gp.OnClickObjectivePanelOk();
         t.Step(2);
         Assert.False(gp.IsEnd);
@@ -39,7 +39,7 @@ public class CombatHandlerTests : PlayStateTest
 
     private static void AssertStoreOpen(TestGame t, GamePlay gp)
     {
-        Assert.True(gp.inGameStore.ActiveSelf);
+        Assert.True(gp.inGameStore.ShownSelf);
         Assert.Equal(0f, t.Game.Time.TimeScale);
         Assert.False(gp.crosshair.IsSwitchedOn);
     }
@@ -57,7 +57,7 @@ public class CombatHandlerTests : PlayStateTest
         gp.OnClickMedic();
         Assert.Equal(gp.PlayerHealth.MaxHealth, gp.PlayerHealth.Health);
         Assert.Equal(0, t.Game.Prefs.GetInt(StoredKeys.MedicsBox));
-        Assert.False(gp.inGameStore.ActiveSelf);
+        Assert.False(gp.inGameStore.ShownSelf);
 
         gp.OnClickMedic();
         AssertStoreOpen(t, gp);
@@ -109,17 +109,17 @@ public class CombatHandlerTests : PlayStateTest
         var (t, gp) = LiveLevel();
         using var _ = t;
         var alreadyHidden = gp.enableDisableObjects[1]!;
-        alreadyHidden.SetActive(false);
+        alreadyHidden.SetShown(false);
         gp.OnFireDown();
         gp.EnableSlowMotionBullet();
         Assert.False(gp.Controller.FireInput);
         Assert.False(gp.crosshair.IsSwitchedOn);
-        Assert.All(gp.enableDisableObjects, o => Assert.False(o!.ActiveSelf));
+        Assert.All(gp.enableDisableObjects, o => Assert.False(o!.ShownSelf));
         Assert.False(gp.thirdPersonCamera.Camera.Enabled);
 
         gp.DisableSlowMotionBullet();
         Assert.True(gp.crosshair.IsSwitchedOn);
-        Assert.All(gp.enableDisableObjects, o => Assert.True(o!.ActiveSelf));
+        Assert.All(gp.enableDisableObjects, o => Assert.True(o!.ShownSelf));
         Assert.True(gp.thirdPersonCamera.Camera.Enabled);
     }
 
@@ -143,7 +143,7 @@ public class CombatHandlerTests : PlayStateTest
         t.Game.Input.SetKey(Key.Escape, true);
         t.Step();
         t.Game.Input.SetKey(Key.Escape, false);
-        Assert.True(gp.PausePanel.ActiveSelf);
+        Assert.True(gp.PausePanel.ShownSelf);
         Assert.Equal(0f, t.Game.Time.TimeScale);
     }
 
@@ -180,7 +180,7 @@ public class CombatHandlerTests : PlayStateTest
 
         gp.OnClickPause();
         t.Step(2);
-        Assert.False(gp.PausePanel.ActiveSelf);
+        Assert.False(gp.PausePanel.ShownSelf);
         Assert.Equal(1f, t.Game.Time.TimeScale);
     }
 
@@ -193,9 +193,9 @@ public class CombatHandlerTests : PlayStateTest
 
         // Three foes huddled in the open 15 units ahead of the soldier.
         var ahead = gp.player!.Position + gp.player.Forward * 15f;
-        var foes = CharacterRoster.Of(t.Game).Motors.Where(m => m.Team == Team.Hostile && m.IsAlive && m.GameObject.ActiveInHierarchy).Take(3).ToList();
+        var foes = CharacterRoster.Of(t.Game).Motors.Where(m => m.Team == Team.Hostile && m.IsAlive && m.SceneObject.IsShown).Take(3).ToList();
         Assert.Equal(3, foes.Count);
-        for (int i = 0; i < foes.Count; i++) foes[i].GameObject.Position = ahead + new System.Numerics.Vector3(i - 1f, 0f, 0f);
+        for (int i = 0; i < foes.Count; i++) foes[i].SceneObject.Position = ahead + new System.Numerics.Vector3(i - 1f, 0f, 0f);
 
         for (int i = 0; i < 240 && t.Game.Prefs.GetInt(StoredKeys.Grenade) == 2; i++) t.Step();
         Assert.Equal(1, t.Game.Prefs.GetInt(StoredKeys.Grenade));

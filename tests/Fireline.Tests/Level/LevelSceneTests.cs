@@ -22,8 +22,8 @@ public class LevelSceneTests : PlayStateTest
     private static GamePlay UpToMissionPanel(TestGame t)
     {
         var gp = Controller(t);
-        for (int i = 0; i < 600 && !gp.ObjectivePanel.ActiveSelf; i++) t.Step();
-        Assert.True(gp.ObjectivePanel.ActiveSelf, "the mission panel should follow the cut-scene");
+        for (int i = 0; i < 600 && !gp.ObjectivePanel.ShownSelf; i++) t.Step();
+        Assert.True(gp.ObjectivePanel.ShownSelf, "the mission panel should follow the cut-scene");
         return gp;
     }
 
@@ -34,7 +34,7 @@ public class LevelSceneTests : PlayStateTest
         var gp = UpToMissionPanel(t);
         Assert.Equal("✕0", gp.enemyCount.Text);
         Assert.Equal("Soldier! take cover and eliminate all the approaching enemies.", gp.missionStatement.Text);
-        Assert.True(gp.player!.ActiveSelf);
+        Assert.True(gp.player!.ShownSelf);
         Assert.Equal(0f, t.Game.Time.TimeScale);
         Assert.Equal(1, t.Game.FindComponent<TargetObjective>()!.Advances);
 
@@ -44,7 +44,7 @@ public class LevelSceneTests : PlayStateTest
 
         gp.ObjectivePanel.FindChild("Box")!.FindChild(Scenes.Level.LevelPanels.OkButton)!.GetComponent<Button>()!.Click();
         Assert.Equal(1f, t.Game.Time.TimeScale);
-        Assert.False(gp.ObjectivePanel.ActiveSelf);
+        Assert.False(gp.ObjectivePanel.ShownSelf);
         Assert.Equal(2, t.Game.FindComponent<TargetObjective>()!.Advances);
         t.StepSeconds(1.6f);
         Assert.Equal("03:18", gp.timeText.Text);
@@ -75,8 +75,8 @@ public class LevelSceneTests : PlayStateTest
         t.Step();
         Assert.Equal(GameConstantLocal.GameState.LevelFailed, GameConstantLocal.gameState);
         Assert.True(gp.IsEnd);
-        Assert.True(gp.IsInvoking(gp.failed));
-        Assert.False(gp.IsInvoking(gp.successful));
+        Assert.True(gp.HasPendingCall(gp.failed));
+        Assert.False(gp.HasPendingCall(gp.successful));
 
         var frozen = gp.timeText.Text;
         GameConstantLocal._timeUP = true;
@@ -113,12 +113,12 @@ public class LevelSceneTests : PlayStateTest
         var gp = Controller(t);
         Assert.Same(gp.playersManager[1], gp.player);
         Assert.Equal(2, gp.Controller.Inventory!.CurrentIndex);
-        Assert.True(gp.PlayerImages.GetChild(1).ActiveSelf);
-        Assert.False(gp.PlayerImages.GetChild(0).ActiveSelf);
+        Assert.True(gp.PlayerImages.GetChild(1).ShownSelf);
+        Assert.False(gp.PlayerImages.GetChild(0).ShownSelf);
         var start = gp.positionManager.GetChild(1).Position;
         Assert.True(System.Numerics.Vector3.Distance(start, gp.player!.Position) < 1.5f);
-        Assert.True(gp.levelManager.GetChild(1).ActiveSelf);
-        Assert.False(gp.levelManager.GetChild(0).ActiveSelf);
+        Assert.True(gp.levelManager.GetChild(1).ShownSelf);
+        Assert.False(gp.levelManager.GetChild(0).ShownSelf);
     }
 
     [Fact]
@@ -132,7 +132,7 @@ public class LevelSceneTests : PlayStateTest
         Assert.All(door.civilian, c => Assert.Equal(AutoMovement.Mode.none, c.CurrentMode));
 
         var health = door.GetComponent<CharacterHealth>()!;
-        Hit.Deliver(new Hit(health.MaxHealth, door.GameObject, door.GameObject.Position, -System.Numerics.Vector3.UnitZ, gp.player));
+        Hit.Deliver(new Hit(health.MaxHealth, door.SceneObject, door.SceneObject.Position, -System.Numerics.Vector3.UnitZ, gp.player));
         Assert.True(door.prisonDoor!.Enabled);
         t.StepSeconds(1.4f);
         Assert.All(door.civilian, c => Assert.Equal(AutoMovement.Mode.none, c.CurrentMode));
@@ -140,7 +140,7 @@ public class LevelSceneTests : PlayStateTest
         Assert.All(door.civilian, c => Assert.Equal(AutoMovement.Mode.toPosition, c.CurrentMode));
 
         for (int i = 0; i < 1800 && door.civilian.Any(c => c.CurrentMode != AutoMovement.Mode.none); i++) t.Step();
-        Assert.All(door.civilian, c => Assert.Equal(c._target!.Position, c.GameObject.Position));
+        Assert.All(door.civilian, c => Assert.Equal(c._target!.Position, c.SceneObject.Position));
         Assert.Equal(0, t.Game.Runner.ExceptionCount);
     }
 
@@ -167,7 +167,7 @@ public class LevelSceneTests : PlayStateTest
         using var t = Level(1);
         var gp = UpToMissionPanel(t);
         gp.OnClickObjectivePanelOk();
-        gp.watchVideoForTimeButton.SetActive(true);
+        gp.watchVideoForTimeButton.SetShown(true);
         gp.OnGetMore_Time();
         gp.OnGetMore_Time();
         Assert.Single(Monetisation.AdsManager.RewardHandlers);
@@ -175,7 +175,7 @@ public class LevelSceneTests : PlayStateTest
         Monetisation.AdsManager.RaiseRewardEarned();
         Assert.Empty(Monetisation.AdsManager.RewardHandlers);
         Assert.Equal(120f, gp.TimeCount);
-        Assert.False(gp.watchVideoForTimeButton.ActiveSelf);
+        Assert.False(gp.watchVideoForTimeButton.ShownSelf);
         t.Step();
         Assert.Equal("01:60", gp.timeText.Text);   // 119.98 s: the seconds round up, the minutes do not
     }
@@ -195,7 +195,7 @@ public class LevelSceneTests : PlayStateTest
         t.StepSeconds(1.1f);
         Assert.True(blink.Enabled);
         Assert.True(beeps.IsPlaying);
-        Assert.False(gp.watchVideoForTimeButton.ActiveSelf);   // no ads: the offer hides itself
+        Assert.False(gp.watchVideoForTimeButton.ShownSelf);   // no ads: the offer hides itself
 
         gp.OnGetMore_Time();
         Monetisation.AdsManager.RaiseRewardEarned();

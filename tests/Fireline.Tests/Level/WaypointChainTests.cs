@@ -10,23 +10,23 @@ namespace Fireline.Tests.Level;
 public class WaypointChainTests : PlayStateTest
 {
     /// <summary>A one-level chain whose groups hold the given numbers of enemies.</summary>
-    private static (TestGame Game, TargetObjective Chain, GameObject Groups, GameObject Covers) Chain(params int[] enemies)
+    private static (TestGame Game, TargetObjective Chain, SceneObject Groups, SceneObject Covers) Chain(params int[] enemies)
     {
         TargetObjective chain = null!;
-        GameObject groups = null!, covers = null!;
+        SceneObject groups = null!, covers = null!;
         var t = TestGame.With(scene =>
         {
-            groups = new GameObject("Level01", scene.CreateObject("levelManager"));
-            covers = new GameObject("Level01", scene.CreateObject("coverManager"));
+            groups = new SceneObject("Level01", scene.CreateObject("levelManager"));
+            covers = new SceneObject("Level01", scene.CreateObject("coverManager"));
             var obj = scene.CreateObject("TargetObjective");
-            var waypoints = new GameObject("Level01", obj);
+            var waypoints = new SceneObject("Level01", obj);
             for (int i = 0; i < enemies.Length; i++)
             {
-                var group = new GameObject($"Group{i}", groups);
-                group.SetActive(false);
-                for (int e = 0; e < enemies[i]; e++) new GameObject($"Enemy{e}", group);
-                new GameObject($"Cover{i}", covers).SetActive(false);
-                new GameObject($"Waypoint{i}", waypoints);
+                var group = new SceneObject($"Group{i}", groups);
+                group.SetShown(false);
+                for (int e = 0; e < enemies[i]; e++) new SceneObject($"Enemy{e}", group);
+                new SceneObject($"Cover{i}", covers).SetShown(false);
+                new SceneObject($"Waypoint{i}", waypoints);
             }
             chain = obj.AddComponent<TargetObjective>();
             chain.levelManager = groups.Parent!;
@@ -42,7 +42,7 @@ public class WaypointChainTests : PlayStateTest
         using var _t = t;
         chain.UpDateTarget();
         Assert.Equal(3, GameConstantLocal.lastEnemyCount);
-        Assert.True(groups.GetChild(0).ActiveSelf);
+        Assert.True(groups.GetChild(0).ShownSelf);
         Assert.False(GameConstantLocal._levelCleared);
         chain.UpDateTarget();
         Assert.True(GameConstantLocal._levelCleared);
@@ -60,9 +60,9 @@ public class WaypointChainTests : PlayStateTest
         t.Step();
         chain.UpDateTarget();
         Assert.Equal(3, GameConstantLocal.lastEnemyCount);
-        Assert.Same(chain.GameObject.GetChild(0).GetChild(1), chain.target);
-        Assert.False(covers.GetChild(0).ActiveSelf);
-        Assert.True(covers.GetChild(1).ActiveSelf);
+        Assert.Same(chain.SceneObject.GetChild(0).GetChild(1), chain.target);
+        Assert.False(covers.GetChild(0).ShownSelf);
+        Assert.True(covers.GetChild(1).ShownSelf);
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public class WaypointChainTests : PlayStateTest
         using var t = TestGame.AtGameScene(SceneFlow.Level);
         var gp = t.Game.FindComponent<GamePlay>()!;
         var chain = t.Game.FindComponent<TargetObjective>()!;
-        for (int i = 0; i < 600 && !gp.ObjectivePanel.ActiveSelf; i++) t.Step();
+        for (int i = 0; i < 600 && !gp.ObjectivePanel.ShownSelf; i++) t.Step();
 
         // Group 0 emptied while the panel is up: the chain advances by itself, and OK then makes waypoint 2 current.
         var group0 = gp.levelManager.GetChild(0).GetChild(0);
@@ -81,7 +81,7 @@ public class WaypointChainTests : PlayStateTest
         Assert.Equal(2, chain.Advances);
         gp.OnClickObjectivePanelOk();
         Assert.Equal(3, chain.Advances);
-        Assert.Same(chain.GameObject.GetChild(0).GetChild(2), chain.target);
+        Assert.Same(chain.SceneObject.GetChild(0).GetChild(2), chain.target);
 
         // A group that is empty when it becomes current is skipped at the next step.
         var group2 = gp.levelManager.GetChild(0).GetChild(2);

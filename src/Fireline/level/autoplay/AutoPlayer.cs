@@ -31,7 +31,7 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>Puts a built-in player into a run; it stays across scene loads.</summary>
     public static AutoPlayer Attach(Game game)
     {
-        var obj = new GameObject("AutoPlayer", game.Scenes.Persistent);
+        var obj = new SceneObject("AutoPlayer", game.Scenes.Persistent);
         return obj.AddComponent<AutoPlayer>();
     }
 
@@ -49,7 +49,7 @@ public sealed class AutoPlayer : Behaviour
     protected internal override void OnUpdate()
     {
         var gp = Component.Exists(_gp) ? _gp : null;
-        if (gp is null || gp.player is null || !gp.player.ActiveInHierarchy) return;
+        if (gp is null || gp.player is null || !gp.player.IsShown) return;
         if (PressOnThroughPanels(gp) || gp.IsEnd) return;
 
         var motor = gp.PlayerMotor;
@@ -91,7 +91,7 @@ public sealed class AutoPlayer : Behaviour
 
         var aimPoint = AimPointOn(_target, StandingEye(motor));
         float error = TurnTowards(input, camera, aimPoint);
-        bool far = Vector3.Distance(motor.GameObject.Position, _target.GameObject.Position) > ZoomDistance;
+        bool far = Vector3.Distance(motor.SceneObject.Position, _target.SceneObject.Position) > ZoomDistance;
         if (far != gp.Controller.ZoomInput) gp.OnClickZoom();
 
         bool onTarget = error < AimToleranceDegrees && gp.Controller.AimedHealth?.Motor == _target;
@@ -113,20 +113,20 @@ public sealed class AutoPlayer : Behaviour
     // Panels that wait for a press: the mission statement, the store opened by an empty consumable, the pause panel.
     private bool PressOnThroughPanels(GamePlay gp)
     {
-        if (gp.ObjectivePanel.ActiveSelf) return Press(gp.ObjectivePanel, "OkButton");
-        if (gp.inGameStore.ActiveSelf) return Press(gp.inGameStore, "CloseStoreButton");
-        if (gp.PausePanel.ActiveSelf) return Press(gp.PausePanel, "ResumeButton");
+        if (gp.ObjectivePanel.ShownSelf) return Press(gp.ObjectivePanel, "OkButton");
+        if (gp.inGameStore.ShownSelf) return Press(gp.inGameStore, "CloseStoreButton");
+        if (gp.PausePanel.ShownSelf) return Press(gp.PausePanel, "ResumeButton");
         return false;
     }
 
-    private bool Press(GameObject panel, string buttonName)
+    private bool Press(SceneObject panel, string buttonName)
     {
         _firing = false;
         FindDeep(panel, buttonName)?.GetComponent<Button>()?.Click();
         return true;
     }
 
-    private static GameObject? FindDeep(GameObject root, string name)
+    private static SceneObject? FindDeep(SceneObject root, string name)
     {
         if (root.Name == name) return root;
         for (int i = 0; i < root.ChildCount; i++)
@@ -149,7 +149,7 @@ public sealed class AutoPlayer : Behaviour
         float bestDistance = float.PositiveInfinity;
         foreach (var foe in Foes(player))
         {
-            float distance = Vector3.Distance(player.GameObject.Position, foe.GameObject.Position);
+            float distance = Vector3.Distance(player.SceneObject.Position, foe.SceneObject.Position);
             if (distance >= bestDistance || !Visible(eye, foe, out _)) continue;
             best = foe;
             bestDistance = distance;
@@ -169,18 +169,18 @@ public sealed class AutoPlayer : Behaviour
     // The head when the line to it is clear, else the body.
     private Vector3 AimPointOn(CharacterMotor foe, Vector3 eye)
     {
-        var head = foe.Rig?.Head is { } h ? h.GameObject.Position : foe.GameObject.Position + Vector3.UnitY * 1.6f;
+        var head = foe.Rig?.Head is { } h ? h.SceneObject.Position : foe.SceneObject.Position + Vector3.UnitY * 1.6f;
         var to = head - eye;
         float length = to.Length();
         if (length > 1e-3f && Game.Physics.Raycast(new Ray(eye, to / length), out var hit, length + 0.5f)
             && hit.Collider.GetComponentInParent<CharacterMotor>() == foe) return head;
-        return foe.GameObject.Position + Vector3.UnitY * (foe.IsCrouching ? 0.8f : 1.15f);
+        return foe.SceneObject.Position + Vector3.UnitY * (foe.IsCrouching ? 0.8f : 1.15f);
     }
 
     /// <summary>Turns the view towards a point at a hand's pace; returns the angle left to turn, in degrees.</summary>
     internal float TurnTowards(ThirdPersonInput input, ThirdPersonCamera camera, Vector3 point)
     {
-        var from = camera.Camera.GameObject.Position;
+        var from = camera.Camera.SceneObject.Position;
         var d = point - from;
         float flat = MathF.Sqrt(d.X * d.X + d.Z * d.Z);
         if (flat < 1e-4f) return 0f;
@@ -194,7 +194,7 @@ public sealed class AutoPlayer : Behaviour
     }
 
     // Where the soldier's eyes are once risen from cover to fire: what it can see from there, it can hit.
-    private static Vector3 StandingEye(CharacterMotor motor) => motor.GameObject.Position + Vector3.UnitY * motor.EyeHeight;
+    private static Vector3 StandingEye(CharacterMotor motor) => motor.SceneObject.Position + Vector3.UnitY * motor.EyeHeight;
 
-    private static bool IsLive(CharacterMotor? m) => Component.Exists(m) && m!.IsAlive && m.GameObject.ActiveInHierarchy;
+    private static bool IsLive(CharacterMotor? m) => Component.Exists(m) && m!.IsAlive && m.SceneObject.IsShown;
 }

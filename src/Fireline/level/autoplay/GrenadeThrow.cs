@@ -23,16 +23,16 @@ internal sealed class GrenadeThrow
         if (_active || gp.Game.Time.Time < _nextAllowed || Prefs(gp) <= 0) return false;
         for (int i = 0; i < foes.Count; i++)
         {
-            var center = foes[i].GameObject.Position;
-            float distance = Vector3.Distance(center, player.GameObject.Position);
+            var center = foes[i].SceneObject.Position;
+            float distance = Vector3.Distance(center, player.SceneObject.Position);
             if (distance < MinDistance || distance > MaxDistance) continue;
             int packed = 0;
             var sum = Vector3.Zero;
             for (int j = 0; j < foes.Count; j++)
             {
-                if (Vector3.Distance(foes[j].GameObject.Position, center) > PackRadius) continue;
+                if (Vector3.Distance(foes[j].SceneObject.Position, center) > PackRadius) continue;
                 packed++;
-                sum += foes[j].GameObject.Position;
+                sum += foes[j].SceneObject.Position;
             }
             if (packed < 3) continue;
             _aim = sum / packed;

@@ -36,8 +36,8 @@ public sealed class CharacterRole : Behaviour, IDeathHook
 
     private void EnemyKilled(bool byHeadshot)
     {
-        Invoke(SetParentToNull, 2f);
-        GameObject.Destroy(4f);
+        CallLater(SetParentToNull, 2f);
+        SceneObject.Destroy(4f);
         GameConstantLocal.killsCount++;
         var gp = Component.Exists(GP) ? GP : null;
         if (byHeadshot)
@@ -51,7 +51,7 @@ public sealed class CharacterRole : Behaviour, IDeathHook
     /// <summary>The dead enemy leaves its enemy group; once the last group is current it is one fewer to go.</summary>
     public void SetParentToNull()
     {
-        GameObject.SetParent(null);
+        SceneObject.SetParent(null);
         if (GameConstantLocal.lastEnemyCount >= 1) GameConstantLocal.lastEnemyCount--;
     }
 
@@ -60,6 +60,6 @@ public sealed class CharacterRole : Behaviour, IDeathHook
         var door = GetComponentInParent<PrisonDoorHandler>();
         if (door is null) return;
         if (door.prisonDoor is not null) door.prisonDoor.Enabled = true;
-        door.Invoke(door.SetPrisonDoorOpening, 1.5f);
+        door.CallLater(door.SetPrisonDoorOpening, 1.5f);
     }
 }

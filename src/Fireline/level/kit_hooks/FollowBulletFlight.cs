@@ -20,7 +20,7 @@ public sealed class FollowBulletFlight : Behaviour, IProjectileHook
     public bool FollowBullet = true;
     public bool waitToMove = true;
     public bool HitOnce = true;
-    public GameObject? bullet;
+    public SceneObject? bullet;
 
     private GamePlay? GP;
 
@@ -31,14 +31,14 @@ public sealed class FollowBulletFlight : Behaviour, IProjectileHook
         if (projectile is not null) projectile.Travelled = 0f;
         GP = Game.FindComponent<GamePlay>();
         GP?.EnableSlowMotionBullet();
-        Invoke(StartMoving, 0.25f);
-        Invoke(LeaveGun, 0.15f);
+        CallLater(StartMoving, 0.25f);
+        CallLater(LeaveGun, 0.15f);
         Time.TimeScale = SlowMotion;
     }
 
     private void StartMoving() => waitToMove = false;
 
-    private void LeaveGun() => GameObject.SetParent(null);
+    private void LeaveGun() => SceneObject.SetParent(null);
 
     public bool Step(Projectile projectile)
     {
@@ -60,7 +60,7 @@ public sealed class FollowBulletFlight : Behaviour, IProjectileHook
     private static void Advance(Projectile projectile, float step)
     {
         step = MathF.Min(step, MathF.Max(0f, projectile.Distance - projectile.Travelled));
-        projectile.GameObject.Position += projectile.Direction * step;
+        projectile.SceneObject.Position += projectile.Direction * step;
         projectile.Travelled += step;
     }
 
@@ -68,13 +68,13 @@ public sealed class FollowBulletFlight : Behaviour, IProjectileHook
     {
         HitOnce = false;
         Time.TimeScale = 1f;
-        bullet?.SetActive(false);
-        if (Component.Exists(GP)) GP!.Invoke(GP.DisableSlowMotionBullet, 3f);
-        var enemy = GameObject.Exists(projectile.Target) ? projectile.Target!.GetComponentInParent<CharacterHealth>() : null;
+        bullet?.SetShown(false);
+        if (Component.Exists(GP)) GP!.CallLater(GP.DisableSlowMotionBullet, 3f);
+        var enemy = SceneObject.Exists(projectile.Target) ? projectile.Target!.GetComponentInParent<CharacterHealth>() : null;
         if (enemy is not null) LiveEnemy.Unfreeze(enemy);
         projectile.Hit.Damage = KillingDamage;
         projectile.DeliverHit();
-        GameObject.Destroy(3.5f);
+        SceneObject.Destroy(3.5f);
         GetComponent<AudioSource>()?.Play();
     }
 

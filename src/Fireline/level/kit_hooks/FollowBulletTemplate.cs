@@ -24,16 +24,16 @@ public static class FollowBulletTemplate
     public static readonly AudioClip ImpactClip = Synth.Burst("FollowBulletImpact", 0.5f, volume: 0.8f, smoothing: 0.8f, seed: 21);
 
     /// <param name="speed">World units per second of scaled time; the kit's projectiles start at 10.</param>
-    public static Prefab Create(float speed = 10f) => new("FollowBullet", root =>
+    public static Template Create(float speed = 10f) => new("FollowBullet", root =>
     {
-        var part = new GameObject(BulletPartName, root);
+        var part = new SceneObject(BulletPartName, root);
         var round = part.AddComponent<MeshRenderer>();
         round.Shape = Primitive.Capsule;
         round.Color = new Color(0.85f, 0.66f, 0.28f);
         round.Size = new Vector3(0.022f, 0.06f, 0.022f);
         part.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
 
-        var view = new GameObject(CameraName, root);
+        var view = new SceneObject(CameraName, root);
         // Just behind and above the round, so its length shows against the target; the slow-motion look.
         view.LocalPosition = new Vector3(0.05f, 0.06f, 0.32f);
         var camera = view.AddComponent<Camera>();
@@ -47,5 +47,5 @@ public static class FollowBulletTemplate
         projectile.ShowsImpact = false;
         root.AddComponent<AudioSource>().Clip = ImpactClip;
         root.AddComponent<FollowBulletFlight>().bullet = part;
-    }, startActive: false);
+    }, startShown: false);
 }

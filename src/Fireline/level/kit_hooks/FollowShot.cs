@@ -11,17 +11,17 @@ namespace Fireline.Level;
 /// </summary>
 public sealed class FollowShot : Behaviour, IGunFireHook
 {
-    public Prefab? BulletFollow;
+    public Template? BulletFollow;
     public bool shootOnceCheck = true;
 
-    public GameObject? ChooseBullet(Gun gun, GameObject? hitObject)
+    public SceneObject? ChooseBullet(Gun gun, SceneObject? hitObject)
     {
         if (BulletFollow is null || !shootOnceCheck || GameConstantLocal.lastEnemyCount != 1) return null;
         var enemy = LiveEnemy.Of(hitObject);
         if (enemy is null) return null;
         shootOnceCheck = false;
         Log.Write("Follow Camera");
-        var bullet = BulletFollow.Instantiate(gun.GameObject);
+        var bullet = BulletFollow.Spawn(gun.SceneObject);
         LiveEnemy.Freeze(enemy);
         return bullet;
     }

@@ -7,9 +7,9 @@ namespace Fireline.Level;
 public static class LiveEnemy
 {
     /// <summary>The health of the living enemy that <paramref name="struck"/> belongs to (itself or a parent); null for anything else.</summary>
-    public static CharacterHealth? Of(GameObject? struck)
+    public static CharacterHealth? Of(SceneObject? struck)
     {
-        if (!GameObject.Exists(struck)) return null;
+        if (!SceneObject.Exists(struck)) return null;
         var health = struck!.GetComponentInParent<CharacterHealth>();
         if (health is null || health.IsDead) return null;
         return health.GetComponent<CharacterRole>() is { IsEnemy: true } ? health : null;

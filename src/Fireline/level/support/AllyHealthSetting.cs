@@ -15,7 +15,7 @@ public sealed class AllyHealthSetting : Behaviour
     private void Bind()
     {
         if (allyHealthBar is null) return;
-        allyHealthBar.Target = GameObject;
-        allyHealthBar.GameObject.SetActive(true);
+        allyHealthBar.Target = SceneObject;
+        allyHealthBar.SceneObject.SetShown(true);
     }
 }

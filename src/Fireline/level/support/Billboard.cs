@@ -5,9 +5,9 @@ namespace Fireline.Level;
 /// <summary>The facing step of world-space bars: parallel to the camera's image plane, upright with the camera.</summary>
 internal static class Billboard
 {
-    public static void Face(GameObject obj, Camera camera)
+    public static void Face(SceneObject obj, Camera camera)
     {
-        var view = camera.GameObject;
+        var view = camera.SceneObject;
         obj.LookAt(obj.Position + view.Forward, view.Up);
     }
 }

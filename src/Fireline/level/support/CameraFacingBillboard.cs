@@ -26,11 +26,11 @@ public sealed class CameraFacingBillboard : Behaviour
             m_Camera = Game.MainCamera;
             return;
         }
-        Billboard.Face(GameObject, m_Camera!);
+        Billboard.Face(SceneObject, m_Camera!);
         if (CH is null) return;
         float fraction = CH.Fraction;
-        if (GameObject.ChildCount > 1 && GameObject.GetChild(1).GetComponent<Image>() is { } fill) fill.FillAmount = fraction;
+        if (SceneObject.ChildCount > 1 && SceneObject.GetChild(1).GetComponent<Image>() is { } fill) fill.FillAmount = fraction;
         Log.Write("Checking Enemy Health : " + fraction.ToString(CultureInfo.InvariantCulture));
-        if (fraction <= 0f) GameObject.SetActive(false);
+        if (fraction <= 0f) SceneObject.SetShown(false);
     }
 }

@@ -7,5 +7,5 @@ public sealed class DestroyObject : Behaviour
 {
     public new float Time;
 
-    protected internal override void OnStart() => GameObject.Destroy(Time);
+    protected internal override void OnStart() => SceneObject.Destroy(Time);
 }

@@ -11,7 +11,7 @@ public sealed class EnemyHealthCanvas : Behaviour
 
     protected internal override void OnUpdate()
     {
-        if (Component.Exists(m_Camera)) Billboard.Face(GameObject, m_Camera!);
+        if (Component.Exists(m_Camera)) Billboard.Face(SceneObject, m_Camera!);
         else m_Camera = Game.MainCamera;
     }
 }

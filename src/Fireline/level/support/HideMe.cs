@@ -8,6 +8,6 @@ public sealed class HideMe : Behaviour
 {
     protected internal override void OnEnable()
     {
-        if (!RemoteConfiguration._adsEnabler) GameObject.SetActive(false);
+        if (!RemoteConfiguration._adsEnabler) SceneObject.SetShown(false);
     }
 }

@@ -67,7 +67,7 @@ public sealed class GameSession : IDisposable
     private void Click(string name, int frame)
     {
         Game.Ui.Layout();
-        var button = RunReport.ActiveButtons(Game).Find(b => b.GameObject.Name == name);
+        var button = RunReport.ActiveButtons(Game).Find(b => b.SceneObject.Name == name);
         if (button is null)
         {
             MissedClicks++;
@@ -79,7 +79,7 @@ public sealed class GameSession : IDisposable
         if (reached != button)
         {
             MissedClicks++;
-            Game.Log.Write($"Click at frame {frame}: button '{name}' is covered by '{top?.GameObject.Name ?? "nothing"}'");
+            Game.Log.Write($"Click at frame {frame}: button '{name}' is covered by '{top?.SceneObject.Name ?? "nothing"}'");
             return;
         }
         Game.Input.Click(center);

@@ -15,7 +15,7 @@ public static class RunReport
         game.Ui.Layout();
         foreach (var graphic in game.Ui.DrawOrder)
             if (graphic is Label { Text.Length: > 0 } label) texts.Add(label.Text);
-        foreach (var button in ActiveButtons(game)) buttons.Add(button.GameObject.Name);
+        foreach (var button in ActiveButtons(game)) buttons.Add(button.SceneObject.Name);
         return new JsonObject
         {
             ["scene"] = game.Scenes.Active.BuildIndex,

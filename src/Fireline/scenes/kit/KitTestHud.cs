@@ -10,25 +10,25 @@ internal static class KitTestHud
 
     public static void Build(Scene scene, CharacterMotor player, ThirdPersonController controller)
     {
-        var canvas = UiFactory.Canvas(scene, "HUD").GameObject;
+        var canvas = UiFactory.Canvas(scene, "HUD").SceneObject;
 
         var healthBack = UiFactory.Image(canvas, "HealthBar", Backing, ImageShape.Rounded);
         healthBack.Rect.Place(0f, 0f, 320, 30, 24, 24);
-        var healthFill = Fill(healthBack.GameObject, "Fill", new Color(0.30f, 0.80f, 0.32f));
-        UiFactory.Label(healthBack.GameObject, "Caption", "HEALTH", 18).Rect.Stretch();
-        var health = healthBack.GameObject.AddComponent<HealthBar>();
-        health.Target = player.GameObject;
+        var healthFill = Fill(healthBack.SceneObject, "Fill", new Color(0.30f, 0.80f, 0.32f));
+        UiFactory.Label(healthBack.SceneObject, "Caption", "HEALTH", 18).Rect.Stretch();
+        var health = healthBack.SceneObject.AddComponent<HealthBar>();
+        health.Target = player.SceneObject;
         health.Fill = healthFill;
         health.HideWhenTargetDead = false;
 
         var ammoBack = UiFactory.Image(canvas, "Ammo", Backing, ImageShape.Rounded);
         ammoBack.Rect.Place(1f, 1f, 250, 64, -24, -24);
-        var reload = Fill(ammoBack.GameObject, "ReloadFill", new Color(0.95f, 0.7f, 0.2f, 0.45f));
-        var rounds = UiFactory.Label(ammoBack.GameObject, "Rounds", "", 34, TextAlign.MiddleRight);
+        var reload = Fill(ammoBack.SceneObject, "ReloadFill", new Color(0.95f, 0.7f, 0.2f, 0.45f));
+        var rounds = UiFactory.Label(ammoBack.SceneObject, "Rounds", "", 34, TextAlign.MiddleRight);
         rounds.Rect.Stretch(0, 0, 140, 0);
-        var reserve = UiFactory.Label(ammoBack.GameObject, "Reserve", "", 24, TextAlign.MiddleLeft);
+        var reserve = UiFactory.Label(ammoBack.SceneObject, "Reserve", "", 24, TextAlign.MiddleLeft);
         reserve.Rect.Stretch(118, 0, 0, 0);
-        var ammo = ammoBack.GameObject.AddComponent<AmmoDisplay>();
+        var ammo = ammoBack.SceneObject.AddComponent<AmmoDisplay>();
         ammo.Motor = player;
         ammo.Text = rounds;
         ammo.ReserveText = reserve;
@@ -43,28 +43,28 @@ internal static class KitTestHud
 
         var foeBack = UiFactory.Image(canvas, "EnemyHealth", Backing, ImageShape.Rounded);
         foeBack.Rect.Place(0.5f, 0f, 240, 18, 0, 28);
-        var foeFill = Fill(foeBack.GameObject, "Fill", new Color(0.90f, 0.22f, 0.18f));
+        var foeFill = Fill(foeBack.SceneObject, "Fill", new Color(0.90f, 0.22f, 0.18f));
         var foe = canvas.AddComponent<EnemyHealthDisplay>();
         foe.Motor = player;
         foe.Fill = foeFill;
-        foe.Visual = foeBack.GameObject;
+        foe.Visual = foeBack.SceneObject;
 
         var help = UiFactory.Label(canvas, "Help", "Mouse aim   Left fire   Right zoom   R reload   G grenade   Esc pause", 20, TextAlign.MiddleLeft);
         help.Rect.Place(0f, 1f, 760, 34, 24, -30);
 
         var pause = UiFactory.Panel(canvas, "PausePanel", new Color(0f, 0f, 0f, 0.55f));
-        UiFactory.Label(pause.GameObject, "Paused", "Paused", 56).Rect.Place(0.5f, 0.4f, 600, 80);
-        var resume = UiFactory.Button(pause.GameObject, "ResumeButton", "Resume", new Color(0.9f, 0.55f, 0.15f));
+        UiFactory.Label(pause.SceneObject, "Paused", "Paused", 56).Rect.Place(0.5f, 0.4f, 600, 80);
+        var resume = UiFactory.Button(pause.SceneObject, "ResumeButton", "Resume", new Color(0.9f, 0.55f, 0.15f));
         resume.Rect().Place(0.5f, 0.55f, 260, 70);
 
         var controls = canvas.AddComponent<KitControls>();
         controls.Commands = new DirectCombatCommands(controller);
-        controls.PausePanel = pause.GameObject;
+        controls.PausePanel = pause.SceneObject;
         resume.OnClick.AddListener(controls.TogglePause);
-        pause.GameObject.SetActive(false);
+        pause.SceneObject.SetShown(false);
     }
 
-    private static Image Fill(GameObject parent, string name, Color color)
+    private static Image Fill(SceneObject parent, string name, Color color)
     {
         var fill = UiFactory.Image(parent, name, color, ImageShape.Rounded);
         fill.Rect.Stretch(3, 3, 3, 3);

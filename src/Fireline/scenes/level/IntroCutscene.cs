@@ -13,29 +13,29 @@ internal static class IntroCutscene
 {
     public const float Seconds = 3f;
 
-    public static GameObject Build(Scene scene, Placement start, IReadOnlyList<CharacterBlueprint> characters, GameObject hud, string title)
+    public static SceneObject Build(Scene scene, Placement start, IReadOnlyList<CharacterBlueprint> characters, SceneObject hud, string title)
     {
         var root = scene.CreateObject("IntroCutscene");
-        var cameraObject = new GameObject("CutsceneCamera", root);
+        var cameraObject = new SceneObject("CutsceneCamera", root);
         var camera = cameraObject.AddComponent<Camera>();
         camera.Depth = 5;
 
-        var models = new GameObject("Models", root);
+        var models = new SceneObject("Models", root);
         var chooser = root.AddComponent<EnablePlayerCutscene>();
         foreach (var blueprint in characters)
         {
             var model = CharacterFactory.Build(models, blueprint with { Team = Team.Neutral, CarriesGrenades = false }, start.Position, start.Yaw);
             model.GetComponent<ThirdPersonInput>()!.Enabled = false;
             model.AddComponent<EnablePlayerGun>();
-            model.SetActive(false);
+            model.SetShown(false);
             chooser.playersManager.Add(model);
         }
 
         TitleCard(scene, root, title);
 
-        var handover = new GameObject("Handover", root);
+        var handover = new SceneObject("Handover", root);
         handover.AddComponent<CutSceneHandler>();
-        handover.SetActive(false);
+        handover.SetShown(false);
 
         var director = root.AddComponent<CutsceneDirector>();
         director.Camera = cameraObject;
@@ -49,15 +49,15 @@ internal static class IntroCutscene
     public readonly record struct Placement(Vector3 Position, float Yaw);
 
     // The level's name across the bottom of the shot, between two bands, as long as the cut-scene lasts.
-    private static void TitleCard(Scene scene, GameObject root, string title)
+    private static void TitleCard(Scene scene, SceneObject root, string title)
     {
-        var card = UiFactory.Canvas(scene, "TitleCard", sortOrder: 5).GameObject;
+        var card = UiFactory.Canvas(scene, "TitleCard", sortOrder: 5).SceneObject;
         card.SetParent(root);
         var top = UiFactory.Image(card, "BandTop", new Color(0f, 0f, 0f, 0.85f));
         top.Rect.Place(0.5f, 0f, 4000, 70);
         var bottom = UiFactory.Image(card, "BandBottom", new Color(0f, 0f, 0f, 0.85f));
         bottom.Rect.Place(0.5f, 1f, 4000, 110);
-        UiFactory.Label(bottom.GameObject, "LevelTitle", title, 38).Rect.Stretch();
+        UiFactory.Label(bottom.SceneObject, "LevelTitle", title, 38).Rect.Stretch();
     }
 
     /// <summary>Flies the cut-scene camera, wakes the hand-over at the end, and closes the cut-scene once it is done.</summary>
@@ -66,21 +66,21 @@ internal static class IntroCutscene
         private float _time;
         private bool _handedOver;
 
-        public GameObject Camera { get; set; } = null!;
-        public GameObject Handover { get; set; } = null!;
+        public SceneObject Camera { get; set; } = null!;
+        public SceneObject Handover { get; set; } = null!;
         public Vector3 Focus { get; set; }
         public float Heading { get; set; }
 
         /// <summary>Kept out of the shot until the hand-over.</summary>
-        public GameObject? Hud { get; set; }
+        public SceneObject? Hud { get; set; }
 
-        protected internal override void OnStart() => Hud?.SetActive(false);
+        protected internal override void OnStart() => Hud?.SetShown(false);
 
         protected internal override void OnUpdate()
         {
             if (_handedOver)
             {
-                if (!Handover.ActiveSelf) GameObject.SetActive(false);
+                if (!Handover.ShownSelf) SceneObject.SetShown(false);
                 return;
             }
             _time += Time.DeltaTime;
@@ -91,8 +91,8 @@ internal static class IntroCutscene
             Camera.LookAt(Focus);
             if (_time < Seconds) return;
             _handedOver = true;
-            Hud?.SetActive(true);
-            Handover.SetActive(true);
+            Hud?.SetShown(true);
+            Handover.SetShown(true);
         }
     }
 }

@@ -14,18 +14,18 @@ internal sealed class LevelFrame
     public const float LevelSpacing = 400f;
     public const string EnvironmentName = "Environment";
 
-    public required GameObject PositionManager { get; init; }
-    public required GameObject LevelManager { get; init; }
-    public required GameObject CoverManager { get; init; }
-    public required GameObject Waypoints { get; init; }
+    public required SceneObject PositionManager { get; init; }
+    public required SceneObject LevelManager { get; init; }
+    public required SceneObject CoverManager { get; init; }
+    public required SceneObject Waypoints { get; init; }
 
     public static Vector3 Origin(int level) => new((level - 1) * LevelSpacing, 0f, 0f);
 
-    public GameObject Content(int level) => LevelManager.GetChild(level - 1);
-    public GameObject Environment(int level) => Content(level).FindChild(EnvironmentName)!;
+    public SceneObject Content(int level) => LevelManager.GetChild(level - 1);
+    public SceneObject Environment(int level) => Content(level).FindChild(EnvironmentName)!;
 
     /// <summary>The frame of every level; a level without a layout gets an empty frame (it is never played).</summary>
-    public static LevelFrame Build(Scene scene, GameObject waypointRoot, IReadOnlyList<LevelLayout?> layouts)
+    public static LevelFrame Build(Scene scene, SceneObject waypointRoot, IReadOnlyList<LevelLayout?> layouts)
     {
         var frame = new LevelFrame
         {
@@ -42,32 +42,32 @@ internal sealed class LevelFrame
     {
         string name = $"Level{level:00}";
         var origin = Origin(level);
-        var start = new GameObject($"Start{level:00}", PositionManager);
-        var content = new GameObject(name, LevelManager);
-        content.SetActive(false);
-        var covers = new GameObject(name, CoverManager);
-        var waypoints = new GameObject(name, Waypoints);
+        var start = new SceneObject($"Start{level:00}", PositionManager);
+        var content = new SceneObject(name, LevelManager);
+        content.SetShown(false);
+        var covers = new SceneObject(name, CoverManager);
+        var waypoints = new SceneObject(name, Waypoints);
         start.SetPose(origin + (layout?.Start.Position ?? Vector3.Zero), MathUtil.Yaw(layout?.Start.Yaw ?? 0f));
         if (layout is not null)
         {
             for (int i = 0; i < layout.Waypoints.Count; i++)
             {
-                var group = new GameObject($"Group{i}", content);
-                group.SetActive(false);
-                new GameObject($"Waypoint{i}", waypoints).Position = origin + layout.Waypoints[i];
+                var group = new SceneObject($"Group{i}", content);
+                group.SetShown(false);
+                new SceneObject($"Waypoint{i}", waypoints).Position = origin + layout.Waypoints[i];
                 CoverMarker(covers, i, origin + layout.CoverMarkers[i]);
             }
         }
-        new GameObject(EnvironmentName, content);
+        new SceneObject(EnvironmentName, content);
     }
 
     // A glowing ring on the ground where the player will take cover next.
-    private static void CoverMarker(GameObject parent, int i, Vector3 at)
+    private static void CoverMarker(SceneObject parent, int i, Vector3 at)
     {
-        var marker = new GameObject($"CoverMarker{i}", parent) { Position = at };
+        var marker = new SceneObject($"CoverMarker{i}", parent) { Position = at };
         var ring = Shapes3D.Part(marker, "Ring", Primitive.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.02f, 0.9f), new Color(1f, 0.82f, 0.25f, 0.55f), unlit: true);
         ring.AddComponent<MarkerPulse>();
-        marker.SetActive(false);
+        marker.SetShown(false);
     }
 
     /// <summary>Breathes the marker's ring so it catches the eye.</summary>
@@ -76,7 +76,7 @@ internal sealed class LevelFrame
         protected internal override void OnUpdate()
         {
             float s = 0.9f + 0.15f * MathF.Sin((float)(Time.UnscaledTime * 4.0));
-            GameObject.LocalScale = new Vector3(s, 1f, s);
+            SceneObject.LocalScale = new Vector3(s, 1f, s);
         }
     }
 }

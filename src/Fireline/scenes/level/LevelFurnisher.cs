@@ -14,7 +14,7 @@ namespace Fireline.Scenes.Level;
 internal static class LevelFurnisher
 {
     /// <summary>Builds the level and returns its allied soldiers, whose health the HUD shows.</summary>
-    public static List<GameObject> Furnish(Scene scene, LevelFrame frame, LevelLayout layout)
+    public static List<SceneObject> Furnish(Scene scene, LevelFrame frame, LevelLayout layout)
     {
         var origin = LevelFrame.Origin(layout.Level);
         var environment = frame.Environment(layout.Level);
@@ -37,7 +37,7 @@ internal static class LevelFurnisher
             foreach (var enemy in layout.EnemyGroups[g])
                 Enemy(content.GetChild(g), enemy, origin, n++);
 
-        var allies = new List<GameObject>();
+        var allies = new List<SceneObject>();
         for (int i = 0; i < layout.Allies.Count; i++) allies.Add(Ally(environment, layout.Allies[i], origin, i));
 
         var civilians = new List<CivilianAutoMovement>();
@@ -49,7 +49,7 @@ internal static class LevelFurnisher
         return allies;
     }
 
-    private static void Enemy(GameObject group, EnemyLayout enemy, Vector3 origin, int n)
+    private static void Enemy(SceneObject group, EnemyLayout enemy, Vector3 origin, int n)
     {
         var obj = CharacterFactory.Build(group, LevelCast.Enemy(n), origin + enemy.Position, LevelCast.KitYaw(enemy.Yaw));
         LevelRoles.Enemy(obj);
@@ -57,9 +57,9 @@ internal static class LevelFurnisher
     }
 
     // A small bar over a soldier's head that shows its health and goes with its life.
-    private static void HealthBarOver(GameObject character, Color color)
+    private static void HealthBarOver(SceneObject character, Color color)
     {
-        var holder = new GameObject("HealthCanvas", character) { LocalPosition = new Vector3(0f, 2.05f, 0f) };
+        var holder = new SceneObject("HealthCanvas", character) { LocalPosition = new Vector3(0f, 2.05f, 0f) };
         holder.AddComponent<RectTransform>();
         var canvas = holder.AddComponent<Canvas>();
         canvas.WorldSpace = true;
@@ -77,7 +77,7 @@ internal static class LevelFurnisher
         holder.AddComponent<EnemyHealthCanvas>();
     }
 
-    private static GameObject Ally(GameObject parent, Placement at, Vector3 origin, int n)
+    private static SceneObject Ally(SceneObject parent, Placement at, Vector3 origin, int n)
     {
         var obj = CharacterFactory.Build(parent, LevelCast.Ally(n), origin + at.Position, LevelCast.KitYaw(at.Yaw));
         LevelRoles.Ally(obj);
@@ -85,10 +85,10 @@ internal static class LevelFurnisher
         return obj;
     }
 
-    private static CivilianAutoMovement Civilian(GameObject parent, CivilianLayout civilian, Vector3 origin, int n)
+    private static CivilianAutoMovement Civilian(SceneObject parent, CivilianLayout civilian, Vector3 origin, int n)
     {
         var obj = CharacterFactory.Build(parent, LevelCast.Civilian(n), origin + civilian.Start.Position, LevelCast.KitYaw(civilian.Start.Yaw));
-        var destination = new GameObject($"Civilian{n}Destination", parent) { Position = origin + civilian.Destination };
+        var destination = new SceneObject($"Civilian{n}Destination", parent) { Position = origin + civilian.Destination };
         var walk = obj.AddComponent<CivilianAutoMovement>();
         walk._target = destination;
         LevelRoles.Civilian(obj);
@@ -96,12 +96,12 @@ internal static class LevelFurnisher
     }
 
     // A barred door that gives way under fire: it swings open and frees its civilians.
-    private static void PrisonDoor(GameObject parent, PrisonDoorLayout door, Vector3 origin, List<CivilianAutoMovement> civilians)
+    private static void PrisonDoor(SceneObject parent, PrisonDoorLayout door, Vector3 origin, List<CivilianAutoMovement> civilians)
     {
-        var frame = new GameObject("PrisonDoor", parent);
+        var frame = new SceneObject("PrisonDoor", parent);
         frame.SetPose(origin + door.Placement.Position, MathUtil.Yaw(door.Placement.Yaw));
-        var hinge = new GameObject("Hinge", frame) { LocalPosition = new Vector3(-0.9f, 0f, 0f) };
-        var panel = new GameObject("Door", hinge) { LocalPosition = new Vector3(0.9f, 0f, 0f) };
+        var hinge = new SceneObject("Hinge", frame) { LocalPosition = new Vector3(-0.9f, 0f, 0f) };
+        var panel = new SceneObject("Door", hinge) { LocalPosition = new Vector3(0.9f, 0f, 0f) };
         var bars = new Color(0.25f, 0.25f, 0.27f);
         for (int i = 0; i < 7; i++)
             Shapes3D.Part(panel, "Bar", Primitive.Cylinder, new Vector3(-0.78f + i * 0.26f, 0f, 0f), new Vector3(0.06f, 2.4f, 0.06f), bars);
@@ -125,7 +125,7 @@ internal static class LevelFurnisher
     }
 
     /// <summary>Swings the door about its hinge once its animator is switched on.</summary>
-    private sealed class DoorSwing(GameObject hinge) : IAnimatorMotion
+    private sealed class DoorSwing(SceneObject hinge) : IAnimatorMotion
     {
         public void Apply(Animator animator, float time, float deltaTime)
         {

@@ -21,9 +21,9 @@ internal static class LevelHud
     /// <summary>Builds the screen and returns the allied soldier's health bar (hidden until an ally binds it).</summary>
     public static HealthBar Build(Scene scene, GamePlay gp, IReadOnlyList<(string Name, Color Uniform)> characters)
     {
-        var canvas = UiFactory.Canvas(scene, "Canvas").GameObject;
+        var canvas = UiFactory.Canvas(scene, "Canvas").SceneObject;
         gp.canvasObject = canvas;
-        var hud = UiFactory.Group(canvas, "Hud").Stretch().GameObject;
+        var hud = UiFactory.Group(canvas, "Hud").Stretch().SceneObject;
 
         TopBar(hud, gp, characters);
         CombatButtons(hud, gp);
@@ -34,7 +34,7 @@ internal static class LevelHud
         gp.inGameStore = LevelPanels.StorePanel(canvas, gp);
         gp.watchVideoForTimeButton = Button(hud, "ExtraTimeButton", "+2:00 for a video", Accent, gp.OnGetMore_Time, 0.5f, 0f, 300, 54, 0, 140, 22);
         gp.watchVideoForTimeButton.AddComponent<HideMe>();
-        gp.watchVideoForTimeButton.SetActive(false);
+        gp.watchVideoForTimeButton.SetShown(false);
         hud.AddComponent<TimeWarning>().GP = gp;
         (gp.loadingScreen, gp.loadingBar) = LevelPanels.LoadingOverlay(canvas);
         gp.headshotAnim = LevelPanels.HeadshotBanner;
@@ -43,30 +43,30 @@ internal static class LevelHud
         return AllyBar(hud);
     }
 
-    private static HealthBar AllyBar(GameObject hud)
+    private static HealthBar AllyBar(SceneObject hud)
     {
         var back = UiFactory.Image(hud, "AllyHealth", Ink, ImageShape.Rounded);
         back.Rect.Place(0f, 0f, 200, 18, 200, 112);
-        UiFactory.Label(back.GameObject, "AllyLabel", "ALLY", 16, TextAlign.MiddleLeft).Rect.Place(0f, 0.5f, 60, 18, -34, 0);
-        var fill = UiFactory.Image(back.GameObject, "AllyFill", new Color(0.3f, 0.7f, 1f), ImageShape.Rounded);
+        UiFactory.Label(back.SceneObject, "AllyLabel", "ALLY", 16, TextAlign.MiddleLeft).Rect.Place(0f, 0.5f, 60, 18, -34, 0);
+        var fill = UiFactory.Image(back.SceneObject, "AllyFill", new Color(0.3f, 0.7f, 1f), ImageShape.Rounded);
         fill.Rect.Stretch(2, 2, 2, 2);
         fill.FillMethod = FillMethod.Horizontal;
-        var bar = back.GameObject.AddComponent<HealthBar>();
+        var bar = back.SceneObject.AddComponent<HealthBar>();
         bar.Fill = fill;
         LevelRoles.AllyHealthBar(bar);
-        back.GameObject.SetActive(false);
+        back.SceneObject.SetShown(false);
         return bar;
     }
 
-    private static void TopBar(GameObject hud, GamePlay gp, IReadOnlyList<(string Name, Color Uniform)> characters)
+    private static void TopBar(SceneObject hud, GamePlay gp, IReadOnlyList<(string Name, Color Uniform)> characters)
     {
-        var bar = UiFactory.Group(hud, "TopBar").Stretch().GameObject;
+        var bar = UiFactory.Group(hud, "TopBar").Stretch().SceneObject;
 
         var time = UiFactory.Label(bar, "Time", "", 42);
         time.Rect.Place(0.5f, 0f, 220, 56, 0, 36);
-        time.GameObject.AddComponent<Animator>().AddMotion(new Blink(time));
-        time.GameObject.GetComponent<Animator>()!.Enabled = false;
-        time.GameObject.AddComponent<AudioSource>().Clip = Synth.Beeps("TimeWarning", [880f, 880f, 880f]);
+        time.SceneObject.AddComponent<Animator>().AddMotion(new Blink(time));
+        time.SceneObject.GetComponent<Animator>()!.Enabled = false;
+        time.SceneObject.AddComponent<AudioSource>().Clip = Synth.Beeps("TimeWarning", [880f, 880f, 880f]);
         gp.timeText = time;
 
         var kills = UiFactory.Label(bar, "Kills", "✕0", 38, TextAlign.MiddleRight);
@@ -74,26 +74,26 @@ internal static class LevelHud
         gp.enemyCount = kills;
         Button(bar, "PauseButton", "II", Quiet, gp.OnClickPause, 1f, 0f, 64, 64, -48, 40, 28, ImageShape.Circle);
 
-        var portraits = UiFactory.Group(bar, "PlayerImages").Place(0f, 0f, 76, 76, 52, 50).GameObject;
+        var portraits = UiFactory.Group(bar, "PlayerImages").Place(0f, 0f, 76, 76, 52, 50).SceneObject;
         for (int i = 0; i < characters.Count; i++)
         {
             var portrait = UiFactory.Image(portraits, $"Portrait{i}", characters[i].Uniform, ImageShape.Circle);
             portrait.Rect.Stretch();
             portrait.Outline = 3f;
             portrait.OutlineColor = Color.White;
-            UiFactory.Label(portrait.GameObject, "Initial", characters[i].Name[..1], 34).Rect.Stretch();
-            portrait.GameObject.SetActive(false);
+            UiFactory.Label(portrait.SceneObject, "Initial", characters[i].Name[..1], 34).Rect.Stretch();
+            portrait.SceneObject.SetShown(false);
         }
         gp.PlayerImages = portraits;
 
         var back = UiFactory.Image(bar, "HealthBack", Ink, ImageShape.Rounded);
         back.Rect.Place(0f, 0f, 260, 24, 230, 36);
-        var fill = UiFactory.Image(back.GameObject, "HealthFill", Health, ImageShape.Rounded);
+        var fill = UiFactory.Image(back.SceneObject, "HealthFill", Health, ImageShape.Rounded);
         fill.Rect.Stretch(3, 3, 3, 3);
         fill.FillMethod = FillMethod.Horizontal;
-        var percent = UiFactory.Label(back.GameObject, "HealthPercent", "100%", 18);
+        var percent = UiFactory.Label(back.SceneObject, "HealthPercent", "100%", 18);
         percent.Rect.Stretch();
-        var healthBar = back.GameObject.AddComponent<HealthBar>();
+        var healthBar = back.SceneObject.AddComponent<HealthBar>();
         healthBar.Fill = fill;
         gp.healthBar = healthBar;
         LevelRoles.PlayerHealthBar(healthBar, fill, percent);
@@ -102,26 +102,26 @@ internal static class LevelHud
         ammo.Rect.Place(0f, 0f, 60, 34, 230, 70);
         var reserve = UiFactory.Label(bar, "AmmoReserve", "", 22, TextAlign.MiddleLeft);
         reserve.Rect.Place(0f, 0f, 200, 34, 296, 72);
-        var ammoDisplay = ammo.GameObject.AddComponent<AmmoDisplay>();
+        var ammoDisplay = ammo.SceneObject.AddComponent<AmmoDisplay>();
         ammoDisplay.Text = ammo;
         ammoDisplay.ReserveText = reserve;
         gp.gunAmmo = ammoDisplay;
 
         var foe = UiFactory.Image(bar, "EnemyHealth", Ink, ImageShape.Rounded);
         foe.Rect.Place(0.5f, 0f, 180, 14, 0, 76);
-        var foeFill = UiFactory.Image(foe.GameObject, "Fill", new Color(0.9f, 0.22f, 0.18f), ImageShape.Rounded);
+        var foeFill = UiFactory.Image(foe.SceneObject, "Fill", new Color(0.9f, 0.22f, 0.18f), ImageShape.Rounded);
         foeFill.Rect.Stretch(2, 2, 2, 2);
         foeFill.FillMethod = FillMethod.Horizontal;
         var display = bar.AddComponent<EnemyHealthDisplay>();
         display.Fill = foeFill;
-        display.Visual = foe.GameObject;
-        foe.GameObject.SetActive(false);
+        display.Visual = foe.SceneObject;
+        foe.SceneObject.SetShown(false);
         gp.enemyHealth = display;
     }
 
-    private static void CombatButtons(GameObject hud, GamePlay gp)
+    private static void CombatButtons(SceneObject hud, GamePlay gp)
     {
-        var group = UiFactory.Group(hud, "CombatButtons").Stretch().GameObject;
+        var group = UiFactory.Group(hud, "CombatButtons").Stretch().SceneObject;
         var fire = Button(group, "FireButton", "FIRE", new Color(0.82f, 0.18f, 0.14f, 0.9f), null, 1f, 1f, 150, 150, -110, -120, 30, ImageShape.Circle);
         var fireButton = fire.GetComponent<Button>()!;
         fireButton.OnPointerDown.AddListener(gp.OnFireDown);
@@ -146,9 +146,9 @@ internal static class LevelHud
         gp.senstivitySlider = slider;
     }
 
-    private static void Crosshair(GameObject hud, GamePlay gp)
+    private static void Crosshair(SceneObject hud, GamePlay gp)
     {
-        var holder = UiFactory.Group(hud, "Crosshair").Place(0.5f, 0.5f, 48, 48).GameObject;
+        var holder = UiFactory.Group(hud, "Crosshair").Place(0.5f, 0.5f, 48, 48).SceneObject;
         var mark = UiFactory.Image(holder, "Mark", Color.White, ImageShape.Crosshair);
         mark.Rect.Stretch();
         mark.RaycastTarget = false;
@@ -157,20 +157,20 @@ internal static class LevelHud
         gp.crosshair = crosshair;
     }
 
-    internal static GameObject Button(GameObject parent, string name, string text, Color color, Action? onClick,
+    internal static SceneObject Button(SceneObject parent, string name, string text, Color color, Action? onClick,
         float ax, float ay, float w, float h, float x, float y, float fontSize, ImageShape shape = ImageShape.Rounded)
     {
         var button = UiFactory.Button(parent, name, text, color, onClick, shape, fontSize);
         button.Rect().Place(ax, ay, w, h, x, y);
-        return button.GameObject;
+        return button.SceneObject;
     }
 
-    private static Label Count(GameObject button, string name)
+    private static Label Count(SceneObject button, string name)
     {
         var badge = UiFactory.Image(button, name + "Badge", new Color(0.05f, 0.05f, 0.05f, 0.85f), ImageShape.Circle);
         badge.Rect.Place(1f, 0f, 34, 34, -6, 6);
         badge.RaycastTarget = false;
-        var count = UiFactory.Label(badge.GameObject, name, "0", 18);
+        var count = UiFactory.Label(badge.SceneObject, name, "0", 18);
         count.Rect.Stretch();
         return count;
     }
@@ -183,7 +183,7 @@ internal static class LevelHud
     }
 
     /// <summary>Swells a button while the animator's "Start" is on (the medic button at low health).</summary>
-    private sealed class Pulse(GameObject button) : IAnimatorMotion
+    private sealed class Pulse(SceneObject button) : IAnimatorMotion
     {
         public void Apply(Animator animator, float time, float deltaTime)
         {

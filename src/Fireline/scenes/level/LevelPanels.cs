@@ -9,59 +9,59 @@ internal static class LevelPanels
 {
     public const string OkButton = "OkButton";
 
-    public static GameObject MissionPanel(GameObject canvas, GamePlay gp)
+    public static SceneObject MissionPanel(SceneObject canvas, GamePlay gp)
     {
-        var panel = UiFactory.Panel(canvas, "ObjectivePanel", new Color(0f, 0f, 0f, 0.55f)).GameObject;
+        var panel = UiFactory.Panel(canvas, "ObjectivePanel", new Color(0f, 0f, 0f, 0.55f)).SceneObject;
         var box = UiFactory.Image(panel, "Box", new Color(0.09f, 0.11f, 0.13f, 0.96f), ImageShape.Rounded);
         box.Rect.Place(0.5f, 0.5f, 760, 360);
         box.Outline = 2f;
         box.OutlineColor = LevelHud.Accent;
-        UiFactory.Label(box.GameObject, "Heading", "MISSION", 44).Rect.Place(0.5f, 0f, 700, 60, 0, 50);
-        var statement = UiFactory.Label(box.GameObject, "MissionStatement", "", 30);
+        UiFactory.Label(box.SceneObject, "Heading", "MISSION", 44).Rect.Place(0.5f, 0f, 700, 60, 0, 50);
+        var statement = UiFactory.Label(box.SceneObject, "MissionStatement", "", 30);
         statement.Rect.Place(0.5f, 0.5f, 680, 150, 0, -10);
         gp.missionStatement = statement;
-        LevelHud.Button(box.GameObject, OkButton, "OK", LevelHud.Accent, gp.OnClickObjectivePanelOk, 0.5f, 1f, 220, 70, 0, -55, 32);
-        panel.SetActive(false);
+        LevelHud.Button(box.SceneObject, OkButton, "OK", LevelHud.Accent, gp.OnClickObjectivePanelOk, 0.5f, 1f, 220, 70, 0, -55, 32);
+        panel.SetShown(false);
         return panel;
     }
 
-    public static GameObject PausePanel(GameObject canvas, GamePlay gp)
+    public static SceneObject PausePanel(SceneObject canvas, GamePlay gp)
     {
-        var panel = UiFactory.Panel(canvas, "PausePanel", new Color(0f, 0f, 0f, 0.6f)).GameObject;
+        var panel = UiFactory.Panel(canvas, "PausePanel", new Color(0f, 0f, 0f, 0.6f)).SceneObject;
         UiFactory.Label(panel, "Heading", "PAUSED", 64).Rect.Place(0.5f, 0.3f, 600, 90);
         LevelHud.Button(panel, "ResumeButton", "Resume", LevelHud.Accent, gp.OnClickResume, 0.5f, 0.5f, 280, 70, 0, 0, 30);
         LevelHud.Button(panel, "RestartButton", "Restart", LevelHud.Quiet, gp.OnClickRestart, 0.5f, 0.5f, 280, 70, 0, 90, 30);
         LevelHud.Button(panel, "MainMenuButton", "Main menu", LevelHud.Quiet, gp.OnClickMainMenu, 0.5f, 0.5f, 280, 70, 0, 180, 30);
-        panel.SetActive(false);
+        panel.SetShown(false);
         return panel;
     }
 
     // The pack store is its own screen later; for now it says so and closes again.
-    public static GameObject StorePanel(GameObject canvas, GamePlay gp)
+    public static SceneObject StorePanel(SceneObject canvas, GamePlay gp)
     {
-        var panel = UiFactory.Panel(canvas, "InGameStore", new Color(0f, 0f, 0f, 0.7f)).GameObject;
+        var panel = UiFactory.Panel(canvas, "InGameStore", new Color(0f, 0f, 0f, 0.7f)).SceneObject;
         UiFactory.Label(panel, "Heading", "OUT OF SUPPLIES", 56).Rect.Place(0.5f, 0.32f, 800, 80);
         UiFactory.Label(panel, "Statement", "The pack store opens here in a coming update.", 28).Rect.Place(0.5f, 0.45f, 900, 50);
         LevelHud.Button(panel, "CloseStoreButton", "Back to the fight", LevelHud.Accent, gp.OnClickCloseStore, 0.5f, 0.6f, 320, 70, 0, 0, 28);
-        panel.SetActive(false);
+        panel.SetShown(false);
         return panel;
     }
 
-    public static (GameObject, Image) LoadingOverlay(GameObject canvas)
+    public static (SceneObject, Image) LoadingOverlay(SceneObject canvas)
     {
-        var overlay = UiFactory.Panel(canvas, "LoadingScreen", new Color(0.06f, 0.07f, 0.08f, 1f)).GameObject;
+        var overlay = UiFactory.Panel(canvas, "LoadingScreen", new Color(0.06f, 0.07f, 0.08f, 1f)).SceneObject;
         UiFactory.Label(overlay, "Loading", "Loading…", 40).Rect.Place(0.5f, 0.5f, 600, 60, 0, -50);
         var track = UiFactory.Image(overlay, "Track", LevelHud.Quiet, ImageShape.Rounded);
         track.Rect.Place(0.5f, 0.5f, 600, 22, 0, 20);
-        var bar = UiFactory.Image(track.GameObject, "Bar", LevelHud.Accent, ImageShape.Rounded);
+        var bar = UiFactory.Image(track.SceneObject, "Bar", LevelHud.Accent, ImageShape.Rounded);
         bar.Rect.Stretch(3, 3, 3, 3);
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
-        overlay.SetActive(false);
+        overlay.SetShown(false);
         return (overlay, bar);
     }
 
-    public static readonly Prefab HeadshotBanner = new("HeadshotBanner", static banner =>
+    public static readonly Template HeadshotBanner = new("HeadshotBanner", static banner =>
     {
         banner.AddComponent<RectTransform>().Place(0.5f, 0.3f, 600, 90);
         var label = banner.AddComponent<Label>();
@@ -72,7 +72,7 @@ internal static class LevelPanels
     });
 
     /// <summary>The banner pops in large and settles.</summary>
-    private sealed class Pop(GameObject banner) : IAnimatorMotion
+    private sealed class Pop(SceneObject banner) : IAnimatorMotion
     {
         public void Apply(Animator animator, float time, float deltaTime)
         {

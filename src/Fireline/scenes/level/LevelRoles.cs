@@ -7,7 +7,7 @@ namespace Fireline.Scenes.Level;
 /// <summary>What each character of a level is to the level's rules: who counts as a kill, whose death loses the level.</summary>
 internal static class LevelRoles
 {
-    private static readonly Prefab FollowBullet = FollowBulletTemplate.Create();
+    private static readonly Template FollowBullet = FollowBulletTemplate.Create();
 
     private static readonly AudioClip[] AllyVoice =
     [
@@ -15,30 +15,30 @@ internal static class LevelRoles
         Synth.Sweep("AllyNeedsHelp", 330f, 520f, 0.6f, 0.4f),
     ];
 
-    public static void Player(GameObject character)
+    public static void Player(SceneObject character)
     {
         character.AddComponent<CharacterRole>().IsPlayer = true;
         character.AddComponent<LookSensitivity>();
         foreach (var gun in character.GetComponent<CharacterInventory>()!.Weapons)
-            gun.GameObject.AddComponent<FollowShot>().BulletFollow = FollowBullet;
+            gun.SceneObject.AddComponent<FollowShot>().BulletFollow = FollowBullet;
     }
 
-    public static void Enemy(GameObject character)
+    public static void Enemy(SceneObject character)
     {
         character.AddComponent<CharacterRole>().IsEnemy = true;
         character.AddComponent<EnemyFireGate>();
     }
 
-    public static void Ally(GameObject character) => character.AddComponent<CharacterRole>().IsAlly = true;
+    public static void Ally(SceneObject character) => character.AddComponent<CharacterRole>().IsAlly = true;
 
-    public static void Civilian(GameObject character) => character.AddComponent<CharacterRole>().IsCivilian = true;
+    public static void Civilian(SceneObject character) => character.AddComponent<CharacterRole>().IsCivilian = true;
 
-    public static void PrisonDoor(GameObject door) => door.AddComponent<CharacterRole>().IsPrisonDoor = true;
+    public static void PrisonDoor(SceneObject door) => door.AddComponent<CharacterRole>().IsPrisonDoor = true;
 
     /// <summary>The player's HUD bar: its fill, the percentage and, once bound, the medic button's pulse.</summary>
     public static void PlayerHealthBar(HealthBar bar, Image fill, Label percent)
     {
-        var extras = bar.GameObject.AddComponent<PlayerHealthBarExtras>();
+        var extras = bar.SceneObject.AddComponent<PlayerHealthBarExtras>();
         extras.PlayerHealthBar = fill;
         extras.playerHealthPercentage = percent;
     }
@@ -48,10 +48,10 @@ internal static class LevelRoles
     /// <summary>The HUD bar of an allied soldier, with the ally's voice when it is badly hurt.</summary>
     public static void AllyHealthBar(HealthBar bar)
     {
-        var extras = bar.GameObject.AddComponent<PlayerHealthBarExtras>();
-        extras.audioSource = bar.GameObject.AddComponent<AudioSource>();
+        var extras = bar.SceneObject.AddComponent<PlayerHealthBarExtras>();
+        extras.audioSource = bar.SceneObject.AddComponent<AudioSource>();
         extras.audioClips.AddRange(AllyVoice);
     }
 
-    public static void BindAllyBar(GameObject ally, HealthBar bar) => ally.AddComponent<AllyHealthSetting>().allyHealthBar = bar;
+    public static void BindAllyBar(SceneObject ally, HealthBar bar) => ally.AddComponent<AllyHealthSetting>().allyHealthBar = bar;
 }

@@ -90,7 +90,7 @@ public sealed class LevelScene : ISceneBuilder
             player.GetComponent<ThirdPersonController>()!.Camera = followCamera;
             player.AddComponent<PlayerAutoMovement>()._targetObjective = objective;
             LevelRoles.Player(player);
-            player.SetActive(false);
+            player.SetShown(false);
             gp.playersManager.Add(player);
         }
     }
@@ -98,9 +98,9 @@ public sealed class LevelScene : ISceneBuilder
     // The mouse, keys and gamepad reach the same handlers as the HUD's buttons; the level decides the cursor.
     private static void DesktopControls(GamePlay gp)
     {
-        var controls = gp.GameObject.AddComponent<LevelControls>();
+        var controls = gp.SceneObject.AddComponent<LevelControls>();
         controls.GP = gp;
-        var devices = gp.GameObject.AddComponent<KitControls>();
+        var devices = gp.SceneObject.AddComponent<KitControls>();
         devices.Commands = controls;
         devices.LockCursor = false;
     }
@@ -108,7 +108,7 @@ public sealed class LevelScene : ISceneBuilder
     private static void Unavailable(Scene scene, int levelNo)
     {
         scene.Lighting.Sky = new Color(0.10f, 0.12f, 0.14f);
-        var canvas = UiFactory.Canvas(scene, "Canvas").GameObject;
+        var canvas = UiFactory.Canvas(scene, "Canvas").SceneObject;
         UiFactory.Label(canvas, "Title", "Level unavailable", 60).Rect.Place(0.5f, 0.35f, 1100, 90);
         UiFactory.Label(canvas, "Statement", $"The data of level {levelNo} could not be read. Please choose another level.", 28)
             .Rect.Place(0.5f, 0.47f, 1100, 50);

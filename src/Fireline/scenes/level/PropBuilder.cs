@@ -12,9 +12,9 @@ namespace Fireline.Scenes.Level;
 /// </summary>
 internal static class PropBuilder
 {
-    public static GameObject Build(GameObject parent, PropLayout prop, Vector3 origin, List<NavObstacle> obstacles)
+    public static SceneObject Build(SceneObject parent, PropLayout prop, Vector3 origin, List<NavObstacle> obstacles)
     {
-        var root = new GameObject(prop.Kind.ToString(), parent)
+        var root = new SceneObject(prop.Kind.ToString(), parent)
         {
             Position = origin + prop.Position,
             LocalRotation = Yaw(prop.Yaw),
@@ -44,14 +44,14 @@ internal static class PropBuilder
         return root;
     }
 
-    private static void Crate(GameObject root, Vector3 s, Color c)
+    private static void Crate(SceneObject root, Vector3 s, Color c)
     {
         Part(root, "Box", Primitive.Cube, Vector3.Zero, s, c);
         Part(root, "Band", Primitive.Cube, Vector3.Zero, new Vector3(s.X * 1.02f, s.Y * 0.14f, s.Z * 1.02f), Shade(c, 0.7f));
         Part(root, "Lid", Primitive.Cube, new Vector3(0, s.Y / 2f, 0), new Vector3(s.X * 0.9f, 0.04f, s.Z * 0.9f), Shade(c, 1.15f));
     }
 
-    private static void Sandbags(GameObject root, Vector3 s, Color c)
+    private static void Sandbags(SceneObject root, Vector3 s, Color c)
     {
         int perRow = Math.Max(2, (int)MathF.Round(s.X / 0.55f));
         int rows = Math.Max(2, (int)MathF.Round(s.Y / 0.28f));
@@ -66,7 +66,7 @@ internal static class PropBuilder
             }
     }
 
-    private static void Barrels(GameObject root, Vector3 s, Color c)
+    private static void Barrels(SceneObject root, Vector3 s, Color c)
     {
         int count = Math.Max(1, (int)MathF.Round(s.X / 0.7f));
         float w = s.X / count;
@@ -78,7 +78,7 @@ internal static class PropBuilder
         }
     }
 
-    private static void House(GameObject root, Vector3 s, Color c)
+    private static void House(SceneObject root, Vector3 s, Color c)
     {
         Part(root, "Walls", Primitive.Cube, Vector3.Zero, s, c);
         Part(root, "Roof", Primitive.Cube, new Vector3(0, s.Y / 2f + 0.35f, 0), new Vector3(s.X * 1.12f, 0.7f, s.Z * 1.12f), new Color(0.55f, 0.25f, 0.18f));
@@ -87,7 +87,7 @@ internal static class PropBuilder
             Part(root, "Window", Primitive.Cube, new Vector3(side * s.X * 0.3f, s.Y * 0.1f, s.Z / 2f + 0.01f), new Vector3(0.8f, 0.7f, 0.06f), new Color(0.15f, 0.22f, 0.3f));
     }
 
-    private static void Car(GameObject root, Vector3 s, Color c)
+    private static void Car(SceneObject root, Vector3 s, Color c)
     {
         Part(root, "Body", Primitive.Cube, new Vector3(0, -s.Y * 0.15f, 0), new Vector3(s.X, s.Y * 0.5f, s.Z), c);
         Part(root, "Cabin", Primitive.Cube, new Vector3(0, s.Y * 0.25f, -s.Z * 0.05f), new Vector3(s.X * 0.85f, s.Y * 0.4f, s.Z * 0.5f), Shade(c, 0.75f));
@@ -97,14 +97,14 @@ internal static class PropBuilder
                 Part(root, "Wheel", Primitive.Cylinder, new Vector3(x * s.X * 0.5f, -s.Y * 0.38f, z * s.Z * 0.32f), new Vector3(s.Y * 0.45f, 0.25f, s.Y * 0.45f), new Color(0.1f, 0.1f, 0.1f), wheel);
     }
 
-    private static void Tree(GameObject root, Vector3 s, Color c)
+    private static void Tree(SceneObject root, Vector3 s, Color c)
     {
         Part(root, "Trunk", Primitive.Cylinder, new Vector3(0, -s.Y * 0.2f, 0), new Vector3(0.35f, s.Y * 0.6f, 0.35f), new Color(0.36f, 0.25f, 0.16f));
         Part(root, "Crown", Primitive.Sphere, new Vector3(0, s.Y * 0.2f, 0), new Vector3(s.X * 2.2f, s.Y * 0.55f, s.Z * 2.2f), c);
         Part(root, "Top", Primitive.Sphere, new Vector3(0, s.Y * 0.42f, 0), new Vector3(s.X * 1.4f, s.Y * 0.35f, s.Z * 1.4f), Shade(c, 1.15f));
     }
 
-    private static void Tower(GameObject root, Vector3 s, Color c)
+    private static void Tower(SceneObject root, Vector3 s, Color c)
     {
         for (int x = -1; x <= 1; x += 2)
             for (int z = -1; z <= 1; z += 2)

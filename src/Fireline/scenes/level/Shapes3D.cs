@@ -6,10 +6,10 @@ namespace Fireline.Scenes.Level;
 /// <summary>Small helpers for laying out lit primitives under a parent object.</summary>
 internal static class Shapes3D
 {
-    public static GameObject Part(GameObject parent, string name, Primitive shape, Vector3 localPosition, Vector3 size, Color color,
+    public static SceneObject Part(SceneObject parent, string name, Primitive shape, Vector3 localPosition, Vector3 size, Color color,
         Quaternion? rotation = null, bool unlit = false)
     {
-        var obj = new GameObject(name, parent) { LocalPosition = localPosition, LocalRotation = rotation ?? Quaternion.Identity };
+        var obj = new SceneObject(name, parent) { LocalPosition = localPosition, LocalRotation = rotation ?? Quaternion.Identity };
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Shape = shape;
         renderer.Color = color;

@@ -26,13 +26,13 @@ internal sealed class TimeWarning : Behaviour
         }
         if (_warned) return;
         _warned = true;
-        var label = GP.timeText.GameObject;
+        var label = GP.timeText.SceneObject;
         if (label.GetComponent<Animator>() is { } blink) blink.Enabled = true;
         if (label.GetComponent<AudioSource>() is { } beeps)
         {
             beeps.Loop = true;
             beeps.Play();
         }
-        GP.watchVideoForTimeButton.SetActive(true);
+        GP.watchVideoForTimeButton.SetShown(true);
     }
 }

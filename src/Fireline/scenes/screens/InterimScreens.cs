@@ -67,10 +67,10 @@ public static class InterimScreens
             ("Next", "Next", Accent, menu.NextLevel));
     });
 
-    private static (GameObject Canvas, InterimMenu Menu) Screen(Scene scene, string title, string statement)
+    private static (SceneObject Canvas, InterimMenu Menu) Screen(Scene scene, string title, string statement)
     {
         scene.Lighting.Sky = Backdrop;
-        var canvas = UiFactory.Canvas(scene, "Canvas").GameObject;
+        var canvas = UiFactory.Canvas(scene, "Canvas").SceneObject;
         UiFactory.Panel(canvas, "Backdrop", Backdrop);
         var band = UiFactory.Image(canvas, "Band", Accent.WithAlpha(0.85f));
         band.Rect().Place(0.5f, 0.22f, 2000, 6, 0, 48);
@@ -81,7 +81,7 @@ public static class InterimScreens
         return (canvas, menu);
     }
 
-    private static void Row(GameObject canvas, params (string Name, string Text, Color Color, Action OnClick)[] buttons)
+    private static void Row(SceneObject canvas, params (string Name, string Text, Color Color, Action OnClick)[] buttons)
     {
         float width = 260, gap = 40;
         float start = -(buttons.Length - 1) * (width + gap) / 2f;

@@ -12,13 +12,13 @@ public class DeathDispatchTests : PlayStateTest
     [Fact]
     public void One_explosion_that_kills_the_player_and_an_enemy_dispatches_both()
     {
-        GameObject player = null!, enemy = null!;
+        SceneObject player = null!, enemy = null!;
         using var t = TestGame.With(scene =>
         {
             player = Fighters.Stand(scene, "Player", new Vector3(0.8f, 0f, 0f), r => r.IsPlayer = true, team: Team.Friendly);
             enemy = Fighters.Stand(scene, "Enemy", new Vector3(-0.8f, 0f, 0f), r => r.IsEnemy = true);
         });
-        var grenade = KitPrefabs.Grenade.Instantiate(t.Scene, new Vector3(0f, 0.5f, 0f), Quaternion.Identity).GetComponent<Grenade>()!;
+        var grenade = KitTemplates.Grenade.Spawn(t.Scene, new Vector3(0f, 0.5f, 0f), Quaternion.Identity).GetComponent<Grenade>()!;
 
         grenade.Explode();
 
@@ -42,7 +42,7 @@ public class DeathDispatchTests : PlayStateTest
     [MemberData(nameof(Roles))]
     public void The_first_role_set_decides_what_a_death_means(string flags, int kills, bool playerKilled, bool allyKilled, string? line)
     {
-        GameObject character = null!;
+        SceneObject character = null!;
         using var t = TestGame.With(scene => character = Fighters.Stand(scene, "Someone", Vector3.Zero, r =>
         {
             r.IsPlayer = flags.Contains("player");
@@ -67,7 +67,7 @@ public class DeathDispatchTests : PlayStateTest
     [InlineData(false, 0)]
     public void A_kill_by_a_head_hit_is_also_a_headshot(bool head, int headshots)
     {
-        GameObject enemy = null!;
+        SceneObject enemy = null!;
         using var t = TestGame.With(scene => enemy = Fighters.Stand(scene, "Enemy", Vector3.Zero, r => r.IsEnemy = true));
 
         enemy.Strike(60f, head: !head);   // the first blow does not kill, so it does not count either way
@@ -84,7 +84,7 @@ public class DeathDispatchTests : PlayStateTest
     [InlineData(3, 2)]
     public void A_dead_enemy_leaves_its_group_after_2_s_and_is_gone_after_4_s(int enemiesLeft, int afterwards)
     {
-        GameObject group = null!, enemy = null!;
+        SceneObject group = null!, enemy = null!;
         using var t = TestGame.With(scene =>
         {
             group = scene.CreateObject("EnemyGroup");
@@ -112,7 +112,7 @@ public class DeathDispatchTests : PlayStateTest
     public void A_broken_prison_door_swings_open_and_lets_its_civilians_go_after_1_5_s()
     {
         PrisonDoorHandler handler = null!;
-        GameObject door = null!;
+        SceneObject door = null!;
         using var t = TestGame.With(scene =>
         {
             var prison = scene.CreateObject("Prison");
@@ -125,11 +125,11 @@ public class DeathDispatchTests : PlayStateTest
         door.Strike(1000f);
 
         Assert.True(handler.prisonDoor!.Enabled);
-        Assert.True(handler.IsInvoking(handler.SetPrisonDoorOpening));
+        Assert.True(handler.HasPendingCall(handler.SetPrisonDoorOpening));
         t.StepSeconds(1.45f);
-        Assert.True(handler.IsInvoking(handler.SetPrisonDoorOpening));
+        Assert.True(handler.HasPendingCall(handler.SetPrisonDoorOpening));
         t.StepSeconds(0.1f);
-        Assert.False(handler.IsInvoking(handler.SetPrisonDoorOpening));
+        Assert.False(handler.HasPendingCall(handler.SetPrisonDoorOpening));
         Assert.Equal(0, GameConstantLocal.killsCount);
         Assert.Equal(0, t.Game.Runner.ExceptionCount);
     }

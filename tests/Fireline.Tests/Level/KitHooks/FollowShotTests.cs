@@ -12,20 +12,20 @@ public class FollowShotTests : PlayStateTest
     private sealed class Range : IDisposable
     {
         public readonly TestGame T;
-        public readonly GameObject Enemy;
+        public readonly SceneObject Enemy;
         public readonly Gun Gun;
         public readonly FollowShot Shot;
 
         public Range(float enemyHealth = 100f, bool enemyRole = true, float bulletSpeed = 10f)
         {
-            GameObject enemy = null!;
+            SceneObject enemy = null!;
             T = TestGame.With(scene => enemy = Fighters.Stand(scene, "Enemy", new Vector3(0f, 0f, -10f), r => r.IsEnemy = enemyRole, enemyHealth));
             Enemy = enemy;
             (Gun, Shot) = Fighters.ShooterGun(T.Scene, bulletSpeed);
             T.Step();
         }
 
-        public GameObject? FollowBullet => Gun.GameObject.FindChild("FollowBullet") ?? T.Scene.Find("FollowBullet");
+        public SceneObject? FollowBullet => Gun.SceneObject.FindChild("FollowBullet") ?? T.Scene.Find("FollowBullet");
 
         public void Dispose() => T.Dispose();
     }
@@ -45,7 +45,7 @@ public class FollowShotTests : PlayStateTest
     public void Only_a_shot_at_a_live_enemy_while_one_is_left_becomes_the_follow_bullet(string shot, int enemiesLeft, bool follows)
     {
         using var r = new Range(enemyRole: !shot.StartsWith("not"));
-        if (shot.StartsWith("miss")) r.Gun.GameObject.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+        if (shot.StartsWith("miss")) r.Gun.SceneObject.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
         if (shot.StartsWith("dead")) r.Enemy.Strike(1000f);
         GameConstantLocal.lastEnemyCount = enemiesLeft;
 
@@ -65,11 +65,11 @@ public class FollowShotTests : PlayStateTest
         GameConstantLocal.lastEnemyCount = 1;
 
         r.Gun.Fire();
-        var bullet = r.Gun.GameObject.FindChild("FollowBullet");
+        var bullet = r.Gun.SceneObject.FindChild("FollowBullet");
 
         Assert.NotNull(bullet);
-        Assert.True(bullet!.ActiveSelf);
-        Assert.Equal(r.Enemy, bullet.GetComponent<Projectile>()!.Target?.GetComponentInParent<CharacterHealth>()?.GameObject);
+        Assert.True(bullet!.ShownSelf);
+        Assert.Equal(r.Enemy, bullet.GetComponent<Projectile>()!.Target?.GetComponentInParent<CharacterHealth>()?.SceneObject);
         var animator = r.Enemy.GetComponent<Animator>()!;
         Assert.False(animator.Enabled);
         Assert.Equal(0f, animator.Speed);
@@ -109,7 +109,7 @@ public class FollowShotTests : PlayStateTest
         Assert.Equal(0.1f, time.TimeScale);
 
         r.T.StepSeconds(1.45f);                                   // 0.145 s of game time
-        Assert.Same(r.Gun.GameObject, bullet.Parent);
+        Assert.Same(r.Gun.SceneObject, bullet.Parent);
         Assert.True(flight.waitToMove);
         Assert.InRange(projectile.Travelled, 0.04f, 0.07f);     // 10 × 0.04 × 0.145
         r.T.StepSeconds(0.1f);
@@ -124,7 +124,7 @@ public class FollowShotTests : PlayStateTest
         Assert.True(r.Enemy.Health().IsDead);
         Assert.Equal(1, GameConstantLocal.killsCount);
         Assert.Equal(1f, time.TimeScale);
-        Assert.False(bullet.FindChild(FollowBulletTemplate.BulletPartName)!.ActiveSelf);
+        Assert.False(bullet.FindChild(FollowBulletTemplate.BulletPartName)!.ShownSelf);
         Assert.True(bullet.GetComponent<AudioSource>()!.IsPlaying);
         Assert.True(r.Enemy.GetComponent<Animator>()!.Enabled);
         Assert.Equal(RigidbodyConstraints.None, r.Enemy.GetComponent<Rigidbody>()!.Constraints);
@@ -151,7 +151,7 @@ public class FollowShotTests : PlayStateTest
         Assert.Same(levelCamera, r.T.Game.RenderingCamera);
         levelCamera.Enabled = false;                              // what the bullet view does
         Assert.Same(followCamera, r.T.Game.RenderingCamera);
-        Assert.Equal(r.FollowBullet!.Forward, followCamera.GameObject.Forward);
+        Assert.Equal(r.FollowBullet!.Forward, followCamera.SceneObject.Forward);
         levelCamera.Enabled = true;
         Assert.Same(levelCamera, r.T.Game.RenderingCamera);
     }

@@ -15,31 +15,31 @@ public class HealthBarExtrasTests : PlayStateTest
     private sealed class Hud : IDisposable
     {
         public readonly TestGame T;
-        public readonly GameObject Player;
+        public readonly SceneObject Player;
         public readonly HealthBar Bar;
         public readonly PlayerHealthBarExtras Extras;
 
         public Hud(bool playerBar = true, bool voice = false)
         {
-            GameObject player = null!;
+            SceneObject player = null!;
             HealthBar bar = null!;
             PlayerHealthBarExtras extras = null!;
             T = TestGame.With(scene =>
             {
                 player = Fighters.Stand(scene, "Player", Vector3.Zero, r => r.IsPlayer = true, team: Team.Friendly);
                 var canvas = UiFactory.Canvas(scene, "HUD");
-                bar = canvas.GameObject.AddComponent<HealthBar>();
+                bar = canvas.SceneObject.AddComponent<HealthBar>();
                 bar.Target = player;
-                extras = canvas.GameObject.AddComponent<PlayerHealthBarExtras>();
+                extras = canvas.SceneObject.AddComponent<PlayerHealthBarExtras>();
                 if (playerBar)
                 {
-                    extras.PlayerHealthBar = UiFactory.Image(canvas.GameObject, "Fill", Color.White);
-                    extras.playerHealthPercentage = UiFactory.Label(canvas.GameObject, "Percent", "");
-                    extras.medicButton = UiFactory.Image(canvas.GameObject, "Medic", Color.White).GameObject.AddComponent<Animator>();
+                    extras.PlayerHealthBar = UiFactory.Image(canvas.SceneObject, "Fill", Color.White);
+                    extras.playerHealthPercentage = UiFactory.Label(canvas.SceneObject, "Percent", "");
+                    extras.medicButton = UiFactory.Image(canvas.SceneObject, "Medic", Color.White).SceneObject.AddComponent<Animator>();
                 }
                 if (voice)
                 {
-                    extras.audioSource = canvas.GameObject.AddComponent<AudioSource>();
+                    extras.audioSource = canvas.SceneObject.AddComponent<AudioSource>();
                     extras.audioClips = [FirstWords, SecondWords];
                 }
             });
@@ -85,7 +85,7 @@ public class HealthBarExtrasTests : PlayStateTest
         hud.Player.Strike(500f);
         hud.T.Step();
 
-        Assert.False(hud.Bar.GameObject.ActiveSelf);
+        Assert.False(hud.Bar.SceneObject.ShownSelf);
         Assert.Equal(12, GameConstantLocal.lifeAtEnd);
         Assert.Equal("12%", hud.Extras.playerHealthPercentage!.Text);
     }

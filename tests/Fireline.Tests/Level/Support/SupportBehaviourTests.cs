@@ -32,7 +32,7 @@ public class SupportBehaviourTests : PlayStateTest
     [Fact]
     public void An_enemy_bar_faces_the_camera_shows_the_health_and_goes_with_the_enemy()
     {
-        GameObject enemy = null!, barObject = null!;
+        SceneObject enemy = null!, barObject = null!;
         Camera camera = null!;
         Image fill = null!;
         using var t = TestGame.With(scene =>
@@ -42,9 +42,9 @@ public class SupportBehaviourTests : PlayStateTest
             view.SetPose(new Vector3(3f, 4f, 6f), Quaternion.CreateFromYawPitchRoll(0.6f, -0.3f, 0f));
             camera = view.AddComponent<Camera>();
             enemy = Fighters.Stand(scene, "Enemy", Vector3.Zero, r => r.IsEnemy = true);
-            barObject = new GameObject("HealthBar", enemy) { LocalPosition = new Vector3(0f, 2.1f, 0f) };
-            new GameObject("Back", barObject);
-            fill = new GameObject("Fill", barObject).AddComponent<Image>();
+            barObject = new SceneObject("HealthBar", enemy) { LocalPosition = new Vector3(0f, 2.1f, 0f) };
+            new SceneObject("Back", barObject);
+            fill = new SceneObject("Fill", barObject).AddComponent<Image>();
             barObject.AddComponent<CameraFacingBillboard>().CH = enemy.Health();
         });
         t.Step();
@@ -54,20 +54,20 @@ public class SupportBehaviourTests : PlayStateTest
         enemy.Strike(40f);
         t.Step();
         Assert.Equal(0.6f, fill.FillAmount, 4);
-        Assert.True(Vector3.Distance(camera.GameObject.Forward, barObject.Forward) < 1e-4f);
-        Assert.True(Vector3.Distance(camera.GameObject.Up, barObject.Up) < 1e-4f);
+        Assert.True(Vector3.Distance(camera.SceneObject.Forward, barObject.Forward) < 1e-4f);
+        Assert.True(Vector3.Distance(camera.SceneObject.Up, barObject.Up) < 1e-4f);
         Assert.True(t.Game.Log.Contains("Checking Enemy Health : 0.6"));
 
         enemy.Strike(100f);
         t.Step();
         Assert.Equal(0f, fill.FillAmount);
-        Assert.False(barObject.ActiveSelf);
+        Assert.False(barObject.ShownSelf);
     }
 
     [Fact]
     public void A_health_canvas_finds_a_camera_that_comes_later_and_then_faces_it()
     {
-        GameObject canvas = null!;
+        SceneObject canvas = null!;
         using var t = TestGame.With(scene => canvas = scene.CreateObject("Canvas"));
         canvas.AddComponent<EnemyHealthCanvas>();
         t.Step();
@@ -84,19 +84,19 @@ public class SupportBehaviourTests : PlayStateTest
     public void An_ally_points_its_health_bar_at_itself_and_shows_it()
     {
         HealthBar bar = null!;
-        GameObject ally = null!;
+        SceneObject ally = null!;
         using var t = TestGame.With(scene =>
         {
             var barObject = scene.CreateObject("AllyBar");
             bar = barObject.AddComponent<HealthBar>();
-            barObject.SetActive(false);
+            barObject.SetShown(false);
             ally = Fighters.Stand(scene, "Ally", Vector3.Zero, r => r.IsAlly = true, team: Team.Friendly);
             ally.AddComponent<AllyHealthSetting>().allyHealthBar = bar;
         });
         t.Step();
 
         Assert.Same(ally, bar.Target);
-        Assert.True(bar.GameObject.ActiveSelf);
+        Assert.True(bar.SceneObject.ShownSelf);
         ally.Strike(30f);
         t.Step();
         Assert.Equal(0.7f, bar.Value, 4);
@@ -107,7 +107,7 @@ public class SupportBehaviourTests : PlayStateTest
     [InlineData(1f, 0.95f, 1.05f)]
     public void A_self_destroying_object_goes_after_its_time(float seconds, float stillThere, float gone)
     {
-        GameObject obj = null!;
+        SceneObject obj = null!;
         using var t = TestGame.With(scene => obj = scene.CreateObject("Debris"));
         obj.AddComponent<DestroyObject>().Time = seconds;
 
@@ -120,19 +120,19 @@ public class SupportBehaviourTests : PlayStateTest
     [Fact]
     public void An_ad_object_hides_on_each_enabling_while_ads_are_off()
     {
-        GameObject banner = null!;
+        SceneObject banner = null!;
         using var t = TestGame.With(scene => banner = scene.CreateObject("AdButton"));
         RemoteConfiguration._adsEnabler = true;
         banner.AddComponent<HideMe>();
-        Assert.True(banner.ActiveSelf);
+        Assert.True(banner.ShownSelf);
 
-        banner.SetActive(false);
+        banner.SetShown(false);
         RemoteConfiguration._adsEnabler = false;
-        banner.SetActive(true);
-        Assert.False(banner.ActiveSelf);
+        banner.SetShown(true);
+        Assert.False(banner.ShownSelf);
 
         RemoteConfiguration._adsEnabler = true;
-        banner.SetActive(true);
-        Assert.True(banner.ActiveSelf);
+        banner.SetShown(true);
+        Assert.True(banner.ShownSelf);
     }
 }

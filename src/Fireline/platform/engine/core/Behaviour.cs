@@ -5,18 +5,18 @@ namespace Fireline.Engine;
 /// <summary>
 /// A component with a lifecycle. The engine calls, for each behaviour:
 /// <list type="number">
-/// <item><see cref="OnCreate"/> once, the first time its object is active in the hierarchy of a live scene
-/// (at once when added to such an object; when the object is created inactive, on its first activation;
+/// <item><see cref="OnCreate"/> once, the first time its object is shown in the hierarchy of a live scene
+/// (at once when added to such an object; when the object is created hidden, the first time it is shown;
 /// for a scene being built, when the scene goes live, in hierarchy order);</item>
-/// <item><see cref="OnEnable"/> right after creation and each time it becomes active and enabled again;</item>
-/// <item><see cref="OnStart"/> once, at the beginning of the first frame in which it is active and enabled,
+/// <item><see cref="OnEnable"/> right after creation and each time it becomes shown and enabled again;</item>
+/// <item><see cref="OnStart"/> once, at the beginning of the first frame in which it is shown and enabled,
 /// before any frame update of that frame;</item>
-/// <item>every frame while active and enabled: <see cref="OnUpdate"/>, then (after every behaviour's
-/// update and the due delayed calls and routines) <see cref="OnLateUpdate"/>, then <see cref="OnOverlay"/>;</item>
-/// <item><see cref="OnDisable"/> when it stops being active and enabled (its routines end then);</item>
+/// <item>every frame while shown and enabled: <see cref="OnUpdate"/>, then (after every behaviour's
+/// update and the due delayed calls and routines) <see cref="OnAfterUpdate"/>, then <see cref="OnOverlay"/>;</item>
+/// <item><see cref="OnDisable"/> when it stops being shown and enabled (its routines end then);</item>
 /// <item><see cref="OnDestroy"/> once, when it or its object is destroyed, if it was ever created.</item>
 /// </list>
-/// Inactive objects get no callbacks. An exception thrown from a callback is logged and counted;
+/// Hidden objects get no callbacks. An exception thrown from a callback is logged and counted;
 /// the frame goes on with the next behaviour.
 /// </summary>
 public abstract class Behaviour : Component
@@ -37,7 +37,7 @@ public abstract class Behaviour : Component
             if (_enabled == value) return;
             _enabled = value;
             if (!IsCreated || IsDestroyed) return;
-            if (value && GameObject.ActiveInHierarchy) Game.Runner.TurnOn(this);
+            if (value && SceneObject.IsShown) Game.Runner.TurnOn(this);
             else if (!value) Game.Runner.TurnOff(this);
         }
     }
@@ -48,7 +48,7 @@ public abstract class Behaviour : Component
     protected internal virtual void OnEnable() { }
     protected internal virtual void OnStart() { }
     protected internal virtual void OnUpdate() { }
-    protected internal virtual void OnLateUpdate() { }
+    protected internal virtual void OnAfterUpdate() { }
     protected internal virtual void OnOverlay(Overlay overlay) { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
@@ -60,18 +60,18 @@ public abstract class Behaviour : Component
     protected GameLog Log => Game.Log;
 
     /// <summary>Calls <paramref name="method"/> once after <paramref name="delay"/> seconds of scaled game time.</summary>
-    public void Invoke(Action method, float delay) => Game.Scheduler.Schedule(this, method, delay, 0f);
+    public void CallLater(Action method, float delay) => Game.Scheduler.Schedule(this, method, delay, 0f);
 
     /// <summary>Calls <paramref name="method"/> after <paramref name="delay"/> seconds and then every <paramref name="rate"/> seconds.</summary>
-    public void InvokeRepeating(Action method, float delay, float rate)
+    public void CallRepeating(Action method, float delay, float rate)
     {
         if (rate <= 0f) throw new ArgumentOutOfRangeException(nameof(rate), "a repeating call needs a positive rate");
         Game.Scheduler.Schedule(this, method, delay, rate);
     }
 
-    public void CancelInvoke(Action method) => Game.Scheduler.Cancel(this, method);
-    public void CancelInvoke() => Game.Scheduler.Cancel(this, null);
-    public bool IsInvoking(Action method) => Game.Scheduler.IsScheduled(this, method);
+    public void CancelCalls(Action method) => Game.Scheduler.Cancel(this, method);
+    public void CancelCalls() => Game.Scheduler.Cancel(this, null);
+    public bool HasPendingCall(Action method) => Game.Scheduler.IsScheduled(this, method);
 
     /// <summary>
     /// Runs <paramref name="routine"/> at once up to its first wait. It may yield null (one frame),
@@ -81,7 +81,7 @@ public abstract class Behaviour : Component
     public Routine StartRoutine(IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        if (!IsOn) throw new InvalidOperationException($"{GetType().Name} on '{GameObject.Name}' cannot start a routine while inactive");
+        if (!IsOn) throw new InvalidOperationException($"{GetType().Name} on '{SceneObject.Name}' cannot start a routine while hidden");
         return Game.Scheduler.Start(this, routine);
     }
 

@@ -12,13 +12,13 @@ internal sealed class BehaviourHooks
     private static readonly ConcurrentDictionary<Type, BehaviourHooks> Cache = new();
 
     public bool Update { get; private init; }
-    public bool LateUpdate { get; private init; }
+    public bool AfterUpdate { get; private init; }
     public bool Overlay { get; private init; }
 
     public static BehaviourHooks For(Type type) => Cache.GetOrAdd(type, static t => new BehaviourHooks
     {
         Update = Overrides(t, nameof(Behaviour.OnUpdate)),
-        LateUpdate = Overrides(t, nameof(Behaviour.OnLateUpdate)),
+        AfterUpdate = Overrides(t, nameof(Behaviour.OnAfterUpdate)),
         Overlay = Overrides(t, nameof(Behaviour.OnOverlay)),
     });
 

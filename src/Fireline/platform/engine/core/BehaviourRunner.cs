@@ -26,7 +26,7 @@ public sealed class BehaviourRunner
             b.IsCreated = true;
             _live.Add(b);
             Guard(b, static x => x.OnCreate(), "create");
-            if (b.IsDestroyed || !b.GameObject.ActiveInHierarchy) return;
+            if (b.IsDestroyed || !b.SceneObject.IsShown) return;
         }
         if (b.Enabled) TurnOn(b);
     }
@@ -90,15 +90,15 @@ public sealed class BehaviourRunner
         }
     }
 
-    internal void LateUpdate()
+    internal void AfterUpdate()
     {
         int count = _live.Count;
         for (int i = 0; i < count; i++)
         {
             var b = _live[i];
-            if (b is null || !b.IsOn || !b.IsStarted || !b.Hooks.LateUpdate) continue;
-            try { b.OnLateUpdate(); }
-            catch (Exception e) { Report(b, "late update", e); }
+            if (b is null || !b.IsOn || !b.IsStarted || !b.Hooks.AfterUpdate) continue;
+            try { b.OnAfterUpdate(); }
+            catch (Exception e) { Report(b, "after update", e); }
         }
     }
 
@@ -131,7 +131,7 @@ public sealed class BehaviourRunner
     internal void Report(Behaviour? b, string phase, Exception e)
     {
         ExceptionCount++;
-        string where = b is null ? phase : $"{b.GetType().Name} on '{b.GameObject}' during {phase}";
+        string where = b is null ? phase : $"{b.GetType().Name} on '{b.SceneObject}' during {phase}";
         _game.Log.Write($"Exception in {where}: {e}");
     }
 

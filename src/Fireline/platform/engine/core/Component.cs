@@ -6,16 +6,16 @@ namespace Fireline.Engine;
 /// </summary>
 public abstract class Component
 {
-    private GameObject? _gameObject;
+    private SceneObject? _sceneObject;
 
-    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object");
-    public Game Game => GameObject.Game;
+    public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object");
+    public Game Game => SceneObject.Game;
     public bool IsDestroyed { get; internal set; }
 
-    internal void Attach(GameObject owner) => _gameObject = owner;
+    internal void Attach(SceneObject owner) => _sceneObject = owner;
 
-    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
-    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+    public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
 
     /// <summary>True while the component has not been destroyed and its object lives.</summary>
     public static bool Exists(Component? component) => component is not null && !component.IsDestroyed;

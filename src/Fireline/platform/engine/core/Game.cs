@@ -21,8 +21,8 @@ public sealed record GameSettings
 /// </summary>
 public sealed class Game : IDisposable
 {
-    private readonly List<GameObject> _toDestroy = new();
-    private readonly List<(GameObject Target, double Due)> _delayedDestroys = new();
+    private readonly List<SceneObject> _toDestroy = new();
+    private readonly List<(SceneObject Target, double Due)> _delayedDestroys = new();
 
     public Game(GameSettings settings)
     {
@@ -67,7 +67,7 @@ public sealed class Game : IDisposable
         get
         {
             for (int i = 0; i < Cameras.Count; i++)
-                if (Cameras[i].GameObject.Tag == Camera.MainCameraTag) return Cameras[i];
+                if (Cameras[i].SceneObject.Tag == Camera.MainCameraTag) return Cameras[i];
             return Cameras.Count > 0 ? Cameras[0] : null;
         }
     }
@@ -86,14 +86,14 @@ public sealed class Game : IDisposable
 
     public int FrameCount => Time.FrameCount;
 
-    /// <summary>The active object with this name in the scene or among the persistent objects.</summary>
-    public GameObject? Find(string name) => Scenes.Find(name);
+    /// <summary>The shown object with this name in the scene or among the persistent objects.</summary>
+    public SceneObject? Find(string name) => Scenes.Find(name);
 
-    /// <summary>The first component of this kind on an active object of the scene or the persistent objects.</summary>
+    /// <summary>The first component of this kind on an shown object of the scene or the persistent objects.</summary>
     public T? FindComponent<T>() where T : class => Scenes.Active.FindComponent<T>() ?? Scenes.Persistent.FindComponent<T>();
 
     /// <summary>Destroys at the end of this frame, or after <paramref name="delay"/> seconds of scaled game time.</summary>
-    public void Destroy(GameObject target, float delay = 0f)
+    public void Destroy(SceneObject target, float delay = 0f)
     {
         if (target.IsDestroyed) return;
         if (delay <= 0f) _toDestroy.Add(target);
@@ -110,7 +110,7 @@ public sealed class Game : IDisposable
         Runner.StartPending();
         Runner.Update();
         Scheduler.Run();
-        Runner.LateUpdate();
+        Runner.AfterUpdate();
         Ui.Layout();
         Overlay.BeginFrame(Screen.Width, Screen.Height);
         Runner.Overlay(Overlay);

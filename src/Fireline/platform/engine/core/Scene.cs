@@ -8,7 +8,7 @@ namespace Fireline.Engine;
 /// </summary>
 public sealed class Scene
 {
-    private readonly List<GameObject> _roots = new();
+    private readonly List<SceneObject> _roots = new();
 
     internal Scene(Game game, int buildIndex, string name)
     {
@@ -21,7 +21,7 @@ public sealed class Scene
     public int BuildIndex { get; }
     public string Name { get; }
     public bool IsLive { get; private set; }
-    public List<GameObject> Roots => _roots;
+    public List<SceneObject> Roots => _roots;
 
     /// <summary>The look of the 3-D view: sky colour, ambient light and one directional light.</summary>
     public SceneLighting Lighting { get; } = new();
@@ -29,18 +29,18 @@ public sealed class Scene
     /// <summary>The walkable ground of this scene; null where nothing walks.</summary>
     public NavMesh? NavMesh { get; set; }
 
-    public GameObject CreateObject(string name) => new(name, this);
+    public SceneObject CreateObject(string name) => new(name, this);
 
-    internal void AddRoot(GameObject root) => _roots.Add(root);
-    internal void RemoveRoot(GameObject root) => _roots.Remove(root);
+    internal void AddRoot(SceneObject root) => _roots.Add(root);
+    internal void RemoveRoot(SceneObject root) => _roots.Remove(root);
 
-    /// <summary>The first active object with this name, depth first over the roots.</summary>
-    public GameObject? Find(string name)
+    /// <summary>The first shown object with this name, depth first over the roots.</summary>
+    public SceneObject? Find(string name)
     {
         for (int i = 0; i < _roots.Count; i++)
         {
             var root = _roots[i];
-            if (!root.ActiveInHierarchy) continue;
+            if (!root.IsShown) continue;
             if (root.Name == name) return root;
             var found = FindActive(root, name);
             if (found is not null) return found;
@@ -48,7 +48,7 @@ public sealed class Scene
         return null;
     }
 
-    /// <summary>The first component of this kind on an active object, depth first over the roots.</summary>
+    /// <summary>The first component of this kind on an shown object, depth first over the roots.</summary>
     public T? FindComponent<T>() where T : class
     {
         for (int i = 0; i < _roots.Count; i++)
@@ -59,12 +59,12 @@ public sealed class Scene
         return null;
     }
 
-    private static GameObject? FindActive(GameObject parent, string name)
+    private static SceneObject? FindActive(SceneObject parent, string name)
     {
         for (int i = 0; i < parent.ChildCount; i++)
         {
             var child = parent.GetChild(i);
-            if (!child.ActiveInHierarchy) continue;
+            if (!child.IsShown) continue;
             if (child.Name == name) return child;
             var found = FindActive(child, name);
             if (found is not null) return found;
@@ -78,9 +78,9 @@ public sealed class Scene
         for (int i = 0; i < _roots.Count; i++) ActivateTree(_roots[i]);
     }
 
-    private void ActivateTree(GameObject obj)
+    private void ActivateTree(SceneObject obj)
     {
-        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
+        if (!obj.IsShown || obj.IsDestroyed) return;
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Behaviour b && !b.IsDestroyed) Game.Runner.Activate(b);
@@ -93,13 +93,13 @@ public sealed class Scene
         IsLive = false;
     }
 
-    /// <summary>Visits every object of the scene depth first (active or not).</summary>
-    public void Walk(Action<GameObject> visit)
+    /// <summary>Visits every object of the scene depth first (shown or not).</summary>
+    public void Walk(Action<SceneObject> visit)
     {
         for (int i = 0; i < _roots.Count; i++) Walk(_roots[i], visit);
     }
 
-    private static void Walk(GameObject obj, Action<GameObject> visit)
+    private static void Walk(SceneObject obj, Action<SceneObject> visit)
     {
         visit(obj);
         for (int i = 0; i < obj.ChildCount; i++) Walk(obj.GetChild(i), visit);

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Fireline.Engine;
 
-/// <summary>A shape that ray casts and overlap queries can hit while it is enabled and its object active.</summary>
+/// <summary>A shape that ray casts and overlap queries can hit while it is enabled and its object shown.</summary>
 public abstract class Collider : Behaviour
 {
     /// <summary>Triggers are skipped by ray casts and overlap queries unless asked for.</summary>
@@ -28,7 +28,7 @@ public sealed class BoxCollider : Collider
     {
         distance = 0f;
         normal = default;
-        var world = GameObject.WorldMatrix;
+        var world = SceneObject.WorldMatrix;
         if (!Matrix4x4.Invert(world, out var inverse)) return false;
         var origin = Vector3.Transform(ray.Origin, inverse) - Center;
         var direction = Vector3.TransformNormal(ray.Direction, inverse);
@@ -61,8 +61,8 @@ public sealed class BoxCollider : Collider
 
     public override Vector3 ClosestPoint(Vector3 point)
     {
-        var world = GameObject.WorldMatrix;
-        if (!Matrix4x4.Invert(world, out var inverse)) return GameObject.Position;
+        var world = SceneObject.WorldMatrix;
+        if (!Matrix4x4.Invert(world, out var inverse)) return SceneObject.Position;
         var local = Vector3.Transform(point, inverse) - Center;
         var half = Size / 2f;
         var clamped = Vector3.Clamp(local, -half, half);
@@ -76,12 +76,12 @@ public sealed class SphereCollider : Collider
     public Vector3 Center { get; set; }
     public float Radius { get; set; } = 0.5f;
 
-    public Vector3 WorldCenter => GameObject.TransformPoint(Center);
+    public Vector3 WorldCenter => SceneObject.TransformPoint(Center);
     public float WorldRadius
     {
         get
         {
-            var s = Vector3.Abs(GameObject.LossyScale);
+            var s = Vector3.Abs(SceneObject.LossyScale);
             return Radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
         }
     }
@@ -114,7 +114,7 @@ public sealed class CapsuleCollider : Collider
     {
         get
         {
-            var s = Vector3.Abs(GameObject.LossyScale);
+            var s = Vector3.Abs(SceneObject.LossyScale);
             return Radius * MathF.Max(s.X, s.Z);
         }
     }
@@ -125,7 +125,7 @@ public sealed class CapsuleCollider : Collider
         get
         {
             float halfInner = MathF.Max(0f, Height / 2f - Radius);
-            return (GameObject.TransformPoint(Center - Vector3.UnitY * halfInner), GameObject.TransformPoint(Center + Vector3.UnitY * halfInner));
+            return (SceneObject.TransformPoint(Center - Vector3.UnitY * halfInner), SceneObject.TransformPoint(Center + Vector3.UnitY * halfInner));
         }
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Fireline.Engine;
 
-/// <summary>Ray casts and overlap queries against the enabled colliders of active objects.</summary>
+/// <summary>Ray casts and overlap queries against the enabled colliders of shown objects.</summary>
 public sealed class Physics
 {
     private readonly List<Collider> _colliders = new();
@@ -14,7 +14,7 @@ public sealed class Physics
 
     /// <summary>The nearest hit along the ray within <paramref name="maxDistance"/> (infinity: unlimited) on the layers of <paramref name="layerMask"/>.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.All,
-        bool hitTriggers = false, GameObject? ignore = null)
+        bool hitTriggers = false, SceneObject? ignore = null)
     {
         hit = default;
         if (ray.Direction.LengthSquared() < 1e-12f) return false;
@@ -24,7 +24,7 @@ public sealed class Physics
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (!Accepts(c, layerMask, hitTriggers) || (ignore is not null && IsInside(c.GameObject, ignore))) continue;
+            if (!Accepts(c, layerMask, hitTriggers) || (ignore is not null && IsInside(c.SceneObject, ignore))) continue;
             if (c.Raycast(ray, best, out float d, out var normal) && (!found || d < best))
             {
                 best = d;
@@ -49,11 +49,11 @@ public sealed class Physics
     }
 
     private static bool Accepts(Collider c, int layerMask, bool hitTriggers) =>
-        (layerMask & (1 << c.GameObject.Layer)) != 0 && (hitTriggers || !c.IsTrigger);
+        (layerMask & (1 << c.SceneObject.Layer)) != 0 && (hitTriggers || !c.IsTrigger);
 
-    private static bool IsInside(GameObject obj, GameObject root)
+    private static bool IsInside(SceneObject obj, SceneObject root)
     {
-        for (GameObject? o = obj; o is not null; o = o.Parent)
+        for (SceneObject? o = obj; o is not null; o = o.Parent)
             if (o == root) return true;
         return false;
     }

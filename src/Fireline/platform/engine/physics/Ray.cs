@@ -10,7 +10,7 @@ public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
 /// <summary>The nearest hit of a ray cast.</summary>
 public readonly record struct RaycastHit(Collider Collider, Vector3 Point, Vector3 Normal, float Distance)
 {
-    public GameObject GameObject => Collider.GameObject;
+    public SceneObject SceneObject => Collider.SceneObject;
 }
 
 /// <summary>Bit masks over the 32 object layers.</summary>

@@ -26,7 +26,7 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            var pose = GameObject;
+            var pose = SceneObject;
             var position = pose.Position + ShakeOffset;
             return Matrix4x4.CreateLookAt(position, position + pose.Forward, pose.Up);
         }
@@ -43,7 +43,7 @@ public sealed class Camera : Behaviour
         float ndcY = 1f - 2f * screenPoint.Y / screen.Height;
         float tan = MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2f);
         float aspect = (float)screen.Width / screen.Height;
-        var pose = GameObject;
+        var pose = SceneObject;
         var local = new Vector3(ndcX * tan * aspect, ndcY * tan, -1f);
         var direction = Vector3.Normalize(Vector3.Transform(local, pose.Rotation));
         return new Ray(pose.Position, direction);

@@ -29,7 +29,7 @@ public sealed class MeshRenderer : Behaviour
     public bool Unlit { get; set; }
 
     /// <summary>Model matrix of the shape: its own offset and size inside the object's pose.</summary>
-    public Matrix4x4 ModelMatrix => Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(Offset) * GameObject.WorldMatrix;
+    public Matrix4x4 ModelMatrix => Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(Offset) * SceneObject.WorldMatrix;
 
     protected internal override void OnEnable() => Game.Renderers.Add(this);
     protected internal override void OnDisable() => Game.Renderers.Remove(this);

@@ -51,8 +51,8 @@ public sealed class SceneManager
         return _background;
     }
 
-    /// <summary>The active object with this name in the active scene or among the persistent objects.</summary>
-    public GameObject? Find(string name) => Active.Find(name) ?? Persistent.Find(name);
+    /// <summary>The shown object with this name in the active scene or among the persistent objects.</summary>
+    public SceneObject? Find(string name) => Active.Find(name) ?? Persistent.Find(name);
 
     private void CheckIndex(int buildIndex)
     {

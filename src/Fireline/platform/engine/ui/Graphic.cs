@@ -9,7 +9,7 @@ public abstract class Graphic : Behaviour
     /// <summary>The colour a selectable above it has chosen for its state (pressed, disabled), multiplied in when drawn.</summary>
     public Color Tint { get; internal set; } = Color.White;
 
-    public RectTransform Rect => GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{GameObject.Name}' has no rect transform");
+    public RectTransform Rect => GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{SceneObject.Name}' has no rect transform");
 }
 
 public enum ImageShape { Rectangle, Rounded, Circle, Ring, Crosshair, Triangle, Star }

@@ -51,7 +51,7 @@ public sealed class RectTransform : Component
         float y0 = parent.Y + parent.Height * AnchorMin.Y + OffsetMin.Y * scale;
         float x1 = parent.X + parent.Width * AnchorMax.X + OffsetMax.X * scale;
         float y1 = parent.Y + parent.Height * AnchorMax.Y + OffsetMax.Y * scale;
-        var obj = GameObject;
+        var obj = SceneObject;
         var shift = new Vector2(obj.LocalPosition.X, obj.LocalPosition.Y) * scale;
         var grow = new Vector2(obj.LocalScale.X, obj.LocalScale.Y);
         var center = new Vector2((x0 + x1) / 2f, (y0 + y1) / 2f) + shift;

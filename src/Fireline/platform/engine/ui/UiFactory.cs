@@ -7,7 +7,7 @@ public static class UiFactory
 {
     /// <summary>The rect transform of a widget's object.</summary>
     public static RectTransform Rect(this Component widget) =>
-        widget.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{widget.GameObject.Name}' has no rect transform");
+        widget.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{widget.SceneObject.Name}' has no rect transform");
 
     public static Canvas Canvas(Scene scene, string name, int sortOrder = 0)
     {
@@ -19,15 +19,15 @@ public static class UiFactory
     }
 
     /// <summary>An empty widget object that only lays out its children.</summary>
-    public static RectTransform Group(GameObject parent, string name)
+    public static RectTransform Group(SceneObject parent, string name)
     {
-        var obj = new GameObject(name, parent);
+        var obj = new SceneObject(name, parent);
         return obj.AddComponent<RectTransform>();
     }
 
-    public static Image Image(GameObject parent, string name, Color color, ImageShape shape = ImageShape.Rectangle)
+    public static Image Image(SceneObject parent, string name, Color color, ImageShape shape = ImageShape.Rectangle)
     {
-        var obj = new GameObject(name, parent);
+        var obj = new SceneObject(name, parent);
         obj.AddComponent<RectTransform>();
         var image = obj.AddComponent<Image>();
         image.Color = color;
@@ -36,16 +36,16 @@ public static class UiFactory
     }
 
     /// <summary>A full-size panel that blocks the pointer to everything beneath it.</summary>
-    public static Image Panel(GameObject parent, string name, Color color)
+    public static Image Panel(SceneObject parent, string name, Color color)
     {
         var image = Image(parent, name, color);
         image.Rect.Stretch();
         return image;
     }
 
-    public static Label Label(GameObject parent, string name, string text, float fontSize = 24f, TextAlign alignment = TextAlign.MiddleCenter)
+    public static Label Label(SceneObject parent, string name, string text, float fontSize = 24f, TextAlign alignment = TextAlign.MiddleCenter)
     {
-        var obj = new GameObject(name, parent);
+        var obj = new SceneObject(name, parent);
         obj.AddComponent<RectTransform>();
         var label = obj.AddComponent<Label>();
         label.Text = text;
@@ -55,27 +55,27 @@ public static class UiFactory
     }
 
     /// <summary>A button with a background and, when <paramref name="text"/> is given, a caption that fills it.</summary>
-    public static Button Button(GameObject parent, string name, string? text, Color color, Action? onClick = null,
+    public static Button Button(SceneObject parent, string name, string? text, Color color, Action? onClick = null,
         ImageShape shape = ImageShape.Rounded, float fontSize = 26f)
     {
         var background = Image(parent, name, color, shape);
-        var button = background.GameObject.AddComponent<Button>();
+        var button = background.SceneObject.AddComponent<Button>();
         button.TargetGraphic = background;
-        if (text is not null) Label(background.GameObject, "Text", text, fontSize).Rect.Stretch();
+        if (text is not null) Label(background.SceneObject, "Text", text, fontSize).Rect.Stretch();
         if (onClick is not null) button.OnClick.AddListener(onClick);
         return button;
     }
 
     /// <summary>A slider with a track, a fill and a round handle.</summary>
-    public static Slider Slider(GameObject parent, string name, float min, float max, float value, Color fill)
+    public static Slider Slider(SceneObject parent, string name, float min, float max, float value, Color fill)
     {
         var track = Image(parent, name, new Color(0.15f, 0.15f, 0.18f, 0.9f), ImageShape.Rounded);
-        var slider = track.GameObject.AddComponent<Slider>();
+        var slider = track.SceneObject.AddComponent<Slider>();
         slider.TargetGraphic = track;
-        var fillImage = Image(track.GameObject, "Fill", fill, ImageShape.Rounded);
+        var fillImage = Image(track.SceneObject, "Fill", fill, ImageShape.Rounded);
         fillImage.Rect.Stretch();
         fillImage.RaycastTarget = false;
-        var handle = Image(track.GameObject, "Handle", Color.White, ImageShape.Circle);
+        var handle = Image(track.SceneObject, "Handle", Color.White, ImageShape.Circle);
         handle.RaycastTarget = false;
         handle.Rect.AnchorMin = new Vector2(0, 0.5f);
         handle.Rect.AnchorMax = new Vector2(0, 0.5f);

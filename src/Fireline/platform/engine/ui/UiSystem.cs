@@ -55,7 +55,7 @@ public sealed class UiSystem
             var root = canvas.GetComponent<RectTransform>();
             RectF rect = full;
             if (canvas.WorldSpace && root is not null) rect = root.ScreenRect;
-            LayoutTree(canvas.GameObject, rect, canvas.Scale, isRoot: true, canvas.WorldSpace);
+            LayoutTree(canvas.SceneObject, rect, canvas.Scale, isRoot: true, canvas.WorldSpace);
         }
     }
 
@@ -64,9 +64,9 @@ public sealed class UiSystem
         var root = canvas.GetComponent<RectTransform>();
         canvas.InView = false;
         if (camera is null || root is null) return;
-        var position = canvas.GameObject.Position;
-        var toCanvas = position - camera.GameObject.Position;
-        float depth = Vector3.Dot(toCanvas, camera.GameObject.Forward);
+        var position = canvas.SceneObject.Position;
+        var toCanvas = position - camera.SceneObject.Position;
+        float depth = Vector3.Dot(toCanvas, camera.SceneObject.Forward);
         if (depth <= camera.Near || !camera.WorldToScreenPoint(position, out var center)) return;
         float pixelsPerUnit = screen.Height / (2f * depth * MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad / 2f));
         var size = canvas.WorldSize * pixelsPerUnit;
@@ -76,9 +76,9 @@ public sealed class UiSystem
         canvas.InView = true;
     }
 
-    private void LayoutTree(GameObject obj, RectF parentRect, float scale, bool isRoot, bool world)
+    private void LayoutTree(SceneObject obj, RectF parentRect, float scale, bool isRoot, bool world)
     {
-        if (!obj.ActiveInHierarchy) return;
+        if (!obj.IsShown) return;
         var rt = obj.GetComponent<RectTransform>();
         var rect = parentRect;
         if (rt is not null)

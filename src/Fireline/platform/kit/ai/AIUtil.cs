@@ -49,7 +49,7 @@ public static class AIUtil
     /// The colliders of <paramref name="self"/> never block. Cover blocks unless <paramref name="coverMeansFree"/>; characters
     /// block unless <paramref name="actorMeansFree"/>; anything else always blocks.
     /// </summary>
-    public static bool IsFreeWay(GameObject? self, Vector3 origin, Vector3 direction, float distance, bool coverMeansFree, bool actorMeansFree)
+    public static bool IsFreeWay(SceneObject? self, Vector3 origin, Vector3 direction, float distance, bool coverMeansFree, bool actorMeansFree)
     {
         if (direction.LengthSquared() < 1e-12f || !(distance > 0f)) return true;
         var physics = self?.Game.Physics;
@@ -80,5 +80,5 @@ public static class AIUtil
 
     public static float ApproachFactor(float rate, float deltaTime) => Math.Clamp(1f - MathF.Exp(-2f * rate * deltaTime), 0f, 1f);
 
-    private static bool IsCharacter(Collider collider) => collider.GameObject.GetComponentInParent<CharacterMotor>() is not null;
+    private static bool IsCharacter(Collider collider) => collider.SceneObject.GetComponentInParent<CharacterMotor>() is not null;
 }

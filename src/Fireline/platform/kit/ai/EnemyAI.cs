@@ -116,7 +116,7 @@ public sealed class EnemyAI : Behaviour
 
     private bool GatesAllow()
     {
-        foreach (var gate in KitHook.On<IEnemyFireGate>(GameObject))
+        foreach (var gate in KitHook.On<IEnemyFireGate>(SceneObject))
         {
             try
             {
@@ -146,19 +146,19 @@ public sealed class EnemyAI : Behaviour
 
     private CharacterMotor? FindTarget(CharacterMotor motor)
     {
-        var foe = CharacterRoster.Of(Game).NearestFoe(motor.Team, motor.GameObject.Position, SightRange);
+        var foe = CharacterRoster.Of(Game).NearestFoe(motor.Team, motor.SceneObject.Position, SightRange);
         if (foe is null) return null;
         var eye = motor.EyePosition;
         var to = AimPointOn(foe) - eye;
         float distance = to.Length();
         // Seen when only cover, or characters, stand between: a crouched foe is still known to be there.
-        return AIUtil.IsFreeWay(motor.GameObject, eye, to, distance - 0.3f, coverMeansFree: true, actorMeansFree: true) ? foe : null;
+        return AIUtil.IsFreeWay(motor.SceneObject, eye, to, distance - 0.3f, coverMeansFree: true, actorMeansFree: true) ? foe : null;
     }
 
-    private static bool IsValid(CharacterMotor? target) => Component.Exists(target) && target!.IsAlive && target.GameObject.ActiveInHierarchy;
+    private static bool IsValid(CharacterMotor? target) => Component.Exists(target) && target!.IsAlive && target.SceneObject.IsShown;
 
     private static Vector3 AimPointOn(CharacterMotor foe) =>
-        foe.GameObject.Position + Vector3.UnitY * (foe.IsCrouching ? 0.85f : 1.2f);
+        foe.SceneObject.Position + Vector3.UnitY * (foe.IsCrouching ? 0.85f : 1.2f);
 
-    private static float Distance(CharacterMotor a, CharacterMotor b) => MathF.Max(1f, Vector3.Distance(a.GameObject.Position, b.GameObject.Position));
+    private static float Distance(CharacterMotor a, CharacterMotor b) => MathF.Max(1f, Vector3.Distance(a.SceneObject.Position, b.SceneObject.Position));
 }

@@ -42,7 +42,7 @@ public sealed class CharacterAnimator(CharacterMotor motor, CharacterRig rig, Ch
         if (gun is not null) PoseArmsOnGun(gun, mountPosition);
         else PoseArmsFree();
         FitCollider();
-        if (rig.HeldGrenade is not null) rig.HeldGrenade.SetActive(motor.HasGrenadeInHand || (motor.IsThrowing && motor.ThrowProgress < 0.46f));
+        if (rig.HeldGrenade is not null) rig.HeldGrenade.SetShown(motor.HasGrenadeInHand || (motor.IsThrowing && motor.ThrowProgress < 0.46f));
     }
 
     private static float Blend(float current, float target, float rate, float dt) => AIUtil.ExponentialApproach(current, target, rate, dt);

@@ -40,13 +40,13 @@ public sealed record CharacterBlueprint
 /// </summary>
 public static class CharacterFactory
 {
-    public static GameObject Build(GameObject parent, CharacterBlueprint blueprint, Vector3 position, float yaw) =>
-        Assemble(new GameObject(blueprint.Name, parent), blueprint, position, yaw);
+    public static SceneObject Build(SceneObject parent, CharacterBlueprint blueprint, Vector3 position, float yaw) =>
+        Assemble(new SceneObject(blueprint.Name, parent), blueprint, position, yaw);
 
-    public static GameObject Build(Scene scene, CharacterBlueprint blueprint, Vector3 position, float yaw) =>
-        Assemble(new GameObject(blueprint.Name, scene), blueprint, position, yaw);
+    public static SceneObject Build(Scene scene, CharacterBlueprint blueprint, Vector3 position, float yaw) =>
+        Assemble(new SceneObject(blueprint.Name, scene), blueprint, position, yaw);
 
-    private static GameObject Assemble(GameObject root, CharacterBlueprint blueprint, Vector3 position, float yaw)
+    private static SceneObject Assemble(SceneObject root, CharacterBlueprint blueprint, Vector3 position, float yaw)
     {
         root.SetPose(position, KitMath.YawRotation(yaw));
         var rig = RigBuilder.Build(root, blueprint.Look);
@@ -57,7 +57,7 @@ public static class CharacterFactory
         motor.Team = blueprint.Team;
         motor.Rig = rig;
         motor.FaceYaw(yaw);
-        if (blueprint.CarriesGrenades) motor.GrenadeTemplate = KitPrefabs.Grenade;
+        if (blueprint.CarriesGrenades) motor.GrenadeTemplate = KitTemplates.Grenade;
 
         var health = root.AddComponent<CharacterHealth>();
         health.MaxHealth = blueprint.MaxHealth;
@@ -67,7 +67,7 @@ public static class CharacterFactory
         foreach (var stats in blueprint.Guns)
         {
             var gun = GunModels.Build(rig.GunMount, stats);
-            gun.GameObject.SetActive(false);
+            gun.SceneObject.SetShown(false);
             inventory.Weapons.Add(gun);
         }
 

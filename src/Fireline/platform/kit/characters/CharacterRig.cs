@@ -8,36 +8,36 @@ namespace Fireline.Kit;
 /// </summary>
 public sealed class CharacterRig
 {
-    public required GameObject Root { get; init; }
+    public required SceneObject Root { get; init; }
 
     /// <summary>Rotates about the feet: the whole body falls with it.</summary>
-    public required GameObject Body { get; init; }
+    public required SceneObject Body { get; init; }
 
     /// <summary>The hips: lowered to crouch, bobbed by the gait.</summary>
-    public required GameObject Pelvis { get; init; }
-    public required GameObject Spine { get; init; }
-    public required GameObject Neck { get; init; }
+    public required SceneObject Pelvis { get; init; }
+    public required SceneObject Spine { get; init; }
+    public required SceneObject Neck { get; init; }
     public required SphereCollider Head { get; init; }
     public required CapsuleCollider BodyCollider { get; init; }
 
-    public required GameObject ThighLeft { get; init; }
-    public required GameObject ShinLeft { get; init; }
-    public required GameObject ThighRight { get; init; }
-    public required GameObject ShinRight { get; init; }
+    public required SceneObject ThighLeft { get; init; }
+    public required SceneObject ShinLeft { get; init; }
+    public required SceneObject ThighRight { get; init; }
+    public required SceneObject ShinRight { get; init; }
 
-    public required GameObject ShoulderLeft { get; init; }
-    public required GameObject ElbowLeft { get; init; }
-    public required GameObject ShoulderRight { get; init; }
-    public required GameObject ElbowRight { get; init; }
+    public required SceneObject ShoulderLeft { get; init; }
+    public required SceneObject ElbowLeft { get; init; }
+    public required SceneObject ShoulderRight { get; init; }
+    public required SceneObject ElbowRight { get; init; }
 
     /// <summary>The left hand, which throws grenades.</summary>
-    public required GameObject LeftHand { get; init; }
+    public required SceneObject LeftHand { get; init; }
 
     /// <summary>Holds the guns, in the spine's space.</summary>
-    public required GameObject GunMount { get; init; }
+    public required SceneObject GunMount { get; init; }
 
     /// <summary>The grenade shown in the hand while one is held; may be absent.</summary>
-    public GameObject? HeldGrenade { get; init; }
+    public SceneObject? HeldGrenade { get; init; }
 
     public float HipHeight { get; init; } = 0.95f;
     public float ThighLength { get; init; } = 0.47f;

@@ -10,9 +10,9 @@ public static class GunModels
     private static readonly Color Furniture = new(0.30f, 0.24f, 0.17f);
     private static readonly Color Polymer = new(0.22f, 0.23f, 0.21f);
 
-    public static Gun Build(GameObject mount, GunStats stats, bool visibleBullets = true)
+    public static Gun Build(SceneObject mount, GunStats stats, bool visibleBullets = true)
     {
-        var obj = new GameObject(stats.Name, mount);
+        var obj = new SceneObject(stats.Name, mount);
         float barrelEnd = stats.Shape switch { GunShape.Sniper => -0.78f, GunShape.Smg => -0.38f, GunShape.Pistol => -0.2f, _ => -0.6f };
         switch (stats.Shape)
         {
@@ -21,27 +21,27 @@ public static class GunModels
             case GunShape.Pistol: Pistol(obj); break;
             default: Rifle(obj); break;
         }
-        var muzzle = new GameObject("Muzzle", obj);
+        var muzzle = new SceneObject("Muzzle", obj);
         muzzle.LocalPosition = new Vector3(0f, 0.01f, barrelEnd);
-        var flash = new GameObject("Flash", muzzle);
+        var flash = new SceneObject("Flash", muzzle);
         flash.LocalPosition = new Vector3(0f, 0f, -0.06f);
         var glow = RigBuilder.Mesh(flash, Primitive.Sphere, new Color(1f, 0.82f, 0.4f), Vector3.Zero, new Vector3(0.13f, 0.13f, 0.22f));
         glow.Unlit = true;
-        flash.SetActive(false);
+        flash.SetShown(false);
 
         obj.AddComponent<AudioSource>();
         var gun = obj.AddComponent<Gun>();
         gun.Stats = stats;
         gun.Muzzle = muzzle;
         gun.MuzzleFlash = flash;
-        gun.BulletTemplate = visibleBullets ? KitPrefabs.Bullet : null;
+        gun.BulletTemplate = visibleBullets ? KitTemplates.Bullet : null;
         gun.ShotClip = stats.IsSniper ? KitSounds.SniperShot : KitSounds.Shot;
         gun.GripPoint = new Vector3(0f, -0.07f, stats.Shape == GunShape.Pistol ? 0f : 0.06f);
         gun.SupportPoint = stats.Shape == GunShape.Pistol ? new Vector3(-0.03f, -0.07f, 0.01f) : new Vector3(0f, -0.04f, stats.Shape == GunShape.Smg ? -0.16f : -0.24f);
         return gun;
     }
 
-    private static void Rifle(GameObject gun)
+    private static void Rifle(SceneObject gun)
     {
         Part(gun, Polymer, new Vector3(0f, 0f, -0.08f), new Vector3(0.06f, 0.09f, 0.42f));
         Part(gun, Metal, new Vector3(0f, 0.015f, -0.42f), new Vector3(0.03f, 0.03f, 0.36f));
@@ -51,7 +51,7 @@ public static class GunModels
         Part(gun, Metal, new Vector3(0f, 0.06f, -0.05f), new Vector3(0.025f, 0.03f, 0.14f));
     }
 
-    private static void Smg(GameObject gun)
+    private static void Smg(SceneObject gun)
     {
         Part(gun, Metal, new Vector3(0f, 0f, -0.06f), new Vector3(0.06f, 0.09f, 0.3f));
         Part(gun, Metal, new Vector3(0f, 0.01f, -0.28f), new Vector3(0.03f, 0.03f, 0.16f));
@@ -59,7 +59,7 @@ public static class GunModels
         Part(gun, Polymer, new Vector3(0f, -0.13f, -0.08f), new Vector3(0.035f, 0.18f, 0.05f));
     }
 
-    private static void Sniper(GameObject gun)
+    private static void Sniper(SceneObject gun)
     {
         Part(gun, Furniture, new Vector3(0f, -0.01f, -0.05f), new Vector3(0.07f, 0.09f, 0.6f));
         Part(gun, Metal, new Vector3(0f, 0.02f, -0.56f), new Vector3(0.028f, 0.028f, 0.44f));
@@ -69,11 +69,11 @@ public static class GunModels
         Part(gun, Polymer, new Vector3(0f, -0.09f, 0.04f), new Vector3(0.035f, 0.09f, 0.04f));
     }
 
-    private static void Pistol(GameObject gun)
+    private static void Pistol(SceneObject gun)
     {
         Part(gun, Metal, new Vector3(0f, 0.01f, -0.08f), new Vector3(0.04f, 0.05f, 0.2f));
         Part(gun, Polymer, new Vector3(0f, -0.06f, -0.01f), new Vector3(0.035f, 0.1f, 0.05f));
     }
 
-    private static void Part(GameObject gun, Color color, Vector3 at, Vector3 size) => RigBuilder.Mesh(gun, Primitive.Cube, color, at, size);
+    private static void Part(SceneObject gun, Color color, Vector3 at, Vector3 size) => RigBuilder.Mesh(gun, Primitive.Cube, color, at, size);
 }

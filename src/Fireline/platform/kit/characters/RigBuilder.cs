@@ -6,9 +6,9 @@ namespace Fireline.Kit;
 /// <summary>Builds the jointed body of a character out of primitives under its root.</summary>
 internal static class RigBuilder
 {
-    public static CharacterRig Build(GameObject root, CharacterLook look)
+    public static CharacterRig Build(SceneObject root, CharacterLook look)
     {
-        var body = new GameObject("Body", root);
+        var body = new SceneObject("Body", root);
         var pelvis = Joint(body, "Pelvis", new Vector3(0f, 0.95f, 0f));
         Mesh(pelvis, Primitive.Cube, look.Trousers, new Vector3(0f, -0.02f, 0f), new Vector3(0.34f, 0.2f, 0.21f));
 
@@ -38,10 +38,10 @@ internal static class RigBuilder
         var (shoulderR, elbowR, _) = Arm(spine, "Right", 0.235f, look);
         var mount = Joint(spine, "GunMount", new Vector3(0.12f, 0.4f, -0.22f));
 
-        var held = new GameObject("HeldGrenade", handL);
+        var held = new SceneObject("HeldGrenade", handL);
         held.LocalPosition = new Vector3(0f, -0.05f, 0f);
         Mesh(held, Primitive.Sphere, new Color(0.22f, 0.3f, 0.16f), Vector3.Zero, new Vector3(0.1f, 0.12f, 0.1f));
-        held.SetActive(false);
+        held.SetShown(false);
 
         var collider = root.AddComponent<CapsuleCollider>();
         collider.Radius = 0.24f;
@@ -57,7 +57,7 @@ internal static class RigBuilder
         };
     }
 
-    private static void Face(GameObject head, CharacterLook look)
+    private static void Face(SceneObject head, CharacterLook look)
     {
         var eye = new Color(0.08f, 0.08f, 0.1f);
         Mesh(head, Primitive.Sphere, eye, new Vector3(-0.045f, 0.03f, -0.115f), new Vector3(0.035f));
@@ -71,7 +71,7 @@ internal static class RigBuilder
         else Mesh(head, Primitive.Sphere, new Color(0.25f, 0.17f, 0.1f), new Vector3(0f, 0.07f, 0.02f), new Vector3(0.25f, 0.17f, 0.25f));
     }
 
-    private static (GameObject Thigh, GameObject Shin) Leg(GameObject pelvis, string side, float x, CharacterLook look)
+    private static (SceneObject Thigh, SceneObject Shin) Leg(SceneObject pelvis, string side, float x, CharacterLook look)
     {
         var thigh = Joint(pelvis, "Thigh" + side, new Vector3(x, -0.04f, 0f));
         Limb(thigh, look.Trousers, 0.47f, 0.085f);
@@ -81,7 +81,7 @@ internal static class RigBuilder
         return (thigh, shin);
     }
 
-    private static (GameObject Shoulder, GameObject Elbow, GameObject Hand) Arm(GameObject spine, string side, float x, CharacterLook look)
+    private static (SceneObject Shoulder, SceneObject Elbow, SceneObject Hand) Arm(SceneObject spine, string side, float x, CharacterLook look)
     {
         var shoulder = Joint(spine, "Shoulder" + side, new Vector3(x, 0.44f, 0f));
         Limb(shoulder, look.Shirt, 0.29f, 0.065f);
@@ -93,18 +93,18 @@ internal static class RigBuilder
         return (shoulder, elbow, hand);
     }
 
-    private static GameObject Joint(GameObject parent, string name, Vector3 at)
+    private static SceneObject Joint(SceneObject parent, string name, Vector3 at)
     {
-        var joint = new GameObject(name, parent);
+        var joint = new SceneObject(name, parent);
         joint.LocalPosition = at;
         return joint;
     }
 
     /// <summary>A capsule hanging from the joint along -Y.</summary>
-    private static void Limb(GameObject joint, Color color, float length, float radius) =>
+    private static void Limb(SceneObject joint, Color color, float length, float radius) =>
         Mesh(joint, Primitive.Capsule, color, new Vector3(0f, -length / 2f, 0f), new Vector3(radius * 2f, length / 2f, radius * 2f));
 
-    internal static MeshRenderer Mesh(GameObject owner, Primitive shape, Color color, Vector3 offset, Vector3 size)
+    internal static MeshRenderer Mesh(SceneObject owner, Primitive shape, Color color, Vector3 offset, Vector3 size)
     {
         var renderer = owner.AddComponent<MeshRenderer>();
         renderer.Shape = shape;

@@ -10,7 +10,7 @@ internal static class TwoBoneIk
     /// <param name="lower">The child joint, at (0, -upperLength, 0) in the first joint's space.</param>
     /// <param name="target">Where the limb's end should be, in the first joint's parent space.</param>
     /// <param name="pole">The way the middle joint bends towards (the elbow out and down).</param>
-    public static void Solve(GameObject upper, GameObject lower, Vector3 target, Vector3 pole, float upperLength, float lowerLength)
+    public static void Solve(SceneObject upper, SceneObject lower, Vector3 target, Vector3 pole, float upperLength, float lowerLength)
     {
         var root = upper.LocalPosition;
         var reach = target - root;

@@ -51,14 +51,14 @@ public sealed class CharacterHealth : Behaviour
         _health = Math.Clamp(_health - hit.Damage * DamageMultiplier, 0f, MathF.Max(0f, MaxHealth));
         LastHit = hit;
         motor?.NotifyHit(in hit);
-        foreach (var hook in KitHook.On<IDamageHook>(GameObject))
+        foreach (var hook in KitHook.On<IDamageHook>(SceneObject))
         {
             try { hook.OnDamaged(this, in hit); }
             catch (Exception e) { KitHook.Report(this, "damage hook", e); }
         }
         if (_health > 0f || motor is null) return;
         motor.Die();
-        foreach (var hook in KitHook.On<IDeathHook>(GameObject))
+        foreach (var hook in KitHook.On<IDeathHook>(SceneObject))
         {
             try { hook.OnKilled(this, in hit); }
             catch (Exception e) { KitHook.Report(this, "death hook", e); }

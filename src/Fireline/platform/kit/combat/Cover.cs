@@ -9,5 +9,5 @@ namespace Fireline.Kit;
 public sealed class Cover : Component
 {
     /// <summary>True when the collider is a cover object (marked on itself or a parent).</summary>
-    public static bool Marks(Collider collider) => collider.GameObject.GetComponentInParent<Cover>() is not null;
+    public static bool Marks(Collider collider) => collider.SceneObject.GetComponentInParent<Cover>() is not null;
 }

@@ -12,7 +12,7 @@ public struct Hit
     public float Damage;
 
     /// <summary>The object struck: a collider's object (a head, a body) or a character root.</summary>
-    public GameObject? Target;
+    public SceneObject? Target;
 
     /// <summary>Set when the shot struck a collider marked with <see cref="HeadCollider"/>.</summary>
     public bool IsHeadshot;
@@ -21,9 +21,9 @@ public struct Hit
     public Vector3 Direction;
 
     /// <summary>The character that fired or threw; null for hits from the world.</summary>
-    public GameObject? Attacker;
+    public SceneObject? Attacker;
 
-    public Hit(float damage, GameObject? target, Vector3 point, Vector3 direction, GameObject? attacker = null, bool isHeadshot = false)
+    public Hit(float damage, SceneObject? target, Vector3 point, Vector3 direction, SceneObject? attacker = null, bool isHeadshot = false)
     {
         Damage = damage;
         Target = target;
@@ -40,14 +40,14 @@ public struct Hit
     /// </summary>
     public static bool Deliver(in Hit hit)
     {
-        if (!GameObject.Exists(hit.Target)) return false;
+        if (!SceneObject.Exists(hit.Target)) return false;
         var health = hit.Target!.GetComponentInParent<CharacterHealth>();
         if (health is null || IsComrade(hit.Attacker, health)) return false;
         health.TakeHit(in hit);
         return true;
     }
 
-    private static bool IsComrade(GameObject? attacker, CharacterHealth struck)
+    private static bool IsComrade(SceneObject? attacker, CharacterHealth struck)
     {
         var shooter = attacker?.GetComponent<CharacterMotor>();
         var target = struck.Motor;

@@ -9,5 +9,5 @@ public interface IGunFireHook
     /// Returns a bullet object carrying a <see cref="Projectile"/> to fire instead of the pooled one, or null for
     /// the ordinary bullet. The gun sets the returned bullet up exactly as its own.
     /// </summary>
-    GameObject? ChooseBullet(Gun gun, GameObject? hitObject);
+    SceneObject? ChooseBullet(Gun gun, SceneObject? hitObject);
 }

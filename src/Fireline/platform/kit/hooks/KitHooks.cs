@@ -11,7 +11,7 @@ public ref struct KitHooks<T> where T : class
     private readonly IReadOnlyList<Component> _components;
     private int _index;
 
-    public KitHooks(GameObject owner)
+    public KitHooks(SceneObject owner)
     {
         _components = owner.Components;
         _index = -1;
@@ -38,7 +38,7 @@ public ref struct KitHooks<T> where T : class
 /// <summary>Shortcuts for walking an object's hooks.</summary>
 public static class KitHook
 {
-    public static KitHooks<T> On<T>(GameObject owner) where T : class => new(owner);
+    public static KitHooks<T> On<T>(SceneObject owner) where T : class => new(owner);
 
     /// <summary>Logs and counts a hook's exception the way the engine does for behaviours, so one bad rule cannot stop a shot or a death.</summary>
     internal static void Report(Behaviour caller, string hook, Exception e) => caller.Game.Runner.Report(caller, hook, e);

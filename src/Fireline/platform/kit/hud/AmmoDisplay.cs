@@ -37,7 +37,7 @@ public sealed class AmmoDisplay : Behaviour
     /// <summary>Fills with the reload's progress; may be absent.</summary>
     public Image? ReloadFill { get; set; }
 
-    protected internal override void OnLateUpdate()
+    protected internal override void OnAfterUpdate()
     {
         var gun = Component.Exists(_inventory) ? _inventory!.Current : null;
         if (Text is null) return;

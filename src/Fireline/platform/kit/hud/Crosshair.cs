@@ -24,15 +24,15 @@ public sealed class Crosshair : Behaviour
     private void Switch(bool on)
     {
         IsSwitchedOn = on;
-        if (Mark is not null) Mark.GameObject.SetActive(on);
+        if (Mark is not null) Mark.SceneObject.SetShown(on);
     }
 
-    protected internal override void OnLateUpdate()
+    protected internal override void OnAfterUpdate()
     {
         if (!IsSwitchedOn || Mark is null || !Component.Exists(Controller)) return;
         var gun = Controller!.CurrentGun;
         float scale = gun is null ? 1f : 1f + gun.Spread * 0.35f;
-        Mark.GameObject.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
+        Mark.SceneObject.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
         Mark.Color = Controller.AimsAtFoe ? OverFoe : Normal;
     }
 }

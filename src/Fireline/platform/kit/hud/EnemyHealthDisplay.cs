@@ -24,16 +24,16 @@ public sealed class EnemyHealthDisplay : Behaviour
     public Image? Fill { get; set; }
 
     /// <summary>Shown while a foe is aimed at.</summary>
-    public GameObject? Visual { get; set; }
+    public SceneObject? Visual { get; set; }
 
     /// <summary>The foe's health shown now; null while none is aimed at.</summary>
     public CharacterHealth? Shown { get; private set; }
 
-    protected internal override void OnLateUpdate()
+    protected internal override void OnAfterUpdate()
     {
         Shown = Component.Exists(_controller) ? _controller!.AimedHealth : null;
         if (Shown is { IsDead: true }) Shown = null;
-        Visual?.SetActive(Shown is not null);
+        Visual?.SetShown(Shown is not null);
         if (Shown is not null && Fill is not null) Fill.FillAmount = Shown.Fraction;
     }
 }

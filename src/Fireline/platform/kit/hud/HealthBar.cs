@@ -10,11 +10,11 @@ namespace Fireline.Kit;
 /// </summary>
 public sealed class HealthBar : Behaviour
 {
-    private GameObject? _target;
+    private SceneObject? _target;
     private CharacterHealth? _health;
 
     /// <summary>The character whose health the bar shows (the object with the health, or a child of it).</summary>
-    public GameObject? Target
+    public SceneObject? Target
     {
         get => _target;
         set
@@ -30,14 +30,14 @@ public sealed class HealthBar : Behaviour
     public Image? Fill { get; set; }
 
     /// <summary>What hides when the target dies; the bar's own object when not set.</summary>
-    public GameObject? Visual { get; set; }
+    public SceneObject? Visual { get; set; }
 
     public bool HideWhenTargetDead { get; set; } = true;
 
     /// <summary>The target's health fraction, 0..1, as of the last refresh.</summary>
     public float Value { get; private set; } = 1f;
 
-    protected internal override void OnLateUpdate()
+    protected internal override void OnAfterUpdate()
     {
         var health = TargetHealth;
         if (health is null || health.IsDead)
@@ -46,14 +46,14 @@ public sealed class HealthBar : Behaviour
             if (Fill is not null && health is not null) Fill.FillAmount = 0f;
             if (HideWhenTargetDead)
             {
-                (Visual ?? GameObject).SetActive(false);
+                (Visual ?? SceneObject).SetShown(false);
                 return;
             }
         }
         else Value = health.Fraction;
         if (Fill is not null) Fill.FillAmount = Value;
-        if (Visual is not null && !Visual.ActiveSelf) return;
-        foreach (var hook in KitHook.On<IHealthBarHook>(GameObject))
+        if (Visual is not null && !Visual.ShownSelf) return;
+        foreach (var hook in KitHook.On<IHealthBarHook>(SceneObject))
         {
             try { hook.AfterUpdate(this); }
             catch (Exception e) { KitHook.Report(this, "health bar hook", e); }

@@ -14,7 +14,7 @@ public sealed partial class CharacterMotor
     private Vector3 _throwTarget;
 
     /// <summary>The template of the grenades this character throws; null: it has none to throw.</summary>
-    public Prefab? GrenadeTemplate { get; set; }
+    public Template? GrenadeTemplate { get; set; }
 
     public bool HasGrenadeInHand { get; private set; }
     public bool IsThrowing => _throwTime >= 0f;
@@ -51,7 +51,7 @@ public sealed partial class CharacterMotor
     private void DisableOwnColliders()
     {
         var colliders = new List<Collider>();
-        GameObject.GetComponentsInChildren(colliders, includeInactive: true);
+        SceneObject.GetComponentsInChildren(colliders, includeHidden: true);
         foreach (var c in colliders) c.Enabled = false;
     }
 
@@ -101,8 +101,8 @@ public sealed partial class CharacterMotor
     private void Release()
     {
         if (GrenadeTemplate is null) return;
-        var hand = Rig?.LeftHand is { } h ? h.Position : GameObject.Position + Vector3.UnitY * 1.7f;
-        var copy = GrenadeTemplate.Instantiate(GameObject.Scene, hand, Quaternion.Identity);
+        var hand = Rig?.LeftHand is { } h ? h.Position : SceneObject.Position + Vector3.UnitY * 1.7f;
+        var copy = GrenadeTemplate.Spawn(SceneObject.Scene, hand, Quaternion.Identity);
         var grenade = copy.GetComponent<Grenade>();
         if (grenade is null)
         {
@@ -110,7 +110,7 @@ public sealed partial class CharacterMotor
             copy.Destroy();
             return;
         }
-        grenade.Launch(GameObject, hand, _throwTarget);
+        grenade.Launch(SceneObject, hand, _throwTarget);
         LastGrenade = grenade;
     }
 }

@@ -34,7 +34,7 @@ public sealed partial class CharacterMotor
     public bool InputImmediateCover()
     {
         if (!IsActiveAndEnabled || !IsAlive) return false;
-        var feet = GameObject.Position;
+        var feet = SceneObject.Position;
         _found.Clear();
         Game.Physics.OverlapSphere(feet + Vector3.UnitY * 0.6f, CoverSearchRadius, _found);
         Collider? best = null;
@@ -74,7 +74,7 @@ public sealed partial class CharacterMotor
     // Works out the normal and height of the cover; false once the character has moved away from it.
     private bool Measure(Collider cover)
     {
-        var feet = GameObject.Position;
+        var feet = SceneObject.Position;
         var near = cover.ClosestPoint(feet + Vector3.UnitY * 0.6f);
         var away = new Vector3(feet.X - near.X, 0f, feet.Z - near.Z);
         float distance = away.Length();
@@ -87,8 +87,8 @@ public sealed partial class CharacterMotor
 
     private bool IsOwnCollider(Collider c)
     {
-        for (GameObject? o = c.GameObject; o is not null; o = o.Parent)
-            if (o == GameObject) return true;
+        for (SceneObject? o = c.SceneObject; o is not null; o = o.Parent)
+            if (o == SceneObject) return true;
         return false;
     }
 }

@@ -57,7 +57,7 @@ public sealed partial class CharacterMotor : Behaviour
     protected internal override void OnCreate()
     {
         _body = GetComponent<Rigidbody>();
-        Yaw = KitMath.YawOf(GameObject.Forward);
+        Yaw = KitMath.YawOf(SceneObject.Forward);
         CharacterRoster.Of(Game).Add(this);
     }
 
@@ -81,7 +81,7 @@ public sealed partial class CharacterMotor : Behaviour
     }
 
     /// <summary>Where the character's eyes are now (lower while crouched).</summary>
-    public Vector3 EyePosition => Rig?.Head is { } head ? head.GameObject.Position : GameObject.Position + Vector3.UnitY * EyeHeight;
+    public Vector3 EyePosition => Rig?.Head is { } head ? head.SceneObject.Position : SceneObject.Position + Vector3.UnitY * EyeHeight;
 
     protected internal override void OnUpdate()
     {
@@ -123,9 +123,9 @@ public sealed partial class CharacterMotor : Behaviour
     private void Step(Vector3 delta)
     {
         if (delta.LengthSquared() < 1e-12f) return;
-        var from = GameObject.Position;
-        var mesh = GameObject.Scene.NavMesh;
-        GameObject.Position = mesh is null ? from + delta : NavStep.Move(mesh, from, delta);
+        var from = SceneObject.Position;
+        var mesh = SceneObject.Scene.NavMesh;
+        SceneObject.Position = mesh is null ? from + delta : NavStep.Move(mesh, from, delta);
     }
 
     private void Turn(float dt)
@@ -136,12 +136,12 @@ public sealed partial class CharacterMotor : Behaviour
         else if (IsInCover) target = KitMath.YawOf(-CoverNormal);
         else if (HasAimTarget) target = YawTowards(AimTarget);
         Yaw = KitMath.ApproachAngle(Yaw, target, TurnRate, dt);
-        GameObject.Rotation = KitMath.YawRotation(Yaw);
+        SceneObject.Rotation = KitMath.YawRotation(Yaw);
     }
 
     private float YawTowards(Vector3 point)
     {
-        var d = point - GameObject.Position;
+        var d = point - SceneObject.Position;
         return new Vector3(d.X, 0f, d.Z).LengthSquared() < 1e-4f ? Yaw : KitMath.YawOf(d);
     }
 
@@ -149,7 +149,7 @@ public sealed partial class CharacterMotor : Behaviour
     public void FaceYaw(float yaw)
     {
         Yaw = yaw;
-        GameObject.Rotation = KitMath.YawRotation(yaw);
+        SceneObject.Rotation = KitMath.YawRotation(yaw);
     }
 
     private static Vector3 FlatDirection(Vector3 v)

@@ -22,8 +22,8 @@ public sealed class CharacterRoster
         for (int i = 0; i < _motors.Count; i++)
         {
             var m = _motors[i];
-            if (!m.IsAlive || !m.GameObject.ActiveInHierarchy || !TeamRules.AreOpposed(team, m.Team)) continue;
-            float d = System.Numerics.Vector3.DistanceSquared(m.GameObject.Position, from);
+            if (!m.IsAlive || !m.SceneObject.IsShown || !TeamRules.AreOpposed(team, m.Team)) continue;
+            float d = System.Numerics.Vector3.DistanceSquared(m.SceneObject.Position, from);
             if (d < bestSq)
             {
                 bestSq = d;

@@ -20,7 +20,7 @@ public sealed class KitControls : Behaviour
     public ICombatCommands? Commands { get; set; }
 
     /// <summary>Shown while paused; may be absent.</summary>
-    public GameObject? PausePanel { get; set; }
+    public SceneObject? PausePanel { get; set; }
 
     public bool LockCursor { get; set; } = true;
 
@@ -74,7 +74,7 @@ public sealed class KitControls : Behaviour
     private void ApplyCursor()
     {
         bool paused = Commands?.IsPaused ?? false;
-        if (PausePanel is not null) PausePanel.SetActive(paused);
+        if (PausePanel is not null) PausePanel.SetShown(paused);
         if (LockCursor) Game.Platform.CursorLocked = !paused;
     }
 }

@@ -30,7 +30,7 @@ public sealed class ThirdPersonCamera : Behaviour
     public float Smoothing { get; set; } = 14f;
 
     /// <summary>The camera component the view is drawn through; it can be switched off (another camera shows the scene).</summary>
-    public Camera Camera => _camera ??= GetComponent<Camera>() ?? GameObject.AddComponent<Camera>();
+    public Camera Camera => _camera ??= GetComponent<Camera>() ?? SceneObject.AddComponent<Camera>();
 
     public bool IsZoomed { get; private set; }
     public bool IsScoped { get; private set; }
@@ -47,7 +47,7 @@ public sealed class ThirdPersonCamera : Behaviour
 
     protected internal override void OnCreate() => _ = Camera;
 
-    protected internal override void OnLateUpdate()
+    protected internal override void OnAfterUpdate()
     {
         if (!Component.Exists(Target)) return;
         var target = Target!;
@@ -67,23 +67,23 @@ public sealed class ThirdPersonCamera : Behaviour
 
         float height = target.IsCrouching ? CrouchedPivotHeight : PivotHeight;
         if (!target.IsAlive) height = 0.9f;
-        var pivot = target.GameObject.Position + Vector3.UnitY * height;
+        var pivot = target.SceneObject.Position + Vector3.UnitY * height;
         var rotation = KitMath.LookRotation(yaw, pitch);
         _pivot = _placed ? AIUtil.ExponentialApproach(_pivot, pivot, Smoothing, dt) : pivot;
 
         float wanted = IsScoped ? 0f : IsZoomed ? ZoomDistance : Distance;
         float shoulder = IsScoped ? 0.05f : ShoulderOffset * (IsZoomed ? 1.2f : 1f);
         var back = Vector3.Transform(new Vector3(shoulder, 0f, wanted), rotation);
-        float reach = Clearance(_pivot, back, target.GameObject);
+        float reach = Clearance(_pivot, back, target.SceneObject);
         _distance = _placed && reach >= _distance ? AIUtil.ExponentialApproach(_distance, reach, Smoothing, dt) : reach;
         _placed = true;
         float length = back.Length();
         var offset = length > 1e-4f ? back / length * _distance : Vector3.Zero;
-        GameObject.SetPose(_pivot + offset, rotation);
+        SceneObject.SetPose(_pivot + offset, rotation);
     }
 
     // How far the camera can sit back from the pivot before it would be inside or behind a collider.
-    private float Clearance(Vector3 pivot, Vector3 back, GameObject target)
+    private float Clearance(Vector3 pivot, Vector3 back, SceneObject target)
     {
         float length = back.Length();
         if (length < 1e-4f) return 0f;

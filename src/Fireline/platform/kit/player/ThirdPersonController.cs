@@ -60,12 +60,12 @@ public sealed class ThirdPersonController : Behaviour
 
     private Vector3 FindAimPoint()
     {
-        if (Camera is null) return GameObject.Position + GameObject.Forward * AimDistance + Vector3.UnitY * _motor!.EyeHeight;
+        if (Camera is null) return SceneObject.Position + SceneObject.Forward * AimDistance + Vector3.UnitY * _motor!.EyeHeight;
         var ray = Camera.AimRay;
         var eye = _motor!.EyePosition;
         float along = Vector3.Dot(eye - ray.Origin, ray.Direction);
         if (along > 0f) ray = ray with { Origin = ray.GetPoint(along) };
-        if (Game.Physics.Raycast(ray, out var hit, AimDistance, ignore: GameObject))
+        if (Game.Physics.Raycast(ray, out var hit, AimDistance, ignore: SceneObject))
         {
             AimedHealth = hit.Collider.GetComponentInParent<CharacterHealth>();
             return hit.Point;

@@ -47,7 +47,7 @@ public sealed class ThirdPersonInput : Behaviour
     protected internal override void OnCreate()
     {
         _motor = GetComponent<CharacterMotor>();
-        Yaw = KitMath.YawOf(GameObject.Forward);
+        Yaw = KitMath.YawOf(SceneObject.Forward);
     }
 
     protected internal override void OnUpdate()
@@ -69,7 +69,7 @@ public sealed class ThirdPersonInput : Behaviour
 
     private bool HookedLook()
     {
-        foreach (var hook in KitHook.On<ICameraLookHook>(GameObject))
+        foreach (var hook in KitHook.On<ICameraLookHook>(SceneObject))
         {
             try
             {

@@ -7,7 +7,7 @@ namespace Fireline.Kit;
 /// A gun's bullets, made from its template and reused: a hidden bullet is free. Filled up front with
 /// as many as can fly at once, firing allocates nothing. Bullets are roots of the scene so they fly on when the gun moves or goes.
 /// </summary>
-internal sealed class BulletPool(Prefab template, Scene scene)
+internal sealed class BulletPool(Template template, Scene scene)
 {
     private readonly List<Projectile> _bullets = new();
     private bool _closed;
@@ -19,7 +19,7 @@ internal sealed class BulletPool(Prefab template, Scene scene)
         for (int i = 0; i < _bullets.Count; i++)
         {
             var b = _bullets[i];
-            if (!b.IsDestroyed && !b.GameObject.ActiveSelf) return b;
+            if (!b.IsDestroyed && !b.SceneObject.ShownSelf) return b;
         }
         return Make(at);
     }
@@ -34,7 +34,7 @@ internal sealed class BulletPool(Prefab template, Scene scene)
 
     private Projectile? Make(Vector3 at)
     {
-        var obj = template.Instantiate(scene, at, Quaternion.Identity);
+        var obj = template.Spawn(scene, at, Quaternion.Identity);
         var bullet = obj.GetComponent<Projectile>();
         if (bullet is null)
         {
@@ -50,8 +50,8 @@ internal sealed class BulletPool(Prefab template, Scene scene)
 
     public void Release(Projectile bullet)
     {
-        if (_closed) bullet.GameObject.Destroy();
-        else bullet.GameObject.Hide();
+        if (_closed) bullet.SceneObject.Destroy();
+        else bullet.SceneObject.Hide();
     }
 
     /// <summary>The gun is gone: idle bullets go now, flying ones when they land.</summary>
@@ -59,6 +59,6 @@ internal sealed class BulletPool(Prefab template, Scene scene)
     {
         _closed = true;
         for (int i = 0; i < _bullets.Count; i++)
-            if (!_bullets[i].GameObject.ActiveSelf) _bullets[i].GameObject.Destroy();
+            if (!_bullets[i].SceneObject.ShownSelf) _bullets[i].SceneObject.Destroy();
     }
 }

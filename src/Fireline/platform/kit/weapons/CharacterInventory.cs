@@ -38,7 +38,7 @@ public sealed class CharacterInventory : Behaviour
         {
             var gun = Weapons[i];
             if (!Component.Exists(gun)) continue;
-            gun.GameObject.SetActive(i == index);
+            gun.SceneObject.SetShown(i == index);
         }
     }
 }

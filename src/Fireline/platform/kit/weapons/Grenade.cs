@@ -30,19 +30,19 @@ public sealed class Grenade : Behaviour
     public float FlashSeconds { get; set; } = 0.45f;
 
     public Vector3 Velocity { get; set; }
-    public GameObject? Thrower { get; private set; }
+    public SceneObject? Thrower { get; private set; }
     public bool HasExploded { get; private set; }
 
     /// <summary>Shown at the blast; grows and fades (the grenade's own child, hidden until then).</summary>
-    public GameObject? Flash { get; set; }
-    public GameObject? Body { get; set; }
+    public SceneObject? Flash { get; set; }
+    public SceneObject? Body { get; set; }
     public AudioClip? BlastClip { get; set; }
 
     /// <summary>Sends the grenade from <paramref name="from"/> on an arc that comes down at <paramref name="target"/>.</summary>
-    public void Launch(GameObject? thrower, Vector3 from, Vector3 target)
+    public void Launch(SceneObject? thrower, Vector3 from, Vector3 target)
     {
         Thrower = thrower;
-        GameObject.Position = from;
+        SceneObject.Position = from;
         _groundGuess = thrower is not null ? thrower.Position.Y : target.Y;
         var flat = new Vector3(target.X - from.X, 0f, target.Z - from.Z);
         float flight = Math.Clamp(flat.Length() / 14f, 0.45f, 1.6f);
@@ -71,7 +71,7 @@ public sealed class Grenade : Behaviour
     {
         var v = Velocity;
         v.Y -= Gravity * dt;
-        var position = GameObject.Position;
+        var position = SceneObject.Position;
         var step = v * dt;
         float length = step.Length();
         if (length > 1e-6f && Game.Physics.Raycast(new Ray(position, step / length), out var hit, length + BodyRadius, ignore: Thrower))
@@ -89,12 +89,12 @@ public sealed class Grenade : Behaviour
             if (v.Y < 0.4f) v.Y = 0f;
         }
         Velocity = v;
-        GameObject.Position = position;
+        SceneObject.Position = position;
     }
 
     private float GroundHeight(Vector3 at)
     {
-        var mesh = GameObject.Scene.NavMesh;
+        var mesh = SceneObject.Scene.NavMesh;
         // Sampled at the height it was thrown from: near the ground it will land on, and cheap.
         if (mesh is not null && mesh.SamplePosition(at with { Y = _groundGuess }, 3f, out var ground)) _groundGuess = ground.Y;
         return _groundGuess;
@@ -105,16 +105,16 @@ public sealed class Grenade : Behaviour
     {
         if (HasExploded) return;
         HasExploded = true;
-        var center = GameObject.Position;
+        var center = SceneObject.Position;
         CollectStruck(center);
         for (int i = 0; i < _struck.Count; i++)
         {
             float damage = MaxDamage * (1f - _distances[i] / Radius);
             if (damage <= 0f) continue;
             var health = _struck[i];
-            var away = health.GameObject.Position - center;
+            var away = health.SceneObject.Position - center;
             var direction = away.LengthSquared() > 1e-8f ? Vector3.Normalize(away) : Vector3.UnitY;
-            health.TakeHit(new Hit(damage, health.GameObject, center, direction, Thrower));
+            health.TakeHit(new Hit(damage, health.SceneObject, center, direction, Thrower));
         }
         _struck.Clear();
         _distances.Clear();
@@ -125,7 +125,7 @@ public sealed class Grenade : Behaviour
             _flashLeft = FlashSeconds;
         }
         GetComponent<AudioSource>()?.PlayOneShot(BlastClip);
-        GameObject.Destroy(FlashSeconds + 0.05f);
+        SceneObject.Destroy(FlashSeconds + 0.05f);
     }
 
     // Each character once, at the distance of its nearest collider (a head and a body are one character).

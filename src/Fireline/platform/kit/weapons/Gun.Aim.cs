@@ -9,7 +9,7 @@ public sealed partial class Gun
     /// <summary>Casts the shot; returns its end point and the collider struck (null for a miss).</summary>
     private Vector3 CastAim(Vector3 muzzle, CharacterMotor? owner, out Collider? struck)
     {
-        var self = owner?.GameObject;
+        var self = owner?.SceneObject;
         Ray ray;
         if (AimCamera is not null)
         {
@@ -22,9 +22,9 @@ public sealed partial class Gun
         }
         else
         {
-            var aim = owner is { HasAimTarget: true } ? owner.AimTarget : muzzle + (Muzzle ?? GameObject).Forward * _stats.Range;
+            var aim = owner is { HasAimTarget: true } ? owner.AimTarget : muzzle + (Muzzle ?? SceneObject).Forward * _stats.Range;
             var toAim = aim - muzzle;
-            ray = new Ray(muzzle, toAim.LengthSquared() > 1e-8f ? Vector3.Normalize(toAim) : (Muzzle ?? GameObject).Forward);
+            ray = new Ray(muzzle, toAim.LengthSquared() > 1e-8f ? Vector3.Normalize(toAim) : (Muzzle ?? SceneObject).Forward);
         }
         ray = ray with { Direction = Scatter(ray.Direction, Spread) };
 
@@ -57,9 +57,9 @@ public sealed partial class Gun
     {
         bool head = struck is not null && struck.GetComponent<HeadCollider>() is not null;
         var direction = end - origin;
-        direction = direction.LengthSquared() > 1e-10f ? Vector3.Normalize(direction) : (Muzzle ?? GameObject).Forward;
+        direction = direction.LengthSquared() > 1e-10f ? Vector3.Normalize(direction) : (Muzzle ?? SceneObject).Forward;
         float damage = _stats.Damage * (head ? _stats.HeadshotMultiplier : 1f);
-        return new Hit(damage, struck?.GameObject, end, direction, owner?.GameObject, head);
+        return new Hit(damage, struck?.SceneObject, end, direction, owner?.SceneObject, head);
     }
 
     /// <summary>Turns a direction by a random angle within a cone of <paramref name="degrees"/>, from the game's seeded source.</summary>

@@ -8,7 +8,7 @@ public sealed partial class Gun
 {
     private BulletPool? _pool;
 
-    private void Launch(Vector3 origin, Vector3 end, GameObject? hitObject, in Hit hit)
+    private void Launch(Vector3 origin, Vector3 end, SceneObject? hitObject, in Hit hit)
     {
         if (BulletTemplate is null)
         {
@@ -18,17 +18,17 @@ public sealed partial class Gun
         var special = ChooseHookBullet(hitObject);
         if (special is not null)
         {
-            var own = special.GetComponent<Projectile>() ?? special.GetComponentInChildren<Projectile>(includeInactive: true);
+            var own = special.GetComponent<Projectile>() ?? special.GetComponentInChildren<Projectile>(includeHidden: true);
             if (own is not null)
             {
                 SetUp(own, origin, end, hitObject, in hit);
                 return;
             }
-            Log.Write($"Bullet '{special.Name}' offered for '{GameObject.Name}' has no Projectile; an ordinary bullet flies instead");
+            Log.Write($"Bullet '{special.Name}' offered for '{SceneObject.Name}' has no Projectile; an ordinary bullet flies instead");
         }
         if (_pool is null)
         {
-            _pool = new BulletPool(BulletTemplate, GameObject.Scene);
+            _pool = new BulletPool(BulletTemplate, SceneObject.Scene);
             _pool.Fill(BulletsInFlight, origin);
         }
         var bullet = _pool.Take(origin);
@@ -48,9 +48,9 @@ public sealed partial class Gun
     /// </summary>
     private int BulletsInFlight => (int)MathF.Ceiling(_stats.FireRate * (_stats.Range / _stats.BulletSpeed + Projectile.ImpactSeconds)) + 1;
 
-    private GameObject? ChooseHookBullet(GameObject? hitObject)
+    private SceneObject? ChooseHookBullet(SceneObject? hitObject)
     {
-        foreach (var hook in KitHook.On<IGunFireHook>(GameObject))
+        foreach (var hook in KitHook.On<IGunFireHook>(SceneObject))
         {
             try
             {
@@ -63,9 +63,9 @@ public sealed partial class Gun
     }
 
     /// <summary>Places a bullet at the firing origin, turned to the end point, with the distance, direction, target and hit it carries, and shows it.</summary>
-    private static void SetUp(Projectile bullet, Vector3 origin, Vector3 end, GameObject? hitObject, in Hit hit)
+    private static void SetUp(Projectile bullet, Vector3 origin, Vector3 end, SceneObject? hitObject, in Hit hit)
     {
-        var obj = bullet.GameObject;
+        var obj = bullet.SceneObject;
         var path = end - origin;
         float distance = path.Length();
         obj.Position = origin;

@@ -37,12 +37,12 @@ public sealed partial class Gun : Behaviour
     public float ReloadProgress => IsReloading && _stats.ReloadTime > 0f ? 1f - _reloadLeft / _stats.ReloadTime : 0f;
 
     /// <summary>Where shots and bullets leave the gun; the gun's own object when not set.</summary>
-    public GameObject? Muzzle { get; set; }
+    public SceneObject? Muzzle { get; set; }
 
     /// <summary>A brief glow shown at each shot.</summary>
-    public GameObject? MuzzleFlash { get; set; }
+    public SceneObject? MuzzleFlash { get; set; }
 
-    public Prefab? BulletTemplate { get; set; }
+    public Template? BulletTemplate { get; set; }
 
     /// <summary>The camera whose crosshair the player aims with; null for guns aimed by the AI.</summary>
     public Camera? AimCamera { get; set; }
@@ -63,14 +63,14 @@ public sealed partial class Gun : Behaviour
     public int ShotsFired { get; private set; }
 
     /// <summary>The last shot: what it struck (null: nothing), where it ended and the hit it carried.</summary>
-    public GameObject? LastHitObject { get; private set; }
+    public SceneObject? LastHitObject { get; private set; }
     public Vector3 LastEndPoint { get; private set; }
     public Hit LastHit { get; private set; }
 
     /// <summary>The character holding the gun.</summary>
     public CharacterMotor? Owner => Component.Exists(_owner) ? _owner : _owner = GetComponentInParent<CharacterMotor>();
 
-    public Vector3 FiringOrigin => (Muzzle ?? GameObject).Position;
+    public Vector3 FiringOrigin => (Muzzle ?? SceneObject).Position;
 
     public float Spread => _stats.Spread * SpreadScale * (IsZoomed ? _stats.ZoomSpreadFactor : 1f);
 
@@ -129,10 +129,10 @@ public sealed partial class Gun : Behaviour
         var owner = Owner;
         var end = CastAim(origin, owner, out var struck);
         var hit = MakeHit(origin, end, struck, owner);
-        LastHitObject = struck?.GameObject;
+        LastHitObject = struck?.SceneObject;
         LastEndPoint = end;
         LastHit = hit;
-        Launch(origin, end, struck?.GameObject, in hit);
+        Launch(origin, end, struck?.SceneObject, in hit);
 
         Magazine--;
         ShotsFired++;

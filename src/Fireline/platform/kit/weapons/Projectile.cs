@@ -26,7 +26,7 @@ public sealed class Projectile : Behaviour
     public float Distance { get; set; }
     public Vector3 Direction { get; set; } = -Vector3.UnitZ;
     public float Travelled { get; set; }
-    public GameObject? Target { get; set; }
+    public SceneObject? Target { get; set; }
 
     /// <summary>Whether it flashes at the point it strikes (the kit's bullets do; a hook's own bullet may not want to).</summary>
     public bool ShowsImpact { get; set; } = true;
@@ -62,7 +62,7 @@ public sealed class Projectile : Behaviour
             if (_impactLeft <= 0f) Finish();
             return;
         }
-        foreach (var hook in KitHook.On<IProjectileHook>(GameObject))
+        foreach (var hook in KitHook.On<IProjectileHook>(SceneObject))
         {
             try
             {
@@ -77,11 +77,11 @@ public sealed class Projectile : Behaviour
         float step = Speed * Time.DeltaTime;
         if (step < left)
         {
-            GameObject.Position += Direction * step;
+            SceneObject.Position += Direction * step;
             Travelled += step;
             return;
         }
-        GameObject.Position += Direction * left;
+        SceneObject.Position += Direction * left;
         Travelled = Distance;
         Arrive();
     }
@@ -89,7 +89,7 @@ public sealed class Projectile : Behaviour
     /// <summary>Hands the hit to the target's health (on it or a parent); false when there is none to take it.</summary>
     public bool DeliverHit()
     {
-        if (!GameObject.Exists(Target)) return false;
+        if (!SceneObject.Exists(Target)) return false;
         var hit = Hit;
         hit.Target = Target;
         return Hit.Deliver(in hit);
@@ -114,6 +114,6 @@ public sealed class Projectile : Behaviour
     {
         _impactLeft = 0f;
         if (Pool is not null) Pool.Release(this);
-        else GameObject.Hide();
+        else SceneObject.Hide();
     }
 }

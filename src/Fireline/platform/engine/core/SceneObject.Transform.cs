@@ -5,7 +5,7 @@ namespace Fireline.Engine;
 // The transform: local position, rotation and scale relative to the parent. The world pose is
 // worked out from the parent chain when asked for; hierarchies here are a few levels deep.
 // Conventions: Y is up, an object looks along its local -Z, its right is local +X.
-public sealed partial class GameObject
+public sealed partial class SceneObject
 {
     public Vector3 LocalPosition { get; set; }
     public Quaternion LocalRotation { get; set; } = Quaternion.Identity;

@@ -1,34 +1,34 @@
 namespace Fireline.Engine;
 
 /// <summary>
-/// A thing in a scene: a name, an active flag, a transform, ordered children and components.
+/// A thing in a scene: a name, a shown flag, a transform, ordered children and components.
 /// Children are addressed by position; the order is also the drawing order of UI widgets.
 /// </summary>
-public sealed partial class GameObject
+public sealed partial class SceneObject
 {
-    private readonly List<GameObject> _children = new();
+    private readonly List<SceneObject> _children = new();
     private readonly List<Component> _components = new();
-    private bool _activeSelf = true;
-    private bool _activeInHierarchy;
+    private bool _shownSelf = true;
+    private bool _isShown;
     private Scene _scene;
 
-    public GameObject(string name, Scene scene)
+    public SceneObject(string name, Scene scene)
     {
         Name = name;
         _scene = scene;
         Game = scene.Game;
-        _activeInHierarchy = true;
+        _isShown = true;
         scene.AddRoot(this);
     }
 
-    public GameObject(string name, GameObject parent)
+    public SceneObject(string name, SceneObject parent)
     {
         Name = name;
         _scene = parent._scene;
         Game = parent.Game;
         Parent = parent;
         parent._children.Add(this);
-        _activeInHierarchy = parent._activeInHierarchy;
+        _isShown = parent._isShown;
     }
 
     public string Name { get; set; }
@@ -36,18 +36,18 @@ public sealed partial class GameObject
     public int Layer { get; set; }
     public Game Game { get; }
     public Scene Scene => _scene;
-    public GameObject? Parent { get; private set; }
-    public bool ActiveSelf => _activeSelf;
-    public bool ActiveInHierarchy => _activeInHierarchy;
+    public SceneObject? Parent { get; private set; }
+    public bool ShownSelf => _shownSelf;
+    public bool IsShown => _isShown;
     public bool IsDestroyed { get; private set; }
     public int ChildCount => _children.Count;
-    public IReadOnlyList<GameObject> Children => _children;
+    public IReadOnlyList<SceneObject> Children => _children;
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>True for an object that has not been destroyed.</summary>
-    public static bool Exists(GameObject? gameObject) => gameObject is not null && !gameObject.IsDestroyed;
+    public static bool Exists(SceneObject? sceneObject) => sceneObject is not null && !sceneObject.IsDestroyed;
 
-    public GameObject GetChild(int index) => _children[index];
+    public SceneObject GetChild(int index) => _children[index];
 
     /// <summary>Moves the object to the end of its parent's children (drawn last, over its siblings).</summary>
     public void SetSiblingLast()
@@ -68,7 +68,7 @@ public sealed partial class GameObject
         if (component is Behaviour behaviour)
         {
             behaviour.Hooks = BehaviourHooks.For(behaviour.GetType());
-            if (_activeInHierarchy && _scene.IsLive) Game.Runner.Activate(behaviour);
+            if (_isShown && _scene.IsLive) Game.Runner.Activate(behaviour);
         }
         return component;
     }
@@ -89,7 +89,7 @@ public sealed partial class GameObject
     /// <summary>The component on this object or the nearest parent that has one.</summary>
     public T? GetComponentInParent<T>() where T : class
     {
-        for (GameObject? o = this; o is not null; o = o.Parent)
+        for (SceneObject? o = this; o is not null; o = o.Parent)
         {
             var found = o.GetComponent<T>();
             if (found is not null) return found;
@@ -98,28 +98,28 @@ public sealed partial class GameObject
     }
 
     /// <summary>The first component in this object's subtree, depth first.</summary>
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    public T? GetComponentInChildren<T>(bool includeHidden = false) where T : class
     {
-        if (!includeInactive && !_activeInHierarchy) return null;
+        if (!includeHidden && !_isShown) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
         for (int i = 0; i < _children.Count; i++)
         {
-            var found = _children[i].GetComponentInChildren<T>(includeInactive);
+            var found = _children[i].GetComponentInChildren<T>(includeHidden);
             if (found is not null) return found;
         }
         return null;
     }
 
-    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    public void GetComponentsInChildren<T>(List<T> results, bool includeHidden = false) where T : class
     {
-        if (!includeInactive && !_activeInHierarchy) return;
+        if (!includeHidden && !_isShown) return;
         GetComponents(results);
-        for (int i = 0; i < _children.Count; i++) _children[i].GetComponentsInChildren(results, includeInactive);
+        for (int i = 0; i < _children.Count; i++) _children[i].GetComponentsInChildren(results, includeHidden);
     }
 
-    /// <summary>The direct or indirect child with this name (active or not), depth first.</summary>
-    public GameObject? FindChild(string name)
+    /// <summary>The direct or indirect child with this name (shown or not), depth first.</summary>
+    public SceneObject? FindChild(string name)
     {
         for (int i = 0; i < _children.Count; i++)
         {
@@ -131,21 +131,21 @@ public sealed partial class GameObject
         return null;
     }
 
-    public void SetActive(bool value)
+    public void SetShown(bool value)
     {
-        if (_activeSelf == value || IsDestroyed) return;
-        _activeSelf = value;
-        RefreshActive(Parent is null || Parent._activeInHierarchy);
+        if (_shownSelf == value || IsDestroyed) return;
+        _shownSelf = value;
+        RefreshShown(Parent is null || Parent._isShown);
     }
 
-    public void Show() => SetActive(true);
-    public void Hide() => SetActive(false);
+    public void Show() => SetShown(true);
+    public void Hide() => SetShown(false);
 
-    private void RefreshActive(bool parentActive)
+    private void RefreshShown(bool parentActive)
     {
-        bool now = _activeSelf && parentActive;
-        if (now == _activeInHierarchy) return;
-        _activeInHierarchy = now;
+        bool now = _shownSelf && parentActive;
+        if (now == _isShown) return;
+        _isShown = now;
         if (_scene.IsLive)
         {
             for (int i = 0; i < _components.Count; i++)
@@ -155,14 +155,14 @@ public sealed partial class GameObject
                 else Game.Runner.TurnOff(b);
             }
         }
-        for (int i = 0; i < _children.Count; i++) _children[i].RefreshActive(_activeInHierarchy);
+        for (int i = 0; i < _children.Count; i++) _children[i].RefreshShown(_isShown);
     }
 
     /// <summary>
     /// Moves the object under <paramref name="newParent"/> (null: a root of its scene). The world
     /// position and rotation stay when <paramref name="keepWorldPose"/> is set.
     /// </summary>
-    public void SetParent(GameObject? newParent, bool keepWorldPose = true)
+    public void SetParent(SceneObject? newParent, bool keepWorldPose = true)
     {
         if (newParent == Parent || IsDestroyed) return;
         for (var p = newParent; p is not null; p = p.Parent)
@@ -183,11 +183,11 @@ public sealed partial class GameObject
             Position = position;
             Rotation = rotation;
         }
-        RefreshActive(newParent is null || newParent._activeInHierarchy);
+        RefreshShown(newParent is null || newParent._isShown);
     }
 
     /// <summary>Keeps this root object (and its subtree) alive across scene loads.</summary>
-    public void DontDestroyOnLoad()
+    public void KeepAcrossScenes()
     {
         if (Parent is not null) SetParent(null);
         if (_scene == Game.Scenes.Persistent) return;
@@ -209,24 +209,24 @@ public sealed partial class GameObject
     internal void DestroyNow()
     {
         if (IsDestroyed) return;
-        if (_activeInHierarchy && _scene.IsLive) RefreshActiveForDestroy();
+        if (_isShown && _scene.IsLive) RefreshShownForDestroy();
         DestroyTree();
         if (Parent is null) _scene.RemoveRoot(this);
         else Parent._children.Remove(this);
     }
 
-    private void RefreshActiveForDestroy()
+    private void RefreshShownForDestroy()
     {
         for (int i = 0; i < _components.Count; i++)
             if (_components[i] is Behaviour b) Game.Runner.TurnOff(b);
         for (int i = 0; i < _children.Count; i++)
-            if (_children[i]._activeInHierarchy) _children[i].RefreshActiveForDestroy();
+            if (_children[i]._isShown) _children[i].RefreshShownForDestroy();
     }
 
     private void DestroyTree()
     {
         IsDestroyed = true;
-        _activeInHierarchy = false;
+        _isShown = false;
         for (int i = 0; i < _components.Count; i++)
         {
             var c = _components[i];
