@@ -5,14 +5,17 @@ namespace Fireline.Level;
 
 /// <summary>
 /// The desktop's keys and mouse routed to the level controller's handlers, exactly as the HUD's
-/// buttons call them (the kit's controls read the devices; this decides what they mean here). H uses
-/// a medic pack. The mouse looks while the level is live; the cursor is free over every panel.
+/// buttons call them (the kit's controls read the devices; this decides what they mean here), and the
+/// medic action of the shared bindings uses a medic pack. The mouse looks while the level is live; the cursor is free over every panel.
 /// </summary>
 public sealed class LevelControls : Behaviour, ICombatCommands
 {
     private bool _cursorLocked;
 
     public GamePlay GP { get; set; } = null!;
+
+    /// <summary>The same table the kit's controls read.</summary>
+    public ControlBindings Bindings { get; set; } = ControlBindings.CreateDefault();
 
     /// <summary>True while the fight is not running: a panel is up, the game is frozen, or the level is not live.</summary>
     public bool IsPaused => GP.IsEnd || Game.Time.TimeScale <= 0f || GP.PausePanel.ShownSelf;
@@ -31,7 +34,7 @@ public sealed class LevelControls : Behaviour, ICombatCommands
 
     protected internal override void OnUpdate()
     {
-        if (!IsPaused && Input.WasKeyPressed(Key.H)) GP.OnClickMedic();
+        if (!IsPaused && Bindings.WasPressed(CombatAction.Medic, Input)) GP.OnClickMedic();
         bool locked = !IsPaused;
         if (locked == _cursorLocked) return;
         _cursorLocked = locked;

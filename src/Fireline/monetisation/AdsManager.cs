@@ -1,3 +1,5 @@
+using Fireline.Ads;
+
 namespace Fireline.Monetisation;
 
 /// <summary>A handler of the reward event: the user watched a rewarded ad to its end.</summary>
@@ -51,15 +53,4 @@ public static class AdsManager
         _network = null;
         _rewardedAdReward.Clear();
     }
-}
-
-public enum AdFormat { AppOpen, Banner1, Banner2, Interstitial, Rewarded }
-
-/// <summary>What the manager needs of an ad network: start it, and show, hide or destroy a format.</summary>
-public interface IAdNetwork
-{
-    void Initialize();
-    void Show(AdFormat format);
-    void Hide(AdFormat format);
-    void Destroy(AdFormat format);
 }

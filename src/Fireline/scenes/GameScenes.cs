@@ -13,16 +13,21 @@ public static class GameScenes
     /// <summary>The engine's demo, after the game's own scenes.</summary>
     public const int Demo = SceneFlow.Results + 1;
 
-    public static SceneTable CreateTable() => new(
-        InterimScreens.Splash(),
-        InterimScreens.MainMenu(),
-        InterimScreens.LevelSelection(),
-        InterimScreens.WeaponSelection(),
-        InterimScreens.CharacterSelection(),
-        new LevelScene(),
-        InterimScreens.Results(),
-        new DemoScene(),
-        new Kit.KitTestScene());
+    /// <summary>The character kit's test scene.</summary>
+    public const int KitTest = Demo + 1;
+
+    public static SceneTable CreateTable() => new(new Dictionary<int, ISceneBuilder>
+    {
+        [SceneFlow.Splash] = InterimScreens.Splash(),
+        [SceneFlow.MainMenu] = InterimScreens.MainMenu(),
+        [SceneFlow.LevelSelection] = InterimScreens.LevelSelection(),
+        [SceneFlow.WeaponSelection] = InterimScreens.WeaponSelection(),
+        [SceneFlow.CharacterSelection] = InterimScreens.CharacterSelection(),
+        [SceneFlow.Level] = new LevelScene(),
+        [SceneFlow.Results] = InterimScreens.Results(),
+        [Demo] = new DemoScene(),
+        [KitTest] = new Kit.KitTestScene(),
+    });
 
     /// <summary>The class whose static fields a run report lists as the play state.</summary>
     public static Type? PlayStateType => typeof(GameConstantLocal);

@@ -12,9 +12,7 @@ public class KitTestSceneTests
 {
     private static GameSession Start()
     {
-        var table = GameScenes.CreateTable();
-        int index = Enumerable.Range(0, table.Count).Single(i => table[i] is KitTestScene);
-        return new GameSession(new RunOptions { Headless = true, Scene = index, DataDir = TempFolder.Create() }, new HeadlessPlatform(), logToConsole: false);
+        return new GameSession(new RunOptions { Headless = true, Scene = GameScenes.KitTest, DataDir = TempFolder.Create() }, new HeadlessPlatform(), logToConsole: false);
     }
 
     [Fact]

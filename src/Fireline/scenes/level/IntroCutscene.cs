@@ -38,6 +38,7 @@ internal static class IntroCutscene
         handover.SetShown(false);
 
         var director = root.AddComponent<CutsceneDirector>();
+        director.Seconds = Seconds;
         director.Camera = cameraObject;
         director.Handover = handover;
         director.Focus = start.Position + Vector3.UnitY * 1.3f;
@@ -58,41 +59,5 @@ internal static class IntroCutscene
         var bottom = UiFactory.Image(card, "BandBottom", new Color(0f, 0f, 0f, 0.85f));
         bottom.Rect.Place(0.5f, 1f, 4000, 110);
         UiFactory.Label(bottom.SceneObject, "LevelTitle", title, 38).Rect.Stretch();
-    }
-
-    /// <summary>Flies the cut-scene camera, wakes the hand-over at the end, and closes the cut-scene once it is done.</summary>
-    private sealed class CutsceneDirector : Behaviour
-    {
-        private float _time;
-        private bool _handedOver;
-
-        public SceneObject Camera { get; set; } = null!;
-        public SceneObject Handover { get; set; } = null!;
-        public Vector3 Focus { get; set; }
-        public float Heading { get; set; }
-
-        /// <summary>Kept out of the shot until the hand-over.</summary>
-        public SceneObject? Hud { get; set; }
-
-        protected internal override void OnStart() => Hud?.SetShown(false);
-
-        protected internal override void OnUpdate()
-        {
-            if (_handedOver)
-            {
-                if (!Handover.ShownSelf) SceneObject.SetShown(false);
-                return;
-            }
-            _time += Time.DeltaTime;
-            float t = Math.Clamp(_time / Seconds, 0f, 1f);
-            float angle = Heading + 200f - 160f * t;
-            var around = KitMath.Forward(angle) * (4.2f - 1.6f * t);
-            Camera.Position = Focus + around + Vector3.UnitY * (1.4f - 0.9f * t);
-            Camera.LookAt(Focus);
-            if (_time < Seconds) return;
-            _handedOver = true;
-            Hud?.SetShown(true);
-            Handover.SetShown(true);
-        }
     }
 }

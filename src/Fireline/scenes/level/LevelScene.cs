@@ -102,6 +102,7 @@ public sealed class LevelScene : ISceneBuilder
         controls.GP = gp;
         var devices = gp.SceneObject.AddComponent<KitControls>();
         devices.Commands = controls;
+        devices.Bindings = controls.Bindings;
         devices.LockCursor = false;
     }
 

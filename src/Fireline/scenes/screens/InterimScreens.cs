@@ -91,26 +91,4 @@ public static class InterimScreens
             UiFactory.Button(canvas, name, text, color, onClick).Rect().Place(0.5f, 1f, width, 76, start + i * (width + gap), -70);
         }
     }
-
-    /// <summary>Switches a level button off while its level is locked, and shows the level's mission when pointed at.</summary>
-    private sealed class LevelLock : Behaviour
-    {
-        private Button _button = null!;
-        private int _level;
-        private InterimMenu _menu = null!;
-        private Label _statement = null!;
-
-        public LevelLock Bind(Button button, int level, InterimMenu menu, Label statement)
-        {
-            (_button, _level, _menu, _statement) = (button, level, menu, statement);
-            return this;
-        }
-
-        protected internal override void OnStart() => _button.Interactable = _menu.IsUnlocked(_level);
-
-        protected internal override void OnUpdate()
-        {
-            if (_button.IsHovered) _statement.Text = $"Level {_level}: {MissionTable.Statement(_level)}";
-        }
-    }
 }

@@ -18,6 +18,20 @@ public sealed class SceneTable
 
     public SceneTable(params ISceneBuilder[] builders) => _builders.AddRange(builders);
 
+    /// <summary>
+    /// A table from builders keyed by their build index; the indices must run from 0 without a gap,
+    /// so a scene constant that drifts from its builder stops the game at start rather than loading the wrong scene.
+    /// </summary>
+    public SceneTable(IReadOnlyDictionary<int, ISceneBuilder> byIndex)
+    {
+        for (int i = 0; i < byIndex.Count; i++)
+        {
+            if (!byIndex.TryGetValue(i, out var builder))
+                throw new ArgumentException($"the scene table has {byIndex.Count} scenes but no scene at index {i}", nameof(byIndex));
+            _builders.Add(builder);
+        }
+    }
+
     public int Count => _builders.Count;
     public ISceneBuilder this[int index] => _builders[index];
 

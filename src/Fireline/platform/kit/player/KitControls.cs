@@ -3,21 +3,20 @@ using Fireline.Engine;
 namespace Fireline.Kit;
 
 /// <summary>
-/// The desktop's combat controls in one place. Mouse: look (the look axes, fed by the host), left
-/// button fires while held, right button toggles zoom. Keys: R reloads, G takes a grenade (the next
-/// left click throws it), Esc pauses. Gamepad: right stick looks, right trigger fires, left trigger
-/// zooms while held, X reloads, Y takes a grenade, Start pauses. The cursor is locked while playing,
-/// so the mouse looks, and free while paused.
+/// The desktop's combat controls: the look axes (fed by the host) look, and the actions of
+/// <see cref="Bindings"/> fire (while held), toggle zoom (a pointer press, or a trigger held and
+/// let go), reload, take a grenade (the next fire throws it) and pause. The cursor is locked while
+/// playing, so the mouse looks, and free while paused.
 /// </summary>
 public sealed class KitControls : Behaviour
 {
-    private const float TriggerDown = 0.5f;
-
     private bool _firing;
-    private bool _leftTriggerHeld;
-    private bool _rightHeld;
+    private bool _zoomTriggerHeld;
+    private bool _zoomPointerHeld;
 
     public ICombatCommands? Commands { get; set; }
+
+    public ControlBindings Bindings { get; set; } = ControlBindings.CreateDefault();
 
     /// <summary>Shown while paused; may be absent.</summary>
     public SceneObject? PausePanel { get; set; }
@@ -36,31 +35,32 @@ public sealed class KitControls : Behaviour
         var commands = Commands;
         if (commands is null) return;
         var input = Input;
-        if (input.WasKeyPressed(Key.Escape) || input.WasGamepadPressed(GamepadButton.Start)) TogglePause();
+        var bindings = Bindings;
+        if (bindings.WasPressed(CombatAction.Pause, input)) TogglePause();
         if (commands.IsPaused)
         {
             if (_firing) commands.FireUp();
             _firing = false;
             return;
         }
-        bool fire = (input.IsPointerDown(PointerButton.Left) && !Game.Ui.PointerCaptured) || input.RightTrigger > TriggerDown;
+        bool fire = (bindings.IsPointerHeld(CombatAction.Fire, input) && !Game.Ui.PointerCaptured) || bindings.IsTriggerHeld(CombatAction.Fire, input);
         if (fire && !_firing) commands.FireDown();
         else if (!fire && _firing) commands.FireUp();
         _firing = fire;
 
-        bool leftTrigger = input.LeftTrigger > TriggerDown;
-        if (WasRightButtonPressed(input) || leftTrigger != _leftTriggerHeld) commands.ToggleZoom();
-        _leftTriggerHeld = leftTrigger;
+        bool zoomTrigger = bindings.IsTriggerHeld(CombatAction.Zoom, input);
+        if (WasZoomPointerPressed(input) || zoomTrigger != _zoomTriggerHeld) commands.ToggleZoom();
+        _zoomTriggerHeld = zoomTrigger;
 
-        if (input.WasKeyPressed(Key.R) || input.WasGamepadPressed(GamepadButton.West)) commands.Reload();
-        if (input.WasKeyPressed(Key.G) || input.WasGamepadPressed(GamepadButton.North)) commands.Grenade();
+        if (bindings.WasPressed(CombatAction.Reload, input)) commands.Reload();
+        if (bindings.WasPressed(CombatAction.Grenade, input)) commands.Grenade();
     }
 
-    private bool WasRightButtonPressed(InputState input)
+    private bool WasZoomPointerPressed(InputState input)
     {
-        bool down = input.IsPointerDown(PointerButton.Right);
-        bool pressed = down && !_rightHeld;
-        _rightHeld = down;
+        bool down = Bindings.IsPointerHeld(CombatAction.Zoom, input);
+        bool pressed = down && !_zoomPointerHeld;
+        _zoomPointerHeld = down;
         return pressed;
     }
 

@@ -1,7 +1,6 @@
 using Fireline.Engine;
-using Fireline.Level;
 
-namespace Fireline.Scenes.Level;
+namespace Fireline.Level;
 
 /// <summary>
 /// The last half minute of a level: the timer blinks and beeps and the extra-time offer appears
