@@ -41,7 +41,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var lighting = game.Scenes.Active.Lighting;
         var camera = game.RenderingCamera;
-        bool slowMotion = camera is { RendererIndex: 2 };
+        bool slowMotion = camera is { RendererIndex: Engine.Camera.SlowMotionLook };
         int w = GetScreenWidth(), h = GetScreenHeight();
         if (slowMotion) BeginTarget(w, h);
         ClearBackground(lighting.Sky.ToRaylib());

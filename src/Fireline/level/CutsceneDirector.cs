@@ -33,7 +33,7 @@ public sealed class CutsceneDirector : Behaviour
         _time += Time.DeltaTime;
         float t = Math.Clamp(_time / Seconds, 0f, 1f);
         float angle = Heading + 200f - 160f * t;
-        var around = KitMath.Forward(angle) * (4.2f - 1.6f * t);
+        var around = MathUtil.Forward(angle) * (4.2f - 1.6f * t);
         Camera.Position = Focus + around + Vector3.UnitY * (1.4f - 0.9f * t);
         Camera.LookAt(Focus);
         if (_time < Seconds) return;

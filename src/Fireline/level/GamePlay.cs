@@ -187,7 +187,7 @@ public sealed partial class GamePlay : Behaviour
 
     public void HandleSlomo()
     {
-        if (additionalCameraData is not null) additionalCameraData.RendererIndex = 2;
+        if (additionalCameraData is not null) additionalCameraData.RendererIndex = Camera.SlowMotionLook;
         CallLater(SetDefaultTimeScale, 0.15f);
         playSlomoSound();
         Game.Time.TimeScale = 0.1f;
@@ -198,6 +198,6 @@ public sealed partial class GamePlay : Behaviour
     private void SetDefaultTimeScale()
     {
         Game.Time.TimeScale = 1f;
-        if (additionalCameraData is not null) additionalCameraData.RendererIndex = 0;
+        if (additionalCameraData is not null) additionalCameraData.RendererIndex = Camera.NormalLook;
     }
 }

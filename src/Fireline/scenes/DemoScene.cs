@@ -75,6 +75,6 @@ public sealed class DemoScene : ISceneBuilder
         public float DegreesPerSecond { get; set; } = 30f;
 
         protected internal override void OnUpdate() =>
-            SceneObject.LocalRotation = MathUtil.Yaw(DegreesPerSecond * Time.DeltaTime) * SceneObject.LocalRotation;
+            SceneObject.LocalRotation = MathUtil.Yaw(-DegreesPerSecond * Time.DeltaTime) * SceneObject.LocalRotation;
     }
 }

@@ -10,7 +10,7 @@ public class PhysicsTests
     {
         var wall = scene.CreateObject("wall");
         wall.Position = new Vector3(0, 1, -10);
-        wall.LocalRotation = MathUtil.Yaw(30);
+        wall.LocalRotation = MathUtil.Yaw(-30);
         wall.AddComponent<BoxCollider>().Size = new Vector3(4, 2, 0.5f);
 
         var ball = scene.CreateObject("ball");

@@ -153,12 +153,12 @@ public class LevelSceneTests : PlayStateTest
         var camera = gp.thirdPersonCamera.Camera;
         gp.HandleSlomo();
         Assert.Equal(0.1f, t.Game.Time.TimeScale);
-        Assert.Equal(2, camera.RendererIndex);
+        Assert.Equal(Camera.SlowMotionLook, camera.RendererIndex);
         t.StepSeconds(1.4f);
         Assert.Equal(0.1f, t.Game.Time.TimeScale);
         t.StepSeconds(0.2f);
         Assert.Equal(1f, t.Game.Time.TimeScale);
-        Assert.Equal(0, camera.RendererIndex);
+        Assert.Equal(Camera.NormalLook, camera.RendererIndex);
     }
 
     [Fact]

@@ -184,7 +184,7 @@ public sealed class AutoPlayer : Behaviour
         var d = point - from;
         float flat = MathF.Sqrt(d.X * d.X + d.Z * d.Z);
         if (flat < 1e-4f) return 0f;
-        float yaw = KitMath.YawOf(d);
+        float yaw = MathUtil.YawOf(d);
         float pitch = MathF.Atan2(-d.Y, flat) * MathUtil.Rad2Deg;
         float step = TurnDegreesPerSecond * MathF.Max(Time.DeltaTime, 1f / 240f);
         float dy = KitMath.DeltaAngle(input.Yaw, yaw), dp = pitch - input.Pitch;

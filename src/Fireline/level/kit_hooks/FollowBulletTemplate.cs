@@ -40,7 +40,7 @@ public static class FollowBulletTemplate
         camera.Depth = CameraDepth;
         camera.FieldOfView = 45f;
         camera.Near = 0.02f;
-        camera.RendererIndex = 2;
+        camera.RendererIndex = Camera.SlowMotionLook;
 
         var projectile = root.AddComponent<Projectile>();
         projectile.Speed = speed;

@@ -4,20 +4,14 @@ using Fireline.Engine;
 namespace Fireline.Kit;
 
 /// <summary>
-/// Headings for the kit. A yaw is in degrees, clockwise seen from above (turning right), 0 looking
-/// along -Z; a pitch is in degrees, positive looking down.
+/// Angles for the kit. A yaw is a heading as <see cref="MathUtil.Yaw"/> has it; a pitch is in
+/// degrees, positive looking down.
 /// </summary>
 public static class KitMath
 {
-    public static float YawOf(Vector3 direction) => MathF.Atan2(direction.X, -direction.Z) * MathUtil.Rad2Deg;
-
-    public static Quaternion YawRotation(float yaw) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, -yaw * MathUtil.Deg2Rad);
-
     /// <summary>The rotation that looks along yaw and pitch.</summary>
     public static Quaternion LookRotation(float yaw, float pitch) =>
-        YawRotation(yaw) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -pitch * MathUtil.Deg2Rad);
-
-    public static Vector3 Forward(float yaw) => new(MathF.Sin(yaw * MathUtil.Deg2Rad), 0f, -MathF.Cos(yaw * MathUtil.Deg2Rad));
+        MathUtil.Yaw(yaw) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -pitch * MathUtil.Deg2Rad);
 
     /// <summary>The difference <paramref name="to"/> − <paramref name="from"/> folded into -180..180.</summary>
     public static float DeltaAngle(float from, float to)

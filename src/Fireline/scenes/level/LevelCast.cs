@@ -65,7 +65,4 @@ internal static class LevelCast
         Kind = CharacterKind.Civilian,
         MaxHealth = 60f,
     };
-
-    /// <summary>Layout headings turn the other way from the kit's.</summary>
-    public static float KitYaw(float layoutYaw) => -layoutYaw;
 }

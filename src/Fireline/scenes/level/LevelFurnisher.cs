@@ -51,7 +51,7 @@ internal static class LevelFurnisher
 
     private static void Enemy(SceneObject group, EnemyLayout enemy, Vector3 origin, int n)
     {
-        var obj = CharacterFactory.Build(group, LevelCast.Enemy(n), origin + enemy.Position, LevelCast.KitYaw(enemy.Yaw));
+        var obj = CharacterFactory.Build(group, LevelCast.Enemy(n), origin + enemy.Position, enemy.Yaw);
         LevelRoles.Enemy(obj);
         HealthBarOver(obj, new Color(0.9f, 0.22f, 0.18f));
     }
@@ -79,7 +79,7 @@ internal static class LevelFurnisher
 
     private static SceneObject Ally(SceneObject parent, Placement at, Vector3 origin, int n)
     {
-        var obj = CharacterFactory.Build(parent, LevelCast.Ally(n), origin + at.Position, LevelCast.KitYaw(at.Yaw));
+        var obj = CharacterFactory.Build(parent, LevelCast.Ally(n), origin + at.Position, at.Yaw);
         LevelRoles.Ally(obj);
         HealthBarOver(obj, new Color(0.3f, 0.7f, 1f));
         return obj;
@@ -87,7 +87,7 @@ internal static class LevelFurnisher
 
     private static CivilianAutoMovement Civilian(SceneObject parent, CivilianLayout civilian, Vector3 origin, int n)
     {
-        var obj = CharacterFactory.Build(parent, LevelCast.Civilian(n), origin + civilian.Start.Position, LevelCast.KitYaw(civilian.Start.Yaw));
+        var obj = CharacterFactory.Build(parent, LevelCast.Civilian(n), origin + civilian.Start.Position, civilian.Start.Yaw);
         var destination = new SceneObject($"Civilian{n}Destination", parent) { Position = origin + civilian.Destination };
         var walk = obj.AddComponent<CivilianAutoMovement>();
         walk._target = destination;
@@ -130,7 +130,7 @@ internal static class LevelFurnisher
         public void Apply(Animator animator, float time, float deltaTime)
         {
             float open = MathF.Min(1f, time / 0.8f);
-            hinge.LocalRotation = MathUtil.Yaw(-100f * open * (2f - open));
+            hinge.LocalRotation = MathUtil.Yaw(100f * open * (2f - open));
         }
     }
 }

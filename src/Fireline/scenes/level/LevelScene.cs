@@ -58,7 +58,7 @@ public sealed class LevelScene : ISceneBuilder
         var guns = records.Weapons.Select(LevelCast.Stats).ToList();
         var players = records.Characters.Select(c => LevelCast.Player(c, guns)).ToList();
         var gp = Controller(scene, frame, followCamera);
-        var start = new IntroCutscene.Placement(frame.PositionManager.GetChild(levelNo - 1).Position, LevelCast.KitYaw(layout.Start.Yaw));
+        var start = new IntroCutscene.Placement(frame.PositionManager.GetChild(levelNo - 1).Position, layout.Start.Yaw);
         PlayerCharacters(scene, gp, players, start, objective, followCamera);
 
         var allyBar = LevelHud.Build(scene, gp, records.Characters.Select(c => (c.Name, c.Uniform)).ToList());

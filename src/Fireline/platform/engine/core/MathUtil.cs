@@ -24,11 +24,17 @@ public static class MathUtil
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
     }
 
-    /// <summary>A rotation about the world Y axis by <paramref name="degrees"/>, turning -Z towards -X for positive angles.</summary>
-    public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * Deg2Rad);
+    // Headings, everywhere in the game: degrees clockwise seen from above (turning right), 0 looking along -Z,
+    // 90 along +X. Layouts, characters, cameras and props all use this one convention.
 
-    public static Quaternion Euler(float pitchDegrees, float yawDegrees, float rollDegrees = 0f) =>
-        Quaternion.CreateFromYawPitchRoll(yawDegrees * Deg2Rad, pitchDegrees * Deg2Rad, rollDegrees * Deg2Rad);
+    /// <summary>The rotation that turns -Z to the heading <paramref name="degrees"/>.</summary>
+    public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, -degrees * Deg2Rad);
+
+    /// <summary>The flat unit direction of a heading.</summary>
+    public static Vector3 Forward(float degrees) => new(MathF.Sin(degrees * Deg2Rad), 0f, -MathF.Cos(degrees * Deg2Rad));
+
+    /// <summary>The heading of a direction (its height ignored), in -180..180.</summary>
+    public static float YawOf(Vector3 direction) => MathF.Atan2(direction.X, -direction.Z) * Rad2Deg;
 
     public static float Clamp01(float v) => v < 0f ? 0f : v > 1f ? 1f : v;
     public static float Lerp(float a, float b, float t) => a + (b - a) * t;

@@ -4,10 +4,16 @@ namespace Fireline.Engine;
 
 /// <summary>
 /// A perspective camera at its object's pose. The host draws the scene through the enabled camera of
-/// the highest <see cref="Depth"/>. <see cref="RendererIndex"/> picks the look: 0 normal, 2 slow motion.
+/// the highest <see cref="Depth"/>. <see cref="RendererIndex"/> picks the look: <see cref="NormalLook"/> or <see cref="SlowMotionLook"/>.
 /// </summary>
 public sealed class Camera : Behaviour
 {
+    /// <summary>The everyday look of the view.</summary>
+    public const int NormalLook = 0;
+
+    /// <summary>The look of the slow-motion final shot.</summary>
+    public const int SlowMotionLook = 2;
+
     public const string MainCameraTag = "MainCamera";
 
     public float FieldOfView { get; set; } = 60f;

@@ -62,7 +62,7 @@ public sealed class CharacterAnimator(CharacterMotor motor, CharacterRig rig, Ch
             if (flat > 0.2f)
             {
                 pitch = Math.Clamp(-MathF.Atan2(to.Y, flat) * MathUtil.Rad2Deg, -70f, 70f);
-                twist = Math.Clamp(KitMath.DeltaAngle(motor.Yaw, KitMath.YawOf(to)), -60f, 60f);
+                twist = Math.Clamp(KitMath.DeltaAngle(motor.Yaw, MathUtil.YawOf(to)), -60f, 60f);
             }
         }
         _pitch = Blend(_pitch, pitch, 12f, dt);

@@ -48,7 +48,7 @@ public static class CharacterFactory
 
     private static SceneObject Assemble(SceneObject root, CharacterBlueprint blueprint, Vector3 position, float yaw)
     {
-        root.SetPose(position, KitMath.YawRotation(yaw));
+        root.SetPose(position, MathUtil.Yaw(yaw));
         var rig = RigBuilder.Build(root, blueprint.Look);
         root.AddComponent<Rigidbody>();
         root.AddComponent<AudioSource>();

@@ -57,7 +57,7 @@ public sealed partial class CharacterMotor : Behaviour
     protected internal override void OnCreate()
     {
         _body = GetComponent<Rigidbody>();
-        Yaw = KitMath.YawOf(SceneObject.Forward);
+        Yaw = MathUtil.YawOf(SceneObject.Forward);
         CharacterRoster.Of(Game).Add(this);
     }
 
@@ -132,24 +132,24 @@ public sealed partial class CharacterMotor : Behaviour
     {
         float target = Yaw;
         if (IsAiming && HasAimTarget) target = YawTowards(AimTarget);
-        else if (IsMoving) target = KitMath.YawOf(Velocity);
-        else if (IsInCover) target = KitMath.YawOf(-CoverNormal);
+        else if (IsMoving) target = MathUtil.YawOf(Velocity);
+        else if (IsInCover) target = MathUtil.YawOf(-CoverNormal);
         else if (HasAimTarget) target = YawTowards(AimTarget);
         Yaw = KitMath.ApproachAngle(Yaw, target, TurnRate, dt);
-        SceneObject.Rotation = KitMath.YawRotation(Yaw);
+        SceneObject.Rotation = MathUtil.Yaw(Yaw);
     }
 
     private float YawTowards(Vector3 point)
     {
         var d = point - SceneObject.Position;
-        return new Vector3(d.X, 0f, d.Z).LengthSquared() < 1e-4f ? Yaw : KitMath.YawOf(d);
+        return new Vector3(d.X, 0f, d.Z).LengthSquared() < 1e-4f ? Yaw : MathUtil.YawOf(d);
     }
 
     /// <summary>Turns the body at once (a character placed by a level, a respawn).</summary>
     public void FaceYaw(float yaw)
     {
         Yaw = yaw;
-        SceneObject.Rotation = KitMath.YawRotation(yaw);
+        SceneObject.Rotation = MathUtil.Yaw(yaw);
     }
 
     private static Vector3 FlatDirection(Vector3 v)

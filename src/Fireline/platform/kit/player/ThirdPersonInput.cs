@@ -47,7 +47,7 @@ public sealed class ThirdPersonInput : Behaviour
     protected internal override void OnCreate()
     {
         _motor = GetComponent<CharacterMotor>();
-        Yaw = KitMath.YawOf(SceneObject.Forward);
+        Yaw = MathUtil.YawOf(SceneObject.Forward);
     }
 
     protected internal override void OnUpdate()
