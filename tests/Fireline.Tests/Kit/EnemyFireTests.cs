@@ -21,14 +21,14 @@ public class EnemyFireTests
     /// <summary>A hostile soldier with a steady, predictable burst cycle and a friendly target that cannot be hurt.</summary>
     private static TestGame Duel(bool targetPresent = true) => TestGame.With(scene =>
     {
-        var enemy = KitFixture.Soldier(scene, "enemy", Vector3.Zero, Team.Hostile);
+        var enemy = Characters.Soldier(scene, "enemy", Vector3.Zero, Team.Hostile);
         var ai = enemy.GetComponent<EnemyAI>()!;
         ai.ReactionTime = Reaction;
         ai.MinPause = ai.MaxPause = Pause;
         ai.MinBurst = ai.MaxBurst = Burst;
         ai.AimError = 0f;
         enemy.AddComponent<Gate>();
-        var target = KitFixture.Civilian(scene, "target", new Vector3(0f, 0f, -10f), Team.Friendly);
+        var target = Characters.Civilian(scene, "target", new Vector3(0f, 0f, -10f), Team.Friendly);
         target.GetComponent<CharacterHealth>()!.IsTakingDamage = false;
         target.SetShown(targetPresent);
     });

@@ -20,7 +20,7 @@ public class GrenadeTests
             }, Vector3.Zero, 0f);
             thrower.AddComponent<HitCounter>();
             foreach (var (name, x, z) in new[] { ("near", 1.5f, -3f), ("edge", 4.2f, -1.5f), ("far", 7.5f, -3f), ("behind", 0f, 6f) })
-                KitFixture.Civilian(scene, name, new Vector3(x, 0f, z)).AddComponent<HitCounter>();
+                Characters.Civilian(scene, name, new Vector3(x, 0f, z)).AddComponent<HitCounter>();
         });
         var motor = t.Game.Get<CharacterMotor>("thrower");
         t.Step();
