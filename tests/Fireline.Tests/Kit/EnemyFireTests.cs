@@ -68,9 +68,7 @@ public class EnemyFireTests
 
         t.Scene.Roots.Find(o => o.Name == "target")!.SetShown(true);
         var ai = t.Game.Get<EnemyAI>("enemy");
-        int frames = 0;
-        while (ai.Target is null && frames++ < 60) t.Step();
-        Assert.NotNull(ai.Target);
+        t.StepUntil(() => ai.Target is not null, 1f, "the enemy to see the newcomer");
 
         var shots = ShotTimes(t, 2f);
         Assert.NotEmpty(shots);
@@ -83,7 +81,7 @@ public class EnemyFireTests
         using var t = Duel();
         var ai = t.Game.Get<EnemyAI>("enemy");
         var gun = t.Game.Get<CharacterInventory>("enemy").Current!;
-        while (ai.BurstShotsFired == 0) t.Step();
+        t.StepUntil(() => ai.BurstShotsFired > 0, 3f, "the first burst");
         var motor = ai.Motor!;
 
         t.Game.Get<Gate>("enemy").Open = false;

@@ -26,9 +26,10 @@ public class GrenadeTests
         t.Step();
         Assert.True(motor.InputTakeGrenade());
         Assert.True(motor.InputThrowGrenade(landing));
-        while (motor.LastGrenade is not { HasExploded: true }) t.Step();
+        t.StepUntil(() => motor.LastGrenade is { HasExploded: true }, 5f, "the grenade to explode");
+        var grenade = motor.LastGrenade!;
 
-        Assert.True(Vector3.Distance(landing, motor.LastGrenade.SceneObject.Position with { Y = 0f }) < 1.5f);
+        Assert.True(Vector3.Distance(landing, grenade.SceneObject.Position with { Y = 0f }) < 1.5f);
         foreach (var (name, hurt) in new[] { ("thrower", true), ("near", true), ("edge", true), ("far", false), ("behind", false) })
         {
             var counter = t.Game.Get<HitCounter>(name);
@@ -38,6 +39,6 @@ public class GrenadeTests
         Assert.True(t.Game.Get<CharacterHealth>("near").Health < t.Game.Get<CharacterHealth>("edge").Health);
 
         t.StepSeconds(1f);
-        Assert.True(motor.LastGrenade.SceneObject.IsDestroyed);
+        Assert.True(grenade.SceneObject.IsDestroyed);
     }
 }
