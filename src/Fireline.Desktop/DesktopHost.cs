@@ -31,6 +31,8 @@ public static class DesktopHost
         var ui = new UiRenderer(font);
         bool developmentView = false;
         int targetFps = -1;
+        session.Render = new RenderLog();
+        long frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
 
         while (!session.Finished && !platform.QuitRequested)
         {
@@ -65,6 +67,9 @@ public static class DesktopHost
                 SaveScreenshot(Path.Combine(game.DataFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"), game.Log);
             }
             EndDrawing();
+            long frameEnd = System.Diagnostics.Stopwatch.GetTimestamp();
+            session.Render.Add(new FrameRender(scene.DrawCalls, scene.Triangles, (float)System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, frameEnd).TotalMilliseconds));
+            frameStart = frameEnd;
         }
         session.WriteReport();
         // raylib's resources go before the window and the sound device they live in.

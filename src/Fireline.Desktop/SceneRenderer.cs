@@ -36,9 +36,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _locUnlit = GetShaderLocation(_lit, "unlit");
     }
 
+    /// <summary>Meshes submitted and their triangles in the last <see cref="Draw"/>.</summary>
+    public int DrawCalls { get; private set; }
+    public int Triangles { get; private set; }
+
     /// <summary>Draws the scene; <paramref name="shake"/> is the host's camera shake offset.</summary>
     public void Draw(Game game, Vector3 shake, bool developmentView)
     {
+        DrawCalls = 0;
+        Triangles = 0;
         var lighting = game.Scenes.Active.Lighting;
         var camera = game.RenderingCamera;
         bool slowMotion = camera is { RendererIndex: Engine.Camera.SlowMotionLook };
@@ -105,6 +111,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = r.Color.ToRaylib();
         SetShaderValue(_lit, _locUnlit, r.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
         var model = r.ModelMatrix;
+        Count(r.Shape == Primitive.Capsule ? 3 : 1, r.Shape switch
+        {
+            Primitive.Cube => _cube.TriangleCount, Primitive.Sphere => _sphere.TriangleCount, Primitive.Plane => _plane.TriangleCount,
+            Primitive.Cylinder => _cylinder.TriangleCount, _ => _cylinder.TriangleCount + 2 * _sphere.TriangleCount,
+        });
         switch (r.Shape)
         {
             case Primitive.Cube: DrawMesh(_cube, _material, model.ForRaylib()); break;
@@ -119,6 +130,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 DrawMesh(_sphere, _material, (Matrix4x4.CreateTranslation(0, -0.5f, 0) * model).ForRaylib());
                 break;
         }
+    }
+
+    private void Count(int draws, int triangles)
+    {
+        DrawCalls += draws;
+        Triangles += triangles;
     }
 
     /// <summary>A random offset for a camera shake that fades with <paramref name="strength"/>.</summary>

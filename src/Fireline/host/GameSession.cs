@@ -39,6 +39,9 @@ public sealed class GameSession : IDisposable
     public int Frames { get; private set; }
     public int MissedClicks { get; private set; }
 
+    /// <summary>The window's drawing figures, reported as <c>"render"</c>; null in a headless run.</summary>
+    public RenderLog? Render { get; set; }
+
     /// <summary>True once a stop condition of the options has been met or the game asked to quit.</summary>
     public bool Finished { get; private set; }
 
@@ -81,6 +84,7 @@ public sealed class GameSession : IDisposable
         if (_options.ReportFile is null) return;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
         var report = RunReport.Build(Game, Frames, _wall.Elapsed.TotalMilliseconds, allocated, MissedClicks, GameScenes.PlayStateType);
+        if (Render is not null) report["render"] = Render.ToJson();
         RunReport.Write(_options.ReportFile, report);
     }
 

@@ -1,0 +1,74 @@
+using System.Text.Json.Nodes;
+
+namespace Fireline.Hosting;
+
+/// <summary>What the window drew in one frame: submitted draw calls, triangles and the frame's wall time.</summary>
+public readonly record struct FrameRender(int DrawCalls, int Triangles, float FrameMs);
+
+/// <summary>
+/// The frames a window run drew, for the report's last frame and run medians. Samples live in
+/// fixed buffers: when they fill up, every other sample is dropped and from then on only every
+/// other frame is kept, so a long session costs no more memory and the frame loop never allocates.
+/// </summary>
+public sealed class RenderLog
+{
+    private const int Capacity = 1 << 15;
+
+    private readonly int[] _drawCalls = new int[Capacity];
+    private readonly int[] _triangles = new int[Capacity];
+    private readonly float[] _frameMs = new float[Capacity];
+    private int _count;
+    private int _stride = 1;
+    private long _seen;
+
+    public int Frames => (int)Math.Min(_seen, int.MaxValue);
+    public FrameRender Last { get; private set; }
+
+    public void Add(FrameRender frame)
+    {
+        Last = frame;
+        if (_seen++ % _stride != 0) return;
+        if (_count == Capacity) Halve();
+        _drawCalls[_count] = frame.DrawCalls;
+        _triangles[_count] = frame.Triangles;
+        _frameMs[_count] = frame.FrameMs;
+        _count++;
+    }
+
+    /// <summary>The median of each figure over the kept frames (each on its own); zeros before the first frame.</summary>
+    public FrameRender Median() => _count == 0 ? default
+        : new FrameRender(MedianOf(_drawCalls), MedianOf(_triangles), MedianOf(_frameMs));
+
+    public JsonObject ToJson() => new()
+    {
+        ["frames"] = Frames,
+        ["last"] = Json(Last),
+        ["median"] = Json(Median()),
+    };
+
+    private static JsonObject Json(FrameRender f) => new()
+    {
+        ["drawCalls"] = f.DrawCalls,
+        ["triangles"] = f.Triangles,
+        ["frameMs"] = Math.Round(f.FrameMs, 2),
+    };
+
+    private void Halve()
+    {
+        for (int i = 0; i < Capacity / 2; i++)
+        {
+            _drawCalls[i] = _drawCalls[2 * i];
+            _triangles[i] = _triangles[2 * i];
+            _frameMs[i] = _frameMs[2 * i];
+        }
+        _count = Capacity / 2;
+        _stride *= 2;
+    }
+
+    private T MedianOf<T>(T[] samples) where T : struct
+    {
+        var sorted = samples.AsSpan(0, _count).ToArray();
+        Array.Sort(sorted);
+        return sorted[_count / 2];
+    }
+}
