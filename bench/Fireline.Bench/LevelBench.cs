@@ -9,8 +9,9 @@ namespace Fireline.Bench;
 
 /// <summary>
 /// The level's own per-frame work. PathFollowing: the player and 10 civilians walking to and fro
-/// over a mesh with crates, one frame per operation; it should allocate nothing. AutoplayFrame: level 3
-/// played by the built-in player for 3,000 frames from its first frame, reported per frame.
+/// over a mesh with crates, one frame per operation; it should allocate nothing. AutoplayFrame: the largest
+/// level played by the built-in player for 3,000 frames from its first frame, reported per frame; the one
+/// benchmark that kills, so it may allocate a little (a kill's banner and sounds).
 /// </summary>
 [MemoryDiagnoser]
 public class LevelBench
@@ -38,7 +39,7 @@ public class LevelBench
     public void SetupAutoplay()
     {
         _folder ??= NewFolder();
-        _session = new GameSession(new RunOptions { Headless = true, DataDir = _folder, Scene = 5, Level = 3, Autoplay = true }, new HeadlessPlatform(), logToConsole: false);
+        _session = new GameSession(new RunOptions { Headless = true, DataDir = _folder, Scene = 5, Level = LargestLevel.Number, Autoplay = true }, new HeadlessPlatform(), logToConsole: false);
     }
 
     [Benchmark(OperationsPerInvoke = AutoplayFrames)]

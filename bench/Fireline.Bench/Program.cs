@@ -7,7 +7,8 @@ using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 
 // Runs every benchmark (or those a --filter picks) and, with --json FILE, also writes
-// {"benchmarks":[{"name", "meanMs", "allocatedBytesPerFrame"}]}: one operation is one frame or one query.
+// {"benchmarks":[{"name", "meanMs", "maxMs", "allocatedBytesPerFrame"}]}: one operation is one frame or one
+// query; maxMs, the longest single frame, only for the benchmarks that time each frame.
 string? jsonFile = null;
 var passOn = new List<string>();
 for (int i = 0; i < args.Length; i++)
@@ -30,12 +31,17 @@ if (jsonFile is not null)
         foreach (var report in summary.Reports)
         {
             if (report.ResultStatistics is null) continue;
-            list.Add(new JsonObject
+            var bench = report.BenchmarkCase;
+            var name = $"{bench.Descriptor.Type.Name}.{bench.Descriptor.WorkloadMethod.Name}";
+            if (bench.HasParameters) name += "(" + string.Join(", ", bench.Parameters.Items.Select(p => $"{p.Name}={p.Value}")) + ")";
+            var entry = new JsonObject
             {
-                ["name"] = $"{report.BenchmarkCase.Descriptor.Type.Name}.{report.BenchmarkCase.Descriptor.WorkloadMethod.Name}",
+                ["name"] = name,
                 ["meanMs"] = Math.Round(report.ResultStatistics.Mean / 1e6, 4),
-                ["allocatedBytesPerFrame"] = report.GcStats.GetBytesAllocatedPerOperation(report.BenchmarkCase) ?? 0,
-            });
+            };
+            if (Fireline.Bench.FrameClock.MaxMs(name) is double max) entry["maxMs"] = Math.Round(max, 4);
+            entry["allocatedBytesPerFrame"] = report.GcStats.GetBytesAllocatedPerOperation(bench) ?? 0;
+            list.Add(entry);
         }
     File.WriteAllText(jsonFile, new JsonObject { ["benchmarks"] = list }.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
     Console.WriteLine($"Wrote {jsonFile}");

@@ -3,33 +3,93 @@ using System.Numerics;
 namespace Fireline.Engine;
 
 // The transform: local position, rotation and scale relative to the parent. The world pose is
-// worked out from the parent chain when asked for; hierarchies here are a few levels deep.
+// cached: a change to the local pose marks the object and its whole subtree dirty, and a read
+// recomputes a dirty object from its parent's cached pose, so a read of an unchanged pose is a
+// lookup. A dirty object has only dirty descendants, which lets marking stop early.
 // Conventions: Y is up, an object looks along its local -Z, its right is local +X.
 public sealed partial class SceneObject
 {
-    public Vector3 LocalPosition { get; set; }
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private bool _worldDirty = true;
+    private Matrix4x4 _worldMatrix;
+    private Vector3 _position;
+    private Quaternion _rotation;
+    private Vector3 _lossyScale;
+    private int _registeredColliders;
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            MarkMoved();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            MarkMoved();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            MarkMoved();
+        }
+    }
 
     public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
-    public Matrix4x4 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            RefreshWorld();
+            return _worldMatrix;
+        }
+    }
 
     public Vector3 Position
     {
-        get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.WorldMatrix);
+        get
+        {
+            RefreshWorld();
+            return _position;
+        }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? LocalRotation : Parent.Rotation * LocalRotation;
+        get
+        {
+            RefreshWorld();
+            return _rotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
     /// <summary>The product of the scales up the chain (exact while no parent is rotated and non-uniformly scaled).</summary>
-    public Vector3 LossyScale => Parent is null ? LocalScale : LocalScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            RefreshWorld();
+            return _lossyScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(-Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -53,5 +113,45 @@ public sealed partial class SceneObject
         var direction = worldPoint - Position;
         if (direction.LengthSquared() < 1e-12f) return;
         Rotation = MathUtil.LookRotation(direction, up ?? Vector3.UnitY);
+    }
+
+    /// <summary>Colliders of this object that physics holds; they hear when the object moves.</summary>
+    internal void CountCollider(int change) => _registeredColliders += change;
+
+    // The same sums as working the pose out from the whole chain, so cached and fresh reads agree to the bit.
+    private void RefreshWorld()
+    {
+        if (!_worldDirty) return;
+        var local = LocalMatrix;
+        var parent = Parent;
+        if (parent is null)
+        {
+            _worldMatrix = local;
+            _position = _localPosition;
+            _rotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            parent.RefreshWorld();
+            _worldMatrix = local * parent._worldMatrix;
+            _position = Vector3.Transform(_localPosition, parent._worldMatrix);
+            _rotation = parent._rotation * _localRotation;
+            _lossyScale = _localScale * parent._lossyScale;
+        }
+        _worldDirty = false;
+    }
+
+    /// <summary>The world pose of this object and all below it changed (a local change or a new parent).</summary>
+    private void MarkMoved()
+    {
+        if (_worldDirty) return;
+        _worldDirty = true;
+        if (_registeredColliders > 0)
+        {
+            for (int i = 0; i < _components.Count; i++)
+                if (_components[i] is Collider c) c.ShapeMoved();
+        }
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkMoved();
     }
 }

@@ -172,6 +172,7 @@ public sealed partial class SceneObject
         if (Parent is null) _scene.RemoveRoot(this);
         else Parent._children.Remove(this);
         Parent = newParent;
+        MarkMoved();
         if (newParent is null) _scene.AddRoot(this);
         else
         {

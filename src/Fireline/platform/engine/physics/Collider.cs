@@ -5,8 +5,17 @@ namespace Fireline.Engine;
 /// <summary>A shape that ray casts and overlap queries can hit while it is enabled and its object shown.</summary>
 public abstract class Collider : Behaviour
 {
+    // Physics' book-keeping: the broadphase leaf (-1 while not held), the order of registration
+    // (ties between equal hits go to the earlier one) and whether the box awaits an update.
+    internal int Leaf = -1;
+    internal long Order;
+    internal bool AwaitsUpdate;
+
     /// <summary>Triggers are skipped by ray casts and overlap queries unless asked for.</summary>
     public bool IsTrigger { get; set; }
+
+    /// <summary>A box in world space that holds the whole shape.</summary>
+    public abstract Aabb WorldBounds();
 
     /// <summary>The entry distance along a ray with a unit direction; rays that start inside do not hit.</summary>
     public abstract bool Raycast(in Ray ray, float maxDistance, out float distance, out Vector3 normal);
@@ -16,13 +25,41 @@ public abstract class Collider : Behaviour
 
     protected internal override void OnEnable() => Game.Physics.Register(this);
     protected internal override void OnDisable() => Game.Physics.Unregister(this);
+
+    /// <summary>The shape moved or changed size: the broadphase box is brought up to date before the next query.</summary>
+    internal void ShapeMoved()
+    {
+        if (Leaf >= 0) Game.Physics.AwaitUpdate(this);
+    }
+
+    /// <summary>For the shape's own settings: a changed value means a changed box.</summary>
+    protected void Set<T>(ref T field, T value)
+    {
+        field = value;
+        ShapeMoved();
+    }
 }
 
 /// <summary>A box of <see cref="Size"/> around <see cref="Center"/> in the object's space (turned and scaled with it).</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Center { get; set; }
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 _center;
+    private Vector3 _size = Vector3.One;
+
+    public Vector3 Center { get => _center; set => Set(ref _center, value); }
+    public Vector3 Size { get => _size; set => Set(ref _size, value); }
+
+    public override Aabb WorldBounds()
+    {
+        var m = SceneObject.WorldMatrix;
+        var half = Size / 2f;
+        // Each world axis of the box reaches as far as its three turned and scaled half sides add up to.
+        var reach = new Vector3(
+            MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
+            MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
+            MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
+        return Aabb.Around(Vector3.Transform(Center, m), reach);
+    }
 
     public override bool Raycast(in Ray ray, float maxDistance, out float distance, out Vector3 normal)
     {
@@ -73,8 +110,13 @@ public sealed class BoxCollider : Collider
 /// <summary>A sphere of <see cref="Radius"/> around <see cref="Center"/>; the radius grows with the largest scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    public Vector3 Center { get; set; }
-    public float Radius { get; set; } = 0.5f;
+    private Vector3 _center;
+    private float _radius = 0.5f;
+
+    public Vector3 Center { get => _center; set => Set(ref _center, value); }
+    public float Radius { get => _radius; set => Set(ref _radius, value); }
+
+    public override Aabb WorldBounds() => Aabb.Around(WorldCenter, new Vector3(WorldRadius));
 
     public Vector3 WorldCenter => SceneObject.TransformPoint(Center);
     public float WorldRadius
@@ -106,9 +148,20 @@ public sealed class SphereCollider : Collider
 /// <summary>An upright capsule (along the object's Y) of total <see cref="Height"/> and <see cref="Radius"/>.</summary>
 public sealed class CapsuleCollider : Collider
 {
-    public Vector3 Center { get; set; }
-    public float Radius { get; set; } = 0.5f;
-    public float Height { get; set; } = 2f;
+    private Vector3 _center;
+    private float _radius = 0.5f;
+    private float _height = 2f;
+
+    public Vector3 Center { get => _center; set => Set(ref _center, value); }
+    public float Radius { get => _radius; set => Set(ref _radius, value); }
+    public float Height { get => _height; set => Set(ref _height, value); }
+
+    public override Aabb WorldBounds()
+    {
+        var (a, b) = Segment;
+        var r = new Vector3(WorldRadius);
+        return new Aabb(Vector3.Min(a, b) - r, Vector3.Max(a, b) + r);
+    }
 
     public float WorldRadius
     {

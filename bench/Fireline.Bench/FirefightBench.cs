@@ -6,20 +6,30 @@ using Fireline.Kit;
 namespace Fireline.Bench;
 
 /// <summary>
-/// One frame of a firefight: 30 enemy soldiers (ten behind crates, the rest in the open) against the
-/// player, who fires without pause from behind a crate, with the HUD widgets bound to the player.
-/// Each iteration starts the fight afresh, lets it warm up for 5 seconds (bullet pools fill, the first
-/// bursts fly) and then measures 600 frames. Allocations should read zero.
+/// One frame of a firefight between two armies of soldiers (half on each side, the front ranks
+/// behind crates), with the player among the allies firing without pause and the HUD bound to
+/// the player. Nobody takes damage, so the whole fight goes on through the measured frames. Each
+/// iteration starts the fight afresh, lets it warm up for 5 seconds (the first bursts fly) and then
+/// measures 600 frames; the longest of them is reported beside the mean. Allocations should read zero.
 /// </summary>
 [MemoryDiagnoser]
-public class KitBench
+public class FirefightBench
 {
     private const int Frames = 600;
     private const int WarmUpFrames = 300;
     private const float Frame = 1f / 60f;
+    private const float Spacing = 3f;
+    private const float Gap = 30f;
 
     private Game _game = null!;
     private string _folder = null!;
+    private Action _step = null!;
+
+    [Params(30, 100, 300)]
+    public int Soldiers { get; set; }
+
+    /// <summary>The name the report gives this case, for the longest frame.</summary>
+    private string Key => $"{nameof(FirefightBench)}.{nameof(FirefightFrame)}(Soldiers={Soldiers})";
 
     [GlobalSetup]
     public void Setup()
@@ -27,6 +37,7 @@ public class KitBench
         _folder = Path.Combine(Path.GetTempPath(), "fireline-bench-" + Guid.NewGuid().ToString("N"));
         var table = new SceneTable(new SceneBuilder("firefight", BuildFirefight));
         _game = new Game(new GameSettings { Scenes = table, DataFolder = _folder, LogToConsole = false });
+        _step = Step;
     }
 
     [IterationSetup]
@@ -34,12 +45,14 @@ public class KitBench
     {
         _game.Scenes.LoadNow(0);
         for (int i = 0; i < WarmUpFrames; i++) Step();
+        FrameClock.BeginIteration(Key);
     }
 
     [Benchmark(OperationsPerInvoke = Frames)]
     public void FirefightFrame()
     {
-        for (int i = 0; i < Frames; i++) Step();
+        var key = Key;
+        for (int i = 0; i < Frames; i++) FrameClock.Time(key, _step);
     }
 
     // As a host does: one frame, then the frame's sounds are played (here: dropped).
@@ -56,28 +69,36 @@ public class KitBench
         Directory.Delete(_folder, recursive: true);
     }
 
-    private static void BuildFirefight(Scene scene)
+    private void BuildFirefight(Scene scene)
     {
         var obstacles = new List<NavObstacle>();
-        Crate(scene, new Vector3(0f, 0.6f, 5.1f), obstacles);
-        Crate(scene, new Vector3(-6f, 0.6f, 0f), obstacles);
-        for (int i = 0; i < 30; i++)
+        int perSide = Soldiers / 2;
+        int columns = Math.Min(perSide, 15);
+        int ranks = (perSide + columns - 1) / columns;
+        float halfWidth = columns * Spacing / 2f + 2f;
+        float depth = ranks * Spacing + 4f;
+        for (int i = 0; i < Soldiers; i++)
         {
-            int row = i / 10, column = i % 10;
-            var at = new Vector3(-13.5f + 3f * column, 0f, -10.6f - 4f * row);
-            if (row == 0) Crate(scene, at + new Vector3(0f, 0.6f, 0.9f), obstacles);
-            CharacterFactory.Build(scene, new CharacterBlueprint
+            bool hostile = i < perSide;
+            int n = hostile ? i : i - perSide;
+            int rank = n / columns, column = n % columns;
+            // The two fronts face each other across the gap; each army's ranks stretch away behind its front.
+            float side = hostile ? -1f : 1f;
+            var at = new Vector3(-halfWidth + 2f + Spacing * (column + 0.5f), 0f, side * (Gap / 2f + Spacing * rank));
+            if (rank == 0) Crate(scene, at - new Vector3(0f, -0.6f, side * 0.9f), obstacles);
+            var soldier = CharacterFactory.Build(scene, new CharacterBlueprint
             {
-                Name = $"Enemy {i}", Look = CharacterLook.Enemy, Team = Team.Hostile, Guns = [GunStats.AiRifle],
-            }, at, 180f);
+                Name = $"Soldier {i}", Look = hostile ? CharacterLook.Enemy : CharacterLook.Ally,
+                Team = hostile ? Team.Hostile : Team.Friendly, Guns = [GunStats.AiRifle],
+            }, at, hostile ? 180f : 0f);
+            soldier.GetComponent<CharacterHealth>()!.IsTakingDamage = false;
         }
-        scene.NavMesh = NavMesh.Build([new NavArea(new Vector3(-20f, -1f, -30f), new Vector3(20f, 0f, 10f))], obstacles);
+        scene.NavMesh = NavMesh.Build([new NavArea(new Vector3(-halfWidth, -1f, -Gap / 2f - depth), new Vector3(halfWidth, 0f, Gap / 2f + depth))], obstacles);
 
         var player = CharacterFactory.Build(scene, new CharacterBlueprint
         {
             Name = "Player", Look = CharacterLook.Player, Team = Team.Friendly, Kind = CharacterKind.Player, Guns = [GunStats.Rifle],
-        }, new Vector3(0f, 0f, 6f), 0f);
-        // The player outlives the measured frames so that the fight goes on all through them.
+        }, new Vector3(1.5f, 0f, Gap / 2f + 1.5f), 0f);
         player.GetComponent<CharacterHealth>()!.IsTakingDamage = false;
         var controller = player.GetComponent<ThirdPersonController>()!;
         controller.FireInput = true;

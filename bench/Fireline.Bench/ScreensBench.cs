@@ -1,0 +1,48 @@
+using BenchmarkDotNet.Attributes;
+using Fireline.Hosting;
+using Fireline.Menus;
+
+namespace Fireline.Bench;
+
+/// <summary>
+/// Frames where nothing much happens, which must cost nothing either: the main menu waiting for a
+/// choice, and level 1 waiting on its mission panel after the cut-scene. Both should allocate nothing.
+/// </summary>
+[MemoryDiagnoser]
+public class ScreensBench
+{
+    private GameSession _menu = null!;
+    private GameSession _level = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _menu = Start(SceneFlow.MainMenu, null);
+        _level = Start(SceneFlow.Level, 1);
+        // The cut-scene of level 1 is over well within 20 seconds; the panel then waits for OK.
+        for (int i = 0; i < 1200; i++) _level.Frame(HeadlessHost.FrameSeconds);
+        for (int i = 0; i < 120; i++) _menu.Frame(HeadlessHost.FrameSeconds);
+    }
+
+    [Benchmark]
+    public void MenuFrame() => _menu.Frame(HeadlessHost.FrameSeconds);
+
+    [Benchmark]
+    public void IdleLevelFrame() => _level.Frame(HeadlessHost.FrameSeconds);
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        foreach (var session in new[] { _menu, _level })
+        {
+            var folder = session.Game.DataFolder;
+            session.Dispose();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static GameSession Start(int scene, int? level) => new(new RunOptions
+    {
+        Headless = true, DataDir = Path.Combine(Path.GetTempPath(), "fireline-bench-" + Guid.NewGuid().ToString("N")), Scene = scene, Level = level,
+    }, new Engine.HeadlessPlatform(), logToConsole: false);
+}
