@@ -49,6 +49,30 @@ public class EnemyFireTests
     }
 
     [Fact]
+    public void A_crowd_of_soldiers_looks_for_its_foe_on_their_own_beats_never_all_in_one_frame()
+    {
+        const int crowd = 48;
+        using var t = TestGame.With(scene =>
+        {
+            for (int i = 0; i < crowd; i++) Characters.Soldier(scene, $"soldier{i}", new Vector3(i * 1.5f - 36f, 0f, 0f), Team.Hostile);
+            Characters.Civilian(scene, "target", new Vector3(0f, 0f, -20f), Team.Friendly).Health().IsTakingDamage = false;
+        });
+        var soldiers = Enumerable.Range(0, crowd).Select(i => t.Game.Get<EnemyAI>($"soldier{i}")).ToList();
+        var seenAt = new Dictionary<EnemyAI, int>();
+        for (int frame = 1; frame <= 30; frame++)
+        {
+            t.Step();
+            foreach (var s in soldiers)
+                if (s.Target is not null) seenAt.TryAdd(s, frame);
+        }
+
+        // Every soldier sees the foe within one period of 0.4 s (24 frames), two or three of them a frame.
+        Assert.Equal(crowd, seenAt.Count);
+        Assert.True(seenAt.Values.Max() <= 25, $"the last soldier saw the foe at frame {seenAt.Values.Max()}");
+        Assert.True(seenAt.Values.GroupBy(f => f).Max(g => g.Count()) <= 3, "too many soldiers looked in one frame");
+    }
+
+    [Fact]
     public void The_first_burst_waits_for_the_reaction_time_and_later_ones_for_the_pause()
     {
         using var t = Duel();

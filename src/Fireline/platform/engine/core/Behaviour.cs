@@ -28,6 +28,12 @@ public abstract class Behaviour : Component
     internal bool IsOn;
     internal BehaviourHooks Hooks = null!;
 
+    /// <summary>Where the runner keeps this behaviour (-1: not kept), so dropping it needs no search.</summary>
+    internal int RunnerSlot = -1;
+
+    /// <summary>Set once it has scheduled a call or started a routine: only then is there anything to end when it goes.</summary>
+    internal bool HasScheduled;
+
     /// <summary>The behaviour's own switch; it runs only while this is on and its object is active.</summary>
     public bool Enabled
     {

@@ -24,6 +24,7 @@ public sealed class BehaviourRunner
         if (!b.IsCreated)
         {
             b.IsCreated = true;
+            b.RunnerSlot = _live.Count;
             _live.Add(b);
             Guard(b, static x => x.OnCreate(), "create");
             if (b.IsDestroyed || !b.SceneObject.IsShown) return;
@@ -55,10 +56,10 @@ public sealed class BehaviourRunner
         if (b.IsCreated)
         {
             Guard(b, static x => x.OnDestroy(), "destroy");
-            int index = _live.IndexOf(b);
-            if (index >= 0)
+            if (b.RunnerSlot >= 0)
             {
-                _live[index] = null;
+                _live[b.RunnerSlot] = null;
+                b.RunnerSlot = -1;
                 _removed++;
             }
         }
@@ -114,11 +115,19 @@ public sealed class BehaviourRunner
         }
     }
 
-    /// <summary>Drops the slots of destroyed behaviours; called at the end of a frame.</summary>
+    /// <summary>Drops the slots of destroyed behaviours, keeping the order of the others; called at the end of a frame.</summary>
     internal void Compact()
     {
         if (_removed == 0) return;
-        _live.RemoveAll(static b => b is null);
+        int kept = 0;
+        for (int i = 0; i < _live.Count; i++)
+        {
+            var b = _live[i];
+            if (b is null) continue;
+            b.RunnerSlot = kept;
+            _live[kept++] = b;
+        }
+        _live.RemoveRange(kept, _live.Count - kept);
         _removed = 0;
     }
 

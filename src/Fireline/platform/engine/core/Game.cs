@@ -58,7 +58,7 @@ public sealed class Game : IDisposable
     public AudioSystem Audio { get; } = new();
     public DebugDraw Debug { get; } = new();
     public Overlay Overlay { get; } = new();
-    public List<MeshRenderer> Renderers { get; } = new();
+    public RendererList Renderers { get; } = new();
     public List<Camera> Cameras { get; } = new();
 
     /// <summary>The enabled camera tagged as the main camera, else the first enabled camera.</summary>

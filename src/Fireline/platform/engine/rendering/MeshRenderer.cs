@@ -25,6 +25,9 @@ public sealed class MeshRenderer : Behaviour
     public Vector3 Offset { get; set; }
     public Vector3 Size { get; set; } = Vector3.One;
 
+    /// <summary>The renderer's place in the game's list while enabled (-1 otherwise).</summary>
+    internal int Slot = -1;
+
     /// <summary>Shapes that glow ignore the light (muzzle flashes, tracers).</summary>
     public bool Unlit { get; set; }
 

@@ -46,11 +46,13 @@ public sealed class Scheduler
     {
         ArgumentNullException.ThrowIfNull(method);
         if (owner.IsDestroyed) return;
+        owner.HasScheduled = true;
         _calls.Add(new Call { Owner = owner, Method = method, Due = _game.Time.Time + MathF.Max(0f, delay), Rate = rate, Order = _nextOrder++ });
     }
 
     internal void Cancel(Behaviour owner, Action? method)
     {
+        if (!owner.HasScheduled) return;
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_calls);
         for (int i = 0; i < span.Length; i++)
         {
@@ -72,6 +74,7 @@ public sealed class Scheduler
 
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
+        owner.HasScheduled = true;
         var routine = new Routine(owner, body);
         if (Step(routine)) _routines.Add(routine);
         return routine;
@@ -81,6 +84,7 @@ public sealed class Scheduler
 
     internal void StopRoutines(Behaviour owner)
     {
+        if (!owner.HasScheduled) return;
         for (int i = 0; i < _routines.Count; i++)
             if (_routines[i].Owner == owner) _routines[i].IsDone = true;
     }
@@ -88,6 +92,7 @@ public sealed class Scheduler
     /// <summary>Drops everything a destroyed behaviour had scheduled.</summary>
     internal void Forget(Behaviour owner)
     {
+        if (!owner.HasScheduled) return;
         Cancel(owner, null);
         StopRoutines(owner);
     }

@@ -52,22 +52,22 @@ public static class AIUtil
     public static bool IsFreeWay(SceneObject? self, Vector3 origin, Vector3 direction, float distance, bool coverMeansFree, bool actorMeansFree)
     {
         if (direction.LengthSquared() < 1e-12f || !(distance > 0f)) return true;
-        var physics = self?.Game.Physics;
-        if (physics is null) return true;
-        var dir = Vector3.Normalize(direction);
-        float left = distance;
-        var from = origin;
-
-        // Skipped colliders are stepped through: a ray that starts inside a shape does not hit it again.
-        for (int i = 0; i < 16 && left > 0f; i++)
+        if (self is null) return true;
+        var hits = PerGame<RayHits>.Get(self.Game, static _ => new RayHits()).List;
+        hits.Clear();
+        // One ray, every hit along it nearest first: the way is blocked by the first one the flags do not excuse.
+        self.Game.Physics.RaycastAll(new Ray(origin, direction), hits, distance, ignore: self);
+        for (int i = 0; i < hits.Count; i++)
         {
-            if (!physics.Raycast(new Ray(from, dir), out var hit, left, ignore: self)) return true;
-            bool skip = (coverMeansFree && Cover.Marks(hit.Collider)) || (actorMeansFree && IsCharacter(hit.Collider));
-            if (!skip) return false;
-            float advance = hit.Distance + 0.01f;
-            from += dir * advance;
-            left -= advance;
+            var collider = hits[i].Collider;
+            bool excused = (coverMeansFree && Cover.Marks(collider)) || (actorMeansFree && IsCharacter(collider));
+            if (!excused)
+            {
+                hits.Clear();
+                return false;
+            }
         }
+        hits.Clear();
         return true;
     }
 
@@ -81,4 +81,10 @@ public static class AIUtil
     public static float ApproachFactor(float rate, float deltaTime) => Math.Clamp(1f - MathF.Exp(-2f * rate * deltaTime), 0f, 1f);
 
     private static bool IsCharacter(Collider collider) => collider.SceneObject.GetComponentInParent<CharacterMotor>() is not null;
+
+    /// <summary>The hits of one free-way ray, kept per game so that asking allocates nothing.</summary>
+    private sealed class RayHits
+    {
+        public readonly List<RaycastHit> List = new();
+    }
 }

@@ -10,6 +10,8 @@ namespace Fireline.Kit;
 /// soldier hits often enough to be dangerous and misses often enough to be fair. Each frame every
 /// <see cref="IEnemyFireGate"/> on the object is asked first: a gate that says no holds the fire and
 /// starts the cycle again from zero. Aiming is never held. Allies use the same soldier on the other side.
+/// The look for a target (a ray) comes on the soldier's own beat, every 0.4 s at its own phase, so that a
+/// crowd of soldiers spreads its looks over the frames; a target that falls is replaced at once.
 /// </summary>
 public sealed class EnemyAI : Behaviour
 {
@@ -65,6 +67,7 @@ public sealed class EnemyAI : Behaviour
         _motor = GetComponent<CharacterMotor>();
         _inventory = GetComponent<CharacterInventory>();
         if (TakesCover) _motor?.InputImmediateCover();
+        _retargetIn = RetargetSeconds * CheckPhases.Of(Game).Next();
         ResetCycle();
     }
 
@@ -74,9 +77,11 @@ public sealed class EnemyAI : Behaviour
         if (motor is null || !motor.IsAlive || !motor.IsActiveAndEnabled) return;
         float dt = Time.DeltaTime;
         _retargetIn -= dt;
-        if (_retargetIn <= 0f || !IsValid(Target))
+        bool onBeat = _retargetIn <= 0f;
+        if (onBeat || (Target is not null && !IsValid(Target)))
         {
-            _retargetIn = RetargetSeconds;
+            // The beat keeps its phase; a look out of turn (a fallen target) does not move it.
+            if (onBeat) _retargetIn = MathF.Max(0f, _retargetIn + RetargetSeconds);
             var previous = Target;
             Target = FindTarget(motor);
             if (Target is not null && previous is null)

@@ -1,0 +1,35 @@
+namespace Fireline.Engine;
+
+/// <summary>
+/// The enabled mesh renderers, for the host to draw, in no set order: each renderer knows its slot,
+/// so adding or removing one costs the same however many there are.
+/// </summary>
+public sealed class RendererList
+{
+    private readonly List<MeshRenderer> _items = new();
+
+    public int Count => _items.Count;
+
+    public MeshRenderer this[int index] => _items[index];
+
+    public List<MeshRenderer>.Enumerator GetEnumerator() => _items.GetEnumerator();
+
+    internal void Add(MeshRenderer renderer)
+    {
+        if (renderer.Slot >= 0) return;
+        renderer.Slot = _items.Count;
+        _items.Add(renderer);
+    }
+
+    // The last renderer takes the leaving one's slot.
+    internal void Remove(MeshRenderer renderer)
+    {
+        int slot = renderer.Slot;
+        if (slot < 0) return;
+        var last = _items[^1];
+        _items[slot] = last;
+        last.Slot = slot;
+        _items.RemoveAt(_items.Count - 1);
+        renderer.Slot = -1;
+    }
+}
