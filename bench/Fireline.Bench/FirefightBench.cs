@@ -24,12 +24,11 @@ public class FirefightBench
     private Game _game = null!;
     private string _folder = null!;
     private Action _step = null!;
+    private string _key = "";
 
     [Params(30, 100, 300)]
     public int Soldiers { get; set; }
 
-    /// <summary>The name the report gives this case, for the longest frame.</summary>
-    private string Key => $"{nameof(FirefightBench)}.{nameof(FirefightFrame)}(Soldiers={Soldiers})";
 
     [GlobalSetup]
     public void Setup()
@@ -38,6 +37,8 @@ public class FirefightBench
         var table = new SceneTable(new SceneBuilder("firefight", BuildFirefight));
         _game = new Game(new GameSettings { Scenes = table, DataFolder = _folder, LogToConsole = false });
         _step = Step;
+        // The name the report gives this case, for its longest frame.
+        _key = $"{nameof(FirefightBench)}.{nameof(FirefightFrame)}(Soldiers={Soldiers})";
     }
 
     [IterationSetup]
@@ -45,14 +46,16 @@ public class FirefightBench
     {
         _game.Scenes.LoadNow(0);
         for (int i = 0; i < WarmUpFrames; i++) Step();
-        FrameClock.BeginIteration(Key);
+        // The old scene's garbage goes now, not in a collection in the middle of the measured frames.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        FrameClock.BeginIteration(_key);
     }
 
     [Benchmark(OperationsPerInvoke = Frames)]
     public void FirefightFrame()
     {
-        var key = Key;
-        for (int i = 0; i < Frames; i++) FrameClock.Time(key, _step);
+        for (int i = 0; i < Frames; i++) FrameClock.Time(_key, _step);
     }
 
     // As a host does: one frame, then the frame's sounds are played (here: dropped).

@@ -119,6 +119,7 @@ public sealed partial class GamePlay : Behaviour
             timeCount = MissionTable.TimeLimitSeconds(level);
             missionText = MissionTable.Statement(level);
         }
+        TimerText.Prepare(timeCount);
         missionStatement.Text = missionText;
         isEnd = true;
         UpdateKillsCount();

@@ -32,13 +32,12 @@ public class BroadphaseTests
     });
 
     [Fact]
-    public void Rays_and_overlaps_find_what_a_search_of_every_collider_finds_while_things_move_hide_and_change_size()
+    public void Rays_filtered_rays_and_overlaps_find_what_a_search_of_every_collider_finds_while_things_move_hide_and_change_size()
     {
         var all = new List<Collider>();
         using var t = Crowd(all);
         var physics = t.Game.Physics;
         var random = new Random(9);
-        var hits = new List<RaycastHit>();
         var found = new List<Collider>();
         for (int round = 0; round < 60; round++)
         {
@@ -65,9 +64,10 @@ public class BroadphaseTests
                 Assert.Equal(expected.Count > 0, hit);
                 if (hit) Assert.Same(expected[0].Collider, nearest.Collider);
 
-                hits.Clear();
-                physics.RaycastAll(ray, hits, reach);
-                Assert.Equal(expected.Select(h => h.Collider), hits.Select(h => h.Collider));
+                // A ray that passes through spheres stops at the nearest of the rest.
+                var solid = expected.FirstOrDefault(h => h.Collider is not SphereCollider).Collider;
+                Assert.Equal(solid is not null, physics.Raycast(ray, new NoSpheres(), out var stopped, reach));
+                if (solid is not null) Assert.Same(solid, stopped.Collider);
 
                 found.Clear();
                 physics.OverlapSphere(origin, 6f, found);
@@ -89,6 +89,11 @@ public class BroadphaseTests
         box.SceneObject.Position = before + new Vector3(200f, 0f, 0f);
         Assert.False(t.Game.Physics.Raycast(down, out hit) && hit.Collider == box);
         Assert.True(t.Game.Physics.Raycast(new Ray(box.SceneObject.Position + Vector3.UnitY * 20f, -Vector3.UnitY), out hit) && hit.Collider == box);
+    }
+
+    private readonly struct NoSpheres : IRayStop
+    {
+        public bool StopsAt(Collider collider) => collider is not SphereCollider;
     }
 
     // Every enabled collider tried in order: hits nearest first, the earlier of two equal ones first.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Fireline.Level;
 
 namespace Fireline.Tests.Level;
@@ -15,6 +16,21 @@ public class MissionAndTimerTests
     [InlineData(9.5f, "00:10")]
     public void The_timer_reads_minutes_and_rounded_seconds(float seconds, string expected) =>
         Assert.Equal(expected, TimerText.Format(seconds));
+
+    [Fact]
+    public void Every_reading_comes_from_the_number_format_however_often_it_is_asked_for()
+    {
+        // Seconds just under a half read as the number format rounds them (to 7 digits first), cached or not.
+        TimerText.Prepare(180f);
+        var random = new Random(8);
+        for (int i = 0; i < 20000; i++)
+        {
+            float t = i < 10000 ? random.NextSingle() * 400f : BitConverter.Int32BitsToSingle(BitConverter.SingleToInt32Bits(60f * random.Next(6) + random.Next(60) + 0.5f) - random.Next(8));
+            var fresh = ((int)MathF.Floor(t / 60f)).ToString("00", CultureInfo.InvariantCulture) + ":" + (t % 60f).ToString("00", CultureInfo.InvariantCulture);
+            Assert.Equal(fresh, TimerText.Format(t));
+            Assert.Same(TimerText.Format(t), TimerText.Format(t));
+        }
+    }
 
     [Theory]
     [InlineData(1, 200, "Soldier! take cover and eliminate all the approaching enemies.")]

@@ -28,8 +28,8 @@ public abstract class Behaviour : Component
     internal bool IsOn;
     internal BehaviourHooks Hooks = null!;
 
-    /// <summary>Where the runner keeps this behaviour (-1: not kept), so dropping it needs no search.</summary>
-    internal int RunnerSlot = -1;
+    // Where the runner keeps this behaviour in each frame phase (-1: not there), so dropping it needs no search.
+    private int _updateSlot = -1, _afterUpdateSlot = -1, _overlaySlot = -1;
 
     /// <summary>Set once it has scheduled a call or started a routine: only then is there anything to end when it goes.</summary>
     internal bool HasScheduled;
@@ -49,6 +49,16 @@ public abstract class Behaviour : Component
     }
 
     public bool IsActiveAndEnabled => IsOn;
+
+    internal ref int SlotIn(FramePhase phase)
+    {
+        switch (phase)
+        {
+            case FramePhase.Update: return ref _updateSlot;
+            case FramePhase.AfterUpdate: return ref _afterUpdateSlot;
+            default: return ref _overlaySlot;
+        }
+    }
 
     protected internal virtual void OnCreate() { }
     protected internal virtual void OnEnable() { }

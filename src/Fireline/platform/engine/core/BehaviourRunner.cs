@@ -2,21 +2,24 @@ namespace Fireline.Engine;
 
 /// <summary>
 /// Calls the behaviours of the live scenes in creation order, one phase at a time, and keeps
-/// one behaviour's exception from stopping the others.
+/// one behaviour's exception from stopping the others. Each phase walks only the behaviours whose
+/// type has something to do in it, so the many that only draw or collide cost the frame nothing.
 /// </summary>
 public sealed class BehaviourRunner
 {
     private readonly Game _game;
-    private readonly List<Behaviour?> _live = new();
+    private readonly PhaseList _update = new(FramePhase.Update);
+    private readonly PhaseList _afterUpdate = new(FramePhase.AfterUpdate);
+    private readonly PhaseList _overlay = new(FramePhase.Overlay);
     private readonly List<Behaviour> _pendingStart = new();
-    private int _removed;
 
     internal BehaviourRunner(Game game) => _game = game;
 
     /// <summary>Exceptions caught from behaviour callbacks, scheduled calls and UI handlers since start.</summary>
     public int ExceptionCount { get; private set; }
 
-    public int LiveCount => _live.Count - _removed;
+    /// <summary>Behaviours created and not yet destroyed.</summary>
+    public int LiveCount { get; private set; }
 
     internal void Activate(Behaviour b)
     {
@@ -24,8 +27,10 @@ public sealed class BehaviourRunner
         if (!b.IsCreated)
         {
             b.IsCreated = true;
-            b.RunnerSlot = _live.Count;
-            _live.Add(b);
+            LiveCount++;
+            if (b.Hooks.Update) _update.Add(b);
+            if (b.Hooks.AfterUpdate) _afterUpdate.Add(b);
+            if (b.Hooks.Overlay) _overlay.Add(b);
             Guard(b, static x => x.OnCreate(), "create");
             if (b.IsDestroyed || !b.SceneObject.IsShown) return;
         }
@@ -56,12 +61,10 @@ public sealed class BehaviourRunner
         if (b.IsCreated)
         {
             Guard(b, static x => x.OnDestroy(), "destroy");
-            if (b.RunnerSlot >= 0)
-            {
-                _live[b.RunnerSlot] = null;
-                b.RunnerSlot = -1;
-                _removed++;
-            }
+            _update.Remove(b);
+            _afterUpdate.Remove(b);
+            _overlay.Remove(b);
+            LiveCount--;
         }
         b.IsDestroyed = true;
     }
@@ -81,11 +84,11 @@ public sealed class BehaviourRunner
 
     internal void Update()
     {
-        int count = _live.Count;
+        int count = _update.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = _live[i];
-            if (b is null || !b.IsOn || !b.IsStarted || !b.Hooks.Update) continue;
+            var b = _update[i];
+            if (b is null || !b.IsOn || !b.IsStarted) continue;
             try { b.OnUpdate(); }
             catch (Exception e) { Report(b, "update", e); }
         }
@@ -93,11 +96,11 @@ public sealed class BehaviourRunner
 
     internal void AfterUpdate()
     {
-        int count = _live.Count;
+        int count = _afterUpdate.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = _live[i];
-            if (b is null || !b.IsOn || !b.IsStarted || !b.Hooks.AfterUpdate) continue;
+            var b = _afterUpdate[i];
+            if (b is null || !b.IsOn || !b.IsStarted) continue;
             try { b.OnAfterUpdate(); }
             catch (Exception e) { Report(b, "after update", e); }
         }
@@ -105,30 +108,22 @@ public sealed class BehaviourRunner
 
     internal void Overlay(Overlay overlay)
     {
-        int count = _live.Count;
+        int count = _overlay.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = _live[i];
-            if (b is null || !b.IsOn || !b.IsStarted || !b.Hooks.Overlay) continue;
+            var b = _overlay[i];
+            if (b is null || !b.IsOn || !b.IsStarted) continue;
             try { b.OnOverlay(overlay); }
             catch (Exception e) { Report(b, "overlay", e); }
         }
     }
 
-    /// <summary>Drops the slots of destroyed behaviours, keeping the order of the others; called at the end of a frame.</summary>
+    /// <summary>Closes the gaps the destroyed behaviours left; called at the end of a frame.</summary>
     internal void Compact()
     {
-        if (_removed == 0) return;
-        int kept = 0;
-        for (int i = 0; i < _live.Count; i++)
-        {
-            var b = _live[i];
-            if (b is null) continue;
-            b.RunnerSlot = kept;
-            _live[kept++] = b;
-        }
-        _live.RemoveRange(kept, _live.Count - kept);
-        _removed = 0;
+        _update.Compact();
+        _afterUpdate.Compact();
+        _overlay.Compact();
     }
 
     private void Guard(Behaviour b, Action<Behaviour> call, string phase)

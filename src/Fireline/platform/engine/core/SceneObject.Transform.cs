@@ -24,6 +24,7 @@ public sealed partial class SceneObject
         get => _localPosition;
         set
         {
+            if (Same(value, _localPosition)) return;
             _localPosition = value;
             MarkMoved();
         }
@@ -34,6 +35,7 @@ public sealed partial class SceneObject
         get => _localRotation;
         set
         {
+            if (Same(value, _localRotation)) return;
             _localRotation = value;
             MarkMoved();
         }
@@ -44,6 +46,7 @@ public sealed partial class SceneObject
         get => _localScale;
         set
         {
+            if (Same(value, _localScale)) return;
             _localScale = value;
             MarkMoved();
         }
@@ -114,6 +117,15 @@ public sealed partial class SceneObject
         if (direction.LengthSquared() < 1e-12f) return;
         Rotation = MathUtil.LookRotation(direction, up ?? Vector3.UnitY);
     }
+
+    // Setting the very same pose (to the bit, so -0 and NaN count as changes) moves nothing: most joints of a
+    // still character are set to what they already hold, and their subtrees stay clean.
+    private static bool Same(Vector3 a, Vector3 b) => Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z);
+
+    private static bool Same(Quaternion a, Quaternion b) =>
+        Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z) && Bits(a.W) == Bits(b.W);
+
+    private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
 
     /// <summary>Colliders of this object that physics holds; they hear when the object moves.</summary>
     internal void CountCollider(int change) => _registeredColliders += change;

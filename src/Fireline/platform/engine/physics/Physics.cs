@@ -41,34 +41,25 @@ public sealed class Physics
 
     /// <summary>The nearest hit along the ray within <paramref name="maxDistance"/> (infinity: unlimited) on the layers of <paramref name="layerMask"/>.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.All,
-        bool hitTriggers = false, SceneObject? ignore = null)
+        bool hitTriggers = false, SceneObject? ignore = null) =>
+        Raycast(ray, new StopsAtAll(), out hit, maxDistance, layerMask, hitTriggers, ignore);
+
+    /// <summary>
+    /// The nearest hit along the ray of a collider that <paramref name="stop"/> stops at; the ray passes through the
+    /// others as if they were not there. One pass over the ray's candidates, nearest wins.
+    /// </summary>
+    public bool Raycast<TStop>(Ray ray, TStop stop, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.All,
+        bool hitTriggers = false, SceneObject? ignore = null) where TStop : IRayStop
     {
         hit = default;
         if (ray.Direction.LengthSquared() < 1e-12f) return false;
         ray = ray with { Direction = Vector3.Normalize(ray.Direction) };
         Refresh();
-        var nearest = new NearestHit(new Filter(layerMask, hitTriggers, ignore), ray);
+        var nearest = new NearestHit<TStop>(new Filter(layerMask, hitTriggers, ignore), stop, ray);
         _tree.Raycast(ray, maxDistance, ref nearest);
         if (nearest.Best is null) return false;
         hit = new RaycastHit(nearest.Best, ray.GetPoint(nearest.Distance), nearest.Normal, nearest.Distance);
         return true;
-    }
-
-    /// <summary>
-    /// Every hit along the ray within <paramref name="maxDistance"/>, nearest first, added to <paramref name="results"/>
-    /// (each collider once, where the ray enters it); returns how many were added.
-    /// </summary>
-    public int RaycastAll(Ray ray, List<RaycastHit> results, float maxDistance = float.PositiveInfinity, int layerMask = Layers.All,
-        bool hitTriggers = false, SceneObject? ignore = null)
-    {
-        int before = results.Count;
-        if (ray.Direction.LengthSquared() < 1e-12f) return 0;
-        ray = ray with { Direction = Vector3.Normalize(ray.Direction) };
-        Refresh();
-        var all = new AllHits(new Filter(layerMask, hitTriggers, ignore), ray, maxDistance, results);
-        _tree.Raycast(ray, maxDistance, ref all);
-        InsertionSort.Sort(results, before, new NearerFirst());
-        return results.Count - before;
     }
 
     /// <summary>Every collider whose shape reaches within <paramref name="radius"/> of <paramref name="center"/>, added to <paramref name="results"/>.</summary>
@@ -107,7 +98,7 @@ public sealed class Physics
         }
     }
 
-    private struct NearestHit(Filter filter, Ray ray) : ITreeVisitor
+    private struct NearestHit<TStop>(Filter filter, TStop stop, Ray ray) : ITreeVisitor where TStop : IRayStop
     {
         public Collider? Best;
         public float Distance;
@@ -117,6 +108,7 @@ public sealed class Physics
         {
             if (!filter.Accepts(c) || !c.Raycast(ray, reach, out float d, out var normal)) return reach;
             if (Best is not null && (d > Distance || (d == Distance && c.Order > Best.Order))) return reach;
+            if (!stop.StopsAt(c)) return reach;
             Best = c;
             Distance = d;
             Normal = normal;
@@ -124,14 +116,9 @@ public sealed class Physics
         }
     }
 
-    private readonly struct AllHits(Filter filter, Ray ray, float maxDistance, List<RaycastHit> results) : ITreeVisitor
+    private readonly struct StopsAtAll : IRayStop
     {
-        public float Visit(Collider c, float reach)
-        {
-            if (filter.Accepts(c) && c.Raycast(ray, maxDistance, out float d, out var normal))
-                results.Add(new RaycastHit(c, ray.GetPoint(d), normal, d));
-            return reach;
-        }
+        public bool StopsAt(Collider collider) => true;
     }
 
     private readonly struct Overlap(Filter filter, Vector3 center, float radius, List<Collider> results) : ITreeVisitor
@@ -141,12 +128,6 @@ public sealed class Physics
             if (filter.Accepts(c) && Vector3.DistanceSquared(c.ClosestPoint(center), center) <= radius * radius) results.Add(c);
             return reach;
         }
-    }
-
-    private readonly struct NearerFirst : IComparer<RaycastHit>
-    {
-        public int Compare(RaycastHit a, RaycastHit b) =>
-            a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider.Order.CompareTo(b.Collider.Order);
     }
 
     private readonly struct EarlierFirst : IComparer<Collider>

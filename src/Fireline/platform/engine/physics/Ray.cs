@@ -24,3 +24,9 @@ public static class Layers
         return mask;
     }
 }
+
+/// <summary>Which colliders a ray stops at; it passes through the others as if they were not there.</summary>
+public interface IRayStop
+{
+    bool StopsAt(Collider collider);
+}

@@ -14,6 +14,12 @@ public sealed class CountTexts(string prefix, bool negativeIsUnlimited = false)
     private readonly string?[] _texts = new string?[1000];
     private readonly string _unlimited = prefix + "∞";
 
+    /// <summary>Makes the texts of 0 to <paramref name="upTo"/> now (a display that knows its range), so none is made mid-fight.</summary>
+    public void Prepare(int upTo)
+    {
+        for (int i = Math.Min(upTo, _texts.Length - 1); i >= 0; i--) For(i);
+    }
+
     public string For(int count)
     {
         if (count < 0 && negativeIsUnlimited) return _unlimited;

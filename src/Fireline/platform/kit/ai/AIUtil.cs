@@ -53,22 +53,8 @@ public static class AIUtil
     {
         if (direction.LengthSquared() < 1e-12f || !(distance > 0f)) return true;
         if (self is null) return true;
-        var hits = PerGame<RayHits>.Get(self.Game, static _ => new RayHits()).List;
-        hits.Clear();
-        // One ray, every hit along it nearest first: the way is blocked by the first one the flags do not excuse.
-        self.Game.Physics.RaycastAll(new Ray(origin, direction), hits, distance, ignore: self);
-        for (int i = 0; i < hits.Count; i++)
-        {
-            var collider = hits[i].Collider;
-            bool excused = (coverMeansFree && Cover.Marks(collider)) || (actorMeansFree && IsCharacter(collider));
-            if (!excused)
-            {
-                hits.Clear();
-                return false;
-            }
-        }
-        hits.Clear();
-        return true;
+        // One ray that passes through whatever the flags excuse: the way is free unless something else is on it.
+        return !self.Game.Physics.Raycast(new Ray(origin, direction), new Blockers(coverMeansFree, actorMeansFree), out _, distance, ignore: self);
     }
 
     /// <summary>current + (target − current) × f with f = 1 − e^(−2 × rate × Δt), clamped to 0..1.</summary>
@@ -80,11 +66,10 @@ public static class AIUtil
 
     public static float ApproachFactor(float rate, float deltaTime) => Math.Clamp(1f - MathF.Exp(-2f * rate * deltaTime), 0f, 1f);
 
-    private static bool IsCharacter(Collider collider) => collider.SceneObject.GetComponentInParent<CharacterMotor>() is not null;
-
-    /// <summary>The hits of one free-way ray, kept per game so that asking allocates nothing.</summary>
-    private sealed class RayHits
+    /// <summary>What blocks a free way: cover and characters unless excused, anything else always.</summary>
+    private readonly struct Blockers(bool coverMeansFree, bool actorMeansFree) : IRayStop
     {
-        public readonly List<RaycastHit> List = new();
+        public bool StopsAt(Collider collider) =>
+            !(coverMeansFree && Cover.Marks(collider)) && !(actorMeansFree && collider.SceneObject.GetComponentInParent<CharacterMotor>() is not null);
     }
 }

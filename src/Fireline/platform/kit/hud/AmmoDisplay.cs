@@ -15,6 +15,7 @@ public sealed class AmmoDisplay : Behaviour
 
     private CharacterInventory? _inventory;
     private CharacterMotor? _motor;
+    private Gun? _prepared;
     private int _magazine = int.MinValue, _reserve = int.MinValue;
     private bool _reloading;
 
@@ -47,11 +48,20 @@ public sealed class AmmoDisplay : Behaviour
             _magazine = int.MinValue;
             return;
         }
+        if (gun != _prepared) Prepare(gun);
         if (ReloadFill is not null) ReloadFill.FillAmount = gun.ReloadProgress;
         if (gun.Magazine == _magazine && gun.Reserve == _reserve && gun.IsReloading == _reloading) return;
         (_magazine, _reserve, _reloading) = (gun.Magazine, gun.Reserve, gun.IsReloading);
         if (ReserveText is null) Text.Text = Format(gun.Magazine, gun.Reserve, gun.IsReloading);
         else Show(CountTexts.Plain.For(gun.Magazine), gun.IsReloading ? Reloading : Reserves.For(gun.Reserve));
+    }
+
+    // Every count this gun can show, made when it is first shown rather than one at a time as the rounds go.
+    private void Prepare(Gun gun)
+    {
+        _prepared = gun;
+        CountTexts.Plain.Prepare(gun.Stats.MagazineSize);
+        Reserves.Prepare(Math.Max(gun.Reserve, gun.Stats.ReserveAmmo));
     }
 
     private void Show(string magazine, string reserve)

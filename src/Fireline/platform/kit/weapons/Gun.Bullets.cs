@@ -26,12 +26,7 @@ public sealed partial class Gun
             }
             Log.Write($"Bullet '{special.Name}' offered for '{SceneObject.Name}' has no Projectile; an ordinary bullet flies instead");
         }
-        if (_pool is null)
-        {
-            _pool = new BulletPool(BulletTemplate, SceneObject.Scene);
-            _pool.Fill(BulletsInFlight, origin);
-        }
-        var bullet = _pool.Take(origin);
+        var bullet = FillPool(BulletTemplate).Take(origin);
         if (bullet is null)
         {
             Hit.Deliver(in hit);
@@ -41,10 +36,19 @@ public sealed partial class Gun
         SetUp(bullet, origin, end, hitObject, in hit);
     }
 
+    /// <summary>Makes the bullet pool, full, unless it exists: when the gun comes to life, or at the first shot of a gun given its bullets later.</summary>
+    private BulletPool FillPool(Template template)
+    {
+        if (_pool is not null) return _pool;
+        _pool = new BulletPool(template, SceneObject.Scene);
+        _pool.Fill(BulletsInFlight, FiringOrigin);
+        return _pool;
+    }
+
     /// <summary>
     /// The most bullets of this gun that can be in the air at once: a miss flies the whole range, and a hit
-    /// shows its impact a moment longer. Building them all at the first shot keeps later shots from
-    /// building more in the middle of a fight.
+    /// shows its impact a moment longer. Building them all when the gun comes to life keeps shots from
+    /// building any in the middle of a fight.
     /// </summary>
     private int BulletsInFlight => (int)MathF.Ceiling(_stats.FireRate * (_stats.Range / _stats.BulletSpeed + Projectile.ImpactSeconds)) + 1;
 

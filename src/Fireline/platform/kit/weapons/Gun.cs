@@ -77,6 +77,7 @@ public sealed partial class Gun : Behaviour
     protected internal override void OnCreate()
     {
         _audio = GetComponent<AudioSource>();
+        if (BulletTemplate is not null) FillPool(BulletTemplate);
         if (_ammoSet) return;
         Magazine = _stats.MagazineSize;
         Reserve = _stats.ReserveAmmo;
