@@ -11,6 +11,7 @@ namespace Fireline.Bench;
 /// the player. Nobody takes damage, so the whole fight goes on through the measured frames. Each
 /// iteration starts the fight afresh, lets it warm up for 5 seconds (the first bursts fly) and then
 /// measures 600 frames; the longest of them is reported beside the mean. Allocations should read zero.
+/// Scaling: the frame should cost no more than in proportion to the soldiers.
 /// </summary>
 [MemoryDiagnoser]
 public class FirefightBench
@@ -39,6 +40,14 @@ public class FirefightBench
         _step = Step;
         // The name the report gives this case, for its longest frame.
         _key = $"{nameof(FirefightBench)}.{nameof(FirefightFrame)}(Soldiers={Soldiers})";
+        // Two seconds of fighting first, so that the runtime has compiled the frame's code fully
+        // before any iteration counts, however few soldiers keep it busy.
+        var warm = System.Diagnostics.Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < 2)
+        {
+            _game.Scenes.LoadNow(0);
+            for (int i = 0; i < WarmUpFrames + Frames; i++) Step();
+        }
     }
 
     [IterationSetup]

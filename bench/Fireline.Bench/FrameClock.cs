@@ -4,27 +4,44 @@ using System.Diagnostics;
 namespace Fireline.Bench;
 
 /// <summary>
-/// The longest single frame of a benchmark, beside the mean the harness measures. Each iteration
-/// keeps its own longest frame; the first iteration is the harness's jitting pass and is left out.
+/// Frame by frame figures of a benchmark, beside the mean the harness measures: the longest single
+/// frame and the bytes the frames allocated. The harness's own allocations in each measured run (a few
+/// kilobytes) would read as bytes per frame for a benchmark of a few hundred frames; counted here, only
+/// the frames count. Each iteration is kept apart, and the first is the harness's jitting pass, left out.
 /// </summary>
 public static class FrameClock
 {
-    private static readonly ConcurrentDictionary<string, List<double>> Longest = new();
+    private sealed class Iteration
+    {
+        public double LongestMs;
+        public long Bytes;
+        public long Frames;
+    }
+
+    private static readonly ConcurrentDictionary<string, List<Iteration>> Runs = new();
 
     /// <summary>Starts an iteration of the benchmark named <paramref name="key"/> (as the report names it).</summary>
-    public static void BeginIteration(string key) => Longest.GetOrAdd(key, _ => new List<double>()).Add(0);
+    public static void BeginIteration(string key) => Runs.GetOrAdd(key, _ => new List<Iteration>()).Add(new Iteration());
 
-    /// <summary>Times one frame of the current iteration.</summary>
+    /// <summary>Times one frame of the current iteration and counts what it allocated.</summary>
     public static void Time(string key, Action frame)
     {
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         frame();
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        var list = Longest[key];
-        if (ms > list[^1]) list[^1] = ms;
+        var run = Runs[key][^1];
+        run.Bytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+        run.Frames++;
+        if (ms > run.LongestMs) run.LongestMs = ms;
     }
 
-    /// <summary>The longest frame over the measured iterations, or null for a benchmark that timed none.</summary>
-    public static double? MaxMs(string key) =>
-        Longest.TryGetValue(key, out var list) && list.Count > 1 ? list.Skip(1).Max() : null;
+    /// <summary>The longest frame and the mean bytes per frame over the measured iterations; null for a benchmark that timed none.</summary>
+    public static (double MaxMs, double BytesPerFrame)? Figures(string key)
+    {
+        if (!Runs.TryGetValue(key, out var list) || list.Count < 2) return null;
+        var measured = list.Skip(1).Where(i => i.Frames > 0).ToList();
+        if (measured.Count == 0) return null;
+        return (measured.Max(i => i.LongestMs), (double)measured.Sum(i => i.Bytes) / measured.Sum(i => i.Frames));
+    }
 }

@@ -35,17 +35,23 @@ public class LevelBench
     [Benchmark]
     public void PathFollowing() => _walkers.Step(1f / 60f);
 
+    private const string AutoplayKey = nameof(LevelBench) + "." + nameof(AutoplayFrame);
+    private Action _autoplayStep = null!;
+
     [IterationSetup(Target = nameof(AutoplayFrame))]
     public void SetupAutoplay()
     {
         _folder ??= NewFolder();
         _session = new GameSession(new RunOptions { Headless = true, DataDir = _folder, Scene = 5, Level = LargestLevel.Number, Autoplay = true }, new HeadlessPlatform(), logToConsole: false);
+        _autoplayStep = () => _session.Frame(1f / 60f);
+        GC.Collect();
+        FrameClock.BeginIteration(AutoplayKey);
     }
 
     [Benchmark(OperationsPerInvoke = AutoplayFrames)]
     public void AutoplayFrame()
     {
-        for (int i = 0; i < AutoplayFrames; i++) _session.Frame(1f / 60f);
+        for (int i = 0; i < AutoplayFrames; i++) FrameClock.Time(AutoplayKey, _autoplayStep);
     }
 
     [IterationCleanup(Target = nameof(AutoplayFrame))]

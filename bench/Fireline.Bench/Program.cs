@@ -8,7 +8,8 @@ using BenchmarkDotNet.Toolchains.InProcess.Emit;
 
 // Runs every benchmark (or those a --filter picks) and, with --json FILE, also writes
 // {"benchmarks":[{"name", "meanMs", "maxMs", "allocatedBytesPerFrame"}]}: one operation is one frame or one
-// query; maxMs, the longest single frame, only for the benchmarks that time each frame.
+// query; maxMs, the longest single frame, only for the benchmarks that time each frame (their bytes are
+// counted frame by frame too).
 string? jsonFile = null;
 var passOn = new List<string>();
 for (int i = 0; i < args.Length; i++)
@@ -39,8 +40,12 @@ if (jsonFile is not null)
                 ["name"] = name,
                 ["meanMs"] = Math.Round(report.ResultStatistics.Mean / 1e6, 4),
             };
-            if (Fireline.Bench.FrameClock.MaxMs(name) is double max) entry["maxMs"] = Math.Round(max, 4);
-            entry["allocatedBytesPerFrame"] = report.GcStats.GetBytesAllocatedPerOperation(bench) ?? 0;
+            if (Fireline.Bench.FrameClock.Figures(name) is var (maxMs, bytesPerFrame))
+            {
+                entry["maxMs"] = Math.Round(maxMs, 4);
+                entry["allocatedBytesPerFrame"] = Math.Round(bytesPerFrame, 1);
+            }
+            else entry["allocatedBytesPerFrame"] = report.GcStats.GetBytesAllocatedPerOperation(bench) ?? 0;
             list.Add(entry);
         }
     File.WriteAllText(jsonFile, new JsonObject { ["benchmarks"] = list }.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));

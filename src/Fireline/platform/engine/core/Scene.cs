@@ -32,7 +32,12 @@ public sealed class Scene
     public SceneObject CreateObject(string name) => new(name, this);
 
     internal void AddRoot(SceneObject root) => _roots.Add(root);
-    internal void RemoveRoot(SceneObject root) => _roots.Remove(root);
+    // From the end: a scene being torn down goes last root first, so each removal finds its root at once.
+    internal void RemoveRoot(SceneObject root)
+    {
+        int index = _roots.LastIndexOf(root);
+        if (index >= 0) _roots.RemoveAt(index);
+    }
 
     /// <summary>The first shown object with this name, depth first over the roots.</summary>
     public SceneObject? Find(string name)

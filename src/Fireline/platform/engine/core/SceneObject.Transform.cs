@@ -9,6 +9,8 @@ namespace Fireline.Engine;
 // Conventions: Y is up, an object looks along its local -Z, its right is local +X.
 public sealed partial class SceneObject
 {
+    // Setting the very same pose again moves nothing: most joints of a still character are set to what
+    // they already hold, and their subtrees stay clean.
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -24,7 +26,7 @@ public sealed partial class SceneObject
         get => _localPosition;
         set
         {
-            if (Same(value, _localPosition)) return;
+            if (MathUtil.SameBits(value, _localPosition)) return;
             _localPosition = value;
             MarkMoved();
         }
@@ -35,7 +37,7 @@ public sealed partial class SceneObject
         get => _localRotation;
         set
         {
-            if (Same(value, _localRotation)) return;
+            if (MathUtil.SameBits(value, _localRotation)) return;
             _localRotation = value;
             MarkMoved();
         }
@@ -46,14 +48,26 @@ public sealed partial class SceneObject
         get => _localScale;
         set
         {
-            if (Same(value, _localScale)) return;
+            if (MathUtil.SameBits(value, _localScale)) return;
             _localScale = value;
             MarkMoved();
         }
     }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+    /// <summary>Scale, then rotation, then translation, written out rather than multiplied: the rotation's rows scaled, the position below.</summary>
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            var r = Matrix4x4.CreateFromQuaternion(_localRotation);
+            var s = _localScale;
+            return new Matrix4x4(
+                r.M11 * s.X, r.M12 * s.X, r.M13 * s.X, 0f,
+                r.M21 * s.Y, r.M22 * s.Y, r.M23 * s.Y, 0f,
+                r.M31 * s.Z, r.M32 * s.Z, r.M33 * s.Z, 0f,
+                _localPosition.X, _localPosition.Y, _localPosition.Z, 1f);
+        }
+    }
 
     public Matrix4x4 WorldMatrix
     {
@@ -118,15 +132,6 @@ public sealed partial class SceneObject
         Rotation = MathUtil.LookRotation(direction, up ?? Vector3.UnitY);
     }
 
-    // Setting the very same pose (to the bit, so -0 and NaN count as changes) moves nothing: most joints of a
-    // still character are set to what they already hold, and their subtrees stay clean.
-    private static bool Same(Vector3 a, Vector3 b) => Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z);
-
-    private static bool Same(Quaternion a, Quaternion b) =>
-        Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z) && Bits(a.W) == Bits(b.W);
-
-    private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
-
     /// <summary>Colliders of this object that physics holds; they hear when the object moves.</summary>
     internal void CountCollider(int change) => _registeredColliders += change;
 
@@ -164,6 +169,7 @@ public sealed partial class SceneObject
             for (int i = 0; i < _components.Count; i++)
                 if (_components[i] is Collider c) c.ShapeMoved();
         }
-        for (int i = 0; i < _children.Count; i++) _children[i].MarkMoved();
+        foreach (var child in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_children))
+            if (!child._worldDirty) child.MarkMoved();
     }
 }

@@ -33,8 +33,9 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>For the shape's own settings: a changed value means a changed box.</summary>
-    protected void Set<T>(ref T field, T value)
+    protected void Set<T>(ref T field, T value) where T : IEquatable<T>
     {
+        if (field.Equals(value)) return;
         field = value;
         ShapeMoved();
     }

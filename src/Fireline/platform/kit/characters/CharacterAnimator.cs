@@ -12,6 +12,8 @@ public sealed class CharacterAnimator(CharacterMotor motor, CharacterRig rig, Ch
 {
     private const float Deg = MathUtil.Deg2Rad;
 
+    private readonly TwoBoneIk _rightArm = new(), _leftArm = new();
+
     private float _phase;
     private float _crouch;
     private float _aim;
@@ -136,8 +138,8 @@ public sealed class CharacterAnimator(CharacterMotor motor, CharacterRig rig, Ch
         var grip = mount + Vector3.Transform(gun.GripPoint, rotation);
         var support = mount + Vector3.Transform(gun.SupportPoint, rotation);
         var left = LeftHandTarget(gun, support, mount, rotation);
-        TwoBoneIk.Solve(rig.ShoulderRight, rig.ElbowRight, grip, new Vector3(1f, -1f, 0.3f), rig.UpperArmLength, rig.ForearmLength);
-        TwoBoneIk.Solve(rig.ShoulderLeft, rig.ElbowLeft, left, new Vector3(-1f, -1f, 0.2f), rig.UpperArmLength, rig.ForearmLength);
+        _rightArm.Solve(rig.ShoulderRight, rig.ElbowRight, grip, new Vector3(1f, -1f, 0.3f), rig.UpperArmLength, rig.ForearmLength);
+        _leftArm.Solve(rig.ShoulderLeft, rig.ElbowLeft, left, new Vector3(-1f, -1f, 0.2f), rig.UpperArmLength, rig.ForearmLength);
     }
 
     private Vector3 LeftHandTarget(Gun gun, Vector3 support, Vector3 mount, Quaternion rotation)
