@@ -17,13 +17,14 @@ public static class CommandLine
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Window mode: save the window as a PNG to FILE after --screenshot-frame frames, then exit.", HelpName = "FILE" };
     private static readonly Option<int> ScreenshotFrame = new("--screenshot-frame") { Description = "The frame of --screenshot (default 120).", HelpName = "N", DefaultValueFactory = _ => 120 };
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "A built-in player plays the level through the same controls a person uses." };
+    private static readonly Option<MsaaChoice> Msaa = new("--msaa") { Description = "Window mode: multisample anti-aliasing, auto (on unless the GL renderer is a software one), on or off.", HelpName = "auto|on|off", DefaultValueFactory = _ => MsaaChoice.Auto };
     private static readonly Option<int> Seed = new("--seed") { Description = "Seed of the run's random numbers (default 1), so a run repeats frame for frame.", HelpName = "N", DefaultValueFactory = _ => 1 };
 
     public static RootCommand Build()
     {
         var root = new RootCommand("Fireline: a third-person cover shooter. With no options it opens the game window.")
         {
-            Headless, DataDir, Scene, Level, Frames, UntilScene, Click, Report, Screenshot, ScreenshotFrame, Autoplay, Seed,
+            Headless, DataDir, Scene, Level, Frames, UntilScene, Click, Report, Screenshot, ScreenshotFrame, Autoplay, Seed, Msaa,
         };
         return root;
     }
@@ -71,6 +72,7 @@ public static class CommandLine
             ScreenshotFrame = screenshotFrame,
             Autoplay = parse.GetValue(Autoplay),
             Seed = parse.GetValue(Seed),
+            Msaa = parse.GetValue(Msaa),
         };
     }
 

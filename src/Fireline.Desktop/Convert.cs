@@ -21,4 +21,11 @@ internal static class Convert
     public static Matrix4x4 ForRaylib(this Matrix4x4 m) => Matrix4x4.Transpose(m);
 
     public static Vector3 Vec3(this EColor c) => new(c.R, c.G, c.B);
+
+    /// <summary>The colour in 8 bits a channel, as raylib would pass it on, back in 0..1 for a shader.</summary>
+    public static Vector4 Quantized(this EColor c)
+    {
+        var r = c.ToRaylib();
+        return new Vector4(r.R, r.G, r.B, r.A) / 255f;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Fireline.Engine;
 using Fireline.Hosting;
@@ -18,8 +19,7 @@ public static class DesktopHost
         GameLog? log = null;
         var platform = new DesktopPlatform(line => log?.Write(line));
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
-        InitWindow(options.Width, options.Height, "Fireline");
+        var (msaa, glRenderer) = OpenWindow(options);
         SetWindowMinSize(640, 360);
         SetExitKey(KeyboardKey.Null);
         using var session = new GameSession(options, platform);
@@ -31,8 +31,10 @@ public static class DesktopHost
         var ui = new UiRenderer(font);
         bool developmentView = false;
         int targetFps = -1;
-        session.Render = new RenderLog();
-        long frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        session.Render = new RenderLog { GlRenderer = glRenderer, Msaa = msaa };
+        game.Log.Write($"GL renderer: {(glRenderer.Length > 0 ? glRenderer : "unknown")}, multisampling {(msaa ? "on" : "off")}" +
+            (options.Msaa == MsaaChoice.Auto && msaa == GlRenderer.IsSoftware(glRenderer) && glRenderer.Length > 0 ? "; the renderer was not the one guessed, the next start chooses by it" : ""));
+        long frameStart = Stopwatch.GetTimestamp();
 
         while (!session.Finished && !platform.QuitRequested)
         {
@@ -53,22 +55,24 @@ public static class DesktopHost
             session.Frame(realSeconds);
             audio.Play(game.Audio);
 
+            double savingMs = 0;
             BeginDrawing();
             scene.Draw(game, scene.ShakeOffset(platform.TickShake(realSeconds)), developmentView);
             ui.Draw(game);
             if (developmentView) DrawDevelopmentView(game, font);
             if (options.ScreenshotFile is not null && session.Frames >= options.ScreenshotFrame)
             {
-                SaveScreenshot(options.ScreenshotFile, game.Log);
+                savingMs = SaveScreenshot(options.ScreenshotFile, game.Log);
                 session.RequestStop();
             }
             else if (IsKeyPressed(KeyboardKey.F2))
             {
-                SaveScreenshot(Path.Combine(game.DataFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"), game.Log);
+                savingMs = SaveScreenshot(Path.Combine(game.DataFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"), game.Log);
             }
             EndDrawing();
-            long frameEnd = System.Diagnostics.Stopwatch.GetTimestamp();
-            session.Render.Add(new FrameRender(scene.DrawCalls, scene.Triangles, (float)System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, frameEnd).TotalMilliseconds));
+            // The frame's time is the game's and the drawing's: writing a screenshot is left out of it.
+            long frameEnd = Stopwatch.GetTimestamp();
+            session.Render.Add(new FrameRender(scene.DrawCalls, scene.Triangles, (float)(Stopwatch.GetElapsedTime(frameStart, frameEnd).TotalMilliseconds - savingMs)));
             frameStart = frameEnd;
         }
         session.WriteReport();
@@ -80,6 +84,32 @@ public static class DesktopHost
         return 0;
     }
 
+    /// <summary>
+    /// Opens the window, with multisampling where it pays (see <see cref="GlRenderer"/>), and notes the renderer
+    /// it got for the next run's choice.
+    /// </summary>
+    private static (bool Msaa, string GlRenderer) OpenWindow(RunOptions options)
+    {
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        bool msaa = options.Msaa switch
+        {
+            MsaaChoice.On => true,
+            MsaaChoice.Off => false,
+            _ => !GlRenderer.LikelySoftware(GlRenderer.LastSeen(dataFolder), Environment.GetEnvironmentVariable, Directory.Exists),
+        };
+        Open(options, msaa);
+        var renderer = GlRenderer.Name();
+        if (renderer.Length > 0) GlRenderer.Remember(dataFolder, renderer);
+        return (msaa, renderer);
+    }
+
+    private static void Open(RunOptions options, bool msaa)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        SetConfigFlags(msaa ? flags | ConfigFlags.Msaa4xHint : flags);
+        InitWindow(options.Width, options.Height, "Fireline");
+    }
+
     private static void DrawDevelopmentView(Game game, GameFont font)
     {
         string text = $"{GetFPS()} fps  frame {game.FrameCount}  scene {game.Scenes.Active.BuildIndex} {game.Scenes.Active.Name}  " +
@@ -89,8 +119,10 @@ public static class DesktopHost
         font.Draw(text, new Vector2(8, GetScreenHeight() - 23), 18, Raylib_cs.Color.RayWhite);
     }
 
-    private static void SaveScreenshot(string path, GameLog log)
+    /// <summary>Saves the window as a PNG; returns how long that took, in milliseconds.</summary>
+    private static double SaveScreenshot(string path, GameLog log)
     {
+        long start = Stopwatch.GetTimestamp();
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
         if (folder is not null) Directory.CreateDirectory(folder);
@@ -99,5 +131,6 @@ public static class DesktopHost
         bool saved = ExportImage(image, full);
         UnloadImage(image);
         log.Write(saved ? $"Screenshot saved to {full}" : $"Screenshot could not be saved to {full}");
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 }

@@ -24,6 +24,10 @@ public sealed class RenderLog
     public int Frames => (int)Math.Min(_seen, int.MaxValue);
     public FrameRender Last { get; private set; }
 
+    /// <summary>The GL renderer that drew (as the driver names it) and whether the window has multisampling.</summary>
+    public string GlRenderer { get; set; } = "";
+    public bool Msaa { get; set; }
+
     public void Add(FrameRender frame)
     {
         Last = frame;
@@ -41,6 +45,8 @@ public sealed class RenderLog
 
     public JsonObject ToJson() => new()
     {
+        ["glRenderer"] = GlRenderer,
+        ["msaa"] = Msaa,
         ["frames"] = Frames,
         ["last"] = Json(Last),
         ["median"] = Json(Median()),

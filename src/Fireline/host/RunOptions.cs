@@ -23,6 +23,15 @@ public readonly record struct ScheduledClick(int Frame, string Name)
     }
 }
 
+/// <summary>Multisample anti-aliasing of the window: on where the GPU draws (Auto), or as chosen.</summary>
+public enum MsaaChoice
+{
+    /// <summary>On, unless the GL renderer is a software one, which pays for every sample on the CPU.</summary>
+    Auto,
+    On,
+    Off,
+}
+
 /// <summary>How one run of the game is set up and when it stops; filled from the command line.</summary>
 public sealed record RunOptions
 {
@@ -40,4 +49,5 @@ public sealed record RunOptions
     public int Seed { get; init; } = 1;
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    public MsaaChoice Msaa { get; init; } = MsaaChoice.Auto;
 }

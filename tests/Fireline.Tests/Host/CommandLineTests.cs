@@ -1,3 +1,4 @@
+using Fireline.Hosting;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Host;
@@ -21,12 +22,31 @@ public class CommandLineTests
         Assert.DoesNotContain("Scene", output);   // nothing ran
     }
 
+    [Theory]
+    [InlineData(new string[0], MsaaChoice.Auto)]
+    [InlineData(new[] { "--msaa", "off" }, MsaaChoice.Off)]
+    [InlineData(new[] { "--msaa", "on" }, MsaaChoice.On)]
+    [InlineData(new[] { "--msaa", "auto" }, MsaaChoice.Auto)]
+    public void Multisampling_is_chosen_by_the_renderer_unless_told(string[] arguments, MsaaChoice expected)
+    {
+        var options = Fireline.Desktop.CommandLine.Read(Fireline.Desktop.CommandLine.Build().Parse(arguments), out var error);
+        Assert.Null(error);
+        Assert.Equal(expected, options!.Msaa);
+    }
+
+    [Fact]
+    public void An_unknown_multisampling_choice_is_a_bad_option()
+    {
+        Assert.Null(Fireline.Desktop.CommandLine.Read(Fireline.Desktop.CommandLine.Build().Parse(["--msaa", "sometimes"]), out var error));
+        Assert.Contains("sometimes", error);
+    }
+
     [Fact]
     public void Help_lists_every_option()
     {
         var (code, output, _) = GameProcess.Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--data-dir", "--scene", "--level", "--frames", "--until-scene", "--click", "--report", "--screenshot", "--screenshot-frame", "--autoplay", "--seed" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--scene", "--level", "--frames", "--until-scene", "--click", "--report", "--screenshot", "--screenshot-frame", "--autoplay", "--seed", "--msaa" })
             Assert.Contains(option, output);
     }
 }

@@ -1,25 +1,28 @@
 namespace Fireline.Desktop;
 
-/// <summary>The GLSL of the lit look and of the slow-motion look.</summary>
+/// <summary>The GLSL of the lit look (instanced: each shape's pose and colour come with it) and of the slow-motion look.</summary>
 internal static class Shaders
 {
     public const string LitVertex = """
         #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 4) in mat4 instanceModel;
+        layout(location = 8) in vec4 instanceColor;
+        layout(location = 9) in vec4 instanceExtra;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
-        out vec4 fragColor;
+        flat out vec4 fragColor;
+        flat out float fragUnlit;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragNormal = normalize(transpose(inverse(mat3(instanceModel))) * vertexNormal);
+            fragColor = instanceColor;
+            fragUnlit = instanceExtra.x;
+            gl_Position = mvp * world;
         }
         """;
 
@@ -27,26 +30,25 @@ internal static class Shaders
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform vec4 colDiffuse;
+        flat in vec4 fragColor;
+        flat in float fragUnlit;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
         uniform vec3 skyColor;
         uniform vec3 viewPosition;
         uniform float fogDensity;
-        uniform float unlit;
         out vec4 finalColor;
         void main()
         {
             vec3 n = normalize(fragNormal);
-            vec3 base = colDiffuse.rgb * fragColor.rgb;
+            vec3 base = fragColor.rgb;
             float sun = max(dot(n, -sunDirection), 0.0);
             float sky = 0.5 + 0.5 * n.y;
             vec3 lit = base * (ambientColor + sunColor * sun) + base * skyColor * sky * 0.12;
-            vec3 colour = mix(lit, base, unlit);
+            vec3 colour = mix(lit, base, fragUnlit);
             float fog = 1.0 - exp(-fogDensity * length(viewPosition - fragPosition));
-            finalColor = vec4(mix(colour, skyColor, clamp(fog, 0.0, 1.0)), colDiffuse.a * fragColor.a);
+            finalColor = vec4(mix(colour, skyColor, clamp(fog, 0.0, 1.0)), fragColor.a);
         }
         """;
 

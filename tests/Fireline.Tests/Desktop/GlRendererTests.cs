@@ -1,0 +1,46 @@
+using Fireline.Desktop;
+using Fireline.Tests.Support;
+
+namespace Fireline.Tests.Desktop;
+
+public class GlRendererTests
+{
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("Software Rasterizer", true)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    [InlineData("AMD Radeon RX 6600 (radeonsi, navi23, LLVM 15.0.7, DRM 3.49)", false)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    public void Software_renderers_are_told_by_name(string name, bool software) => Assert.Equal(software, GlRenderer.IsSoftware(name));
+
+    [Theory]
+    // Last seen renderer, LIBGL_ALWAYS_SOFTWARE, GALLIUM_DRIVER, a GPU device present: software?
+    [InlineData("llvmpipe", null, null, true, true)]                 // what the last run found wins over the guess
+    [InlineData("NVIDIA GeForce", "1", null, false, false)]
+    [InlineData("", "1", null, true, true)]
+    [InlineData("", null, "llvmpipe", true, true)]
+    [InlineData("", null, "radeonsi", true, false)]
+    [InlineData("", null, null, true, false)]
+    public void The_guess_before_the_window_trusts_the_last_run_then_the_environment_then_the_devices(string lastSeen, string? alwaysSoftware,
+        string? galliumDriver, bool gpuDevice, bool software)
+    {
+        string? Environment(string name) => name switch { "LIBGL_ALWAYS_SOFTWARE" => alwaysSoftware, "GALLIUM_DRIVER" => galliumDriver, _ => null };
+        Assert.Equal(software, GlRenderer.LikelySoftware(lastSeen, Environment, _ => gpuDevice));
+    }
+
+    [Fact]
+    public void The_renderer_found_is_kept_for_the_next_start_and_a_missing_or_unwritable_note_is_no_harm()
+    {
+        var folder = TempFolder.Create();
+        Assert.Equal("", GlRenderer.LastSeen(folder));
+        GlRenderer.Remember(folder, "llvmpipe (LLVM 15.0.6, 256 bits)");
+        Assert.Equal("llvmpipe (LLVM 15.0.6, 256 bits)", GlRenderer.LastSeen(folder));
+
+        // A folder where a file stands cannot take the note; the game goes on with a guess next time.
+        var blocked = Path.Combine(folder, "blocked");
+        File.WriteAllText(blocked, "");
+        GlRenderer.Remember(blocked, "anything");
+        Assert.Equal("", GlRenderer.LastSeen(blocked));
+    }
+}
