@@ -19,7 +19,9 @@ public static class DesktopHost
         GameLog? log = null;
         var platform = new DesktopPlatform(line => log?.Write(line));
         SetTraceLogLevel(TraceLogLevel.Warning);
+
         var (msaa, glRenderer) = OpenWindow(options);
+        double windowOpenMs = SinceProcessStart();
         SetWindowMinSize(640, 360);
         SetExitKey(KeyboardKey.Null);
         using var session = new GameSession(options, platform);
@@ -31,7 +33,7 @@ public static class DesktopHost
         var ui = new UiRenderer(font);
         bool developmentView = false;
         int targetFps = -1;
-        session.Render = new RenderLog { GlRenderer = glRenderer, Msaa = msaa };
+        session.Render = new RenderLog { GlRenderer = glRenderer, Msaa = msaa, WindowOpenMs = windowOpenMs };
         game.Log.Write($"GL renderer: {(glRenderer.Length > 0 ? glRenderer : "unknown")}, multisampling {(msaa ? "on" : "off")}" +
             (options.Msaa == MsaaChoice.Auto && msaa == GlRenderer.IsSoftware(glRenderer) && glRenderer.Length > 0 ? "; the renderer was not the one guessed, the next start chooses by it" : ""));
         long frameStart = Stopwatch.GetTimestamp();
@@ -73,6 +75,12 @@ public static class DesktopHost
             // The frame's time is the game's and the drawing's: writing a screenshot is left out of it.
             long frameEnd = Stopwatch.GetTimestamp();
             session.Render.Add(new FrameRender(scene.DrawCalls, scene.Triangles, (float)(Stopwatch.GetElapsedTime(frameStart, frameEnd).TotalMilliseconds - savingMs)));
+            if (session.Render.Frames == 1)
+            {
+                session.Render.FirstFrameMs = SinceProcessStart();
+                // Once the first frame is up, the splash and the menus wait on the player: time to compile the level's code.
+                if (options.Scene < Menus.SceneFlow.Level) CodeWarmUp.Start(game.Resources.ContentRoot, typeof(Game).Assembly, typeof(DesktopHost).Assembly);
+            }
             frameStart = frameEnd;
         }
         session.WriteReport();
@@ -118,6 +126,8 @@ public static class DesktopHost
         DrawRectangle(0, GetScreenHeight() - 26, (int)size.X + 16, 26, new Raylib_cs.Color(0, 0, 0, 170));
         font.Draw(text, new Vector2(8, GetScreenHeight() - 23), 18, Raylib_cs.Color.RayWhite);
     }
+
+    private static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     /// <summary>Saves the window as a PNG; returns how long that took, in milliseconds.</summary>
     private static double SaveScreenshot(string path, GameLog log)

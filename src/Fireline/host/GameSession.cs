@@ -31,13 +31,18 @@ public sealed class GameSession : IDisposable
             LogToConsole = logToConsole,
         });
         GameScenes.PrepareRun(Game, options);
+        long load = Stopwatch.GetTimestamp();
         Game.Scenes.LoadNow(options.Scene);
+        Starts.TookOver(Game.Scenes.Active, 0, Stopwatch.GetElapsedTime(load).TotalMilliseconds);
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
     public Game Game { get; }
     public int Frames { get; private set; }
     public int MissedClicks { get; private set; }
+
+    /// <summary>How long each scene took to start, reported as <c>"sceneStarts"</c>.</summary>
+    public SceneStarts Starts { get; } = new();
 
     /// <summary>The window's drawing figures, reported as <c>"render"</c>; null in a headless run.</summary>
     public RenderLog? Render { get; set; }
@@ -48,9 +53,13 @@ public sealed class GameSession : IDisposable
     public void Frame(float realSeconds)
     {
         int frame = Frames + 1;
-        foreach (var click in _options.Clicks)
-            if (click.Frame == frame) Click(click.Name, frame);
+        var clicks = _options.Clicks;
+        for (int i = 0; i < clicks.Count; i++)
+            if (clicks[i].Frame == frame) Click(clicks[i].Name, frame);
+        var before = Game.Scenes.Active;
+        long start = Stopwatch.GetTimestamp();
         Game.Step(realSeconds);
+        Starts.Frame(before, Game.Scenes.Active, frame, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         // No sound device in a headless run: the frame's sound commands go nowhere and must not pile up.
         if (_options.Headless) Game.Audio.ClearCommands();
         Frames = frame;
@@ -84,6 +93,7 @@ public sealed class GameSession : IDisposable
         if (_options.ReportFile is null) return;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
         var report = RunReport.Build(Game, Frames, _wall.Elapsed.TotalMilliseconds, allocated, MissedClicks, GameScenes.PlayStateType);
+        report["sceneStarts"] = Starts.ToJson();
         if (Render is not null) report["render"] = Render.ToJson();
         RunReport.Write(_options.ReportFile, report);
     }

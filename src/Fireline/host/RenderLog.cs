@@ -28,6 +28,10 @@ public sealed class RenderLog
     public string GlRenderer { get; set; } = "";
     public bool Msaa { get; set; }
 
+    /// <summary>Milliseconds from the start of the process to the window opened, and to the end of the first frame.</summary>
+    public double WindowOpenMs { get; set; }
+    public double FirstFrameMs { get; set; }
+
     public void Add(FrameRender frame)
     {
         Last = frame;
@@ -47,6 +51,8 @@ public sealed class RenderLog
     {
         ["glRenderer"] = GlRenderer,
         ["msaa"] = Msaa,
+        ["windowOpenMs"] = Math.Round(WindowOpenMs, 1),
+        ["firstFrameMs"] = Math.Round(FirstFrameMs, 1),
         ["frames"] = Frames,
         ["last"] = Json(Last),
         ["median"] = Json(Median()),
