@@ -16,18 +16,22 @@ public static class GameScenes
     /// <summary>The character kit's test scene.</summary>
     public const int KitTest = Demo + 1;
 
-    public static SceneTable CreateTable() => new(new Dictionary<int, ISceneBuilder>
+    public static SceneTable CreateTable()
     {
-        [SceneFlow.Splash] = InterimScreens.Splash(),
-        [SceneFlow.MainMenu] = InterimScreens.MainMenu(),
-        [SceneFlow.LevelSelection] = InterimScreens.LevelSelection(),
-        [SceneFlow.WeaponSelection] = InterimScreens.WeaponSelection(),
-        [SceneFlow.CharacterSelection] = InterimScreens.CharacterSelection(),
-        [SceneFlow.Level] = new LevelScene(),
-        [SceneFlow.Results] = InterimScreens.Results(),
-        [Demo] = new DemoScene(),
-        [KitTest] = new Kit.KitTestScene(),
-    });
+        var content = new RunContent();
+        return new(new Dictionary<int, ISceneBuilder>
+        {
+            [SceneFlow.Splash] = InterimScreens.Splash(),
+            [SceneFlow.MainMenu] = InterimScreens.MainMenu(),
+            [SceneFlow.LevelSelection] = InterimScreens.LevelSelection(),
+            [SceneFlow.WeaponSelection] = InterimScreens.WeaponSelection(),
+            [SceneFlow.CharacterSelection] = InterimScreens.CharacterSelection(),
+            [SceneFlow.Level] = new LevelScene(content),
+            [SceneFlow.Results] = InterimScreens.Results(),
+            [Demo] = new DemoScene(),
+            [KitTest] = new Kit.KitTestScene(),
+        });
+    }
 
     /// <summary>The class whose static fields a run report lists as the play state.</summary>
     public static Type? PlayStateType => typeof(GameConstantLocal);
