@@ -66,23 +66,14 @@ public sealed class GameSession : IDisposable
     /// <summary>Clicks the active, interactable button with this name through the pointer, as a tap on its centre would.</summary>
     private void Click(string name, int frame)
     {
-        Game.Ui.Layout();
-        var button = RunReport.ActiveButtons(Game).Find(b => b.SceneObject.Name == name);
-        if (button is null)
+        var tap = Game.Ui.FindTap(name);
+        if (tap.Miss is { } miss)
         {
             MissedClicks++;
-            Game.Log.Write($"Click at frame {frame}: no active button named '{name}'");
+            Game.Log.Write($"Click at frame {frame}: {miss}");
             return;
         }
-        var center = button.GetComponent<RectTransform>()?.ScreenRect.Center ?? default;
-        var reached = Game.Ui.HitTest(center, out var top);
-        if (reached != button)
-        {
-            MissedClicks++;
-            Game.Log.Write($"Click at frame {frame}: button '{name}' is covered by '{top?.SceneObject.Name ?? "nothing"}'");
-            return;
-        }
-        Game.Input.Click(center);
+        Game.Input.Click(tap.Point);
     }
 
     public void WriteReport()

@@ -15,7 +15,7 @@ public static class RunReport
         game.Ui.Layout();
         foreach (var graphic in game.Ui.DrawOrder)
             if (graphic is Label { Text.Length: > 0 } label) texts.Add(label.Text);
-        foreach (var button in ActiveButtons(game)) buttons.Add(button.SceneObject.Name);
+        foreach (var button in game.Ui.ActiveButtons()) buttons.Add(button.SceneObject.Name);
         return new JsonObject
         {
             ["scene"] = game.Scenes.Active.BuildIndex,
@@ -28,17 +28,6 @@ public static class RunReport
             ["missedClicks"] = missedClicks,
             ["playState"] = PlayState(playState),
         };
-    }
-
-    /// <summary>The active, interactable buttons of the scene and the persistent objects, in hierarchy order.</summary>
-    public static List<Button> ActiveButtons(Game game)
-    {
-        var found = new List<Button>();
-        foreach (var scene in new[] { game.Scenes.Active, game.Scenes.Persistent })
-            foreach (var root in scene.Roots)
-                root.GetComponentsInChildren(found);
-        found.RemoveAll(b => !b.IsOn || !b.Interactable);
-        return found;
     }
 
     /// <summary>Every public static field of the play state by its name; enumerations by their names.</summary>

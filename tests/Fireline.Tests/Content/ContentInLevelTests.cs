@@ -4,7 +4,6 @@ using Fireline.Engine;
 using Fireline.Kit;
 using Fireline.Level;
 using Fireline.Menus;
-using Fireline.State;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Content;
@@ -12,27 +11,21 @@ namespace Fireline.Tests.Content;
 /// <summary>The level scene as the records make it: its soldiers are what the records say, and a broken record keeps the level out whole.</summary>
 public class ContentInLevelTests : PlayStateTest
 {
-    private static TestGame Level(int levelNo, string contentRoot)
-    {
-        GameConstantLocal.LevelNo = levelNo;
-        return TestGame.AtGameScene(SceneFlow.Level, contentRoot);
-    }
-
     [Fact]
     public void A_broken_weapon_record_shows_the_level_unavailable_with_one_line_and_no_exception()
     {
         var weapons = ShippedContent.Json(RecordsReader.WeaponsFile);
         weapons["weapons"]![0]!["spread"] = 50;
-        using var t = Level(1, ShippedContent.CopyWith((RecordsReader.WeaponsFile, weapons.ToJsonString())));
-        t.Step(5);
-        t.Game.Scenes.LoadNow(SceneFlow.Level);
-        t.Step(5);
+        using var level = LevelFixture.Start(1, contentRoot: ShippedContent.CopyWith((RecordsReader.WeaponsFile, weapons.ToJsonString())));
+        level.Step(5);
+        level.Game.Scenes.LoadNow(SceneFlow.Level);
+        level.Step(5);
 
-        Assert.Null(t.Game.FindComponent<GamePlay>());
-        Assert.Equal("Level unavailable", t.Game.Find("Title")!.GetComponent<Label>()!.Text);
-        var line = Assert.Single(t.Game.Log.Recent, l => l.Contains("weapons.json"));
+        Assert.Null(level.Game.FindComponent<GamePlay>());
+        Assert.Equal("Level unavailable", level.Game.Find("Title")!.GetComponent<Label>()!.Text);
+        var line = Assert.Single(level.Game.Log.Recent, l => l.Contains("weapons.json"));
         Assert.Equal("Records refused: weapons.json: weapons[0].spread: must be below 45 degrees", line);
-        Assert.Equal(0, t.Game.Runner.ExceptionCount);
+        Assert.Equal(0, level.Game.Runner.ExceptionCount);
     }
 
     [Fact]
@@ -47,19 +40,19 @@ public class ContentInLevelTests : PlayStateTest
         soldiers["soldiers"]![1]!["health"] = 345;
         soldiers["weapons"]![0]!["damage"] = 9;
         soldiers["civilian"]!["health"] = 61;
-        var level = ShippedContent.Json(LevelLayoutReader.FileName(3));
-        level["civilians"] = JsonNode.Parse("""[{ "position": [0, 0, 4], "destination": [0, 0, 6] }]""");
-        using var t = Level(3, ShippedContent.CopyWith(
-            (SoldiersReader.File, soldiers.ToJsonString()), (LevelLayoutReader.FileName(3), level.ToJsonString())));
-        t.Step();
+        var layout = ShippedContent.Json(LevelLayoutReader.FileName(3));
+        layout["civilians"] = JsonNode.Parse("""[{ "position": [0, 0, 4], "destination": [0, 0, 6] }]""");
+        using var level = LevelFixture.Start(3, contentRoot: ShippedContent.CopyWith(
+            (SoldiersReader.File, soldiers.ToJsonString()), (LevelLayoutReader.FileName(3), layout.ToJsonString())));
+        level.Step();
 
-        var enemy = t.Game.Find("Enemy0")!;
+        var enemy = level.Game.Find("Enemy0")!;
         Assert.Equal(123f, enemy.GetComponent<CharacterHealth>()!.MaxHealth);
         var ai = enemy.GetComponent<EnemyAI>()!;
         Assert.Equal((0.7f, 2, 6, false), (ai.ReactionTime, ai.MinBurst, ai.MaxBurst, ai.TakesCover));
         var gun = enemy.GetComponent<CharacterInventory>()!.Weapons.Single().Stats;
         Assert.Equal(("Enemy rifle", 9f, -1), (gun.Name, gun.Damage, gun.ReserveAmmo));
-        Assert.Equal(345f, t.Game.Find("Ally0")!.GetComponent<CharacterHealth>()!.MaxHealth);
-        Assert.Equal(61f, t.Game.Find("Civilian0")!.GetComponent<CharacterHealth>()!.MaxHealth);
+        Assert.Equal(345f, level.Game.Find("Ally0")!.GetComponent<CharacterHealth>()!.MaxHealth);
+        Assert.Equal(61f, level.Game.Find("Civilian0")!.GetComponent<CharacterHealth>()!.MaxHealth);
     }
 }

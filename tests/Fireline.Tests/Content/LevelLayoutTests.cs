@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Fireline.Content;
 using Fireline.Engine;
 using Fireline.Level;
+using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Content;
 

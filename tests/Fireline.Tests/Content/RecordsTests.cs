@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Fireline.Content;
+using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Content;
 

@@ -93,7 +93,7 @@ public class SceneLoadingTests
         Assert.False(load.IsDone);
         Assert.Null(t.Game.Find("part1"));
         Assert.Equal(0, t.Game.Runner.LiveCount);
-        while (!load.IsDone) t.Step();
+        t.StepUntil(() => load.IsDone, 1f, "the background load to finish");
         Assert.Equal(2, t.Game.Runner.LiveCount);
     }
 }

@@ -53,6 +53,25 @@ public class UiTests
         Assert.Equal(expected is null ? [] : [expected], w.Clicks);
     }
 
+    [Theory]
+    [InlineData("Front", "front", null)]
+    [InlineData("UnderCover", "under", null)]                                  // a child drawn over its parent
+    [InlineData("Back", null, "button 'Back' is covered by 'Front'")]          // its centre lies under Front
+    [InlineData("Disabled", null, "no active button named 'Disabled'")]       // switched off
+    [InlineData("Nobody", null, "no active button named 'Nobody'")]
+    public void A_click_by_name_taps_the_button_centre_or_fails_saying_what_stops_it(string name, string? clicked, string? miss)
+    {
+        var (t, w) = Build();
+        using var _ = t;
+        Assert.Equal(miss, t.Game.Ui.FindTap(name).Miss);
+        if (miss is null)
+        {
+            t.Click(name);
+            Assert.Equal([clicked!], w.Clicks);
+        }
+        else Assert.Contains(miss, Assert.Throws<Xunit.Sdk.FailException>(() => t.Click(name)).Message);
+    }
+
     [Fact]
     public void A_child_button_drawn_over_its_parent_takes_the_click_and_a_hidden_widget_takes_none()
     {

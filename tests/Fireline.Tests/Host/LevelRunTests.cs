@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Fireline.Content;
 using Fireline.Engine;
 using Fireline.Level;
+using Fireline.Menus;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Host;
@@ -15,10 +16,10 @@ public class LevelRunTests
     public void Before_OK_the_mission_is_shown_and_after_it_the_timer_runs()
     {
         var data = TempFolder.Create();
-        var before = GameProcess.RunHeadless(data, "--scene", "5", "--level", "1", "--frames", "290");
+        var before = GameProcess.RunHeadless(data, "--scene", $"{SceneFlow.Level}", "--level", "1", "--frames", "290");
         Assert.Contains("Soldier! take cover and eliminate all the approaching enemies.", Texts(before));
 
-        var after = GameProcess.RunHeadless(data, "--scene", "5", "--level", "1", "--frames", "600", "--click", "300:OkButton");
+        var after = GameProcess.RunHeadless(data, "--scene", $"{SceneFlow.Level}", "--level", "1", "--frames", "600", "--click", "300:OkButton");
         Assert.Equal(0, (int)after["exceptions"]!);
         Assert.Equal(0, (int)after["missedClicks"]!);
         Assert.DoesNotContain("Soldier! take cover and eliminate all the approaching enemies.", Texts(after));
@@ -34,8 +35,8 @@ public class LevelRunTests
     public void Autoplay_clears_the_first_levels_killing_every_enemy(int level)
     {
         var data = TempFolder.Create();
-        var report = GameProcess.RunHeadless(data, "--scene", "5", "--level", $"{level}", "--autoplay", "--until-scene", "6", "--frames", "20000");
-        Assert.Equal(6, (int)report["scene"]!);
+        var report = GameProcess.RunHeadless(data, "--scene", $"{SceneFlow.Level}", "--level", $"{level}", "--autoplay", "--until-scene", $"{SceneFlow.Results}", "--frames", "20000");
+        Assert.Equal(SceneFlow.Results, (int)report["scene"]!);
         Assert.Equal(0, (int)report["exceptions"]!);
         Assert.Equal("LevelCleared", (string)report["playState"]!["gameState"]!);
 

@@ -30,26 +30,26 @@ public class AIUtilTests
     {
         using var t = TestGame.With(scene =>
         {
-            KitFixture.Civilian(scene, "self", Vector3.Zero);
+            Characters.Civilian(scene, "self", Vector3.Zero);
             var size = new Vector3(0.5f, 2f, 3f);
             switch (ahead)
             {
-                case "wall": KitFixture.Box(scene, "wall", new Vector3(5f, 1f, 0f), size, cover: false); break;
-                case "cover": KitFixture.Box(scene, "crate", new Vector3(5f, 1f, 0f), size, cover: true); break;
+                case "wall": Characters.Box(scene, "wall", new Vector3(5f, 1f, 0f), size, cover: false); break;
+                case "cover": Characters.Box(scene, "crate", new Vector3(5f, 1f, 0f), size, cover: true); break;
                 case "cover on parent":
                     var pile = scene.CreateObject("pile");
                     pile.AddComponent<Cover>();
                     var part = new SceneObject("sack", pile) { Position = new Vector3(5f, 1f, 0f) };
                     part.AddComponent<BoxCollider>().Size = size;
                     break;
-                case "character": KitFixture.Civilian(scene, "other", new Vector3(5f, 0f, 0f)); break;
+                case "character": Characters.Civilian(scene, "other", new Vector3(5f, 0f, 0f)); break;
                 case "cover then wall":
-                    KitFixture.Box(scene, "crate", new Vector3(5f, 1f, 0f), size, cover: true);
-                    KitFixture.Box(scene, "wall", new Vector3(8f, 1f, 0f), size, cover: false);
+                    Characters.Box(scene, "crate", new Vector3(5f, 1f, 0f), size, cover: true);
+                    Characters.Box(scene, "wall", new Vector3(8f, 1f, 0f), size, cover: false);
                     break;
                 case "cover then character":
-                    KitFixture.Box(scene, "crate", new Vector3(5f, 1f, 0f), size, cover: true);
-                    KitFixture.Civilian(scene, "other", new Vector3(8f, 0f, 0f));
+                    Characters.Box(scene, "crate", new Vector3(5f, 1f, 0f), size, cover: true);
+                    Characters.Civilian(scene, "other", new Vector3(8f, 0f, 0f));
                     break;
             }
         });

@@ -9,7 +9,7 @@ public class DamageTests
 {
     private static TestGame OneCharacter(Action<SceneObject>? setUp = null) => TestGame.With(scene =>
     {
-        var target = KitFixture.Civilian(scene, "target", Vector3.Zero);
+        var target = Characters.Civilian(scene, "target", Vector3.Zero);
         target.AddComponent<HitCounter>();
         setUp?.Invoke(target);
     });
@@ -71,8 +71,8 @@ public class DamageTests
     {
         using var t = TestGame.With(scene =>
         {
-            KitFixture.Civilian(scene, "a", Vector3.Zero).AddComponent<HitCounter>();
-            KitFixture.Civilian(scene, "b", new Vector3(3f, 0f, 0f)).AddComponent<HitCounter>();
+            Characters.Civilian(scene, "a", Vector3.Zero).AddComponent<HitCounter>();
+            Characters.Civilian(scene, "b", new Vector3(3f, 0f, 0f)).AddComponent<HitCounter>();
         });
         foreach (var name in new[] { "a", "b", "a" })
         {
@@ -91,7 +91,7 @@ public class DamageTests
         var stats = GunStats.Rifle with { Spread = 0f };
         using var t = TestGame.With(scene =>
         {
-            KitFixture.Civilian(scene, "target", new Vector3(0f, 0f, -8f)).AddComponent<HitCounter>();
+            Characters.Civilian(scene, "target", new Vector3(0f, 0f, -8f)).AddComponent<HitCounter>();
             GunModels.Build(scene.CreateObject("stand"), stats, visibleBullets: false);
         });
         t.Step(10);

@@ -21,14 +21,14 @@ public class EnemyFireTests
     /// <summary>A hostile soldier with a steady, predictable burst cycle and a friendly target that cannot be hurt.</summary>
     private static TestGame Duel(bool targetPresent = true) => TestGame.With(scene =>
     {
-        var enemy = KitFixture.Soldier(scene, "enemy", Vector3.Zero, Team.Hostile);
+        var enemy = Characters.Soldier(scene, "enemy", Vector3.Zero, Team.Hostile);
         var ai = enemy.GetComponent<EnemyAI>()!;
         ai.ReactionTime = Reaction;
         ai.MinPause = ai.MaxPause = Pause;
         ai.MinBurst = ai.MaxBurst = Burst;
         ai.AimError = 0f;
         enemy.AddComponent<Gate>();
-        var target = KitFixture.Civilian(scene, "target", new Vector3(0f, 0f, -10f), Team.Friendly);
+        var target = Characters.Civilian(scene, "target", new Vector3(0f, 0f, -10f), Team.Friendly);
         target.GetComponent<CharacterHealth>()!.IsTakingDamage = false;
         target.SetShown(targetPresent);
     });
@@ -68,9 +68,7 @@ public class EnemyFireTests
 
         t.Scene.Roots.Find(o => o.Name == "target")!.SetShown(true);
         var ai = t.Game.Get<EnemyAI>("enemy");
-        int frames = 0;
-        while (ai.Target is null && frames++ < 60) t.Step();
-        Assert.NotNull(ai.Target);
+        t.StepUntil(() => ai.Target is not null, 1f, "the enemy to see the newcomer");
 
         var shots = ShotTimes(t, 2f);
         Assert.NotEmpty(shots);
@@ -83,7 +81,7 @@ public class EnemyFireTests
         using var t = Duel();
         var ai = t.Game.Get<EnemyAI>("enemy");
         var gun = t.Game.Get<CharacterInventory>("enemy").Current!;
-        while (ai.BurstShotsFired == 0) t.Step();
+        t.StepUntil(() => ai.BurstShotsFired > 0, 3f, "the first burst");
         var motor = ai.Motor!;
 
         t.Game.Get<Gate>("enemy").Open = false;

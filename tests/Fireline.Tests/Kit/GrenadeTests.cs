@@ -20,15 +20,16 @@ public class GrenadeTests
             }, Vector3.Zero, 0f);
             thrower.AddComponent<HitCounter>();
             foreach (var (name, x, z) in new[] { ("near", 1.5f, -3f), ("edge", 4.2f, -1.5f), ("far", 7.5f, -3f), ("behind", 0f, 6f) })
-                KitFixture.Civilian(scene, name, new Vector3(x, 0f, z)).AddComponent<HitCounter>();
+                Characters.Civilian(scene, name, new Vector3(x, 0f, z)).AddComponent<HitCounter>();
         });
         var motor = t.Game.Get<CharacterMotor>("thrower");
         t.Step();
         Assert.True(motor.InputTakeGrenade());
         Assert.True(motor.InputThrowGrenade(landing));
-        while (motor.LastGrenade is not { HasExploded: true }) t.Step();
+        t.StepUntil(() => motor.LastGrenade is { HasExploded: true }, 5f, "the grenade to explode");
+        var grenade = motor.LastGrenade!;
 
-        Assert.True(Vector3.Distance(landing, motor.LastGrenade.SceneObject.Position with { Y = 0f }) < 1.5f);
+        Assert.True(Vector3.Distance(landing, grenade.SceneObject.Position with { Y = 0f }) < 1.5f);
         foreach (var (name, hurt) in new[] { ("thrower", true), ("near", true), ("edge", true), ("far", false), ("behind", false) })
         {
             var counter = t.Game.Get<HitCounter>(name);
@@ -38,6 +39,6 @@ public class GrenadeTests
         Assert.True(t.Game.Get<CharacterHealth>("near").Health < t.Game.Get<CharacterHealth>("edge").Health);
 
         t.StepSeconds(1f);
-        Assert.True(motor.LastGrenade.SceneObject.IsDestroyed);
+        Assert.True(grenade.SceneObject.IsDestroyed);
     }
 }

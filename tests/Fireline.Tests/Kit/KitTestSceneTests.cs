@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fireline.Engine;
-using Fireline.Hosting;
 using Fireline.Kit;
 using Fireline.Scenes;
 using Fireline.Scenes.Kit;
@@ -10,20 +9,15 @@ namespace Fireline.Tests.Kit;
 
 public class KitTestSceneTests
 {
-    private static GameSession Start()
-    {
-        return new GameSession(new RunOptions { Headless = true, Scene = GameScenes.KitTest, DataDir = TempFolder.Create() }, new HeadlessPlatform(), logToConsole: false);
-    }
-
     [Fact]
     public void The_kit_scene_runs_a_firefight_for_600_frames_without_a_behaviour_exception()
     {
-        using var session = Start();
-        var game = session.Game;
+        using var t = TestGame.AtGameScene(GameScenes.KitTest);
+        var game = t.Game;
         var roster = CharacterRoster.Of(game).Motors;
         Assert.Equal(7, roster.Count);
 
-        for (int i = 0; i < 600; i++) session.Frame(TestGame.Frame);
+        t.Step(600);
 
         Assert.Equal(0, game.Runner.ExceptionCount);
         int shots = roster.Sum(m => m.GetComponent<CharacterInventory>()!.Current?.ShotsFired ?? 0);
@@ -35,48 +29,38 @@ public class KitTestSceneTests
     [Fact]
     public void The_mouse_and_keys_fire_throw_and_pause_through_the_hud()
     {
-        using var session = Start();
-        var game = session.Game;
+        using var t = TestGame.AtGameScene(GameScenes.KitTest);
+        var game = t.Game;
         var input = game.Input;
         input.MovePointer(new Vector2(640, 360));
-        session.Frame(TestGame.Frame);
+        t.Step();
         var gun = game.Get<CharacterInventory>(KitTestScene.PlayerName).Current!;
         var rounds = game.Get<Label>("Rounds");
         var reserve = game.Get<Label>("Reserve");
         Assert.Equal(("30", "/ 240"), (rounds.Text, reserve.Text));
 
         input.SetPointerButton(PointerButton.Left, true);
-        for (int i = 0; i < 30; i++) session.Frame(TestGame.Frame);
+        t.Step(30);
         input.SetPointerButton(PointerButton.Left, false);
-        session.Frame(TestGame.Frame);
+        t.Step();
         Assert.InRange(gun.ShotsFired, 3, 5);
         Assert.Equal(($"{30 - gun.ShotsFired}", "/ 240"), (rounds.Text, reserve.Text));
 
         var motor = game.Get<CharacterMotor>(KitTestScene.PlayerName);
-        Press(session, Key.G);
+        t.Press(Key.G);
         Assert.True(motor.HasGrenadeInHand);
         input.SetPointerButton(PointerButton.Left, true);
-        session.Frame(TestGame.Frame);
+        t.Step();
         input.SetPointerButton(PointerButton.Left, false);
-        for (int i = 0; i < 30; i++) session.Frame(TestGame.Frame);
+        t.Step(30);
         Assert.NotNull(motor.LastGrenade);
 
-        Press(session, Key.Escape);
+        t.Press(Key.Escape);
         Assert.Equal(0f, game.Time.TimeScale);
         Assert.NotNull(game.Find("PausePanel"));
-        var resume = game.Find("ResumeButton")!.GetComponent<RectTransform>()!.ScreenRect.Center;
-        input.Click(resume);
-        session.Frame(TestGame.Frame);
+        t.Click("ResumeButton");
         Assert.Equal(1f, game.Time.TimeScale);
         Assert.Null(game.Find("PausePanel"));
         Assert.Equal(0, game.Runner.ExceptionCount);
-    }
-
-    private static void Press(GameSession session, Key key)
-    {
-        session.Game.Input.SetKey(key, true);
-        session.Frame(TestGame.Frame);
-        session.Game.Input.SetKey(key, false);
-        session.Frame(TestGame.Frame);
     }
 }

@@ -38,8 +38,8 @@ public class MotorTests
 
     private static TestGame BehindBox(bool marked, float gap) => TestGame.With(scene =>
     {
-        KitFixture.Civilian(scene, "hider", Vector3.Zero);
-        KitFixture.Box(scene, "crate", new Vector3(0f, 0.6f, -gap - 0.25f), new Vector3(2f, 1.2f, 0.5f), marked);
+        Characters.Civilian(scene, "hider", Vector3.Zero);
+        Characters.Box(scene, "crate", new Vector3(0f, 0.6f, -gap - 0.25f), new Vector3(2f, 1.2f, 0.5f), marked);
     });
 
     [Theory]

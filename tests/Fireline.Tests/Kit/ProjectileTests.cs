@@ -16,7 +16,7 @@ public class ProjectileTests
     {
         using var t = TestGame.With(scene =>
         {
-            var target = KitFixture.Civilian(scene, "target", new Vector3(0f, 0f, -distance));
+            var target = Characters.Civilian(scene, "target", new Vector3(0f, 0f, -distance));
             target.AddComponent<HitCounter>();
             var bullet = scene.CreateObject("bullet");
             bullet.Position = new Vector3(0f, 1f, 0f);
@@ -51,7 +51,7 @@ public class ProjectileTests
         var stats = GunStats.Rifle with { Spread = 0f, BulletSpeed = 30f };
         using var t = TestGame.With(scene =>
         {
-            KitFixture.Civilian(scene, "target", new Vector3(0f, 0f, -12f)).AddComponent<HitCounter>();
+            Characters.Civilian(scene, "target", new Vector3(0f, 0f, -12f)).AddComponent<HitCounter>();
             var stand = scene.CreateObject("stand");
             stand.Position = new Vector3(0f, 1f, 0f);
             GunModels.Build(stand, stats);

@@ -66,18 +66,18 @@ public class AutoMovementTests : PlayStateTest
         Assert.True(walk.IsMoving);
         Assert.Equal(Gait.Sprint, motor.Gait);
 
+        // Watched frame by frame on the way: the last 0.2 units are a smoothed approach, not a sprint.
         bool sawFinalApproach = false;
-        for (int i = 0; i < 1200 && walk.CurrentMode != AutoMovement.Mode.none; i++)
+        yard.Game.StepUntil(() =>
         {
-            yard.Game.Step();
             float d = Flat(yard.Walker.Position, yard.Target.Position);
             if (walk.CurrentMode == AutoMovement.Mode.toPosition && d > 0.03f && d < 0.2f)
             {
                 sawFinalApproach = true;
                 Assert.False(walk.IsMoving);
             }
-        }
-        Assert.Equal(AutoMovement.Mode.none, walk.CurrentMode);
+            return walk.CurrentMode == AutoMovement.Mode.none;
+        }, 20f, "the civilian to end its walk");
         Assert.True(sawFinalApproach, "the walk should smooth in over its last 0.2 units");
         Assert.Equal(yard.Target.Position, yard.Walker.Position);
     }
@@ -95,8 +95,7 @@ public class AutoMovementTests : PlayStateTest
         Assert.True(input.RotateWhenUnlocked);
         Assert.False(GameConstantLocal.OnliFireWhenPlayerIsNotMoving);
 
-        for (int i = 0; i < 1200 && walk.CurrentMode != AutoMovement.Mode.none; i++) yard.Game.Step();
-        Assert.Equal(AutoMovement.Mode.none, walk.CurrentMode);
+        yard.Game.StepUntil(() => walk.CurrentMode == AutoMovement.Mode.none, 20f, "the player to end its walk");
         yard.Game.Step();
         Assert.False(input.RotateWhenUnlocked);
         Assert.True(GameConstantLocal.OnliFireWhenPlayerIsNotMoving);
@@ -121,7 +120,7 @@ public class AutoMovementTests : PlayStateTest
         Assert.True(walk.Path!.CornerCount > 64, $"the fixture should need more than 64 corners, not {walk.Path.CornerCount}");
         Assert.Equal(64, walk.PathLength);
 
-        for (int i = 0; i < 8000 && walk.CurrentMode != AutoMovement.Mode.none; i++) yard.Game.Step();
+        yard.Game.StepUntil(() => walk.CurrentMode == AutoMovement.Mode.none, 135f, "the walk through the serpentine to end");
         Assert.Equal(0, yard.Game.Game.Runner.ExceptionCount);
         Assert.Equal(yard.Target.Position, yard.Walker.Position);
     }

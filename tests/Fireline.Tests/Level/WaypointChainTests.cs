@@ -68,25 +68,24 @@ public class WaypointChainTests : PlayStateTest
     [Fact]
     public void An_emptied_current_group_moves_the_level_on_and_the_mission_panel_does_not_hold_it()
     {
-        GameConstantLocal.LevelNo = 1;
-        using var t = TestGame.AtGameScene(SceneFlow.Level);
-        var gp = t.Game.FindComponent<GamePlay>()!;
-        var chain = t.Game.FindComponent<TargetObjective>()!;
-        for (int i = 0; i < 600 && !gp.ObjectivePanel.ShownSelf; i++) t.Step();
+        using var level = LevelFixture.Start(1);
+        var gp = level.Play;
+        var chain = level.Game.FindComponent<TargetObjective>()!;
+        level.UpToMissionPanel();
 
         // Group 0 emptied while the panel is up: the chain advances by itself, and OK then makes waypoint 2 current.
         var group0 = gp.levelManager.GetChild(0).GetChild(0);
         for (int i = group0.ChildCount - 1; i >= 0; i--) group0.GetChild(i).SetParent(null);
-        t.Step();
+        level.Step();
         Assert.Equal(2, chain.Advances);
-        gp.OnClickObjectivePanelOk();
+        level.PressOk();
         Assert.Equal(3, chain.Advances);
         Assert.Same(chain.SceneObject.GetChild(0).GetChild(2), chain.target);
 
         // A group that is empty when it becomes current is skipped at the next step.
         var group2 = gp.levelManager.GetChild(0).GetChild(2);
         for (int i = group2.ChildCount - 1; i >= 0; i--) group2.GetChild(i).SetParent(null);
-        t.Step();
+        level.Step();
         Assert.Equal(4, chain.Advances);
     }
 }

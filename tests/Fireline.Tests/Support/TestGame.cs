@@ -4,16 +4,21 @@ namespace Fireline.Tests.Support;
 
 /// <summary>
 /// A headless game over one scene that a test builds, in a fresh temporary data folder. Reads like
-/// a script: build, step, assert.
+/// a script: build, step, press, click, assert.
 /// </summary>
-public sealed class TestGame : IDisposable
+public class TestGame : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    private TestGame(SceneTable table, string folder, string? contentRoot = null)
+    private protected TestGame(SceneTable table, string folder, string? contentRoot = null)
     {
         Folder = folder;
         Game = new Game(new GameSettings { Scenes = table, DataFolder = folder, LogToConsole = false, ContentRoot = contentRoot });
+    }
+
+    /// <summary>The game's own scene table with no scene live yet, for a set-up that must come before the first load.</summary>
+    private protected TestGame(string? contentRoot) : this(Fireline.Scenes.GameScenes.CreateTable(), TempFolder.Create(), contentRoot)
+    {
     }
 
     public Game Game { get; }
@@ -41,7 +46,7 @@ public sealed class TestGame : IDisposable
     /// <summary>The game's own scene table, live at <paramref name="scene"/>; content read from <paramref name="contentRoot"/> when given.</summary>
     public static TestGame AtGameScene(int scene, string? contentRoot = null)
     {
-        var game = new TestGame(Fireline.Scenes.GameScenes.CreateTable(), TempFolder.Create(), contentRoot);
+        var game = new TestGame(contentRoot);
         game.Game.Scenes.LoadNow(scene);
         return game;
     }
@@ -56,7 +61,48 @@ public sealed class TestGame : IDisposable
     }
 
     /// <summary>Steps until <paramref name="seconds"/> of real time have passed.</summary>
-    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame - 1e-3f));
+    public void StepSeconds(float seconds) => Step(FramesIn(seconds));
+
+    /// <summary>
+    /// Steps frames until <paramref name="condition"/> holds (it is checked before each frame) and returns
+    /// how many were stepped. Fails the test, naming <paramref name="what"/> was awaited, when it still does
+    /// not hold after <paramref name="maxSeconds"/> of frames: a count of frames, never the wall clock, so a
+    /// slow machine waits just as long in game time.
+    /// </summary>
+    public int StepUntil(Func<bool> condition, float maxSeconds, string what)
+    {
+        int limit = FramesIn(maxSeconds);
+        for (int frames = 0; ; frames++)
+        {
+            if (condition()) return frames;
+            if (frames >= limit) Assert.Fail($"Waited {limit * Frame:0.##} s ({limit} frames) for {what}, in vain");
+            Step();
+        }
+    }
+
+    /// <summary>Presses and releases a key as a person would: down for one frame, up the next.</summary>
+    public void Press(Key key)
+    {
+        Game.Input.SetKey(key, true);
+        Step();
+        Game.Input.SetKey(key, false);
+        Step();
+    }
+
+    /// <summary>
+    /// Taps the centre of the active button named <paramref name="name"/> and steps the frame that takes the
+    /// tap. It goes through the same hit test as a scheduled click of a run, and fails the test with the
+    /// reason that run would log: no such active button, or the widget that covers it.
+    /// </summary>
+    public void Click(string name)
+    {
+        var tap = Game.Ui.FindTap(name);
+        if (tap.Miss is { } miss) Assert.Fail($"Click on '{name}' missed: {miss}");
+        Game.Input.Click(tap.Point);
+        Step();
+    }
+
+    private static int FramesIn(float seconds) => (int)MathF.Ceiling(seconds / Frame - 1e-3f);
 
     public void Dispose()
     {

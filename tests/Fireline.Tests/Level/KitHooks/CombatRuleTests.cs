@@ -16,10 +16,9 @@ public class CombatRuleTests : PlayStateTest
         EnemyAI ai = null!;
         using var t = TestGame.With(scene =>
         {
-            var player = Fighters.Stand(scene, "Player", Vector3.Zero, r => r.IsPlayer = true, team: Team.Friendly);
+            var player = Characters.Stand(scene, "Player", Vector3.Zero, r => r.IsPlayer = true, team: Team.Friendly);
             player.Health().IsTakingDamage = false;
-            var soldier = Fighters.Kind("Enemy", Team.Hostile, CharacterKind.Soldier, guns: [Fighters.SteadyRifle]);
-            var enemy = CharacterFactory.Build(scene, soldier, new Vector3(0f, 0f, -12f), 180f);
+            var enemy = Characters.Soldier(scene, "Enemy", new Vector3(0f, 0f, -12f), Team.Hostile, 180f, Characters.SteadyRifle);
             enemy.AddComponent<EnemyFireGate>();
             ai = enemy.GetComponent<EnemyAI>()!;
             ai.TakesCover = false;
@@ -55,7 +54,7 @@ public class CombatRuleTests : PlayStateTest
         ThirdPersonInput input = null!;
         using var t = TestGame.With(scene =>
         {
-            var player = CharacterFactory.Build(scene, Fighters.Kind("Player", Team.Friendly, CharacterKind.Player), Vector3.Zero, 0f);
+            var player = CharacterFactory.Build(scene, Characters.Blueprint("Player", Team.Friendly, CharacterKind.Player), Vector3.Zero, 0f);
             player.AddComponent<LookSensitivity>();
             input = player.GetComponent<ThirdPersonInput>()!;
             input.TurnSpeedHorizontal = 2.4f;

@@ -15,8 +15,8 @@ public class DeathDispatchTests : PlayStateTest
         SceneObject player = null!, enemy = null!;
         using var t = TestGame.With(scene =>
         {
-            player = Fighters.Stand(scene, "Player", new Vector3(0.8f, 0f, 0f), r => r.IsPlayer = true, team: Team.Friendly);
-            enemy = Fighters.Stand(scene, "Enemy", new Vector3(-0.8f, 0f, 0f), r => r.IsEnemy = true);
+            player = Characters.Stand(scene, "Player", new Vector3(0.8f, 0f, 0f), r => r.IsPlayer = true, team: Team.Friendly);
+            enemy = Characters.Stand(scene, "Enemy", new Vector3(-0.8f, 0f, 0f), r => r.IsEnemy = true);
         });
         var grenade = KitTemplates.Grenade.Spawn(t.Scene, new Vector3(0f, 0.5f, 0f), Quaternion.Identity).GetComponent<Grenade>()!;
 
@@ -43,7 +43,7 @@ public class DeathDispatchTests : PlayStateTest
     public void The_first_role_set_decides_what_a_death_means(string flags, int kills, bool playerKilled, bool allyKilled, string? line)
     {
         SceneObject character = null!;
-        using var t = TestGame.With(scene => character = Fighters.Stand(scene, "Someone", Vector3.Zero, r =>
+        using var t = TestGame.With(scene => character = Characters.Stand(scene, "Someone", Vector3.Zero, r =>
         {
             r.IsPlayer = flags.Contains("player");
             r.IsAlly = flags.Contains("ally");
@@ -68,7 +68,7 @@ public class DeathDispatchTests : PlayStateTest
     public void A_kill_by_a_head_hit_is_also_a_headshot(bool head, int headshots)
     {
         SceneObject enemy = null!;
-        using var t = TestGame.With(scene => enemy = Fighters.Stand(scene, "Enemy", Vector3.Zero, r => r.IsEnemy = true));
+        using var t = TestGame.With(scene => enemy = Characters.Stand(scene, "Enemy", Vector3.Zero, r => r.IsEnemy = true));
 
         enemy.Strike(60f, head: !head);   // the first blow does not kill, so it does not count either way
         enemy.Strike(60f, head);
@@ -88,7 +88,7 @@ public class DeathDispatchTests : PlayStateTest
         using var t = TestGame.With(scene =>
         {
             group = scene.CreateObject("EnemyGroup");
-            enemy = Fighters.Stand(group, "Enemy", Vector3.Zero, r => r.IsEnemy = true);
+            enemy = Characters.Stand(group, "Enemy", Vector3.Zero, r => r.IsEnemy = true);
         });
         GameConstantLocal.lastEnemyCount = enemiesLeft;
 
@@ -119,7 +119,7 @@ public class DeathDispatchTests : PlayStateTest
             handler = prison.AddComponent<PrisonDoorHandler>();
             handler.prisonDoor = prison.AddComponent<Animator>();
             handler.prisonDoor.Enabled = false;
-            door = Fighters.Stand(prison, "Door", Vector3.Zero, r => r.IsPrisonDoor = true, team: Team.Neutral);
+            door = Characters.Stand(prison, "Door", Vector3.Zero, r => r.IsPrisonDoor = true, team: Team.Neutral);
         });
 
         door.Strike(1000f);

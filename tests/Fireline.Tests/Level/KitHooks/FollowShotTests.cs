@@ -19,10 +19,22 @@ public class FollowShotTests : PlayStateTest
         public Range(float enemyHealth = 100f, bool enemyRole = true, float bulletSpeed = 10f)
         {
             SceneObject enemy = null!;
-            T = TestGame.With(scene => enemy = Fighters.Stand(scene, "Enemy", new Vector3(0f, 0f, -10f), r => r.IsEnemy = enemyRole, enemyHealth));
+            T = TestGame.With(scene => enemy = Characters.Stand(scene, "Enemy", new Vector3(0f, 0f, -10f), r => r.IsEnemy = enemyRole, enemyHealth));
             Enemy = enemy;
-            (Gun, Shot) = Fighters.ShooterGun(T.Scene, bulletSpeed);
+            (Gun, Shot) = ShooterGun(T.Scene, bulletSpeed);
             T.Step();
+        }
+
+        /// <summary>A bare gun at eye height shooting along -Z, with visible bullets, and the follow shot on it.</summary>
+        private static (Gun Gun, FollowShot Shot) ShooterGun(Scene scene, float speed)
+        {
+            var obj = new SceneObject("PlayerGun", scene) { LocalPosition = new Vector3(0f, 1.2f, 0f) };
+            var gun = obj.AddComponent<Gun>();
+            gun.Stats = Characters.SteadyRifle;
+            gun.BulletTemplate = KitTemplates.Bullet;
+            var shot = obj.AddComponent<FollowShot>();
+            shot.BulletFollow = FollowBulletTemplate.Create(speed);
+            return (gun, shot);
         }
 
         public SceneObject? FollowBullet => Gun.SceneObject.FindChild("FollowBullet") ?? T.Scene.Find("FollowBullet");
@@ -117,10 +129,8 @@ public class FollowShotTests : PlayStateTest
         r.T.StepSeconds(1f);
         Assert.False(flight.waitToMove);
 
-        int frames = 0;
-        while (flight.HitOnce && frames++ < 60 * 60) r.T.Step();
-        Assert.False(flight.HitOnce);
-        Assert.InRange(frames / 60f, 5f, 15f);                   // about 1 unit a second at a tenth of normal speed
+        int frames = r.T.StepUntil(() => !flight.HitOnce, 60f, "the follow bullet to strike");
+        Assert.InRange(frames * TestGame.Frame, 5f, 15f);                   // about 1 unit a second at a tenth of normal speed
         Assert.True(r.Enemy.Health().IsDead);
         Assert.Equal(1, GameConstantLocal.killsCount);
         Assert.Equal(1f, time.TimeScale);

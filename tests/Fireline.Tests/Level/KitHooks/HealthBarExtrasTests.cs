@@ -26,7 +26,7 @@ public class HealthBarExtrasTests : PlayStateTest
             PlayerHealthBarExtras extras = null!;
             T = TestGame.With(scene =>
             {
-                player = Fighters.Stand(scene, "Player", Vector3.Zero, r => r.IsPlayer = true, team: Team.Friendly);
+                player = Characters.Stand(scene, "Player", Vector3.Zero, r => r.IsPlayer = true, team: Team.Friendly);
                 var canvas = UiFactory.Canvas(scene, "HUD");
                 bar = canvas.SceneObject.AddComponent<HealthBar>();
                 bar.Target = player;

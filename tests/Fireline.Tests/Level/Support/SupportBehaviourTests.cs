@@ -3,7 +3,6 @@ using Fireline.Engine;
 using Fireline.Kit;
 using Fireline.Level;
 using Fireline.Monetisation;
-using Fireline.Tests.Level.KitHooks;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Level.Support;
@@ -41,7 +40,7 @@ public class SupportBehaviourTests : PlayStateTest
             view.Tag = Camera.MainCameraTag;
             view.SetPose(new Vector3(3f, 4f, 6f), Quaternion.CreateFromYawPitchRoll(0.6f, -0.3f, 0f));
             camera = view.AddComponent<Camera>();
-            enemy = Fighters.Stand(scene, "Enemy", Vector3.Zero, r => r.IsEnemy = true);
+            enemy = Characters.Stand(scene, "Enemy", Vector3.Zero, r => r.IsEnemy = true);
             barObject = new SceneObject("HealthBar", enemy) { LocalPosition = new Vector3(0f, 2.1f, 0f) };
             new SceneObject("Back", barObject);
             fill = new SceneObject("Fill", barObject).AddComponent<Image>();
@@ -90,7 +89,7 @@ public class SupportBehaviourTests : PlayStateTest
             var barObject = scene.CreateObject("AllyBar");
             bar = barObject.AddComponent<HealthBar>();
             barObject.SetShown(false);
-            ally = Fighters.Stand(scene, "Ally", Vector3.Zero, r => r.IsAlly = true, team: Team.Friendly);
+            ally = Characters.Stand(scene, "Ally", Vector3.Zero, r => r.IsAlly = true, team: Team.Friendly);
             ally.AddComponent<AllyHealthSetting>().allyHealthBar = bar;
         });
         t.Step();

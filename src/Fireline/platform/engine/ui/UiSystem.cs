@@ -110,6 +110,33 @@ public sealed class UiSystem
         return null;
     }
 
+    /// <summary>The active, interactable buttons of the scene and the kept objects, in hierarchy order.</summary>
+    public List<Button> ActiveButtons()
+    {
+        var found = new List<Button>();
+        foreach (var scene in new[] { _game.Scenes.Active, _game.Scenes.Persistent })
+            foreach (var root in scene.Roots)
+                root.GetComponentsInChildren(found);
+        found.RemoveAll(b => !b.IsOn || !b.Interactable);
+        return found;
+    }
+
+    /// <summary>
+    /// Where a tap on the centre of the first active button named <paramref name="name"/> lands, on a fresh
+    /// layout. A scripted click and a player's tap must meet the same widgets, so a button drawn under
+    /// another is a miss that names what covers it, not a click that silently goes elsewhere.
+    /// </summary>
+    public ButtonTap FindTap(string name)
+    {
+        Layout();
+        var button = ActiveButtons().Find(b => b.SceneObject.Name == name);
+        if (button is null) return new ButtonTap(default, $"no active button named '{name}'");
+        var center = button.GetComponent<RectTransform>()?.ScreenRect.Center ?? default;
+        if (HitTest(center, out var top) != button)
+            return new ButtonTap(center, $"button '{name}' is covered by '{top?.SceneObject.Name ?? "nothing"}'");
+        return new ButtonTap(center, null);
+    }
+
     internal void DispatchPointer(InputState input)
     {
         var events = input.PointerEvents;

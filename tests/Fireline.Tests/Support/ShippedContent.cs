@@ -3,7 +3,7 @@ using Fireline.Content;
 using Fireline.Engine;
 using Fireline.Level;
 
-namespace Fireline.Tests.Content;
+namespace Fireline.Tests.Support;
 
 /// <summary>The content folder the game ships (copied beside the tests), and copies of it with one file changed.</summary>
 internal static class ShippedContent
@@ -19,7 +19,7 @@ internal static class ShippedContent
     /// <summary>A fresh copy of the whole folder in which each of <paramref name="changes"/> replaces a file.</summary>
     public static string CopyWith(params (string File, string Text)[] changes)
     {
-        var to = Support.TempFolder.Create();
+        var to = TempFolder.Create();
         foreach (var from in Directory.GetFiles(Root, "*", SearchOption.AllDirectories))
         {
             var target = Path.Combine(to, Path.GetRelativePath(Root, from));

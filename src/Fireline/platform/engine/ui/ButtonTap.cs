@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace Fireline.Engine;
+
+/// <summary>
+/// A tap aimed at a button found by its name: the screen point at the button's centre, or why a tap
+/// there would not reach it (<paramref name="Miss"/> is null when it would).
+/// </summary>
+public readonly record struct ButtonTap(Vector2 Point, string? Miss);
