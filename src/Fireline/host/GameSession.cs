@@ -37,6 +37,7 @@ public sealed class GameSession : IDisposable
 
     public Game Game { get; }
     public int Frames { get; private set; }
+    /// <summary>Scheduled clicks and drags that found no such widget, or found it covered.</summary>
     public int MissedClicks { get; private set; }
 
     /// <summary>True once a stop condition of the options has been met or the game asked to quit.</summary>
@@ -47,6 +48,8 @@ public sealed class GameSession : IDisposable
         int frame = Frames + 1;
         foreach (var click in _options.Clicks)
             if (click.Frame == frame) Click(click.Name, frame);
+        foreach (var drag in _options.Drags)
+            if (drag.Frame == frame) Drag(drag, frame);
         Game.Step(realSeconds);
         // No sound device in a headless run: the frame's sound commands go nowhere and must not pile up.
         if (_options.Headless) Game.Audio.ClearCommands();
@@ -74,6 +77,19 @@ public sealed class GameSession : IDisposable
             return;
         }
         Game.Input.Click(tap.Point);
+    }
+
+    /// <summary>Moves the active slider with this name to the value, as a drag would, when a pointer could reach it.</summary>
+    private void Drag(ScheduledDrag drag, int frame)
+    {
+        var (slider, tap) = Game.Ui.FindSlider(drag.Name);
+        if (slider is null)
+        {
+            MissedClicks++;
+            Game.Log.Write($"Drag at frame {frame}: {tap.Miss}");
+            return;
+        }
+        slider.Value = drag.Value;
     }
 
     public void WriteReport()

@@ -46,7 +46,7 @@ internal static class ResultsPanels
 
     public static SceneObject Failure(SceneObject canvas, GameOver results)
     {
-        var card = Card(canvas, "GameOver");
+        var card = Card(canvas, "GameOverPanel");
         MenuStyle.Heading(card, "Heading", "MISSION FAILED").Rect.Place(0.5f, 0f, CardWidth, 64f, 0f, 40f);
         results.levelFailedText = MenuStyle.Text(card, "LevelFailedText", "", 52f, color: new Color(1f, 0.36f, 0.28f));
         results.levelFailedText.Rect.Place(0.5f, 0f, CardWidth - 40f, 80f, 0f, 140f);
