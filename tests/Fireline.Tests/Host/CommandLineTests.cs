@@ -9,6 +9,9 @@ public class CommandLineTests
     [InlineData("--frames", "ten")]
     [InlineData("--click", "12")]
     [InlineData("--click", "0:Button")]
+    [InlineData("--drag", "10:Slider")]
+    [InlineData("--drag", "10:Slider:loud")]
+    [InlineData("--drag", "10:Slider:NaN")]
     [InlineData("--scene", "99")]
     [InlineData("--level", "26")]
     public void A_bad_option_stops_with_a_non_zero_code_and_one_line_naming_it(params string[] arguments)
@@ -26,7 +29,7 @@ public class CommandLineTests
     {
         var (code, output, _) = GameProcess.Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--data-dir", "--scene", "--level", "--frames", "--until-scene", "--click", "--report", "--screenshot", "--screenshot-frame", "--autoplay", "--seed" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--scene", "--level", "--frames", "--until-scene", "--click", "--drag", "--report", "--screenshot", "--screenshot-frame", "--autoplay", "--seed" })
             Assert.Contains(option, output);
     }
 }
