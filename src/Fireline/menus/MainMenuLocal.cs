@@ -9,7 +9,7 @@ namespace Fireline.Menus;
 /// sensitivity, the quit question, the pack store, the outbound links and the rewarded cash offer.
 /// On the first start on a device it gives the first-run grant. Its links live in MainMenuLocal.Links.cs.
 /// </summary>
-public sealed partial class MainMenuLocal : MenuController
+public sealed partial class MainMenuLocal : LinkingMenuController
 {
     public SceneObject settingPanel = null!;
     public SceneObject quitPanel = null!;

@@ -14,6 +14,15 @@ public class MainMenuTests : PlayStateTest
         return menu;
     }
 
+    /// <summary>The menu with an ad network that records the calls made from now on.</summary>
+    private static (MenuFixture, RecordingAdNetwork) MenuWithAds()
+    {
+        var ads = new RecordingAdNetwork();
+        var menu = Menu();
+        Fireline.Monetisation.AdsManager._network = ads;
+        return (menu, ads);
+    }
+
     [Theory]
     // powerUps, medics, cash, grenades stored before the menu starts -> after it (medics, cash, grenades, powerUps)
     [InlineData(null, null, null, null, 1, 100, 1, 1)]      // a fresh install
@@ -75,9 +84,8 @@ public class MainMenuTests : PlayStateTest
     [Fact]
     public void Exit_then_No_closes_the_quit_panel_and_hides_banner_2_and_Exit_then_Yes_quits()
     {
-        using var menu = Menu();
-        var ads = new RecordingAdNetwork();
-        Fireline.Monetisation.AdsManager._network = ads;
+        var (menu, ads) = MenuWithAds();
+        using var _ = menu;
 
         menu.Click(nameof(MainMenuLocal.onClickExit));
         Assert.True(menu.IsShown("QuitPanel"));
@@ -94,9 +102,8 @@ public class MainMenuTests : PlayStateTest
     [Fact]
     public void Settings_open_and_close_with_banner_2_and_the_store_button_opens_the_store_panel()
     {
-        using var menu = Menu();
-        var ads = new RecordingAdNetwork();
-        Fireline.Monetisation.AdsManager._network = ads;
+        var (menu, ads) = MenuWithAds();
+        using var _ = menu;
         menu.Click(nameof(MainMenuLocal.onClickSettings));
         Assert.True(menu.IsShown("SettingPanel"));
         menu.Click(nameof(MainMenuLocal.onClickBack));

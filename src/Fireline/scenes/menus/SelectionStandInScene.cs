@@ -19,10 +19,7 @@ internal sealed class SelectionStandInScene(RunContent content, bool weapon) : I
         var screen = MenuScreen.Begin(scene, records, BackdropFraming.Beside);
         yield return 0.6f;
 
-        SelectionStandIn standIn = weapon
-            ? scene.CreateObject(nameof(WeaponStandIn)).AddComponent<WeaponStandIn>()
-            : scene.CreateObject(nameof(CharacterStandIn)).AddComponent<CharacterStandIn>();
-        standIn.buttonClick = screen.Click;
+        SelectionStandIn standIn = weapon ? screen.Controller<WeaponStandIn>() : screen.Controller<CharacterStandIn>();
         var column = screen.Column(440f);
         MenuStyle.Heading(column, "Heading", weapon ? "YOUR WEAPON" : "YOUR SOLDIER").Rect.Place(0.5f, 0f, 420f, 64f, 0f, 70f);
         MenuStyle.Stripe(column, "Stripe").Rect.Place(0.5f, 0f, 120f, 4f, 0f, 138f);
