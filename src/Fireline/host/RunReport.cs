@@ -27,6 +27,8 @@ public static class RunReport
             ["buttons"] = buttons,
             ["missedClicks"] = missedClicks,
             ["playState"] = PlayState(playState),
+            ["ads"] = AdsReport.Ads(),
+            ["remoteConfig"] = AdsReport.RemoteConfig(),
         };
     }
 

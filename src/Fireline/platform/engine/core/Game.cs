@@ -14,8 +14,8 @@ public sealed record GameSettings
 
 /// <summary>
 /// One running game: the clock, the scheduler, the scenes, the store, input, UI, physics and audio.
-/// The host calls <see cref="Step"/> once per frame. A frame runs, in this order: the UI takes the
-/// pointer events; pending behaviours start; every frame update; due delayed calls and routines;
+/// The host calls <see cref="Step"/> once per frame. A frame runs, in this order: work posted back to
+/// the main thread; the UI takes the pointer events; pending behaviours start; every frame update; due delayed calls and routines;
 /// every after-update; overlay drawing; then, at the end of the frame, destructions, a pending scene
 /// change and the store's write to disk.
 /// </summary>
@@ -23,6 +23,7 @@ public sealed class Game : IDisposable
 {
     private readonly List<SceneObject> _toDestroy = new();
     private readonly List<(SceneObject Target, double Due)> _delayedDestroys = new();
+    private readonly Action<Exception> _reportPosted;
 
     public Game(GameSettings settings)
     {
@@ -39,6 +40,7 @@ public sealed class Game : IDisposable
         Ui = new UiSystem(this);
         Resources = new Resources(Log, settings.ContentRoot);
         Scenes = new SceneManager(this, settings.Scenes);
+        _reportPosted = e => Runner.Report(null, "work posted to the main thread", e);
     }
 
     public string DataFolder { get; }
@@ -54,6 +56,7 @@ public sealed class Game : IDisposable
     public Resources Resources { get; }
     public SceneManager Scenes { get; }
     public InputState Input { get; } = new();
+    public MainThreadQueue MainThread { get; } = new();
     public Physics Physics { get; } = new();
     public AudioSystem Audio { get; } = new();
     public DebugDraw Debug { get; } = new();
@@ -105,6 +108,7 @@ public sealed class Game : IDisposable
     {
         Time.Advance(realSeconds);
         Debug.BeginFrame();
+        MainThread.RunPending(_reportPosted);
         Ui.Layout();
         Ui.DispatchPointer(Input);
         Runner.StartPending();
