@@ -1,12 +1,13 @@
+using System.Globalization;
 using System.Net;
 
 namespace Fireline.RemoteConfig;
 
 /// <summary>
 /// One GET of the configuration document. Every answer that cannot be trusted is refused with the
-/// reason: no answer in time, an error status, a redirect that leads off http(s) (the client does not
-/// follow those, so it ends on the redirect's own status), a body over the size limit, a body that is
-/// not one JSON object.
+/// reason: no answer in time, an error status, a redirect that leads off http(s) or goes on too long,
+/// a body over the size limit, a body that is not one JSON object. Redirects are followed here, not by
+/// the handler, so that no request ever goes out to another kind of address.
 /// </summary>
 internal sealed class ConfigDownload : IDisposable
 {
@@ -20,8 +21,7 @@ internal sealed class ConfigDownload : IDisposable
         _settings = settings;
         var handler = new SocketsHttpHandler
         {
-            AllowAutoRedirect = true,
-            MaxAutomaticRedirections = MaxRedirects,
+            AllowAutoRedirect = false,
             UseCookies = false,
             ConnectTimeout = settings.Timeout,
         };
@@ -35,19 +35,24 @@ internal sealed class ConfigDownload : IDisposable
         using var deadline = new CancellationTokenSource(_settings.Timeout);
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Get, address);
-            request.Headers.Accept.ParseAdd("application/json");
-            using var response = await _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode) return (null, Status(response.StatusCode));
-            long? length = response.Content.Headers.ContentLength;
-            if (length > _settings.MaxBodyBytes) return (null, TooLarge());
-            var body = await ReadCapped(response.Content, deadline.Token).ConfigureAwait(false);
-            if (body is null) return (null, TooLarge());
-            return AppConfig.TryParse(body, out var config, out var problem) ? (config, "") : (null, problem);
+            for (int redirects = 0; ; redirects++)
+            {
+                using var response = await Send(address, deadline.Token).ConfigureAwait(false);
+                if (IsRedirect(response.StatusCode) && response.Headers.Location is { } location)
+                {
+                    var next = location.IsAbsoluteUri ? location : new Uri(address, location);
+                    if (next.Scheme != Uri.UriSchemeHttp && next.Scheme != Uri.UriSchemeHttps)
+                        return (null, $"a redirect to a {next.Scheme} address, which is not followed (only http and https are)");
+                    if (redirects == MaxRedirects) return (null, $"more than {MaxRedirects} redirects");
+                    address = next;
+                    continue;
+                }
+                return await Read(response, deadline.Token).ConfigureAwait(false);
+            }
         }
         catch (OperationCanceledException)
         {
-            return (null, $"no answer within {_settings.Timeout.TotalSeconds:0.#} s");
+            return (null, string.Create(CultureInfo.InvariantCulture, $"no answer within {_settings.Timeout.TotalSeconds:0.#} s"));
         }
         catch (HttpRequestException e)
         {
@@ -59,10 +64,22 @@ internal sealed class ConfigDownload : IDisposable
         }
     }
 
-    private static string Status(HttpStatusCode code)
+    private async Task<HttpResponseMessage> Send(Uri address, CancellationToken cancel)
     {
-        int status = (int)code;
-        return status is >= 300 and < 400 ? $"HTTP {status}, a redirect that was not followed (only http and https are)" : $"HTTP {status}";
+        using var request = new HttpRequestMessage(HttpMethod.Get, address);
+        request.Headers.Accept.ParseAdd("application/json");
+        return await _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+    }
+
+    private static bool IsRedirect(HttpStatusCode code) => (int)code is 301 or 302 or 303 or 307 or 308;
+
+    private async Task<(AppConfig?, string)> Read(HttpResponseMessage response, CancellationToken cancel)
+    {
+        if (!response.IsSuccessStatusCode) return (null, $"HTTP {(int)response.StatusCode}");
+        if (response.Content.Headers.ContentLength > _settings.MaxBodyBytes) return (null, TooLarge());
+        var body = await ReadCapped(response.Content, cancel).ConfigureAwait(false);
+        if (body is null) return (null, TooLarge());
+        return AppConfig.TryParse(body, out var config, out var problem) ? (config, "") : (null, problem);
     }
 
     private string TooLarge() => $"the answer is larger than {_settings.MaxBodyBytes / 1024} KiB";
