@@ -35,6 +35,9 @@ public sealed class HouseAdNetwork : IAdNetwork
     /// <summary>The full-screen ad on the window, if any.</summary>
     public FullScreenAd? Showing => _overlay?.FullScreen?.Ad;
 
+    /// <summary>True while a start-up, a load or an event is still to be delivered.</summary>
+    public bool HasPendingCallbacks => _pending.Count > 0;
+
     /// <summary>The banners that have been created and not destroyed.</summary>
     public IReadOnlyList<BannerAd> Banners => _banners;
 
