@@ -37,11 +37,14 @@ public static class HouseAds
             foreach (var character in records.Characters)
                 if (OnSale(prefs, character.Name, character.Price, character.Unlocked))
                     ads.Add(new HouseAd("New recruit", character.Name, $"Joins your squad for x {Number(character.Price)}",
-                        character.Uniform, ImageShape.Circle, Unowned(prefs, character.Name)));
+                        Legible(character.Uniform), ImageShape.Circle, Unowned(prefs, character.Name)));
         }
         if (ads.Count == 0) ads.Add(TheGame);
         return ads;
     }
+
+    // Uniforms are dark drab; lifted halfway to white they still read as the soldier's colour on the ad's dark card.
+    private static Color Legible(Color uniform) => Color.Lerp(uniform, Color.White, 0.5f);
 
     // An ownership key holds 1 once the weapon or character is the player's.
     private static bool OnSale(KeyValueStore prefs, string name, int price, bool unlocked) => price > 0 && !unlocked && prefs.GetInt(name) != 1;
