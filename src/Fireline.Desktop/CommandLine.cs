@@ -18,12 +18,13 @@ public static class CommandLine
     private static readonly Option<int> ScreenshotFrame = new("--screenshot-frame") { Description = "The frame of --screenshot (default 120).", HelpName = "N", DefaultValueFactory = _ => 120 };
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "A built-in player plays the level through the same controls a person uses." };
     private static readonly Option<int> Seed = new("--seed") { Description = "Seed of the run's random numbers (default 1), so a run repeats frame for frame.", HelpName = "N", DefaultValueFactory = _ => 1 };
+    private static readonly Option<int?> Monkey = new("--monkey") { Description = "A careless player taps, drags, presses and resizes across every screen it reaches, with the built-in player in the levels, and checks the game's invariants every frame; SEED seeds the run.", HelpName = "SEED" };
 
     public static RootCommand Build()
     {
         var root = new RootCommand("Fireline: a third-person cover shooter. With no options it opens the game window.")
         {
-            Headless, DataDir, Scene, Level, Frames, UntilScene, Click, Report, Screenshot, ScreenshotFrame, Autoplay, Seed,
+            Headless, DataDir, Scene, Level, Frames, UntilScene, Click, Report, Screenshot, ScreenshotFrame, Autoplay, Seed, Monkey,
         };
         return root;
     }
@@ -57,6 +58,10 @@ public static class CommandLine
         bool headless = parse.GetValue(Headless);
         string? screenshot = parse.GetValue(Screenshot);
         if (headless && screenshot is not null) return Fail("--screenshot needs the window; it cannot be used with --headless", out error);
+        int seed = parse.GetValue(Seed);
+        int? monkey = parse.GetValue(Monkey);
+        if (monkey is int monkeySeed && parse.GetResult(Seed) is { Implicit: false } && seed != monkeySeed)
+            return Fail($"--seed {seed} and --monkey {monkeySeed} both seed the run; give one", out error);
         return new RunOptions
         {
             Headless = headless,
@@ -70,7 +75,8 @@ public static class CommandLine
             ScreenshotFile = screenshot,
             ScreenshotFrame = screenshotFrame,
             Autoplay = parse.GetValue(Autoplay),
-            Seed = parse.GetValue(Seed),
+            Seed = seed,
+            Monkey = monkey,
         };
     }
 

@@ -5,13 +5,13 @@ public static class HeadlessHost
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public static int Run(RunOptions options, bool logToConsole = true)
+    /// <summary>Runs to the end and returns the exit code; throws a <see cref="HostFailure"/> when the run cannot start.</summary>
+    public static int Run(RunOptions options, bool logToConsole = true, Engine.IFolderSync? folderSync = null)
     {
-        using var session = new GameSession(options, new Engine.HeadlessPlatform(), logToConsole);
+        using var session = new GameSession(options, new Engine.HeadlessPlatform(), logToConsole, folderSync);
         if (options.Frames is null && options.UntilScene is null)
             session.Game.Log.Write("Headless run without --frames or --until-scene: it stops only when the game quits");
         while (!session.Finished) session.Frame(FrameSeconds);
-        session.WriteReport();
-        return 0;
+        return session.Finish(Console.Error);
     }
 }

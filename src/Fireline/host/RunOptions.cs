@@ -38,6 +38,9 @@ public sealed record RunOptions
     public int ScreenshotFrame { get; init; } = 120;
     public bool Autoplay { get; init; }
     public int Seed { get; init; } = 1;
+
+    /// <summary>The seed of a monkey run (<c>--monkey SEED</c>), or null for none.</summary>
+    public int? Monkey { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 }

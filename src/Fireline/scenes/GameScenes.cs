@@ -2,6 +2,7 @@ using Fireline.Engine;
 using Fireline.Hosting;
 using Fireline.Level;
 using Fireline.Menus;
+using Fireline.Monetisation;
 using Fireline.Scenes.Level;
 using Fireline.State;
 
@@ -39,6 +40,9 @@ public static class GameScenes
     /// <summary>A fresh play state for the run, with the level of <c>--level</c> when given.</summary>
     public static void PrepareRun(Game game, RunOptions options)
     {
+        // What a fresh start of the app holds, also when a monkey run starts the game again in one process.
+        AdsManager.Reset();
+        RemoteConfiguration.Reset();
         GameConstantLocal.ResetForAppStart();
         if (options.Level is { } level) GameConstantLocal.LevelNo = level;
         if (options.Autoplay) AutoPlayer.Attach(game);

@@ -59,4 +59,58 @@ public sealed class SaveFailureTests : IDisposable
         Assert.False(failing.IsDirty);
         Assert.Equal(2, new KeyValueStore(_folder.Path, _log.Add).GetInt("level"));
     }
+
+    [Fact]
+    public void AReadOnlyFileIsLeftAloneAndTheGamePlaysOnFromMemory()
+    {
+        var store = new KeyValueStore(_folder.Path, _log.Add);
+        store.SetInt("CurrentCash", 100);
+        store.Flush();
+        var saved = File.ReadAllBytes(store.FilePath);
+        File.SetAttributes(store.FilePath, FileAttributes.ReadOnly);
+        var told = new List<string>();
+
+        var readOnly = new KeyValueStore(_folder.Path, _log.Add);
+        readOnly.SavingFailed += told.Add;
+        readOnly.SetInt("CurrentCash", 250);
+        readOnly.Flush();
+        readOnly.SetInt("MedicsBox", 2);
+        readOnly.Flush();
+
+        Assert.Equal(saved, File.ReadAllBytes(store.FilePath));
+        Assert.True(File.GetAttributes(store.FilePath).HasFlag(FileAttributes.ReadOnly));
+        Assert.Equal(250, readOnly.GetInt("CurrentCash"));
+        Assert.Contains("read-only", Assert.Single(told));
+        Assert.Contains("read-only", Assert.Single(_log));
+        Assert.NotNull(readOnly.SaveProblem);
+
+        File.SetAttributes(store.FilePath, FileAttributes.Normal);
+        readOnly.Flush();
+
+        Assert.Null(readOnly.SaveProblem);
+        Assert.Equal(2, _log.Count);
+        Assert.Equal(250, new KeyValueStore(_folder.Path, _log.Add).GetInt("CurrentCash"));
+    }
+
+    [Fact]
+    public void EverySaveSyncsTheFolderAndAFailedSyncIsRetried()
+    {
+        var disk = new FaultyDisk();
+        var store = new KeyValueStore(_folder.Path, _log.Add, disk, TimeProvider.System);
+        store.SetInt("level", 1);
+        store.Flush();
+        Assert.Equal(1, disk.FolderSyncs);
+
+        disk.FailAt = DiskStep.FolderSynced;
+        store.SetInt("level", 2);
+        store.Flush();
+        Assert.True(store.IsDirty);
+        Assert.Single(_log);
+
+        disk.FailAt = null;
+        store.Flush();
+        Assert.False(store.IsDirty);
+        Assert.Equal(3, disk.FolderSyncs);
+        Assert.Equal(2, new KeyValueStore(_folder.Path, _log.Add).GetInt("level"));
+    }
 }
