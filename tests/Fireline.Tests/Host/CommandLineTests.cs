@@ -11,6 +11,7 @@ public class CommandLineTests
     [InlineData("--click", "0:Button")]
     [InlineData("--scene", "99")]
     [InlineData("--level", "26")]
+    [InlineData("--monkey", "3", "--seed", "4")]
     public void A_bad_option_stops_with_a_non_zero_code_and_one_line_naming_it(params string[] arguments)
     {
         var (code, output, error) = GameProcess.Run([.. arguments, "--headless", "--until-scene", "0"]);
@@ -26,7 +27,7 @@ public class CommandLineTests
     {
         var (code, output, _) = GameProcess.Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--data-dir", "--scene", "--level", "--frames", "--until-scene", "--click", "--report", "--screenshot", "--screenshot-frame", "--autoplay", "--seed" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--scene", "--level", "--frames", "--until-scene", "--click", "--report", "--screenshot", "--screenshot-frame", "--autoplay", "--seed", "--monkey" })
             Assert.Contains(option, output);
     }
 }

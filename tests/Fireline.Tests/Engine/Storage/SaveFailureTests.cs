@@ -93,6 +93,24 @@ public sealed class SaveFailureTests : IDisposable
     }
 
     [Fact]
+    public void AReadOnlyFileWithABadEntryStaysWhereItIsAndItsGoodEntriesAreRead()
+    {
+        var bytes = "{\"ints\":{\"CurrentCash\":500,\"MedicsBox\":2.5}}"u8.ToArray();
+        var path = Path.Combine(_folder.Path, KeyValueStore.FileName);
+        File.WriteAllBytes(path, bytes);
+        File.SetAttributes(path, FileAttributes.ReadOnly);
+
+        var store = new KeyValueStore(_folder.Path, _log.Add);
+        store.Flush();
+
+        Assert.Equal(500, store.GetInt("CurrentCash"));
+        Assert.Equal(bytes, File.ReadAllBytes(path));
+        Assert.Empty(_folder.Files("prefs.json.unreadable-*"));
+        Assert.Contains("read-only", _log[0]);
+        Assert.NotNull(store.SaveProblem);
+    }
+
+    [Fact]
     public void EverySaveSyncsTheFolderAndAFailedSyncIsRetried()
     {
         var disk = new FaultyDisk();

@@ -75,6 +75,14 @@ public sealed partial class KeyValueStore
     /// <summary>Moves the file out of the way under a name no save reuses, so the player's bytes stay for a fix by hand.</summary>
     private void SetAside(string problem, string outcome)
     {
+        // Whoever made the file read-only asked for it to be left alone; saving waits until it is writable.
+        if (_disk.IsReadOnlyFile(FilePath))
+        {
+            _unreadableFileInTheWay = true;
+            _log($"prefs: {problem}; it is read-only, so it stays where it is; {outcome} and will not save over it");
+            return;
+        }
+
         try
         {
             var aside = UnreadableFile.MoveAside(_disk, FilePath, _clock.GetUtcNow());
