@@ -60,74 +60,44 @@ internal sealed class MonkeyHands
         for (int i = _holds.Count - 1; i >= 0; i--)
         {
             var hold = _holds[i];
-            if (--hold.Left > 0) Apply(input, hold);
-            else
-            {
-                Release(input, hold);
-                _holds.RemoveAt(i);
-            }
+            bool on = --hold.Left > 0;
+            Apply(input, hold, on);
+            if (!on) _holds.RemoveAt(i);
         }
     }
 
     private void Start(InputState input, Hold hold)
     {
         _holds.Add(hold);
-        Apply(input, hold);
+        Apply(input, hold, on: true);
     }
 
-    private static void Apply(InputState input, Hold hold)
+    /// <summary>Presses (or keeps pressing) what the hold holds, or lets it go.</summary>
+    private static void Apply(InputState input, Hold hold, bool on)
     {
+        if (on && hold.Kind is Kind.Pad or Kind.Trigger) input.GamepadAvailable = true;
         switch (hold.Kind)
         {
             case Kind.Key:
-                input.SetKey(hold.Key, true);
+                input.SetKey(hold.Key, on);
                 break;
             case Kind.Pad:
-                input.GamepadAvailable = true;
-                input.SetGamepadButton(hold.Pad, true);
+                input.SetGamepadButton(hold.Pad, on);
                 break;
             case Kind.Trigger:
-                input.GamepadAvailable = true;
-                SetTrigger(input, hold.Trigger, 1f);
+                SetTrigger(input, hold.Trigger, on ? 1f : 0f);
                 break;
             case Kind.Pointer:
-                input.SetPointerButton(hold.Pointer, true);
+                input.SetPointerButton(hold.Pointer, on);
                 break;
             case Kind.Drag:
                 float done = 1f - (float)hold.Left / hold.Frames;
-                input.MovePointer(Vector2.Lerp(hold.From, hold.To, done));
-                input.SetPointerButton(PointerButton.Left, true);
+                input.MovePointer(on ? Vector2.Lerp(hold.From, hold.To, done) : hold.To);
+                input.SetPointerButton(PointerButton.Left, on);
                 break;
             case Kind.Look:
-                input.SetAxis(InputState.MouseX, hold.To.X);
-                input.SetAxis(InputState.MouseY, hold.To.Y);
-                break;
-        }
-    }
-
-    private static void Release(InputState input, Hold hold)
-    {
-        switch (hold.Kind)
-        {
-            case Kind.Key:
-                input.SetKey(hold.Key, false);
-                break;
-            case Kind.Pad:
-                input.SetGamepadButton(hold.Pad, false);
-                break;
-            case Kind.Trigger:
-                SetTrigger(input, hold.Trigger, 0f);
-                break;
-            case Kind.Pointer:
-                input.SetPointerButton(hold.Pointer, false);
-                break;
-            case Kind.Drag:
-                input.MovePointer(hold.To);
-                input.SetPointerButton(PointerButton.Left, false);
-                break;
-            case Kind.Look:
-                input.SetAxis(InputState.MouseX, 0f);
-                input.SetAxis(InputState.MouseY, 0f);
+                input.SetAxis(InputState.MouseX, on ? hold.To.X : 0f);
+                input.SetAxis(InputState.MouseY, on ? hold.To.Y : 0f);
                 break;
         }
     }

@@ -34,13 +34,19 @@ public sealed class SaveFailureTests : IDisposable
         Assert.Equal("Ash", reopened.GetString("name"));
     }
 
+    /// <summary>A store that has saved one value, and the bytes of that save.</summary>
+    private (KeyValueStore Store, byte[] Saved) SavedOnce(string key, int value)
+    {
+        var store = new KeyValueStore(_folder.Path, _log.Add);
+        store.SetInt(key, value);
+        store.Flush();
+        return (store, File.ReadAllBytes(store.FilePath));
+    }
+
     [Fact]
     public void AFullDiskLeavesTheOldFileAndNoTempBehind()
     {
-        var store = new KeyValueStore(_folder.Path, _log.Add);
-        store.SetInt("level", 1);
-        store.Flush();
-        var saved = File.ReadAllBytes(store.FilePath);
+        var (store, saved) = SavedOnce("level", 1);
 
         var disk = new FaultyDisk { FailAt = DiskStep.TempPartWritten };
         var failing = new KeyValueStore(_folder.Path, _log.Add, disk, TimeProvider.System);
@@ -63,10 +69,7 @@ public sealed class SaveFailureTests : IDisposable
     [Fact]
     public void AReadOnlyFileIsLeftAloneAndTheGamePlaysOnFromMemory()
     {
-        var store = new KeyValueStore(_folder.Path, _log.Add);
-        store.SetInt("CurrentCash", 100);
-        store.Flush();
-        var saved = File.ReadAllBytes(store.FilePath);
+        var (store, saved) = SavedOnce("CurrentCash", 100);
         File.SetAttributes(store.FilePath, FileAttributes.ReadOnly);
         var told = new List<string>();
 

@@ -8,14 +8,20 @@ public static class PathTrouble
 {
     public static string WhyNoFolder(string folder, Exception e)
     {
+        var reason = e.Message.ReplaceLineEndings(" ");
         for (var path = folder; !string.IsNullOrEmpty(path); path = Path.GetDirectoryName(path))
         {
             if (File.Exists(path))
             {
-                return path == folder ? $"{folder} is a file, not a folder" : $"{path} is a file, not a folder";
+                return $"{path} is a file, not a folder";
+            }
+
+            if (Directory.Exists(path))
+            {
+                return path == folder ? reason : $"no folder can be made in {path} ({reason})";
             }
         }
 
-        return e.Message.ReplaceLineEndings(" ");
+        return reason;
     }
 }
