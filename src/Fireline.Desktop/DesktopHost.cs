@@ -15,9 +15,11 @@ public static class DesktopHost
 {
     public static int Run(RunOptions options)
     {
+        // Everything that can stop the run is checked before the game starts or a window opens.
+        GameSession.CheckOutputs(options);
+        if (DisplayCheck.Problem() is { } noDisplay) throw new HostFailure($"the game window cannot open: {noDisplay}; --headless runs without one");
         GameSession? started = null;
         var platform = new DesktopPlatform(line => started?.Game.Log.Write(line));
-        // The run's folders and files are checked before a window opens for a run that cannot start.
         using var session = started = new GameSession(options, platform, folderSync: FolderSync.ForThisSystem);
         // A monkey run starts the game again when it quits, so the log is always the current game's.
         Action<string> log = line => session.Game.Log.Write(line);

@@ -28,8 +28,7 @@ public sealed class GameSession : IDisposable
         var table = GameScenes.CreateTable();
         if (!table.Contains(options.Scene))
             throw new ArgumentOutOfRangeException(nameof(options), options.Scene, $"--scene {options.Scene}: the game has scenes 0 to {table.Count - 1}");
-        RunChecks.OutputFile("--report", options.ReportFile);
-        RunChecks.OutputFile("--screenshot", options.ScreenshotFile);
+        CheckOutputs(options);
         (var folder, _folderLock) = RunChecks.TakeDataFolder(options.DataDir);
         if (options.Monkey is not null) _monkeyPlatform = new MonkeyPlatform(platform, line => Game?.Log.Write(line));
         _settings = new GameSettings
@@ -91,6 +90,16 @@ public sealed class GameSession : IDisposable
     }
 
     public void RequestStop() => Finished = true;
+
+    /// <summary>
+    /// Throws a <see cref="HostFailure"/> when the report or the screenshot could not be written; a session checks
+    /// this itself, and a host with checks of its own to make first can ask before anything starts.
+    /// </summary>
+    public static void CheckOutputs(RunOptions options)
+    {
+        RunChecks.OutputFile("--report", options.ReportFile);
+        RunChecks.OutputFile("--screenshot", options.ScreenshotFile);
+    }
 
     /// <summary>Writes the report when one was asked for; returns the exit code, telling <paramref name="errors"/> in one line when it could not.</summary>
     public int Finish(TextWriter errors)

@@ -10,7 +10,9 @@ public static class HeadlessHost
     {
         using var session = new GameSession(options, new Engine.HeadlessPlatform(), logToConsole, folderSync);
         if (options.Frames is null && options.UntilScene is null)
-            session.Game.Log.Write("Headless run without --frames or --until-scene: it stops only when the game quits");
+            session.Game.Log.Write(options.Monkey is null
+                ? "Headless run without --frames or --until-scene: it stops only when the game quits"
+                : "Headless monkey run without --frames or --until-scene: it does not stop by itself");
         while (!session.Finished) session.Frame(FrameSeconds);
         return session.Finish(Console.Error);
     }

@@ -49,6 +49,20 @@ public class RunFailureTests : PlayStateTest
         Assert.Contains("--data-dir", Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":77")]   // a display no server answers
+    public void A_window_run_without_a_display_says_so_instead_of_crashing(string? display)
+    {
+        var (code, output, error) = GameProcess.RunWith(
+            new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null },
+            "--frames", "2", "--data-dir", TempFolder.Create());
+
+        Assert.Equal(ExitCodes.CannotStart, code);
+        Assert.Contains("--headless", Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.DoesNotContain("Scene", output);
+    }
+
     [Fact]
     public void A_second_copy_on_the_same_data_folder_is_refused_and_a_killed_copy_holds_nothing()
     {
