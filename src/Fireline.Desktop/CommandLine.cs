@@ -22,12 +22,13 @@ public static class CommandLine
     private static readonly Option<string?> RemoteConfig = new("--remote-config") { Description = "Fetch the remote flags from this http(s) address instead of the settings file's.", HelpName = "URL" };
     private static readonly Option<string?> AdFill = new("--ad-fill") { Description = "Fill rate of every ad format, from 0 (no ad ever loads) to 1, for trying failures.", HelpName = "RATE" };
     private static readonly Option<int> Seed = new("--seed") { Description = "Seed of the run's random numbers (default 1), so a run repeats frame for frame.", HelpName = "N", DefaultValueFactory = _ => 1 };
+    private static readonly Option<int?> Monkey = new("--monkey") { Description = "A careless player taps, drags, presses and resizes across every screen it reaches, with the built-in player in the levels, and checks the game's invariants every frame; SEED seeds the run.", HelpName = "SEED" };
 
     public static RootCommand Build()
     {
         var root = new RootCommand("Fireline: a third-person cover shooter. With no options it opens the game window.")
         {
-            Headless, DataDir, Scene, Level, Frames, UntilScene, Click, Report, Screenshot, ScreenshotFrame, Autoplay, Seed, RemoteConfig, AdFill,
+            Headless, DataDir, Scene, Level, Frames, UntilScene, Click, Report, Screenshot, ScreenshotFrame, Autoplay, Seed, Monkey, RemoteConfig, AdFill,
         };
         return root;
     }
@@ -71,6 +72,10 @@ public static class CommandLine
                 return Fail($"--ad-fill '{fillText}': give a rate from 0 to 1", out error);
             adFill = fill;
         }
+        int seed = parse.GetValue(Seed);
+        int? monkey = parse.GetValue(Monkey);
+        if (monkey is int monkeySeed && parse.GetResult(Seed) is { Implicit: false } && seed != monkeySeed)
+            return Fail($"--seed {seed} and --monkey {monkeySeed} both seed the run; give one", out error);
         return new RunOptions
         {
             Headless = headless,
@@ -84,7 +89,8 @@ public static class CommandLine
             ScreenshotFile = screenshot,
             ScreenshotFrame = screenshotFrame,
             Autoplay = parse.GetValue(Autoplay),
-            Seed = parse.GetValue(Seed),
+            Seed = seed,
+            Monkey = monkey,
             RemoteConfigUrl = remoteConfig,
             AdFill = adFill,
         };

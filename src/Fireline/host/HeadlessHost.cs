@@ -13,11 +13,14 @@ public static class HeadlessHost
 
     private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(FrameSeconds);
 
-    public static int Run(RunOptions options, bool logToConsole = true)
+    /// <summary>Runs to the end and returns the exit code; throws a <see cref="HostFailure"/> when the run cannot start.</summary>
+    public static int Run(RunOptions options, bool logToConsole = true, Engine.IFolderSync? folderSync = null)
     {
-        using var session = new GameSession(options, new Engine.HeadlessPlatform(), logToConsole);
+        using var session = new GameSession(options, new Engine.HeadlessPlatform(), logToConsole, folderSync);
         if (options.Frames is null && options.UntilScene is null)
-            session.Game.Log.Write("Headless run without --frames or --until-scene: it stops only when the game quits");
+            session.Game.Log.Write(options.Monkey is null
+                ? "Headless run without --frames or --until-scene: it stops only when the game quits"
+                : "Headless monkey run without --frames or --until-scene: it does not stop by itself");
         var clock = Stopwatch.StartNew();
         var lastFrame = TimeSpan.Zero;
         while (!session.Finished)
@@ -30,7 +33,6 @@ public static class HeadlessHost
             lastFrame = clock.Elapsed;
             session.Frame(FrameSeconds);
         }
-        session.WriteReport();
-        return 0;
+        return session.Finish(Console.Error);
     }
 }

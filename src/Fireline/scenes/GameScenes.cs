@@ -40,6 +40,9 @@ public static class GameScenes
     /// <summary>A fresh play state for the run, with the level of <c>--level</c> when given, and the run's ad and remote-flag services.</summary>
     public static void PrepareRun(Game game, RunOptions options)
     {
+        // What a fresh start of the app holds, also when a monkey run starts the game again in one process.
+        AdsManager.Reset();
+        RemoteConfiguration.Reset();
         GameConstantLocal.ResetForAppStart();
         AdsManager.Reset();
         RemoteConfiguration.Reset();

@@ -17,7 +17,7 @@ internal sealed class ConfigCache(string path)
         byte[]? bytes;
         try
         {
-            bytes = LocalDisk.Instance.ReadIfExists(Path);
+            bytes = LocalDisk.Instance.ReadIfExists(Path, RemoteConfigSettings.DefaultMaxBodyBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
