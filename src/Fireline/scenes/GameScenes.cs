@@ -44,8 +44,6 @@ public static class GameScenes
         AdsManager.Reset();
         RemoteConfiguration.Reset();
         GameConstantLocal.ResetForAppStart();
-        AdsManager.Reset();
-        RemoteConfiguration.Reset();
         RunServices.Start(game, options);
         if (options.Level is { } level) GameConstantLocal.LevelNo = level;
         if (options.Autoplay) AutoPlayer.Attach(game);
