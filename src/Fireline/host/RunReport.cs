@@ -8,7 +8,7 @@ namespace Fireline.Hosting;
 /// <summary>What a run leaves behind for tests and outside checks: where it ended and what the screen showed.</summary>
 public static class RunReport
 {
-    public static JsonObject Build(Game game, int frames, double wallMs, long allocatedBytes, int missedClicks, Type? playState)
+    public static JsonObject Build(Game game, int frames, double wallMs, long allocatedBytes, int missedClicks, int exceptions, Type? playState)
     {
         var texts = new JsonArray();
         var buttons = new JsonArray();
@@ -17,13 +17,13 @@ public static class RunReport
             if (graphic is Label { Text.Length: > 0 } label) texts.Add(label.Text);
         foreach (var button in game.Ui.ActiveButtons()) buttons.Add(button.SceneObject.Name);
         var sliders = new JsonArray();
-        foreach (var slider in game.Ui.ActiveSliders())
+        foreach (var slider in game.Ui.Active<Slider>())
             sliders.Add(new JsonObject { ["name"] = slider.SceneObject.Name, ["value"] = Number(slider.Value) });
         return new JsonObject
         {
             ["scene"] = game.Scenes.Active.BuildIndex,
             ["frames"] = frames,
-            ["exceptions"] = game.Runner.ExceptionCount,
+            ["exceptions"] = exceptions,
             ["wallMs"] = Math.Round(wallMs, 1),
             ["allocatedBytes"] = allocatedBytes,
             ["texts"] = texts,
@@ -33,6 +33,8 @@ public static class RunReport
             ["timeScale"] = Number(game.Time.TimeScale),
             ["playState"] = PlayState(playState),
             ["store"] = Store(game.Prefs),
+            ["ads"] = AdsReport.Ads(),
+            ["remoteConfig"] = AdsReport.RemoteConfig(),
         };
     }
 

@@ -20,8 +20,9 @@ public sealed partial class MainMenuLocal : LinkingMenuController
     protected internal override void OnStart()
     {
         FreeCursorAndTime();
-        StoredSliders.Show(volumeSlider, Prefs, StoredKeys.VolumeSlider, StoredKeys.DefaultVolume);
-        StoredSliders.Show(senstivitySlider, Prefs, StoredKeys.SenstivitySlider, StoredKeys.DefaultSensitivityOnScreens);
+        // A value the slider cannot show is shown, and so stored, as the nearest it can.
+        volumeSlider.Value = SettingRange.Volume.Read(Prefs, StoredKeys.VolumeSlider, StoredKeys.DefaultVolume);
+        senstivitySlider.Value = SettingRange.Sensitivity.Read(Prefs, StoredKeys.SenstivitySlider, StoredKeys.DefaultSensitivityOnScreens);
         Game.Audio.MasterVolume = volumeSlider.Value;
         updatePowerups();
     }

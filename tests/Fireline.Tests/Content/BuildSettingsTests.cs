@@ -8,12 +8,12 @@ namespace Fireline.Tests.Content;
 
 public class BuildSettingsTests : PlayStateTest
 {
-    private static JsonObject Shipped() => ShippedContent.Json(BuildSettingsReader.File);
+    private static JsonObject Shipped() => ShippedContent.Json(SettingsReader.File);
 
     private static BuildSettings Load(string json, GameLog log)
     {
-        var root = ShippedContent.CopyWith((BuildSettingsReader.File, json));
-        return ContentLoader.LoadSettings(new Resources(log, root), log);
+        var root = ShippedContent.CopyWith((SettingsReader.File, json));
+        return SettingsReader.Read(new Resources(log, root), log);
     }
 
     [Fact]
@@ -21,7 +21,7 @@ public class BuildSettingsTests : PlayStateTest
     {
         var log = new GameLog(null, toConsole: false);
         var platform = new HeadlessPlatform();
-        AGameUtils.Use(ContentLoader.LoadSettings(new Resources(log, ShippedContent.Root), log), platform, log);
+        AGameUtils.Use(SettingsReader.Read(new Resources(log, ShippedContent.Root), log), platform, log);
         AGameUtils.rateUsLink();
         AGameUtils.moreAppsLink();
         AGameUtils.moreAppsLink();
@@ -40,31 +40,31 @@ public class BuildSettingsTests : PlayStateTest
     [InlineData("store", "detailsAddress", "file:///etc/passwd", "settings.json: store.detailsAddress: \"file:///etc/passwd\" is not an http or https address")]
     [InlineData("links", "app3", "javascript:alert(1)", "settings.json: links.app3: \"javascript:alert(1)\" is not an http or https address")]
     [InlineData("links", "colour", "red", "settings.json: links.colour: unknown field")]
-    public void A_broken_settings_file_leaves_every_link_closed_with_one_line_naming_the_field(string section, string field, string value, string message)
+    public void A_broken_store_or_link_setting_refuses_the_file_with_one_line_naming_the_field(string section, string field, string value, string message)
     {
         var json = Shipped();
         json[section]![field] = value;
         var log = new GameLog(null, toConsole: false);
         var settings = Load(json.ToJsonString(), log);
-        Assert.Same(BuildSettings.Defaults, settings);
-        Assert.Equal([$"Settings refused: {message}; no outbound link opens"], log.Recent);
+        Assert.Equal(BuildSettings.Defaults, settings);
+        Assert.Equal([$"Settings refused: {message}; the built-in settings are used"], log.Recent);
     }
 
     [Fact]
-    public void With_no_settings_file_a_link_is_not_opened_and_one_line_names_the_setting_to_fill_in()
+    public void The_built_in_links_are_the_shipped_ones_and_an_empty_one_is_not_opened_with_one_line_naming_its_setting()
     {
         var log = new GameLog(null, toConsole: false);
-        var root = TempFolder.Create();
         var platform = new HeadlessPlatform();
-        AGameUtils.Use(ContentLoader.LoadSettings(new Resources(log, root), log), platform, log);
+        AGameUtils.Use(BuildSettings.Defaults, platform, log);
         AGameUtils.rateUsLink();
         AGameUtils.app_1();
-        Assert.Empty(platform.OpenedUrls);
+        AGameUtils.facebook_open();
+        Assert.Equal(["https://play.google.com/store/apps/details?id=com.fireline.covershooter"], platform.OpenedUrls);
         Assert.Equal(
-            ["Settings refused: settings.json: file: missing or unreadable; no outbound link opens",
-             "Link rateUsLink not opened: the setting store.detailsAddress is empty in settings.json",
-             "Link app_1 not opened: the setting links.app1 is empty in settings.json"],
-            log.Recent.Where(l => !l.StartsWith("Content file", StringComparison.Ordinal)));
+            ["Link rateUsLink opened: https://play.google.com/store/apps/details?id=com.fireline.covershooter",
+             "Link app_1 not opened: the setting links.app1 is empty in settings.json",
+             "Link facebook_open not opened: the setting links.social is empty in settings.json"],
+            log.Recent);
     }
 
     [Fact]

@@ -1,27 +1,30 @@
 using Fireline.Engine;
 using Fireline.Menus;
-using Fireline.Monetisation;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Menus;
 
 public class SplashTests : PlayStateTest
 {
-    [Theory]
-    [InlineData(false, new string[0])]
-    [InlineData(true, new[] { "Show AppOpen" })]
-    public void The_splash_shows_for_six_seconds_then_the_main_menu_with_the_app_open_ad_only_when_ads_are_on(bool adsOn, string[] calls)
+    [Fact]
+    public void The_splash_shows_for_six_seconds_then_the_main_menu()
     {
         using var splash = MenuFixture.Start(SceneFlow.Splash);
-        var ads = new RecordingAdNetwork();
-        AdsManager._network = ads;
-        RemoteConfiguration._adsEnabler = adsOn;
-
         splash.StepSeconds(5.9f);
         Assert.Equal(SceneFlow.Splash, splash.Scene.BuildIndex);
         splash.StepSeconds(0.2f);
         Assert.Equal(SceneFlow.MainMenu, splash.Scene.BuildIndex);
-        Assert.Equal(calls, ads.Calls.Where(c => c == "Show AppOpen"));
+        Assert.Equal("empty", MenuFixture.AdState("appOpen"));   // ads off: none was asked for
+    }
+
+    [Fact]
+    public void With_ads_on_the_splash_shows_the_app_open_ad_as_it_opens_the_main_menu()
+    {
+        using var splash = MenuFixture.Start(SceneFlow.Splash);
+        splash.SwitchAdsOn();
+        Assert.Equal(SceneFlow.Splash, splash.Scene.BuildIndex);
+        splash.StepUntil(() => splash.Scene.BuildIndex == SceneFlow.MainMenu, 6.1f, "the main menu");
+        Assert.Equal("showing", MenuFixture.AdState("appOpen"));
     }
 
     [Fact]

@@ -37,6 +37,17 @@ public sealed class MenuFixture : TestGame
     /// <summary>True when the object of this name is shown, in the scene or among the kept objects.</summary>
     public bool IsShown(string name) => Game.Find(name) is not null;
 
+    /// <summary>Switches ads on as a server answer would and steps until every format has loaded.</summary>
+    public void SwitchAdsOn()
+    {
+        Fireline.Monetisation.RemoteConfiguration._adsEnabler = true;
+        Fireline.Monetisation.AdsManager.InitializeAds();
+        StepUntil(() => Fireline.Monetisation.AdsManager.Formats().All(f => f.State is "loaded" or "hidden" or "shown"), 10f, "every ad format to load");
+    }
+
+    /// <summary>The state of one ad format as the run report gives it ("loaded", "showing", "shown", "hidden"...).</summary>
+    public static string AdState(string format) => Array.Find(Fireline.Monetisation.AdsManager.Formats(), f => f.Format == format).State;
+
     /// <summary>Loads another scene at once, as leaving the screen does.</summary>
     public void Leave(int scene)
     {

@@ -121,10 +121,8 @@ public sealed class UiSystem
     /// <summary>The active, interactable buttons of the scene and the kept objects, in hierarchy order.</summary>
     public List<Button> ActiveButtons() => Active<Button>();
 
-    /// <summary>The active, interactable sliders of the scene and the kept objects, in hierarchy order.</summary>
-    public List<Slider> ActiveSliders() => Active<Slider>();
-
-    private List<T> Active<T>() where T : Selectable
+    /// <summary>The active, interactable widgets of one kind (buttons, sliders, scroll bars...), in hierarchy order.</summary>
+    public List<T> Active<T>() where T : Selectable
     {
         var found = new List<T>();
         foreach (var scene in new[] { _game.Scenes.Active, _game.Scenes.Persistent })
@@ -143,7 +141,7 @@ public sealed class UiSystem
     public ButtonTap FindTap(string name) => FindTap(ActiveButtons(), name, "button").Tap;
 
     /// <summary>The first active slider named <paramref name="name"/> that a pointer could reach, found as <see cref="FindTap(string)"/> finds a button.</summary>
-    public (Slider? Slider, ButtonTap Tap) FindSlider(string name) => FindTap(ActiveSliders(), name, "slider");
+    public (Slider? Slider, ButtonTap Tap) FindSlider(string name) => FindTap(Active<Slider>(), name, "slider");
 
     private (T? Widget, ButtonTap Tap) FindTap<T>(List<T> active, string name, string kind) where T : Selectable
     {
@@ -173,6 +171,8 @@ public sealed class UiSystem
             {
                 Release();
                 _pressed = HitTest(e.Position);
+                // One shown by an earlier event of this same frame has not started: it takes presses from the next frame on.
+                if (_pressed is { IsStarted: false }) _pressed = null;
                 if (_pressed is null) continue;
                 _pressed.IsPressed = true;
                 Guarded(_pressed, e.Position, down: true, over: true);
