@@ -1,21 +1,22 @@
 using Fireline.Content;
+using Fireline.Engine;
 using Fireline.Level;
 
 namespace Fireline.Bench;
 
-/// <summary>The level with the most soldiers and props, read from the shipped layouts, so the benchmarks follow the content.</summary>
+/// <summary>The level with the most soldiers and props, read from the shipped content, so the benchmarks follow it.</summary>
 internal static class LargestLevel
 {
     public static int Number { get; } = Find();
 
     private static int Find()
     {
+        using var log = new GameLog(null, toConsole: false);
+        var content = ContentLoader.Load(new Resources(log), log, MissionTable.LevelCount);
         int best = 1, bestSize = -1;
-        var root = Path.Combine(AppContext.BaseDirectory, "content");
         for (int level = 1; level <= MissionTable.LevelCount; level++)
         {
-            var file = LevelLayoutReader.FileName(level);
-            var layout = LevelLayoutReader.Read(file, File.ReadAllText(Path.Combine(root, file)), level);
+            if (content.Layout(level) is not { } layout) continue;
             int size = layout.EnemyCount + layout.Allies.Count + layout.Civilians.Count + layout.Props.Count;
             if (size > bestSize) (best, bestSize) = (level, size);
         }

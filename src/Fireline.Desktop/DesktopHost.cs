@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Fireline.Engine;
 using Fireline.Hosting;
@@ -16,31 +15,31 @@ public static class DesktopHost
 {
     public static int Run(RunOptions options)
     {
-        GameLog? log = null;
-        var platform = new DesktopPlatform(line => log?.Write(line));
+        // Everything that can stop the run is checked before the game starts or a window opens.
+        GameSession.CheckOutputs(options);
+        if (DisplayCheck.Problem() is { } noDisplay) throw new HostFailure($"the game window cannot open: {noDisplay}; --headless runs without one");
+        GameSession? started = null;
+        var platform = new DesktopPlatform(line => started?.Game.Log.Write(line));
+        using var session = started = new GameSession(options, platform, folderSync: FolderSync.ForThisSystem);
+        // A monkey run starts the game again when it quits, so the log is always the current game's.
+        Action<string> log = line => session.Game.Log.Write(line);
         SetTraceLogLevel(TraceLogLevel.Warning);
-
-        var (msaa, glRenderer) = OpenWindow(options);
-        double windowOpenMs = SinceProcessStart();
+        session.Render = GameWindow.Open(options, session.Game.DataFolder, log);
+        var frameTimes = new WindowFrameTimes(session.Render);
         SetWindowMinSize(640, 360);
         SetExitKey(KeyboardKey.Null);
-        using var session = new GameSession(options, platform);
-        var game = session.Game;
-        log = game.Log;
-        var audio = new DesktopAudio(game.Log.Write);
-        var font = new GameFont(game.Log.Write);
+        var audio = new DesktopAudio(log);
+        var font = new GameFont(log);
         var scene = new SceneRenderer();
         var ui = new UiRenderer(font);
         bool developmentView = false;
+        bool screenshotSaved = false;
         int targetFps = -1;
-        session.Render = new RenderLog { GlRenderer = glRenderer, Msaa = msaa, WindowOpenMs = windowOpenMs };
-        game.Log.Write($"GL renderer: {(glRenderer.Length > 0 ? glRenderer : "unknown")}, multisampling {(msaa ? "on" : "off")}" +
-            (options.Msaa == MsaaChoice.Auto && msaa == GlRenderer.IsSoftware(glRenderer) && glRenderer.Length > 0 ? "; the renderer was not the one guessed, the next start chooses by it" : ""));
-        long frameStart = Stopwatch.GetTimestamp();
 
         while (!session.Finished && !platform.QuitRequested)
         {
             if (WindowShouldClose()) break;
+            var game = session.Game;
             if (IsKeyPressed(KeyboardKey.F11) || (IsKeyPressed(KeyboardKey.Enter) && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt))))
                 ToggleBorderlessWindowed();
             if (IsKeyPressed(KeyboardKey.F3)) developmentView = !developmentView;
@@ -53,69 +52,47 @@ public static class DesktopHost
             // A screenshot run steps 1/60 s a frame, as a headless run does, so the same options give the same shot.
             float realSeconds = session.Frames == 0 || options.ScreenshotFile is not null ? 1f / 60f : GetFrameTime();
             game.Screen = new ScreenSize(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
+            font.FitTo(game.Screen.Height);
             DesktopInput.Feed(game.Input, realSeconds);
             session.Frame(realSeconds);
+            game = session.Game;
+            if (session.Monkey?.Resized is { } size) SetWindowSize(size.Width, size.Height);
             audio.Play(game.Audio);
 
-            double savingMs = 0;
             BeginDrawing();
             scene.Draw(game, scene.ShakeOffset(platform.TickShake(realSeconds)), developmentView);
             ui.Draw(game);
             if (developmentView) DrawDevelopmentView(game, font);
             if (options.ScreenshotFile is not null && session.Frames >= options.ScreenshotFrame)
             {
-                savingMs = SaveScreenshot(options.ScreenshotFile, game.Log);
+                long saving = frameTimes.BeginAside();
+                screenshotSaved = SaveScreenshot(options.ScreenshotFile, game.Log);
+                frameTimes.EndAside(saving);
                 session.RequestStop();
             }
             else if (IsKeyPressed(KeyboardKey.F2))
             {
-                savingMs = SaveScreenshot(Path.Combine(game.DataFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"), game.Log);
+                long saving = frameTimes.BeginAside();
+                SaveScreenshot(Path.Combine(game.DataFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"), game.Log);
+                frameTimes.EndAside(saving);
             }
             EndDrawing();
-            // The frame's time is the game's and the drawing's: writing a screenshot is left out of it.
-            long frameEnd = Stopwatch.GetTimestamp();
-            session.Render.Add(new FrameRender(scene.DrawCalls, scene.Triangles, (float)(Stopwatch.GetElapsedTime(frameStart, frameEnd).TotalMilliseconds - savingMs)));
-            if (session.Render.Frames == 1)
-            {
-                session.Render.FirstFrameMs = SinceProcessStart();
-                // Once the first frame is up, the splash and the menus wait on the player: time to compile the level's code.
-                if (options.Scene < Menus.SceneFlow.Level) CodeWarmUp.Start(game.Resources.ContentRoot, typeof(Game).Assembly, typeof(DesktopHost).Assembly);
-            }
-            frameStart = frameEnd;
+            // Once the first frame is up, the splash and the menus wait on the player: time to compile the level's code.
+            if (frameTimes.FrameDone(scene.DrawCalls, scene.Triangles) && options.Scene < Menus.SceneFlow.Level)
+                CodeWarmUp.Start(game.Resources.ContentRoot, typeof(Game).Assembly, typeof(DesktopHost).Assembly);
         }
-        session.WriteReport();
+        int exitCode = session.Finish(Console.Error);
+        if (options.ScreenshotFile is not null && !screenshotSaved)
+        {
+            Console.Error.WriteLine($"fireline: the screenshot could not be saved to {options.ScreenshotFile}");
+            exitCode = ExitCodes.OutputNotWritten;
+        }
         // raylib's resources go before the window and the sound device they live in.
         scene.Dispose();
         font.Dispose();
         audio.Dispose();
         CloseWindow();
-        return 0;
-    }
-
-    /// <summary>
-    /// Opens the window, with multisampling where it pays (see <see cref="GlRenderer"/>), and notes the renderer
-    /// it got for the next run's choice.
-    /// </summary>
-    private static (bool Msaa, string GlRenderer) OpenWindow(RunOptions options)
-    {
-        var dataFolder = DataFolder.Resolve(options.DataDir);
-        bool msaa = options.Msaa switch
-        {
-            MsaaChoice.On => true,
-            MsaaChoice.Off => false,
-            _ => !GlRenderer.LikelySoftware(GlRenderer.LastSeen(dataFolder), Environment.GetEnvironmentVariable, Directory.Exists),
-        };
-        Open(options, msaa);
-        var renderer = GlRenderer.Name();
-        if (renderer.Length > 0) GlRenderer.Remember(dataFolder, renderer);
-        return (msaa, renderer);
-    }
-
-    private static void Open(RunOptions options, bool msaa)
-    {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
-        SetConfigFlags(msaa ? flags | ConfigFlags.Msaa4xHint : flags);
-        InitWindow(options.Width, options.Height, "Fireline");
+        return exitCode;
     }
 
     private static void DrawDevelopmentView(Game game, GameFont font)
@@ -127,12 +104,8 @@ public static class DesktopHost
         font.Draw(text, new Vector2(8, GetScreenHeight() - 23), 18, Raylib_cs.Color.RayWhite);
     }
 
-    private static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-
-    /// <summary>Saves the window as a PNG; returns how long that took, in milliseconds.</summary>
-    private static double SaveScreenshot(string path, GameLog log)
+    private static bool SaveScreenshot(string path, GameLog log)
     {
-        long start = Stopwatch.GetTimestamp();
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
         if (folder is not null) Directory.CreateDirectory(folder);
@@ -141,6 +114,6 @@ public static class DesktopHost
         bool saved = ExportImage(image, full);
         UnloadImage(image);
         log.Write(saved ? $"Screenshot saved to {full}" : $"Screenshot could not be saved to {full}");
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return saved;
     }
 }

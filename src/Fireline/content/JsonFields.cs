@@ -5,32 +5,82 @@ using System.Text.Json;
 namespace Fireline.Content;
 
 /// <summary>
-/// Reads one JSON object of a data file and checks every field as it goes; a missing or malformed
-/// field throws a <see cref="LayoutError"/> that names the file and the field's full path.
+/// Reads one JSON object of a content file and checks every field as it goes; a missing, malformed
+/// or unknown field throws a <see cref="ContentError"/> that names the file and the field's full path.
+/// An object is only ever read through <see cref="Read{T}"/>, which refuses any field the reader did not ask for.
 /// </summary>
 internal readonly struct JsonFields
 {
     private readonly JsonElement _element;
+    private readonly HashSet<string> _asked = new(StringComparer.Ordinal);
 
-    public JsonFields(string file, string path, JsonElement element)
+    private JsonFields(string file, string path, JsonElement element)
     {
         File = file;
         Path = path;
         _element = element;
-        if (element.ValueKind != JsonValueKind.Object) throw Error(path, "expected an object");
+        if (element.ValueKind != JsonValueKind.Object) throw Error(path.Length == 0 ? "file" : path, "expected an object");
     }
 
     public string File { get; }
     public string Path { get; }
 
-    public LayoutError Error(string field, string problem) => new(File, field, problem);
+    /// <summary>Parses a whole file and reads its top object.</summary>
+    public static T ReadFile<T>(string file, string? json, Func<JsonFields, T> read)
+    {
+        if (json is null) throw new ContentError(file, "file", "missing or unreadable");
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            throw new ContentError(file, $"line {e.LineNumber + 1}", "not valid JSON: " + e.Message.Split(" Path:")[0]);
+        }
+        using (document) return Read(file, "", document.RootElement, read);
+    }
+
+    /// <summary>Reads one object, then refuses it if it holds a field that nothing asked for (a typo, or a field that has gone).</summary>
+    public static T Read<T>(string file, string path, JsonElement element, Func<JsonFields, T> read)
+    {
+        var fields = new JsonFields(file, path, element);
+        var value = read(fields);
+        foreach (var property in element.EnumerateObject())
+            if (!fields._asked.Contains(property.Name)) throw fields.ErrorAt(property.Name, "unknown field");
+        return value;
+    }
+
+    public ContentError Error(string fieldPath, string problem) => new(File, fieldPath, problem);
+
+    /// <summary>
+    /// Runs a kit record's own validation; a value it refuses is reported at the field of this object
+    /// that <paramref name="fieldOf"/> gives for the record's property.
+    /// </summary>
+    public T Validated<T>(Func<T> validate, IReadOnlyDictionary<string, string> fieldOf)
+    {
+        try
+        {
+            return validate();
+        }
+        catch (Kit.StatOutOfRangeException e)
+        {
+            throw ErrorAt(fieldOf[e.Field], e.Rule);
+        }
+    }
+
+    /// <summary>An error about the field <paramref name="name"/> of this object.</summary>
+    public ContentError ErrorAt(string name, string problem) => Error(Child(name), problem);
 
     private string Child(string name) => Path.Length == 0 ? name : $"{Path}.{name}";
 
-    public bool Has(string name) => _element.TryGetProperty(name, out var v) && v.ValueKind != JsonValueKind.Null;
+    public bool Has(string name)
+    {
+        _asked.Add(name);
+        return _element.TryGetProperty(name, out var v) && v.ValueKind != JsonValueKind.Null;
+    }
 
-    private JsonElement Get(string name) =>
-        _element.TryGetProperty(name, out var value) && value.ValueKind != JsonValueKind.Null ? value : throw Error(Child(name), "missing");
+    private JsonElement Get(string name) => Has(name) ? _element.GetProperty(name) : throw ErrorAt(name, "missing");
 
     public float Number(string name) => ReadNumber(Get(name), Child(name));
 
@@ -39,29 +89,35 @@ internal readonly struct JsonFields
     public int Integer(string name)
     {
         var e = Get(name);
-        if (e.ValueKind != JsonValueKind.Number || !e.TryGetInt32(out int v)) throw Error(Child(name), "expected a whole number");
+        if (e.ValueKind != JsonValueKind.Number || !e.TryGetInt32(out int v)) throw ErrorAt(name, "expected a whole number");
         return v;
     }
 
     public string Text(string name)
     {
         var e = Get(name);
-        if (e.ValueKind != JsonValueKind.String) throw Error(Child(name), "expected a text");
+        if (e.ValueKind != JsonValueKind.String) throw ErrorAt(name, "expected a text");
         return e.GetString()!;
     }
 
     public string Text(string name, string fallback) => Has(name) ? Text(name) : fallback;
 
-    public bool Flag(string name, bool fallback)
+    public bool Flag(string name) => Get(name).ValueKind switch
     {
-        if (!Has(name)) return fallback;
-        var e = Get(name);
-        return e.ValueKind switch
-        {
-            JsonValueKind.True => true,
-            JsonValueKind.False => false,
-            _ => throw Error(Child(name), "expected true or false"),
-        };
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        _ => throw ErrorAt(name, "expected true or false"),
+    };
+
+    public bool Flag(string name, bool fallback) => Has(name) ? Flag(name) : fallback;
+
+    /// <summary>One of the names of <typeparamref name="T"/>, written in lower case in the file.</summary>
+    public T Choice<T>(string name) where T : struct, Enum
+    {
+        var text = Text(name);
+        if (!Enum.TryParse<T>(text, ignoreCase: true, out var value) || int.TryParse(text, out _))
+            throw ErrorAt(name, $"unknown {name} \"{text}\" (one of {string.Join(", ", Enum.GetNames<T>()).ToLowerInvariant()})");
+        return value;
     }
 
     public Vector3 Vector(string name) => ReadVector(Get(name), Child(name));
@@ -71,11 +127,11 @@ internal readonly struct JsonFields
         if (!Has(name)) return fallback;
         var text = Text(name);
         if (text.Length != 7 || text[0] != '#' || !int.TryParse(text.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out int rgb))
-            throw Error(Child(name), $"expected a colour like \"#a0b1c2\", found \"{text}\"");
+            throw ErrorAt(name, $"expected a colour like \"#a0b1c2\", found \"{text}\"");
         return Engine.Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
     }
 
-    public JsonFields Object(string name) => new(File, Child(name), Get(name));
+    public T Object<T>(string name, Func<JsonFields, T> read) => Read(File, Child(name), Get(name), read);
 
     /// <summary>The items of an array field, each with its path; <paramref name="required"/> false lets the field be absent (empty).</summary>
     public List<(string Path, JsonElement Element)> Array(string name, bool required = true)
@@ -83,20 +139,25 @@ internal readonly struct JsonFields
         var items = new List<(string, JsonElement)>();
         if (!required && !Has(name)) return items;
         var e = Get(name);
-        if (e.ValueKind != JsonValueKind.Array) throw Error(Child(name), "expected a list");
+        if (e.ValueKind != JsonValueKind.Array) throw ErrorAt(name, "expected a list");
         int i = 0;
         foreach (var item in e.EnumerateArray()) items.Add(($"{Child(name)}[{i++}]", item));
         return items;
     }
 
-    public static float ReadNumber(JsonElement e, string path, string file)
+    /// <summary>An array field of objects, each read by <paramref name="read"/>.</summary>
+    public List<T> Objects<T>(string name, Func<JsonFields, T> read, bool required = true)
     {
-        if (e.ValueKind != JsonValueKind.Number || !e.TryGetSingle(out float v) || !float.IsFinite(v))
-            throw new LayoutError(file, path, "expected a number");
-        return v;
+        var file = File;
+        return Array(name, required).Select(i => Read(file, i.Path, i.Element, read)).ToList();
     }
 
-    private float ReadNumber(JsonElement e, string path) => ReadNumber(e, path, File);
+    public float ReadNumber(JsonElement e, string path)
+    {
+        if (e.ValueKind != JsonValueKind.Number || !e.TryGetSingle(out float v) || !float.IsFinite(v))
+            throw Error(path, "expected a number");
+        return v;
+    }
 
     public Vector3 ReadVector(JsonElement e, string path)
     {

@@ -56,15 +56,13 @@ public static class CodeWarmUp
         catch (Exception) { }
     }
 
-    // The same reads the level scene makes as it is built; a broken file is the level's to report, not this.
+    // The same reads the run makes of its content; a broken file is the run's to report, not this.
     private static void ReadContent(string contentRoot)
     {
         try
         {
             using var log = new GameLog(null, toConsole: false);
-            var resources = new Resources(log, contentRoot);
-            RecordsReader.Load(resources, log);
-            for (int level = 1; level <= MissionTable.LevelCount; level++) LevelContent.Load(resources, log, level);
+            ContentLoader.Load(new Resources(log, contentRoot), log, MissionTable.LevelCount);
         }
         catch (Exception) { }
     }

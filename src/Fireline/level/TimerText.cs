@@ -5,7 +5,7 @@ namespace Fireline.Level;
 /// <summary>
 /// The level timer's "mm:ss": whole minutes, then the seconds left over rounded to the nearest
 /// whole number, each padded to two digits. The minutes are not carried, so 59.6 s reads 00:60.
-/// Each reading is made once and kept, so the running timer builds no strings.
+/// Each reading is made once and kept, so a running timer builds no strings.
 /// </summary>
 public static class TimerText
 {
@@ -14,24 +14,29 @@ public static class TimerText
 
     private static readonly string?[] Cache = new string?[CachedMinutes * SecondsPerRow];
 
-    public static string Format(float timeCount)
+    /// <summary>
+    /// The two numbers the label shows. Both the text and the check that skips an unchanged label come from
+    /// here: rounding twice in two ways let the label hold a stale second for a whole second.
+    /// </summary>
+    public static (int Minutes, int Seconds) Parts(float timeCount) =>
+        ((int)MathF.Floor(timeCount / 60f), (int)MathF.Round(timeCount % 60f, MidpointRounding.AwayFromZero));
+
+    public static string Format(float timeCount) => Format(Parts(timeCount));
+
+    public static string Format((int Minutes, int Seconds) parts)
     {
-        int minutes = (int)MathF.Floor(timeCount / 60f);
-        float seconds = timeCount % 60f;
-        // The seconds are rounded exactly as the number format rounds them, into a buffer: that is the key.
-        Span<char> digits = stackalloc char[16];
-        if (minutes is < 0 or >= CachedMinutes || !seconds.TryFormat(digits, out int written, "00", CultureInfo.InvariantCulture)
-            || !int.TryParse(digits[..written], NumberStyles.None, CultureInfo.InvariantCulture, out int shown) || shown >= SecondsPerRow)
-            return Make(minutes, seconds);
-        return Cache[minutes * SecondsPerRow + shown] ??= Make(minutes, seconds);
+        if (parts.Minutes is < 0 or >= CachedMinutes || parts.Seconds is < 0 or >= SecondsPerRow) return Make(parts);
+        return Cache[parts.Minutes * SecondsPerRow + parts.Seconds] ??= Make(parts);
     }
 
-    /// <summary>Makes every reading up to <paramref name="seconds"/> now, before the timer runs.</summary>
+    /// <summary>Makes every reading from <paramref name="seconds"/> down to zero now, before the timer runs.</summary>
     public static void Prepare(float seconds)
     {
-        for (float s = MathF.Min(seconds, CachedMinutes * 60f - 1f); s >= 0f; s -= 0.25f) Format(s);
+        var (minutes, _) = Parts(seconds);
+        for (int m = Math.Min(minutes, CachedMinutes - 1); m >= 0; m--)
+            for (int s = 0; s < SecondsPerRow; s++) Format((m, s));
     }
 
-    private static string Make(int minutes, float seconds) =>
-        minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
+    private static string Make((int Minutes, int Seconds) parts) =>
+        parts.Minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + parts.Seconds.ToString("00", CultureInfo.InvariantCulture);
 }

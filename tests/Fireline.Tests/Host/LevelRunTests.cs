@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Fireline.Content;
 using Fireline.Engine;
+using Fireline.Level;
 using Fireline.Menus;
 using Fireline.Tests.Support;
 
@@ -40,7 +41,7 @@ public class LevelRunTests
         Assert.Equal("LevelCleared", (string)report["playState"]!["gameState"]!);
 
         var log = new GameLog(null, toConsole: false);
-        var layout = LevelContent.Load(new Resources(log), log, level)!;
+        var layout = ContentLoader.Load(new Resources(log), log, MissionTable.LevelCount).Layout(level)!;
         Assert.Equal(layout.EnemyCount, (int)report["playState"]!["killsCount"]!);
     }
 }

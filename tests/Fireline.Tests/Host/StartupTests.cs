@@ -8,7 +8,7 @@ public class StartupTests
     [Fact]
     public void The_report_times_the_start_of_every_scene_the_run_went_through()
     {
-        var report = GameProcess.RunHeadless(TempFolder.Create(), "--scene", "1", "--frames", "12", "--click", "4:Play");
+        var report = GameProcess.RunHeadless(TempFolder.Create(), "--scene", "1", "--frames", "12", "--click", "4:OnClickPlay");
         var starts = report["sceneStarts"]!.AsArray();
         Assert.Equal(2, starts.Count);
         Assert.Equal((1, 0), ((int)starts[0]!["scene"]!, (int)starts[0]!["frame"]!));

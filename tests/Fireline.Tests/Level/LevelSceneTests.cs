@@ -99,6 +99,19 @@ public class LevelSceneTests : PlayStateTest
         Assert.False(gp.levelManager.GetChild(0).ShownSelf);
     }
 
+    [Theory]
+    [InlineData(7)]
+    [InlineData(-1)]
+    public void A_stored_character_that_names_nobody_is_the_first_in_the_intro_and_in_the_fight(int stored)
+    {
+        using var level = LevelFixture.Start(1, character: stored);
+        level.Step(2);
+        var intro = level.Game.FindComponent<EnablePlayerCutscene>()!;
+        Assert.True(intro.playersManager[0].ShownSelf);
+        Assert.Equal(1, intro.playersManager.Count(m => m.ShownSelf));
+        Assert.Same(level.Play.playersManager[0], level.Play.player);
+    }
+
     [Fact]
     public void Breaking_the_prison_door_frees_its_civilians_who_run_to_their_destinations()
     {
@@ -183,25 +196,12 @@ public class LevelSceneTests : PlayStateTest
     [Fact]
     public void A_level_whose_layout_is_broken_shows_that_it_is_unavailable()
     {
-        var content = TempFolder.Create();
-        CopyContent(content);
-        File.WriteAllText(Path.Combine(content, "levels", "level04.json"), "{ \"level\": 4, \"name\": ");
+        var content = ShippedContent.CopyWith(("levels/level04.json", "{ \"level\": 4, \"name\": "));
         using var level = LevelFixture.Start(4, contentRoot: content);
         level.Step(5);
         Assert.Null(level.Game.FindComponent<GamePlay>());
         Assert.Equal("Level unavailable", level.Game.Find("Title")!.GetComponent<Label>()!.Text);
         Assert.Contains(level.Game.Log.Recent, line => line.Contains("level04.json"));
         Assert.Equal(0, level.Game.Runner.ExceptionCount);
-    }
-
-    private static void CopyContent(string to)
-    {
-        var from = Path.Combine(AppContext.BaseDirectory, "content");
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
     }
 }

@@ -14,22 +14,34 @@ public class MissionAndTimerTests
     [InlineData(119.5f, "01:60")]
     [InlineData(0.4f, "00:00")]
     [InlineData(9.5f, "00:10")]
+    [InlineData(28.499996f, "00:28")]   // the nearest whole second, not a rounding of a rounding
     public void The_timer_reads_minutes_and_rounded_seconds(float seconds, string expected) =>
         Assert.Equal(expected, TimerText.Format(seconds));
 
     [Fact]
-    public void Every_reading_comes_from_the_number_format_however_often_it_is_asked_for()
+    public void The_label_always_shows_what_the_format_gives_for_the_time_left()
     {
-        // Seconds just under a half read as the number format rounds them (to 7 digits first), cached or not.
-        TimerText.Prepare(180f);
-        var random = new Random(8);
-        for (int i = 0; i < 20000; i++)
+        // Level 4's 250 s counted down frame by frame: near 28.5 s two ways of rounding once parted for a whole second.
+        var label = new Fireline.Engine.Label();
+        var timer = new TimerLabel(label);
+        for (float t = 250f; t > 0f; t -= 1f / 60f)
         {
-            float t = i < 10000 ? random.NextSingle() * 400f : BitConverter.Int32BitsToSingle(BitConverter.SingleToInt32Bits(60f * random.Next(6) + random.Next(60) + 0.5f) - random.Next(8));
-            var fresh = ((int)MathF.Floor(t / 60f)).ToString("00", CultureInfo.InvariantCulture) + ":" + (t % 60f).ToString("00", CultureInfo.InvariantCulture);
-            Assert.Equal(fresh, TimerText.Format(t));
-            Assert.Same(TimerText.Format(t), TimerText.Format(t));
+            timer.Show(t);
+            Assert.True(label.Text == TimerText.Format(t), $"at {t:R} s the label reads {label.Text}, the format {TimerText.Format(t)}");
         }
+    }
+
+    [Fact]
+    public void Readings_prepared_before_the_level_are_the_ones_it_shows_and_odd_times_still_read()
+    {
+        TimerText.Prepare(125f);
+        var prepared = TimerText.Format((2, 5));
+        Assert.Equal("02:05", prepared);
+        Assert.Same(prepared, TimerText.Format(125f));
+        Assert.Same(TimerText.Format(59.6f), TimerText.Format((0, 60)));
+        // Outside what is kept: made fresh each time, and still right.
+        Assert.Equal("100:00", TimerText.Format(6000f));
+        Assert.Equal("-01:-01", TimerText.Format(-1f));
     }
 
     [Theory]

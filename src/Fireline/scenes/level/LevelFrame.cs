@@ -11,7 +11,8 @@ namespace Fireline.Scenes.Level;
 /// </summary>
 internal sealed class LevelFrame
 {
-    public const float LevelSpacing = 400f;
+    // A layout keeps within its reach of the origin; 20 m of empty world lie between two levels.
+    public const float LevelSpacing = 2f * LayoutBounds.Reach + 20f;
     public const string EnvironmentName = "Environment";
 
     public required SceneObject PositionManager { get; init; }

@@ -14,7 +14,7 @@ namespace Fireline.Scenes.Level;
 internal static class LevelFurnisher
 {
     /// <summary>Builds the level and returns its allied soldiers, whose health the HUD shows.</summary>
-    public static List<SceneObject> Furnish(Scene scene, LevelFrame frame, LevelLayout layout)
+    public static List<SceneObject> Furnish(Scene scene, LevelFrame frame, LevelLayout layout, SoldierRecords soldiers)
     {
         var origin = LevelFrame.Origin(layout.Level);
         var environment = frame.Environment(layout.Level);
@@ -35,13 +35,13 @@ internal static class LevelFurnisher
         int n = 0;
         for (int g = 0; g < layout.EnemyGroups.Count; g++)
             foreach (var enemy in layout.EnemyGroups[g])
-                Enemy(content.GetChild(g), enemy, origin, n++);
+                Enemy(content.GetChild(g), soldiers.Kinds[enemy.Kind], enemy, origin, n++);
 
         var allies = new List<SceneObject>();
-        for (int i = 0; i < layout.Allies.Count; i++) allies.Add(Ally(environment, layout.Allies[i], origin, i));
+        for (int i = 0; i < layout.Allies.Count; i++) allies.Add(Ally(environment, soldiers.Ally, layout.Allies[i], origin, i));
 
         var civilians = new List<CivilianAutoMovement>();
-        for (int i = 0; i < layout.Civilians.Count; i++) civilians.Add(Civilian(environment, layout.Civilians[i], origin, i));
+        for (int i = 0; i < layout.Civilians.Count; i++) civilians.Add(Civilian(environment, soldiers.CivilianHealth, layout.Civilians[i], origin, i));
         // The door is left out of the navigation mesh: nobody walks through it until it has swung open.
         if (layout.PrisonDoor is { } door) PrisonDoor(environment, door, origin, civilians);
 
@@ -49,9 +49,9 @@ internal static class LevelFurnisher
         return allies;
     }
 
-    private static void Enemy(SceneObject group, EnemyLayout enemy, Vector3 origin, int n)
+    private static void Enemy(SceneObject group, SoldierRecord kind, EnemyLayout enemy, Vector3 origin, int n)
     {
-        var obj = CharacterFactory.Build(group, LevelCast.Enemy(n), origin + enemy.Position, enemy.Yaw);
+        var obj = CharacterFactory.Build(group, LevelCast.Enemy(kind, n), origin + enemy.Position, enemy.Yaw);
         LevelRoles.Enemy(obj);
         HealthBarOver(obj, new Color(0.9f, 0.22f, 0.18f));
     }
@@ -77,17 +77,17 @@ internal static class LevelFurnisher
         holder.AddComponent<EnemyHealthCanvas>();
     }
 
-    private static SceneObject Ally(SceneObject parent, Placement at, Vector3 origin, int n)
+    private static SceneObject Ally(SceneObject parent, SoldierRecord kind, Placement at, Vector3 origin, int n)
     {
-        var obj = CharacterFactory.Build(parent, LevelCast.Ally(n), origin + at.Position, at.Yaw);
+        var obj = CharacterFactory.Build(parent, LevelCast.Ally(kind, n), origin + at.Position, at.Yaw);
         LevelRoles.Ally(obj);
         HealthBarOver(obj, new Color(0.3f, 0.7f, 1f));
         return obj;
     }
 
-    private static CivilianAutoMovement Civilian(SceneObject parent, CivilianLayout civilian, Vector3 origin, int n)
+    private static CivilianAutoMovement Civilian(SceneObject parent, float health, CivilianLayout civilian, Vector3 origin, int n)
     {
-        var obj = CharacterFactory.Build(parent, LevelCast.Civilian(n), origin + civilian.Start.Position, civilian.Start.Yaw);
+        var obj = CharacterFactory.Build(parent, LevelCast.Civilian(health, n), origin + civilian.Start.Position, civilian.Start.Yaw);
         var destination = new SceneObject($"Civilian{n}Destination", parent) { Position = origin + civilian.Destination };
         var walk = obj.AddComponent<CivilianAutoMovement>();
         walk._target = destination;

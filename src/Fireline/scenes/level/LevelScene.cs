@@ -1,5 +1,3 @@
-using System.Numerics;
-using Fireline.Content;
 using Fireline.Engine;
 using Fireline.Kit;
 using Fireline.Level;
@@ -14,7 +12,7 @@ namespace Fireline.Scenes.Level;
 /// character, the HUD and panels, the level controller and the intro cut-scene. A level whose data
 /// cannot be read is never half-built: the scene shows that it is unavailable instead.
 /// </summary>
-public sealed class LevelScene : ISceneBuilder
+public sealed class LevelScene(RunContent content) : ISceneBuilder
 {
     public string Name => "Level";
 
@@ -22,12 +20,11 @@ public sealed class LevelScene : ISceneBuilder
     {
         var game = scene.Game;
         int levelNo = GameConstantLocal.LevelNo;
-        var records = RecordsReader.Load(game.Resources, game.Log);
-        var layouts = new LevelLayout?[MissionTable.LevelCount];
-        for (int level = 1; level <= layouts.Length; level++) layouts[level - 1] = LevelContent.Load(game.Resources, game.Log, level);
+        var loaded = content.For(game);
+        var records = loaded.Records;
+        var layout = loaded.Layout(levelNo);
         yield return 0.2f;
 
-        var layout = MissionTable.IsLevel(levelNo) ? layouts[levelNo - 1] : null;
         if (records is null || layout is null)
         {
             game.Log.Write($"Level {levelNo} cannot be played: its data is missing or broken");
@@ -47,15 +44,15 @@ public sealed class LevelScene : ISceneBuilder
         var objective = objectiveObject.AddComponent<TargetObjective>();
         objective.nextSoundClip.Add(Synth.Sweep("MoveUp", 520f, 780f, 0.25f, 0.3f));
         objective.nextSoundClip.Add(Synth.Sweep("GoGoGo", 600f, 420f, 0.3f, 0.3f));
-        var frame = LevelFrame.Build(scene, objectiveObject, layouts);
+        var frame = LevelFrame.Build(scene, objectiveObject, loaded.Layouts);
         objective.levelManager = frame.LevelManager;
         objective.coverManager = frame.CoverManager;
         yield return 0.4f;
 
-        var allies = LevelFurnisher.Furnish(scene, frame, layout);
+        var allies = LevelFurnisher.Furnish(scene, frame, layout, records.Soldiers);
         yield return 0.7f;
 
-        var guns = records.Weapons.Select(LevelCast.Stats).ToList();
+        var guns = records.Weapons.Select(w => w.Gun).ToList();
         var players = records.Characters.Select(c => LevelCast.Player(c, guns)).ToList();
         var gp = Controller(scene, frame, followCamera);
         var start = new IntroCutscene.Placement(frame.PositionManager.GetChild(levelNo - 1).Position, layout.Start.Yaw);
@@ -113,9 +110,7 @@ public sealed class LevelScene : ISceneBuilder
         UiFactory.Label(canvas, "Title", "Level unavailable", 60).Rect.Place(0.5f, 0.35f, 1100, 90);
         UiFactory.Label(canvas, "Statement", $"The data of level {levelNo} could not be read. Please choose another level.", 28)
             .Rect.Place(0.5f, 0.47f, 1100, 50);
-        var back = UiFactory.Button(canvas, "BackButton", "Back", new Color(0.92f, 0.52f, 0.12f));
-        back.Rect().Place(0.5f, 0.65f, 260, 76);
-        var menu = canvas.AddComponent<InterimMenu>();
-        back.OnClick.AddListener(() => menu.Go(SceneFlow.LevelSelection));
+        var way = canvas.AddComponent<LevelUnavailable>();
+        UiFactory.Button(canvas, "BackButton", "Back", Palette.Accent, way.OnClickBack).Rect().Place(0.5f, 0.65f, 260, 76);
     }
 }

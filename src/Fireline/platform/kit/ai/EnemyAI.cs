@@ -46,6 +46,19 @@ public sealed class EnemyAI : Behaviour
     /// <summary>Looks for cover where it stands when it starts.</summary>
     public bool TakesCover { get; set; } = true;
 
+    /// <summary>Takes on the settings of a kind of soldier (a soldier built without any keeps the defaults above).</summary>
+    public void Use(AiSettings settings)
+    {
+        SightRange = settings.SightRange;
+        ReactionTime = settings.ReactionTime;
+        MinBurst = settings.MinBurst;
+        MaxBurst = settings.MaxBurst;
+        MinPause = settings.MinPause;
+        MaxPause = settings.MaxPause;
+        AimError = settings.AimError;
+        TakesCover = settings.TakesCover;
+    }
+
     public CharacterMotor? Target { get; private set; }
 
     /// <summary>Shots fired in the current burst; 0 while pausing.</summary>

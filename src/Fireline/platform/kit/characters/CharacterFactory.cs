@@ -29,6 +29,9 @@ public sealed record CharacterBlueprint
 
     public float MaxHealth { get; init; } = 100f;
 
+    /// <summary>How a soldier fights; none leaves <see cref="EnemyAI"/> at its defaults. Only soldiers read it.</summary>
+    public AiSettings? Ai { get; init; }
+
     /// <summary>Throws grenades (the player, a grenadier).</summary>
     public bool CarriesGrenades { get; init; }
 }
@@ -80,7 +83,8 @@ public static class CharacterFactory
                 root.AddComponent<ThirdPersonController>();
                 break;
             case CharacterKind.Soldier:
-                root.AddComponent<EnemyAI>();
+                var ai = root.AddComponent<EnemyAI>();
+                if (blueprint.Ai is { } settings) ai.Use(settings.Validate());
                 break;
         }
         return root;

@@ -65,26 +65,28 @@ public sealed record GunStats
         ReloadTime = 2f, Spread = 0.6f, Range = 120f, BulletSpeed = 55f,
     };
 
-    /// <exception cref="ArgumentException">A value is not finite or not in its range.</exception>
+    // Beyond these a cone of fire stops being aim, and a "zoom" as wide as a normal view would zoom nothing in.
+    private const float MaxSpread = 45f;
+    private const float MinFov = 1f;
+    private const float MaxFov = 90f;
+
+    /// <exception cref="StatOutOfRangeException">A value is not finite or not in its range; these are the only limits a gun's numbers have.</exception>
     public GunStats Validate()
     {
-        Require(Damage >= 0f && float.IsFinite(Damage), nameof(Damage));
-        Require(HeadshotMultiplier >= 0f && float.IsFinite(HeadshotMultiplier), nameof(HeadshotMultiplier));
-        Require(FireRate > 0f && float.IsFinite(FireRate), nameof(FireRate));
-        Require(MagazineSize > 0, nameof(MagazineSize));
-        Require(ReloadTime >= 0f && float.IsFinite(ReloadTime), nameof(ReloadTime));
-        Require(Spread >= 0f && Spread < 45f, nameof(Spread));
-        Require(ZoomSpreadFactor >= 0f && float.IsFinite(ZoomSpreadFactor), nameof(ZoomSpreadFactor));
-        Require(ZoomFov is > 1f and < 120f, nameof(ZoomFov));
-        Require(ScopeFov is > 1f and < 120f, nameof(ScopeFov));
-        Require(Range > 0f && float.IsFinite(Range), nameof(Range));
-        Require(BulletSpeed > 0f && float.IsFinite(BulletSpeed), nameof(BulletSpeed));
+        var check = new StatCheck($"Gun '{Name}'");
+        check.Above(Damage, 0f, nameof(Damage));
+        check.AtLeast(HeadshotMultiplier, 0f, nameof(HeadshotMultiplier));
+        check.Above(FireRate, 0f, nameof(FireRate));
+        check.AtLeast(MagazineSize, 1, nameof(MagazineSize));
+        check.Above(ReloadTime, 0f, nameof(ReloadTime));
+        check.AtLeast(Spread, 0f, nameof(Spread));
+        if (Spread >= MaxSpread) throw check.Refused(nameof(Spread), $"must be below {MaxSpread} degrees");
+        check.AtLeast(ZoomSpreadFactor, 0f, nameof(ZoomSpreadFactor));
+        check.Between(ZoomFov, MinFov, MaxFov, nameof(ZoomFov), "degrees");
+        check.Between(ScopeFov, MinFov, MaxFov, nameof(ScopeFov), "degrees");
+        check.Above(Range, 0f, nameof(Range));
+        check.Above(BulletSpeed, 0f, nameof(BulletSpeed));
         return this;
-    }
-
-    private void Require(bool ok, string field)
-    {
-        if (!ok) throw new ArgumentException($"Gun '{Name}': {field} is out of range", field);
     }
 }
 

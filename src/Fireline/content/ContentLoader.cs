@@ -1,0 +1,48 @@
+using Fireline.Engine;
+
+namespace Fireline.Content;
+
+/// <summary>
+/// Reads every content file the game ships: the weapon, character and soldier records, then each
+/// level's layout (which names kinds of soldier, so it is checked against the records). A broken
+/// file is refused whole with one log line that names it and the field; the rest is still used.
+/// </summary>
+public static class ContentLoader
+{
+    public static GameContent Load(Resources resources, GameLog log, int levelCount)
+    {
+        var problems = new List<string>();
+        void Refuse(string what, ContentError e)
+        {
+            var line = $"{what} refused: {e.Message}";
+            log.Write(line);
+            problems.Add(line);
+        }
+
+        var layouts = new LevelLayout?[levelCount];
+        GameRecords records;
+        try
+        {
+            records = RecordsReader.Read(resources);
+        }
+        catch (ContentError e)
+        {
+            // Without soldier records no layout can be checked, and no level played.
+            Refuse("Records", e);
+            return new GameContent(null, layouts, problems);
+        }
+        for (int level = 1; level <= levelCount; level++)
+        {
+            var file = LevelLayoutReader.FileName(level);
+            try
+            {
+                layouts[level - 1] = LevelLayoutReader.Read(file, resources.LoadText(file), level, records.Soldiers);
+            }
+            catch (ContentError e)
+            {
+                Refuse("Level layout", e);
+            }
+        }
+        return new GameContent(records, layouts, problems);
+    }
+}

@@ -1,0 +1,68 @@
+using Fireline.Kit;
+
+namespace Fireline.Content;
+
+/// <summary>
+/// Reads and checks the soldier records: the soldiers' guns, the kinds of soldier (each naming one
+/// of those guns) and the civilians' health. The kinds a layout falls back on must be there.
+/// </summary>
+public static class SoldiersReader
+{
+    public const string File = "soldiers.json";
+
+    private static readonly Dictionary<string, string> FieldOf = new()
+    {
+        [nameof(AiSettings.SightRange)] = "sightRange",
+        [nameof(AiSettings.ReactionTime)] = "reaction",
+        [nameof(AiSettings.MinBurst)] = "burstMin",
+        [nameof(AiSettings.MaxBurst)] = "burstMax",
+        [nameof(AiSettings.MinPause)] = "pauseMin",
+        [nameof(AiSettings.MaxPause)] = "pauseMax",
+        [nameof(AiSettings.AimError)] = "aimError",
+    };
+
+    /// <exception cref="ContentError">The file is missing or broken.</exception>
+    public static SoldierRecords Read(string file, string? json) => JsonFields.ReadFile(file, json, root =>
+    {
+        var guns = Named(root, "weapons", f => GunFields.Read(f, aimed: false), g => g.Name);
+        var kinds = Named(root, "soldiers", f => Kind(f, guns), k => k.Name);
+        foreach (var needed in new[] { SoldierRecords.DefaultEnemyKind, SoldierRecords.AllyKind })
+            if (!kinds.ContainsKey(needed)) throw root.ErrorAt("soldiers", $"needs the kind \"{needed}\"");
+        float civilianHealth = root.Object("civilian", f => f.Number("health"));
+        if (civilianHealth <= 0f) throw root.Error("civilian.health", "must be above 0");
+        return new SoldierRecords(kinds, civilianHealth);
+    });
+
+    private static SoldierRecord Kind(JsonFields f, IReadOnlyDictionary<string, GunStats> guns)
+    {
+        var name = f.Text("name");
+        float health = f.Number("health");
+        if (health <= 0f) throw f.ErrorAt("health", "must be above 0");
+        var weapon = f.Text("weapon");
+        if (!guns.TryGetValue(weapon, out var gun))
+            throw f.ErrorAt("weapon", $"unknown weapon \"{weapon}\" (one of {string.Join(", ", guns.Keys)})");
+        var ai = new AiSettings
+        {
+            SightRange = f.Number("sightRange"),
+            ReactionTime = f.Number("reaction"),
+            MinBurst = f.Integer("burstMin"),
+            MaxBurst = f.Integer("burstMax"),
+            MinPause = f.Number("pauseMin"),
+            MaxPause = f.Number("pauseMax"),
+            AimError = f.Number("aimError"),
+            TakesCover = f.Flag("takesCover"),
+        };
+        return new SoldierRecord(name, health, gun, f.Validated(ai.Validate, FieldOf));
+    }
+
+    // A list of records that others refer to by name, so every name must be unique.
+    private static Dictionary<string, T> Named<T>(JsonFields root, string list, Func<JsonFields, T> read, Func<T, string> nameOf)
+    {
+        var items = root.Objects(list, read);
+        if (items.Count == 0) throw root.ErrorAt(list, "needs at least one entry");
+        var byName = new Dictionary<string, T>(StringComparer.Ordinal);
+        for (int i = 0; i < items.Count; i++)
+            if (!byName.TryAdd(nameOf(items[i]), items[i])) throw root.Error($"{list}[{i}].name", $"\"{nameOf(items[i])}\" is used twice");
+        return byName;
+    }
+}

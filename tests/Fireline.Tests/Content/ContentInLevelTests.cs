@@ -1,0 +1,58 @@
+using System.Text.Json.Nodes;
+using Fireline.Content;
+using Fireline.Engine;
+using Fireline.Kit;
+using Fireline.Level;
+using Fireline.Menus;
+using Fireline.Tests.Support;
+
+namespace Fireline.Tests.Content;
+
+/// <summary>The level scene as the records make it: its soldiers are what the records say, and a broken record keeps the level out whole.</summary>
+public class ContentInLevelTests : PlayStateTest
+{
+    [Fact]
+    public void A_broken_weapon_record_shows_the_level_unavailable_with_one_line_and_no_exception()
+    {
+        var weapons = ShippedContent.Json(RecordsReader.WeaponsFile);
+        weapons["weapons"]![0]!["spread"] = 50;
+        using var level = LevelFixture.Start(1, contentRoot: ShippedContent.CopyWith((RecordsReader.WeaponsFile, weapons.ToJsonString())));
+        level.Step(5);
+        level.Game.Scenes.LoadNow(SceneFlow.Level);
+        level.Step(5);
+
+        Assert.Null(level.Game.FindComponent<GamePlay>());
+        Assert.Equal("Level unavailable", level.Game.Find("Title")!.GetComponent<Label>()!.Text);
+        var line = Assert.Single(level.Game.Log.Recent, l => l.Contains("weapons.json"));
+        Assert.Equal("Records refused: weapons.json: weapons[0].spread: must be below 45 degrees", line);
+        Assert.Equal(0, level.Game.Runner.ExceptionCount);
+    }
+
+    [Fact]
+    public void The_level_builds_its_enemies_allies_and_civilians_from_the_soldier_records()
+    {
+        var soldiers = ShippedContent.Json(SoldiersReader.File);
+        var rifleman = soldiers["soldiers"]![0]!;
+        rifleman["health"] = 123;
+        rifleman["reaction"] = 0.7;
+        rifleman["burstMin"] = 2;
+        rifleman["takesCover"] = false;
+        soldiers["soldiers"]![1]!["health"] = 345;
+        soldiers["weapons"]![0]!["damage"] = 9;
+        soldiers["civilian"]!["health"] = 61;
+        var layout = ShippedContent.Json(LevelLayoutReader.FileName(3));
+        layout["civilians"] = JsonNode.Parse("""[{ "position": [0, 0, 4], "destination": [0, 0, 6] }]""");
+        using var level = LevelFixture.Start(3, contentRoot: ShippedContent.CopyWith(
+            (SoldiersReader.File, soldiers.ToJsonString()), (LevelLayoutReader.FileName(3), layout.ToJsonString())));
+        level.Step();
+
+        var enemy = level.Game.Find("Enemy0")!;
+        Assert.Equal(123f, enemy.GetComponent<CharacterHealth>()!.MaxHealth);
+        var ai = enemy.GetComponent<EnemyAI>()!;
+        Assert.Equal((0.7f, 2, 6, false), (ai.ReactionTime, ai.MinBurst, ai.MaxBurst, ai.TakesCover));
+        var gun = enemy.GetComponent<CharacterInventory>()!.Weapons.Single().Stats;
+        Assert.Equal(("Enemy rifle", 9f, -1), (gun.Name, gun.Damage, gun.ReserveAmmo));
+        Assert.Equal(345f, level.Game.Find("Ally0")!.GetComponent<CharacterHealth>()!.MaxHealth);
+        Assert.Equal(61f, level.Game.Find("Civilian0")!.GetComponent<CharacterHealth>()!.MaxHealth);
+    }
+}

@@ -1,0 +1,80 @@
+using System.Text.Json.Nodes;
+using Fireline.Content;
+using Fireline.Tests.Support;
+
+namespace Fireline.Tests.Content;
+
+/// <summary>The weapon, character and soldier records refuse a bad value with the file and the field, the kit's own limits deciding the range.</summary>
+public class RecordsTests
+{
+    public static TheoryData<string, string, string> Breakages => new()
+    {
+        { RecordsReader.WeaponsFile, "fireRate zero", "weapons.json: weapons[0].fireRate: must be above 0" },
+        { RecordsReader.WeaponsFile, "zoomFov wide", "weapons.json: weapons[2].zoomFov: must lie between 1 and 90 degrees" },
+        { RecordsReader.WeaponsFile, "spread wide", "weapons.json: weapons[0].spread: must be below 45 degrees" },
+        { RecordsReader.WeaponsFile, "no bulletSpeed", "weapons.json: weapons[3].bulletSpeed: missing" },
+        { RecordsReader.WeaponsFile, "scope on a rifle", "weapons.json: weapons[0].scopeFov: unknown field" },
+        { RecordsReader.WeaponsFile, "bad model", "weapons.json: weapons[1].model: unknown model \"laser\" (one of rifle, smg, sniper, pistol)" },
+        { RecordsReader.WeaponsFile, "bar over", "weapons.json: weapons[0].power: must lie from 0 to 1" },
+        { RecordsReader.WeaponsFile, "no weapons", "weapons.json: weapons: needs at least one entry" },
+        { RecordsReader.CharactersFile, "typo", "characters.json: characters[0].helmit: unknown field" },
+        { RecordsReader.CharactersFile, "negative price", "characters.json: characters[2].price: must be 0 or more" },
+        { SoldiersReader.File, "burst inverted", "soldiers.json: soldiers[0].burstMax: must be 3 or more" },
+        { SoldiersReader.File, "reaction negative", "soldiers.json: soldiers[1].reaction: must be 0 or more" },
+        { SoldiersReader.File, "unknown gun", "soldiers.json: soldiers[0].weapon: unknown weapon \"Laser\" (one of Enemy rifle, Ally rifle)" },
+        { SoldiersReader.File, "soldier gun zoom", "soldiers.json: weapons[0].zoomFov: unknown field" },
+        { SoldiersReader.File, "gun magazine", "soldiers.json: weapons[1].magazine: must be 1 or more" },
+        { SoldiersReader.File, "no ally", "soldiers.json: soldiers: needs the kind \"ally\"" },
+        { SoldiersReader.File, "twin kinds", "soldiers.json: soldiers[1].name: \"rifleman\" is used twice" },
+        { SoldiersReader.File, "civilian health", "soldiers.json: civilian.health: must be above 0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Breakages))]
+    public void A_bad_record_is_refused_with_the_file_and_the_field(string file, string breakage, string expected)
+    {
+        var json = ShippedContent.Json(file);
+        JsonNode Weapon(int i) => json["weapons"]![i]!;
+        JsonNode Entry(string list, int i) => json[list]![i]!;
+        switch (breakage)
+        {
+            case "fireRate zero": Weapon(0)["fireRate"] = 0; break;
+            case "zoomFov wide": Weapon(2)["zoomFov"] = 100; break;
+            case "spread wide": Weapon(0)["spread"] = 50; break;
+            case "no bulletSpeed": Weapon(3).AsObject().Remove("bulletSpeed"); break;
+            case "scope on a rifle": Weapon(0)["scopeFov"] = 12; break;
+            case "bad model": Weapon(1)["model"] = "laser"; break;
+            case "bar over": Weapon(0)["power"] = 1.5; break;
+            case "no weapons": json["weapons"] = new JsonArray(); break;
+            case "typo": Entry("characters", 0)["helmit"] = "#000000"; break;
+            case "negative price": Entry("characters", 2)["price"] = -5; break;
+            case "burst inverted": Entry("soldiers", 0)["burstMax"] = 2; break;
+            case "reaction negative": Entry("soldiers", 1)["reaction"] = -1; break;
+            case "unknown gun": Entry("soldiers", 0)["weapon"] = "Laser"; break;
+            case "soldier gun zoom": Weapon(0)["zoomFov"] = 40; break;
+            case "gun magazine": Weapon(1)["magazine"] = 0; break;
+            case "no ally": json["soldiers"]!.AsArray().RemoveAt(1); break;
+            case "twin kinds": Entry("soldiers", 1)["name"] = "rifleman"; break;
+            case "civilian health": json["civilian"]!["health"] = 0; break;
+        }
+        var error = Assert.Throws<ContentError>(() => Read(file, json.ToJsonString()));
+        Assert.Equal(expected, error.Message);
+    }
+
+    private static object Read(string file, string json) => file switch
+    {
+        RecordsReader.WeaponsFile => RecordsReader.Weapons(file, json),
+        RecordsReader.CharactersFile => RecordsReader.Characters(file, json),
+        _ => SoldiersReader.Read(file, json),
+    };
+
+    [Fact]
+    public void A_layout_enemy_is_a_rifleman_unless_it_names_another_kind()
+    {
+        var soldiers = ShippedContent.Soldiers();
+        var json = ShippedContent.Json(LevelLayoutReader.FileName(1));
+        json["enemyGroups"]![0]![1]!["kind"] = SoldierRecords.AllyKind;
+        var layout = LevelLayoutReader.Read("x", json.ToJsonString(), 1, soldiers);
+        Assert.Equal([SoldierRecords.DefaultEnemyKind, SoldierRecords.AllyKind], layout.EnemyGroups[0].Select(e => e.Kind));
+    }
+}
