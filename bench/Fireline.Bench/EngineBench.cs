@@ -60,6 +60,7 @@ public class EngineBench
     [GlobalCleanup]
     public void Cleanup()
     {
+        FrameClock.CountAllocations($"{nameof(EngineBench)}.{nameof(FrameOfThousandBehaviours)}", FrameOfThousandBehaviours);
         _game.Dispose();
         Directory.Delete(_folder, recursive: true);
     }

@@ -55,12 +55,16 @@ public class LevelBench
     }
 
     [IterationCleanup(Target = nameof(AutoplayFrame))]
-    public void CleanupAutoplay() => _session.Game.Dispose();
+    public void CleanupAutoplay() => _session.Dispose();
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        if (_walkers is not null) _walkers.Dispose();
+        if (_walkers is not null)
+        {
+            FrameClock.CountAllocations($"{nameof(LevelBench)}.{nameof(PathFollowing)}", PathFollowing);
+            _walkers.Dispose();
+        }
         Directory.Delete(_folder, recursive: true);
     }
 

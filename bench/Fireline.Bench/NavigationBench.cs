@@ -39,4 +39,7 @@ public class NavigationBench
 
     [Benchmark]
     public NavPathStatus PathAcrossLevel() => _mesh.CalculatePath(From, To, _path);
+
+    [GlobalCleanup]
+    public void Cleanup() => FrameClock.CountAllocations($"{nameof(NavigationBench)}.{nameof(PathAcrossLevel)}", () => PathAcrossLevel());
 }

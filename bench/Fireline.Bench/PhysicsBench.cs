@@ -59,6 +59,8 @@ public class PhysicsBench
     [GlobalCleanup]
     public void Cleanup()
     {
+        FrameClock.CountAllocations($"{nameof(PhysicsBench)}.{nameof(RayAcrossLevel)}", () => RayAcrossLevel());
+        FrameClock.CountAllocations($"{nameof(PhysicsBench)}.{nameof(OverlapInLevel)}", () => OverlapInLevel());
         var folder = _session.Game.DataFolder;
         _session.Dispose();
         Directory.Delete(folder, recursive: true);

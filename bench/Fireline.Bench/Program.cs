@@ -45,7 +45,8 @@ if (jsonFile is not null)
                 entry["maxMs"] = Math.Round(maxMs, 4);
                 entry["allocatedBytesPerFrame"] = Math.Round(bytesPerFrame, 1);
             }
-            else entry["allocatedBytesPerFrame"] = report.GcStats.GetBytesAllocatedPerOperation(bench) ?? 0;
+            else entry["allocatedBytesPerFrame"] = Fireline.Bench.FrameClock.CountedBytes(name) is double counted
+                ? Math.Round(counted, 1) : report.GcStats.GetBytesAllocatedPerOperation(bench) ?? 0;
             list.Add(entry);
         }
     File.WriteAllText(jsonFile, new JsonObject { ["benchmarks"] = list }.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));

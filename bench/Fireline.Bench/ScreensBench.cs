@@ -33,6 +33,8 @@ public class ScreensBench
     [GlobalCleanup]
     public void Cleanup()
     {
+        FrameClock.CountAllocations($"{nameof(ScreensBench)}.{nameof(MenuFrame)}", MenuFrame);
+        FrameClock.CountAllocations($"{nameof(ScreensBench)}.{nameof(IdleLevelFrame)}", IdleLevelFrame);
         foreach (var session in new[] { _menu, _level })
         {
             var folder = session.Game.DataFolder;

@@ -48,12 +48,26 @@ public sealed class PlayerHealthBarExtras : Behaviour, IHealthBarHook
         if (playerHealthPercentage is not null && percent != _shownPercent)
         {
             _shownPercent = percent;
-            playerHealthPercentage.Text = percent.ToString("00", CultureInfo.InvariantCulture) + "%";
+            playerHealthPercentage.Text = PercentText(percent);
         }
         if (medicButton is null) return;
         bool pulsing = medicButton.GetBool(PulseParameter);
         if (f < 0.25f && !pulsing) medicButton.SetBool(PulseParameter, true);
         else if (f > 0.25f && pulsing) medicButton.SetBool(PulseParameter, false);
+    }
+
+    // 0 % to 100 %, made up front: a hit in a firefight builds no string. The number format rounds the
+    // percentage, and the digits it writes are the key, so the kept text is the one it would have made.
+    private static readonly string[] PercentTexts =
+        Enumerable.Range(0, 101).Select(p => p.ToString("00", CultureInfo.InvariantCulture) + "%").ToArray();
+
+    private static string PercentText(float percent)
+    {
+        Span<char> digits = stackalloc char[8];
+        if (!percent.TryFormat(digits, out int written, "00", CultureInfo.InvariantCulture)
+            || !int.TryParse(digits[..written], NumberStyles.None, CultureInfo.InvariantCulture, out int shown) || shown > 100)
+            return percent.ToString("00", CultureInfo.InvariantCulture) + "%";
+        return PercentTexts[shown];
     }
 
     private void PlayVoice(AudioSource source)

@@ -23,8 +23,13 @@ internal sealed class BackdropSoldier : Behaviour
 
     private Animator? _pose;
 
+    // Made once: a method passed afresh to each delayed call would build a new delegate every time.
+    private Action _rise = null!, _duck = null!;
+
     protected internal override void OnCreate()
     {
+        _rise = Rise;
+        _duck = Duck;
         _motor = GetComponent<CharacterMotor>();
         _motor?.InputImmediateCover();
         _pose = GetComponent<Animator>();
@@ -33,7 +38,7 @@ internal sealed class BackdropSoldier : Behaviour
 
     protected internal override void OnStart()
     {
-        if (Peeks) CallLater(Rise, Crouched / 2f);
+        if (Peeks) CallLater(_rise, Crouched / 2f);
     }
 
     protected internal override void OnAfterUpdate()
@@ -44,12 +49,12 @@ internal sealed class BackdropSoldier : Behaviour
     private void Rise()
     {
         _motor?.AimAt(AimPoint, raise: true);
-        CallLater(Duck, Aiming);
+        CallLater(_duck, Aiming);
     }
 
     private void Duck()
     {
         if (_motor is not null) _motor.IsAiming = false;
-        CallLater(Rise, Crouched);
+        CallLater(_rise, Crouched);
     }
 }

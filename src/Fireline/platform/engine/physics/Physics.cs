@@ -22,6 +22,8 @@ public sealed class Physics
         c.Order = _nextOrder++;
         c.SceneObject.CountCollider(+1);
         c.Leaf = _tree.Insert(c, c.WorldBounds());
+        // Room for every collider to move between two queries, made as colliders come rather than mid-fight.
+        if (_awaiting.Capacity < _tree.Count) _awaiting.Capacity = Math.Max(16, _tree.Count * 2);
     }
 
     internal void Unregister(Collider c)
