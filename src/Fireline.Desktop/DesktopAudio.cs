@@ -32,8 +32,10 @@ internal sealed unsafe class DesktopAudio : IDisposable
             return;
         }
         SetMasterVolume(audio.MasterVolume);
-        foreach (var command in audio.Commands)
+        var commands = audio.Commands;
+        for (int i = 0; i < commands.Count; i++)
         {
+            var command = commands[i];
             switch (command.Kind)
             {
                 case AudioCommandKind.Play when command.Clip is not null:

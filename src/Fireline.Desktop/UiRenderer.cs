@@ -13,8 +13,11 @@ internal sealed class UiRenderer(GameFont font)
 
     public void Draw(Game game)
     {
-        foreach (var graphic in game.Ui.DrawOrder)
+        // By index: a foreach over the read-only lists would box an enumerator every frame.
+        var drawOrder = game.Ui.DrawOrder;
+        for (int i = 0; i < drawOrder.Count; i++)
         {
+            var graphic = drawOrder[i];
             var rt = graphic.GetComponent<RectTransform>();
             if (rt is null) continue;
             float scale = graphic.GetComponentInParent<Canvas>()?.Scale ?? 1f;
@@ -28,8 +31,9 @@ internal sealed class UiRenderer(GameFont font)
             }
             if (clip is not null) EndScissorMode();
         }
-        foreach (var label in game.Overlay.Labels)
-            DrawLabel(label.Text, label.Rect, label.Style.FontSize, label.Style.Alignment, label.Style.Color, shadow: false);
+        var labels = game.Overlay.Labels;
+        for (int i = 0; i < labels.Count; i++)
+            DrawLabel(labels[i].Text, labels[i].Rect, labels[i].Style.FontSize, labels[i].Style.Alignment, labels[i].Style.Color, shadow: false);
     }
 
     // raylib's scissor does not nest: a fill cut inside a clip area is cut to what the two share.

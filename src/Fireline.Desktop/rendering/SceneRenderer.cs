@@ -65,7 +65,10 @@ internal sealed class SceneRenderer : IDisposable
             BeginMode3D(view);
             DrawShapes(game, lighting, new ViewCone(position, pose.Forward, pose.Up, camera.FieldOfView, w, h, camera.Far));
             if (developmentView)
-                foreach (var line in game.Debug.Lines) DrawLine3D(line.From, line.To, line.Color.ToRaylib());
+            {
+                var lines = game.Debug.Lines;
+                for (int i = 0; i < lines.Count; i++) DrawLine3D(lines[i].From, lines[i].To, lines[i].Color.ToRaylib());
+            }
             EndMode3D();
         }
         if (slowMotion)
