@@ -46,7 +46,7 @@ public class ProjectileTests
     }
 
     [Fact]
-    public void A_gun_bullet_lands_after_its_flight_time_and_sustained_fire_builds_no_bullets_after_the_first_shot()
+    public void A_gun_bullet_lands_after_its_flight_time_and_sustained_fire_builds_no_bullets_beyond_the_pool_made_with_the_gun()
     {
         var stats = GunStats.Rifle with { Spread = 0f, BulletSpeed = 30f };
         using var t = TestGame.With(scene =>
@@ -59,6 +59,9 @@ public class ProjectileTests
         var gun = t.Game.Find("stand")!.GetComponentInChildren<Gun>()!;
         var counter = t.Game.Get<HitCounter>("target");
         int Bullets() => t.Scene.Roots.Count(o => o.Name == "Bullet");
+        // The pool is full as soon as the gun comes to life, before any shot: no shot builds one.
+        int built = Bullets();
+        Assert.True(built > 1, $"{built} bullets before the first shot");
 
         Assert.True(gun.Fire());
         float flight = Vector3.Distance(gun.FiringOrigin, gun.LastEndPoint);
@@ -68,8 +71,7 @@ public class ProjectileTests
         t.Step();
         Assert.Equal(1, counter.Damaged);
 
-        // Misses fly the whole range: the most bullets in the air at once, all built at the first shot.
-        int built = Bullets();
+        // Misses fly the whole range: the most bullets in the air at once, all built before the first shot.
         gun.SceneObject.Parent!.LookAt(new Vector3(0f, 1f, 50f));
         for (int f = 0; f < 600; f++)
         {
