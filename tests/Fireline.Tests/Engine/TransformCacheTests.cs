@@ -52,6 +52,23 @@ public class TransformCacheTests
     }
 
     [Fact]
+    public void The_local_matrix_is_the_product_of_scale_rotation_and_translation_to_the_bit()
+    {
+        using var t = TestGame.With(_ => { });
+        var o = t.Scene.CreateObject("o");
+        var random = new Random(12);
+        for (int i = 0; i < 2000; i++)
+        {
+            o.LocalPosition = Next(random) * 20f;
+            o.LocalRotation = i % 5 == 0 ? MathUtil.Yaw(random.NextSingle() * 360f) : Quaternion.Normalize(new Quaternion(Next(random), random.NextSingle() - 0.5f));
+            o.LocalScale = i % 3 == 0 ? Vector3.One : Vector3.Abs(Next(random)) + new Vector3(0.05f);
+            var product = Matrix4x4.CreateScale(o.LocalScale) * Matrix4x4.CreateFromQuaternion(o.LocalRotation) * Matrix4x4.CreateTranslation(o.LocalPosition);
+            for (int k = 0; k < 16; k++)
+                Assert.Equal(BitConverter.SingleToInt32Bits(product[k / 4, k % 4]), BitConverter.SingleToInt32Bits(o.LocalMatrix[k / 4, k % 4]));
+        }
+    }
+
+    [Fact]
     public void Moving_a_parent_moves_the_cached_children_and_grandchildren()
     {
         SceneObject root = null!, child = null!, grandchild = null!;

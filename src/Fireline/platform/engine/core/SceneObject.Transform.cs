@@ -9,8 +9,6 @@ namespace Fireline.Engine;
 // Conventions: Y is up, an object looks along its local -Z, its right is local +X.
 public sealed partial class SceneObject
 {
-    // Setting the very same pose again moves nothing: most joints of a still character are set to what
-    // they already hold, and their subtrees stay clean.
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -21,40 +19,14 @@ public sealed partial class SceneObject
     private Vector3 _lossyScale;
     private int _registeredColliders;
 
-    public Vector3 LocalPosition
-    {
-        get => _localPosition;
-        set
-        {
-            if (MathUtil.SameBits(value, _localPosition)) return;
-            _localPosition = value;
-            MarkMoved();
-        }
-    }
+    public Vector3 LocalPosition { get => _localPosition; set => SetLocal(ref _localPosition, value); }
+    public Quaternion LocalRotation { get => _localRotation; set => SetLocal(ref _localRotation, value); }
+    public Vector3 LocalScale { get => _localScale; set => SetLocal(ref _localScale, value); }
 
-    public Quaternion LocalRotation
-    {
-        get => _localRotation;
-        set
-        {
-            if (MathUtil.SameBits(value, _localRotation)) return;
-            _localRotation = value;
-            MarkMoved();
-        }
-    }
-
-    public Vector3 LocalScale
-    {
-        get => _localScale;
-        set
-        {
-            if (MathUtil.SameBits(value, _localScale)) return;
-            _localScale = value;
-            MarkMoved();
-        }
-    }
-
-    /// <summary>Scale, then rotation, then translation, written out rather than multiplied: the rotation's rows scaled, the position below.</summary>
+    /// <summary>
+    /// Scale, then rotation, then translation, written out rather than multiplied (the rotation's rows scaled, the
+    /// position below): the same numbers to the bit as the product of the three, at a third of the work.
+    /// </summary>
     public Matrix4x4 LocalMatrix
     {
         get
@@ -130,6 +102,22 @@ public sealed partial class SceneObject
         var direction = worldPoint - Position;
         if (direction.LengthSquared() < 1e-12f) return;
         Rotation = MathUtil.LookRotation(direction, up ?? Vector3.UnitY);
+    }
+
+    // Setting the very same pose again moves nothing: most joints of a still character are set to what
+    // they already hold, and their subtrees stay clean.
+    private void SetLocal(ref Vector3 field, Vector3 value)
+    {
+        if (MathUtil.SameBits(field, value)) return;
+        field = value;
+        MarkMoved();
+    }
+
+    private void SetLocal(ref Quaternion field, Quaternion value)
+    {
+        if (MathUtil.SameBits(field, value)) return;
+        field = value;
+        MarkMoved();
     }
 
     /// <summary>Colliders of this object that physics holds; they hear when the object moves.</summary>
