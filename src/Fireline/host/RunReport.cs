@@ -27,6 +27,7 @@ public static class RunReport
             ["buttons"] = buttons,
             ["missedClicks"] = missedClicks,
             ["playState"] = PlayState(playState),
+            ["combat"] = CombatReport.Section(game),
         };
     }
 

@@ -40,7 +40,9 @@ internal static class LevelHud
         gp.headshotAnim = LevelPanels.HeadshotBanner;
         gp.enableDisableObjects.Add(hud.FindChild("CombatButtons"));
         gp.enableDisableObjects.Add(hud.FindChild("TopBar"));
-        return AllyBar(hud);
+        var allyBar = AllyBar(hud);
+        gp.enableDisableObjects.Add(allyBar.SceneObject);
+        return allyBar;
     }
 
     private static HealthBar AllyBar(SceneObject hud)

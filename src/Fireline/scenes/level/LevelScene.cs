@@ -50,6 +50,7 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
         yield return 0.4f;
 
         var allies = LevelFurnisher.Furnish(scene, frame, layout, records.Soldiers);
+        CombatTally.For(game).StartLevel(levelNo, layout.EnemyCount);
         yield return 0.7f;
 
         var guns = records.Weapons.Select(w => w.Gun).ToList();

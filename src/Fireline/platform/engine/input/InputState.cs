@@ -59,6 +59,17 @@ public sealed class InputState
     public bool IsGamepadDown(GamepadButton button) => _pad[(int)button];
     public bool WasGamepadPressed(GamepadButton button) => _padPressed[(int)button];
 
+    /// <summary>True on a frame in which the primary pointer button went down (a press or a whole click).</summary>
+    public bool WasPointerPressed
+    {
+        get
+        {
+            for (int i = 0; i < _events.Count; i++)
+                if (_events[i].Kind == PointerEventKind.Down) return true;
+            return false;
+        }
+    }
+
     /// <summary>The raw value of a named axis this frame; 0 for an axis nobody feeds.</summary>
     public float GetAxis(string name) => _axes.TryGetValue(name, out var v) ? v : 0f;
 

@@ -17,6 +17,9 @@ public struct Hit
     /// <summary>Set when the shot struck a collider marked with <see cref="HeadCollider"/>.</summary>
     public bool IsHeadshot;
 
+    /// <summary>Set for a grenade's blast rather than a bullet.</summary>
+    public bool IsBlast;
+
     public Vector3 Point;
     public Vector3 Direction;
 

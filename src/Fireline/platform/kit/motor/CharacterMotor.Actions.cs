@@ -112,5 +112,6 @@ public sealed partial class CharacterMotor
         }
         grenade.Launch(SceneObject, hand, _throwTarget);
         LastGrenade = grenade;
+        KitHook.Notify<IThrowNotice, (CharacterMotor, Grenade)>(this, SceneObject, "throw notice", (this, grenade), static (n, t) => n.OnThrown(t.Item1, t.Item2));
     }
 }

@@ -114,7 +114,7 @@ public sealed class Grenade : Behaviour
             var health = _struck[i];
             var away = health.SceneObject.Position - center;
             var direction = away.LengthSquared() > 1e-8f ? Vector3.Normalize(away) : Vector3.UnitY;
-            health.TakeHit(new Hit(damage, health.SceneObject, center, direction, Thrower));
+            health.TakeHit(new Hit(damage, health.SceneObject, center, direction, Thrower) { IsBlast = true });
         }
         _struck.Clear();
         _distances.Clear();

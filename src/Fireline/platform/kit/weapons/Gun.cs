@@ -137,6 +137,7 @@ public sealed partial class Gun : Behaviour
         Magazine--;
         ShotsFired++;
         owner?.NotifyFired();
+        KitHook.Notify<IShotNotice, Gun>(this, owner?.SceneObject ?? SceneObject, "shot notice", this, static (n, gun) => n.OnShot(gun));
         if (MuzzleFlash is not null)
         {
             MuzzleFlash.Show();
