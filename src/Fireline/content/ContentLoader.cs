@@ -23,7 +23,7 @@ public static class ContentLoader
         GameRecords records;
         try
         {
-            records = RecordsReader.Read(resources);
+            records = RecordsReader.Read(resources, levelCount);
         }
         catch (ContentError e)
         {

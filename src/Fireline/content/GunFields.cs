@@ -20,13 +20,18 @@ internal static class GunFields
         [nameof(GunStats.ZoomSpreadFactor)] = "zoomSpread",
         [nameof(GunStats.ZoomFov)] = "zoomFov",
         [nameof(GunStats.ScopeFov)] = "scopeFov",
+        [nameof(GunStats.Kick)] = "kick",
+        [nameof(GunStats.Bloom)] = "bloom",
+        [nameof(GunStats.MaxBloom)] = "bloomMax",
+        [nameof(GunStats.Recovery)] = "recovery",
+        [nameof(GunStats.ScopeSway)] = "sway",
         [nameof(GunStats.Range)] = "range",
         [nameof(GunStats.BulletSpeed)] = "bulletSpeed",
     };
 
     /// <summary>
-    /// A gun's record. <paramref name="aimed"/> guns (the player's) also carry how they zoom, and a sniper
-    /// its scope; a soldier's gun has neither, since the AI never looks down a sight.
+    /// A gun's record. <paramref name="aimed"/> guns (the player's) also carry how they zoom and kick, and a
+    /// sniper its scope and its sway; a soldier's gun has none of these, since the AI never looks down a sight.
     /// </summary>
     public static GunStats Read(JsonFields f, bool aimed)
     {
@@ -43,11 +48,19 @@ internal static class GunFields
             Range = f.Number("range"),
             BulletSpeed = f.Number("bulletSpeed"),
             Shape = f.Choice<GunShape>("model"),
+            // How the gun feels in sustained fire; a record without these fires as the kit's rifle does.
+            Bloom = f.Number("bloom", GunStats.Rifle.Bloom),
+            MaxBloom = f.Number("bloomMax", GunStats.Rifle.MaxBloom),
+            Recovery = f.Number("recovery", GunStats.Rifle.Recovery),
         };
         if (aimed)
         {
-            stats = stats with { ZoomFov = f.Number("zoomFov"), ZoomSpreadFactor = f.Number("zoomSpread"), IsSniper = f.Flag("sniper", false) };
-            if (stats.IsSniper) stats = stats with { ScopeFov = f.Number("scopeFov") };
+            stats = stats with
+            {
+                ZoomFov = f.Number("zoomFov"), ZoomSpreadFactor = f.Number("zoomSpread"), IsSniper = f.Flag("sniper", false),
+                Kick = f.Number("kick", GunStats.Rifle.Kick),
+            };
+            if (stats.IsSniper) stats = stats with { ScopeFov = f.Number("scopeFov"), ScopeSway = f.Number("sway", GunStats.Rifle.ScopeSway) };
         }
         return f.Validated(stats.Validate, FieldOf);
     }

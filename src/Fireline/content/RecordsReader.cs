@@ -2,7 +2,7 @@ using Fireline.Engine;
 
 namespace Fireline.Content;
 
-/// <summary>Reads and checks the weapon, character and soldier records; a broken file is refused whole with one line.</summary>
+/// <summary>Reads and checks the weapon, character and soldier records and the battle roster; a broken file is refused whole with one line.</summary>
 public static class RecordsReader
 {
     public const string WeaponsFile = "weapons.json";
@@ -10,7 +10,7 @@ public static class RecordsReader
 
     /// <summary>The records from the content folder.</summary>
     /// <exception cref="ContentError">A file is missing or broken.</exception>
-    public static GameRecords Read(Resources resources)
+    public static GameRecords Read(Resources resources, int levelCount)
     {
         var weapons = Weapons(WeaponsFile, resources.LoadText(WeaponsFile));
         var characters = Characters(CharactersFile, resources.LoadText(CharactersFile));
@@ -18,7 +18,8 @@ public static class RecordsReader
         foreach (var name in weapons.Select(w => w.Name).Concat(characters.Select(c => c.Name)))
             if (!names.Add(name)) throw new ContentError(WeaponsFile, "name", $"\"{name}\" is used twice; weapon and character names are their ownership keys and must differ");
         var soldiers = SoldiersReader.Read(SoldiersReader.File, resources.LoadText(SoldiersReader.File));
-        return new GameRecords(weapons, characters, soldiers);
+        var roster = RosterReader.Read(RosterReader.File, resources.LoadText(RosterReader.File), soldiers, levelCount);
+        return new GameRecords(weapons, characters, soldiers, roster);
     }
 
     public static List<WeaponRecord> Weapons(string file, string? json) => List(file, json, "weapons", f => new WeaponRecord(

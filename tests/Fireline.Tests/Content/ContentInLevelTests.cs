@@ -42,14 +42,18 @@ public class ContentInLevelTests : PlayStateTest
         soldiers["civilian"]!["health"] = 61;
         var layout = ShippedContent.Json(LevelLayoutReader.FileName(3));
         layout["civilians"] = JsonNode.Parse("""[{ "position": [0, 0, 4], "destination": [0, 0, 6] }]""");
+        // The level's roster scales the kind's reaction and aim, and here asks for riflemen only.
+        var roster = ShippedContent.Json(RosterReader.File);
+        roster["levels"]![2] = JsonNode.Parse("""{ "level": 3, "aimErrorScale": 0.5, "reactionScale": 2, "moves": false, "reinforcements": 0, "kinds": {} }""");
         using var level = LevelFixture.Start(3, contentRoot: ShippedContent.CopyWith(
-            (SoldiersReader.File, soldiers.ToJsonString()), (LevelLayoutReader.FileName(3), layout.ToJsonString())));
+            (SoldiersReader.File, soldiers.ToJsonString()), (LevelLayoutReader.FileName(3), layout.ToJsonString()), (RosterReader.File, roster.ToJsonString())));
         level.Step();
 
         var enemy = level.Game.Find("Enemy0")!;
         Assert.Equal(123f, enemy.GetComponent<CharacterHealth>()!.MaxHealth);
         var ai = enemy.GetComponent<EnemyAI>()!;
-        Assert.Equal((0.7f, 2, 6, false), (ai.ReactionTime, ai.MinBurst, ai.MaxBurst, ai.TakesCover));
+        Assert.Equal((1.4f, 2, 6, false), (ai.ReactionTime, ai.MinBurst, ai.MaxBurst, ai.TakesCover));
+        Assert.Equal(0.45f * 0.5f, ai.AimError, 1e-5f);
         var gun = enemy.GetComponent<CharacterInventory>()!.Weapons.Single().Stats;
         Assert.Equal(("Enemy rifle", 9f, -1), (gun.Name, gun.Damage, gun.ReserveAmmo));
         Assert.Equal(345f, level.Game.Find("Ally0")!.GetComponent<CharacterHealth>()!.MaxHealth);

@@ -21,7 +21,7 @@ public class RecordsTests
         { RecordsReader.CharactersFile, "negative price", "characters.json: characters[2].price: must be 0 or more" },
         { SoldiersReader.File, "burst inverted", "soldiers.json: soldiers[0].burstMax: must be 3 or more" },
         { SoldiersReader.File, "reaction negative", "soldiers.json: soldiers[1].reaction: must be 0 or more" },
-        { SoldiersReader.File, "unknown gun", "soldiers.json: soldiers[0].weapon: unknown weapon \"Laser\" (one of Enemy rifle, Ally rifle)" },
+        { SoldiersReader.File, "unknown gun", "soldiers.json: soldiers[0].weapon: unknown weapon \"Laser\" (one of Enemy rifle, Ally rifle, Enemy marksman rifle, Enemy LMG)" },
         { SoldiersReader.File, "soldier gun zoom", "soldiers.json: weapons[0].zoomFov: unknown field" },
         { SoldiersReader.File, "gun magazine", "soldiers.json: weapons[1].magazine: must be 1 or more" },
         { SoldiersReader.File, "no ally", "soldiers.json: soldiers: needs the kind \"ally\"" },
@@ -69,12 +69,12 @@ public class RecordsTests
     };
 
     [Fact]
-    public void A_layout_enemy_is_a_rifleman_unless_it_names_another_kind()
+    public void A_layout_enemy_names_its_kind_or_leaves_it_to_the_level_roster()
     {
         var soldiers = ShippedContent.Soldiers();
         var json = ShippedContent.Json(LevelLayoutReader.FileName(1));
         json["enemyGroups"]![0]![1]!["kind"] = SoldierRecords.AllyKind;
         var layout = LevelLayoutReader.Read("x", json.ToJsonString(), 1, soldiers);
-        Assert.Equal([SoldierRecords.DefaultEnemyKind, SoldierRecords.AllyKind], layout.EnemyGroups[0].Select(e => e.Kind));
+        Assert.Equal([null, SoldierRecords.AllyKind], layout.EnemyGroups[0].Select(e => e.Kind));
     }
 }

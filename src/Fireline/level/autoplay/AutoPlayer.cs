@@ -166,20 +166,30 @@ public sealed class AutoPlayer : Behaviour
         return Game.Physics.Raycast(new Ray(eye, to / length), out var hit, length + 0.5f) && hit.Collider.GetComponentInParent<CharacterMotor>() == foe;
     }
 
-    // The head when the line to it is clear, else the body.
+    // The chest when the line to it is clear (the surest hit), else the head when that shows over cover, else the body.
     private Vector3 AimPointOn(CharacterMotor foe, Vector3 eye)
     {
+        var chest = foe.SceneObject.Position + Vector3.UnitY * (foe.IsCrouching ? 0.75f : 1.3f);
+        if (Clear(eye, chest, foe)) return chest;
         var head = foe.Rig?.Head is { } h ? h.SceneObject.Position : foe.SceneObject.Position + Vector3.UnitY * 1.6f;
-        var to = head - eye;
-        float length = to.Length();
-        if (length > 1e-3f && Game.Physics.Raycast(new Ray(eye, to / length), out var hit, length + 0.5f)
-            && hit.Collider.GetComponentInParent<CharacterMotor>() == foe) return head;
-        return foe.SceneObject.Position + Vector3.UnitY * (foe.IsCrouching ? 0.8f : 1.15f);
+        return Clear(eye, head, foe) ? head : chest;
     }
 
-    /// <summary>Turns the view towards a point at a hand's pace; returns the angle left to turn, in degrees.</summary>
+    private bool Clear(Vector3 eye, Vector3 point, CharacterMotor foe)
+    {
+        var to = point - eye;
+        float length = to.Length();
+        return length > 1e-3f && Game.Physics.Raycast(new Ray(eye, to / length), out var hit, length + 0.5f)
+            && hit.Collider.GetComponentInParent<CharacterMotor>() == foe;
+    }
+
+    /// <summary>
+    /// Turns the view towards a point at a hand's pace, pulling against the gun's kick as a hand does; returns
+    /// the angle left to turn, in degrees.
+    /// </summary>
     internal float TurnTowards(ThirdPersonInput input, ThirdPersonCamera camera, Vector3 point)
     {
+        var motion = input.GetComponent<AimMotion>();
         var from = camera.Camera.SceneObject.Position;
         var d = point - from;
         float flat = MathF.Sqrt(d.X * d.X + d.Z * d.Z);
@@ -187,7 +197,7 @@ public sealed class AutoPlayer : Behaviour
         float yaw = MathUtil.YawOf(d);
         float pitch = MathF.Atan2(-d.Y, flat) * MathUtil.Rad2Deg;
         float step = TurnDegreesPerSecond * MathF.Max(Time.DeltaTime, 1f / 240f);
-        float dy = KitMath.DeltaAngle(input.Yaw, yaw), dp = pitch - input.Pitch;
+        float dy = KitMath.DeltaAngle(input.Yaw + (motion?.Yaw ?? 0f), yaw), dp = pitch - input.Pitch - (motion?.Pitch ?? 0f);
         input.Yaw += Math.Clamp(dy, -step, step);
         input.Pitch += Math.Clamp(dp, -step, step);
         return MathF.Max(MathF.Abs(dy), MathF.Abs(dp));

@@ -5,10 +5,11 @@ namespace Fireline.Level;
 
 /// <summary>
 /// Tells the run's <see cref="CombatTally"/> what one character of the level does in the fight: every
-/// shot and grenade it lets go, and every bullet that strikes it, counted for the side that fired.
+/// shot and grenade it lets go, every run from cover to cover of an enemy, and every bullet that strikes
+/// it, counted for the side that fired.
 /// Its side is read from the character's role.
 /// </summary>
-public sealed class CombatRecorder : Behaviour, IShotNotice, IThrowNotice, IDamageHook
+public sealed class CombatRecorder : Behaviour, IShotNotice, IThrowNotice, IDamageHook, ICoverMoveNotice
 {
     private CombatTally? _tally;
     private CharacterRole? _role;
@@ -27,6 +28,11 @@ public sealed class CombatRecorder : Behaviour, IShotNotice, IThrowNotice, IDama
     public void OnThrown(CharacterMotor thrower, Grenade grenade)
     {
         if (SideOf(_role) is { } side) side.Grenades++;
+    }
+
+    public void OnCoverMove(CoverMover mover)
+    {
+        if (_tally is not null && _role is not null && IsEnemy(_role)) _tally.EnemyCoverMoves++;
     }
 
     /// <summary>A bullet that struck this character counts as a hit for the side that fired it, when the two are foes.</summary>

@@ -49,8 +49,8 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
         objective.coverManager = frame.CoverManager;
         yield return 0.4f;
 
-        var allies = LevelFurnisher.Furnish(scene, frame, layout, records.Soldiers);
-        CombatTally.For(game).StartLevel(levelNo, layout.EnemyCount);
+        var (allies, enemies) = LevelFurnisher.Furnish(scene, frame, layout, records);
+        CombatTally.For(game).StartLevel(levelNo, enemies);
         yield return 0.7f;
 
         var guns = records.Weapons.Select(w => w.Gun).ToList();

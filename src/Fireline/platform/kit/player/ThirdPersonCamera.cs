@@ -5,7 +5,7 @@ namespace Fireline.Kit;
 
 /// <summary>
 /// Follows <see cref="Target"/> over its right shoulder at the angles of the target's
-/// <see cref="ThirdPersonInput"/>, after every behaviour has moved. The player's zoom brings the view in
+/// <see cref="ThirdPersonInput"/> (plus the kick and sway of its <see cref="AimMotion"/>), after every behaviour has moved. The player's zoom brings the view in
 /// and narrows it to the gun's zoom field of view; a sniper's scope narrows it further and looks from
 /// the eye. The view is pulled in front of anything between the shoulder and the camera. The aim ray
 /// runs through the centre of the screen, where the crosshair is.
@@ -54,8 +54,9 @@ public sealed class ThirdPersonCamera : Behaviour
         var input = target.GetComponent<ThirdPersonInput>();
         var controller = target.GetComponent<ThirdPersonController>();
         var gun = target.GetComponent<CharacterInventory>()?.Current;
-        float yaw = input?.Yaw ?? target.Yaw;
-        float pitch = input?.Pitch ?? 8f;
+        var motion = target.GetComponent<AimMotion>();
+        float yaw = (input?.Yaw ?? target.Yaw) + (motion?.Yaw ?? 0f);
+        float pitch = (input?.Pitch ?? 8f) + (motion?.Pitch ?? 0f);
         IsZoomed = controller is { IsZooming: true } && gun is not null;
         IsScoped = IsZoomed && controller!.ScopeInput && gun!.Stats.IsSniper;
 

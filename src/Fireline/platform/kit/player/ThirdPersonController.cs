@@ -24,6 +24,9 @@ public sealed class ThirdPersonController : Behaviour
     /// <summary>With a sniper's gun, looks through the scope while zoomed.</summary>
     public bool ScopeInput { get; set; }
 
+    /// <summary>Held breath: steadies a swaying scope for a few seconds (see <see cref="AimMotion"/>).</summary>
+    public bool SteadyInput { get; set; }
+
     public bool IsZooming => ZoomInput && IsAlive;
 
     /// <summary>How far the aim ray reaches when it strikes nothing.</summary>

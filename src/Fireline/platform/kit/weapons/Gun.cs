@@ -17,6 +17,8 @@ public sealed partial class Gun : Behaviour
     private double _nextShot;
     private float _reloadLeft;
     private float _flashLeft;
+    private float _bloom;
+    private double _lastShot = double.NegativeInfinity;
     private AudioSource? _audio;
     private CharacterMotor? _owner;
 
@@ -72,7 +74,14 @@ public sealed partial class Gun : Behaviour
 
     public Vector3 FiringOrigin => (Muzzle ?? SceneObject).Position;
 
-    public float Spread => _stats.Spread * SpreadScale * (IsZoomed ? _stats.ZoomSpreadFactor : 1f);
+    /// <summary>The cone the next shot scatters in: the gun's own spread, opened by sustained fire, tightened by the zoom.</summary>
+    public float Spread => (_stats.Spread + _bloom) * SpreadScale * (IsZoomed ? _stats.ZoomSpreadFactor : 1f);
+
+    /// <summary>Degrees sustained fire has added to the spread; 0 at rest.</summary>
+    public float CurrentBloom => _bloom;
+
+    /// <summary>True while shots follow each other at the gun's rate; the kick and the bloom settle only once it rests.</summary>
+    public bool IsInSustainedFire => Time.Time - _lastShot < 1.5 / _stats.FireRate;
 
     protected internal override void OnCreate()
     {
@@ -129,6 +138,8 @@ public sealed partial class Gun : Behaviour
         var owner = Owner;
         var end = CastAim(origin, owner, out var struck);
         var hit = MakeHit(origin, end, struck, owner);
+        _bloom = MathF.Min(_stats.MaxBloom, _bloom + _stats.Bloom);
+        _lastShot = now;
         LastHitObject = struck?.SceneObject;
         LastEndPoint = end;
         LastHit = hit;
@@ -161,6 +172,7 @@ public sealed partial class Gun : Behaviour
     protected internal override void OnUpdate()
     {
         float dt = Time.DeltaTime;
+        if (_bloom > 0f && !IsInSustainedFire) _bloom = MathF.Max(0f, _bloom - _stats.Recovery * dt);
         if (_flashLeft > 0f)
         {
             _flashLeft -= dt;

@@ -35,6 +35,19 @@ public sealed record GunStats
     public bool IsSniper { get; init; }
     public float ScopeFov { get; init; } = 14f;
 
+    /// <summary>Degrees the aim climbs with each shot (the kick), sideways by up to a third of it either way.</summary>
+    public float Kick { get; init; } = 0.5f;
+
+    /// <summary>Degrees the spread opens with each shot of sustained fire, up to <see cref="MaxBloom"/> more than at rest.</summary>
+    public float Bloom { get; init; } = 0.2f;
+    public float MaxBloom { get; init; } = 1.6f;
+
+    /// <summary>Degrees per second the kick and the bloom settle back once the trigger rests.</summary>
+    public float Recovery { get; init; } = 6f;
+
+    /// <summary>Degrees the view through a scope wanders, unsteadied.</summary>
+    public float ScopeSway { get; init; } = 0.45f;
+
     /// <summary>How far a shot reaches, in world units.</summary>
     public float Range { get; init; } = 150f;
 
@@ -55,7 +68,7 @@ public sealed record GunStats
     {
         Name = "Sniper", Damage = 90f, HeadshotMultiplier = 3f, FireRate = 1.1f, MagazineSize = 5, ReserveAmmo = 40,
         ReloadTime = 2.4f, Spread = 2.5f, ZoomSpreadFactor = 0.02f, ZoomFov = 30f, IsSniper = true, ScopeFov = 11f,
-        Range = 300f, BulletSpeed = 140f, Shape = GunShape.Sniper,
+        Range = 300f, BulletSpeed = 140f, Shape = GunShape.Sniper, Kick = 2.5f, Bloom = 0.8f,
     };
 
     /// <summary>The rifle the AI carries: unlimited rounds, lighter hits, so a firefight is dangerous but fair.</summary>
@@ -84,6 +97,12 @@ public sealed record GunStats
         check.AtLeast(ZoomSpreadFactor, 0f, nameof(ZoomSpreadFactor));
         check.Between(ZoomFov, MinFov, MaxFov, nameof(ZoomFov), "degrees");
         check.Between(ScopeFov, MinFov, MaxFov, nameof(ScopeFov), "degrees");
+        check.AtLeast(Kick, 0f, nameof(Kick));
+        check.AtLeast(Bloom, 0f, nameof(Bloom));
+        check.AtLeast(MaxBloom, 0f, nameof(MaxBloom));
+        if (Spread + MaxBloom >= MaxSpread) throw check.Refused(nameof(MaxBloom), $"with the spread must stay below {MaxSpread} degrees");
+        check.Above(Recovery, 0f, nameof(Recovery));
+        check.AtLeast(ScopeSway, 0f, nameof(ScopeSway));
         check.Above(Range, 0f, nameof(Range));
         check.Above(BulletSpeed, 0f, nameof(BulletSpeed));
         return this;
