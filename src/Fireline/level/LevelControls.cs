@@ -26,6 +26,9 @@ public sealed class LevelControls : Behaviour, ICombatCommands
     public void Reload() => GP.OnClickReload();
     public void Grenade() => GP.OnClickGrenade();
 
+    /// <summary>The held breath goes straight to the player's hands: it has no button on the HUD.</summary>
+    public void HoldSteady(bool held) => GP.Controller.SteadyInput = held;
+
     public void TogglePause()
     {
         if (GP.PausePanel.ShownSelf) GP.OnClickResume();

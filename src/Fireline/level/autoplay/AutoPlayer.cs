@@ -8,7 +8,8 @@ namespace Fireline.Level;
 /// <summary>
 /// A built-in player for unattended runs (<c>--autoplay</c>). In a level it presses OK on the
 /// mission panel, and whenever the soldier stands it turns the view onto the nearest live enemy it
-/// can see (the head when it shows), fires while the crosshair is on it, zooms for far shots,
+/// can see (the chest, or the head when only that shows), or onto where the nearest hidden one will
+/// rise; it fires while the crosshair is on a foe, pulls against the kick, zooms for far shots,
 /// reloads in quiet moments, throws a grenade at a packed group and uses a medic pack when hurt;
 /// it presses on through the panels that wait for it. It works only through the HUD's handlers, the buttons and the view angles a
 /// mouse would turn; it never touches the rules.
@@ -20,6 +21,7 @@ public sealed class AutoPlayer : Behaviour
     private const float LowHealth = 0.3f;
     private const float ZoomDistance = 22f;
     private const float NextTargetPause = 0.6f;
+    private const float RisenChest = 1.3f;
 
     private readonly List<CharacterMotor> _foes = new();
     private readonly GrenadeThrow _grenade = new();
@@ -85,6 +87,7 @@ public sealed class AutoPlayer : Behaviour
         {
             StopFiring(gp);
             if (gp.Controller.CurrentGun is { } idle && idle.Magazine < idle.Stats.MagazineSize / 2) gp.OnClickReload();
+            Watch(gp, motor, input, camera);
             return;
         }
         if (_grenade.TryStart(gp, motor, Foes(motor))) return;
@@ -101,6 +104,26 @@ public sealed class AutoPlayer : Behaviour
             _firing = true;
         }
         else if (!onTarget) StopFiring(gp);
+    }
+
+    // With every foe down behind cover, a player keeps the sights where the nearest one will rise.
+    private void Watch(GamePlay gp, CharacterMotor motor, ThirdPersonInput input, ThirdPersonCamera camera)
+    {
+        CharacterMotor? nearest = null;
+        float best = float.PositiveInfinity;
+        foreach (var foe in Foes(motor))
+        {
+            float d = Vector3.DistanceSquared(foe.SceneObject.Position, motor.SceneObject.Position);
+            if (d < best)
+            {
+                best = d;
+                nearest = foe;
+            }
+        }
+        if (nearest is null) return;
+        TurnTowards(input, camera, nearest.SceneObject.Position + Vector3.UnitY * RisenChest);
+        bool far = MathF.Sqrt(best) > ZoomDistance;
+        if (far != gp.Controller.ZoomInput) gp.OnClickZoom();
     }
 
     private void StopFiring(GamePlay gp)
@@ -169,7 +192,7 @@ public sealed class AutoPlayer : Behaviour
     // The chest when the line to it is clear (the surest hit), else the head when that shows over cover, else the body.
     private Vector3 AimPointOn(CharacterMotor foe, Vector3 eye)
     {
-        var chest = foe.SceneObject.Position + Vector3.UnitY * (foe.IsCrouching ? 0.75f : 1.3f);
+        var chest = foe.SceneObject.Position + Vector3.UnitY * (foe.IsCrouching ? 0.75f : RisenChest);
         if (Clear(eye, chest, foe)) return chest;
         var head = foe.Rig?.Head is { } h ? h.SceneObject.Position : foe.SceneObject.Position + Vector3.UnitY * 1.6f;
         return Clear(eye, head, foe) ? head : chest;

@@ -25,6 +25,7 @@ internal static class LevelHud
         gp.canvasObject = canvas;
         var hud = UiFactory.Group(canvas, "Hud").Stretch().SceneObject;
 
+        FoeMarkers(hud, gp);
         TopBar(hud, gp, characters);
         CombatButtons(hud, gp);
         Crosshair(hud, gp);
@@ -157,6 +158,15 @@ internal static class LevelHud
         var crosshair = holder.AddComponent<Fireline.Kit.Crosshair>();
         crosshair.Mark = mark;
         gp.crosshair = crosshair;
+        gp.hitMarker = HitMarker.Build(holder, null);
+    }
+
+    // Chevrons over distant foes; they step aside with the rest of the HUD for the bullet view.
+    private static void FoeMarkers(SceneObject hud, GamePlay gp)
+    {
+        var group = UiFactory.Group(hud, "FoeMarkers").Stretch().SceneObject;
+        gp.foeMarkers = group.AddComponent<FoeMarkers>();
+        gp.enableDisableObjects.Add(group);
     }
 
     internal static SceneObject Button(SceneObject parent, string name, string text, Color color, Action? onClick,

@@ -51,6 +51,8 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
 
         var (allies, enemies) = LevelFurnisher.Furnish(scene, frame, layout, records);
         CombatTally.For(game).StartLevel(levelNo, enemies);
+        // The particles of the fight are made with the level, not in the middle of its first firefight.
+        ParticlePool.In(scene);
         yield return 0.7f;
 
         var guns = records.Weapons.Select(w => w.Gun).ToList();

@@ -52,6 +52,9 @@ public sealed record AiSettings
     /// <summary>Looks for cover where it stands when it starts.</summary>
     public required bool TakesCover { get; init; }
 
+    /// <summary>Seconds from rising out of cover to the first shot: a snap for most, a slow aim for a marksman.</summary>
+    public float AimSeconds { get; init; } = 0.3f;
+
     /// <summary>Seconds a hit keeps the soldier down in cover before its next burst.</summary>
     public float FlinchSeconds { get; init; } = 0.8f;
 
@@ -82,6 +85,7 @@ public sealed record AiSettings
         check.AtLeast(MinPause, 0f, nameof(MinPause));
         check.AtLeast(MaxPause, MinPause, nameof(MaxPause));
         check.AtLeast(AimError, 0f, nameof(AimError));
+        check.AtLeast(AimSeconds, 0f, nameof(AimSeconds));
         check.AtLeast(FlinchSeconds, 0f, nameof(FlinchSeconds));
         check.AtLeast(GrenadeAfter, 0f, nameof(GrenadeAfter));
         check.Above(ThrowRange, 0f, nameof(ThrowRange));

@@ -7,7 +7,8 @@ namespace Fireline.Kit;
 /// A soldier run by the game: it holds its position (in cover when there is some), keeps its aim
 /// on the nearest foe it can see and fires in bursts. A burst cycle is a pause (the first one is the
 /// reaction time), rising from cover, then a few shots; every burst draws a fresh aim error, so a
-/// soldier hits often enough to be dangerous and misses often enough to be fair. Each frame every
+/// soldier hits often enough to be dangerous and misses often enough to be fair. It stays risen for a
+/// moment after its last shot, so a burst exposes head and chest for as long as it lasts and a little more. Each frame every
 /// <see cref="IEnemyFireGate"/> on the object is asked first: a gate that says no holds the fire and
 /// starts the cycle again from zero. Aiming is never held. A hit drops the soldier into cover for
 /// <see cref="FlinchSeconds"/> before its next burst, and it holds its fire while its <see cref="CoverMover"/>
@@ -16,12 +17,14 @@ namespace Fireline.Kit;
 public sealed class EnemyAI : Behaviour, IDamageHook
 {
     private const float RetargetSeconds = 0.4f;
-    private const float RaiseSeconds = 0.3f;
+    // Risen to fire, a soldier stays up a moment after its last shot, looking for the effect.
+    public const float LingerSeconds = 0.5f;
 
     private CharacterMotor? _motor;
     private CharacterInventory? _inventory;
     private CoverMover? _mover;
     private float _flinchLeft;
+    private float _burstEnded = -1f;
     private float _retargetIn;
     private float _cycleTime;
     private float _pause;
@@ -48,6 +51,9 @@ public sealed class EnemyAI : Behaviour, IDamageHook
     /// <summary>Looks for cover where it stands when it starts.</summary>
     public bool TakesCover { get; set; } = true;
 
+    /// <summary>Seconds from rising to the first shot of a burst: a quick snap, or a marksman's slow aim.</summary>
+    public float AimSeconds { get; set; } = 0.3f;
+
     /// <summary>Seconds a hit keeps the soldier down before its next burst.</summary>
     public float FlinchSeconds { get; set; } = 0.8f;
 
@@ -65,6 +71,7 @@ public sealed class EnemyAI : Behaviour, IDamageHook
         AimError = settings.AimError;
         TakesCover = settings.TakesCover;
         FlinchSeconds = settings.FlinchSeconds;
+        AimSeconds = settings.AimSeconds;
         Civilians = settings.Civilians;
     }
 
@@ -132,14 +139,19 @@ public sealed class EnemyAI : Behaviour, IDamageHook
             return;
         }
         _cycleTime += dt;
-        if (!IsBursting || _cycleTime < _pause + RaiseSeconds) return;
+        if (!IsBursting || _cycleTime < _pause + AimSeconds) return;
+        if (_burstEnded >= 0f)
+        {
+            if (_cycleTime >= _burstEnded + LingerSeconds) ResetCycle();
+            return;
+        }
         var gun = _inventory?.Current;
         if (gun is null) return;
         if (gun.Fire()) BurstShotsFired++;
         if (BurstShotsFired >= _burstLength)
         {
             BurstsFired++;
-            ResetCycle();
+            _burstEnded = _cycleTime;
         }
     }
 
@@ -165,6 +177,7 @@ public sealed class EnemyAI : Behaviour, IDamageHook
     {
         var random = Game.Random;
         _cycleTime = 0f;
+        _burstEnded = -1f;
         BurstShotsFired = 0;
         _pause = _firstCycle ? ReactionTime : MinPause + random.NextSingle() * MathF.Max(0f, MaxPause - MinPause);
         _firstCycle = false;

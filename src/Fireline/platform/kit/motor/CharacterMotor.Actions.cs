@@ -63,6 +63,18 @@ public sealed partial class CharacterMotor
 
     public void NotifyFired() => Recoil = 1f;
 
+    /// <summary>Blows this character has landed on others (each took health off), and what the last one did.</summary>
+    public int HitsLanded { get; private set; }
+    public bool LastLandedOnHead { get; private set; }
+    public bool LastLandedKilled { get; private set; }
+
+    internal void NotifyLanded(in Hit hit, bool killed)
+    {
+        HitsLanded++;
+        LastLandedOnHead = hit.IsHeadshot;
+        LastLandedKilled = killed;
+    }
+
     internal void NotifyHit(in Hit hit)
     {
         Flinch = 1f;

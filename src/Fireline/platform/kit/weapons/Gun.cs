@@ -151,9 +151,14 @@ public sealed partial class Gun : Behaviour
         KitHook.Notify<IShotNotice, Gun>(this, owner?.SceneObject ?? SceneObject, "shot notice", this, static (n, gun) => n.OnShot(gun));
         if (MuzzleFlash is not null)
         {
+            // Never twice the same: each flash turned and sized afresh.
+            var random = Game.Random;
+            MuzzleFlash.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, random.NextSingle() * MathF.Tau);
+            MuzzleFlash.LocalScale = new Vector3(0.75f + 0.6f * random.NextSingle());
             MuzzleFlash.Show();
             _flashLeft = 0.05f;
         }
+        CombatEffects.Shot(SceneObject.Scene, origin, hit.Direction);
         _audio?.PlayOneShot(ShotClip, ShotVolume);
         if (Magazine == 0) Reload();
         return true;
