@@ -1,10 +1,11 @@
 using System.Text.Json.Nodes;
 using Fireline.Content;
+using Fireline.Level;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Content;
 
-/// <summary>The weapon, character and soldier records refuse a bad value with the file and the field, the kit's own limits deciding the range.</summary>
+/// <summary>The weapon, character and soldier records and the battle roster refuse a bad value with the file and the field, the kit's own limits deciding the range.</summary>
 public class RecordsTests
 {
     public static TheoryData<string, string, string> Breakages => new()
@@ -27,6 +28,15 @@ public class RecordsTests
         { SoldiersReader.File, "no ally", "soldiers.json: soldiers: needs the kind \"ally\"" },
         { SoldiersReader.File, "twin kinds", "soldiers.json: soldiers[1].name: \"rifleman\" is used twice" },
         { SoldiersReader.File, "civilian health", "soldiers.json: civilian.health: must be above 0" },
+        { SoldiersReader.File, "grenades never", "soldiers.json: soldiers[3].grenadeAfter: must be 0 or more" },
+        { RecordsReader.WeaponsFile, "bloom past the cone", "weapons.json: weapons[0].bloomMax: with the spread must stay below 45 degrees" },
+        { RosterReader.File, "mission twice", "roster.json: missions[2].mission: says 2, expected 3" },
+        { RosterReader.File, "level missing", "roster.json: levels: has 24 entries, expected 25" },
+        { RosterReader.File, "unknown kind", "roster.json: levels[4].kinds.sniper: unknown enemy kind (one of rifleman, marksman, grenadier, heavy)" },
+        { RosterReader.File, "ally as enemy", "roster.json: levels[0].kinds.ally: unknown enemy kind (one of rifleman, marksman, grenadier, heavy)" },
+        { RosterReader.File, "negative count", "roster.json: levels[6].kinds.heavy: expected a whole number of 0 or more" },
+        { RosterReader.File, "aim scale zero", "roster.json: levels[1].aimErrorScale: must be above 0" },
+        { RosterReader.File, "civilians maybe", "roster.json: missions[1].civilians: unknown civilians \"sometimes\" (one of never, walking, first)" },
     };
 
     [Theory]
@@ -56,6 +66,15 @@ public class RecordsTests
             case "no ally": json["soldiers"]!.AsArray().RemoveAt(1); break;
             case "twin kinds": Entry("soldiers", 1)["name"] = "rifleman"; break;
             case "civilian health": json["civilian"]!["health"] = 0; break;
+            case "grenades never": Entry("soldiers", 3)["grenadeAfter"] = -1; break;
+            case "bloom past the cone": Weapon(0)["bloomMax"] = 44.5; break;
+            case "mission twice": Entry("missions", 2)["mission"] = 2; break;
+            case "level missing": json["levels"]!.AsArray().RemoveAt(24); break;
+            case "unknown kind": Entry("levels", 4)["kinds"]!["sniper"] = 1; break;
+            case "ally as enemy": Entry("levels", 0)["kinds"]!["ally"] = 1; break;
+            case "negative count": Entry("levels", 6)["kinds"]!["heavy"] = -1; break;
+            case "aim scale zero": Entry("levels", 1)["aimErrorScale"] = 0; break;
+            case "civilians maybe": Entry("missions", 1)["civilians"] = "sometimes"; break;
         }
         var error = Assert.Throws<ContentError>(() => Read(file, json.ToJsonString()));
         Assert.Equal(expected, error.Message);
@@ -65,6 +84,7 @@ public class RecordsTests
     {
         RecordsReader.WeaponsFile => RecordsReader.Weapons(file, json),
         RecordsReader.CharactersFile => RecordsReader.Characters(file, json),
+        RosterReader.File => RosterReader.Read(file, json, ShippedContent.Soldiers(), MissionTable.LevelCount),
         _ => SoldiersReader.Read(file, json),
     };
 

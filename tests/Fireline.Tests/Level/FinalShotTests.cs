@@ -21,7 +21,7 @@ public class FinalShotTests : PlayStateTest
     }
 
     [Fact]
-    public void Only_the_follow_bullet_kills_the_last_enemy_the_trigger_is_dead_meanwhile_and_the_view_ends()
+    public void Only_the_follow_bullet_kills_the_last_enemy_the_trigger_is_dead_meanwhile_the_view_ends_and_the_report_tells_it()
     {
         var (level, flight, last) = FinalShotOfLevelOne();
         using var _ = level;
@@ -39,10 +39,16 @@ public class FinalShotTests : PlayStateTest
         Assert.True(gp.thirdPersonCamera.Camera.Enabled);
         Assert.Equal(Camera.NormalLook, level.Game.RenderingCamera!.RendererIndex);
 
-        var tally = CombatTally.Of(level.Game)!;
-        Assert.True(tally.FinalShotFired);
-        Assert.True(tally.FinalShotKilled);
-        Assert.InRange(tally.FinalShotRideSeconds, 2.5f, 3.5f);
+        var combat = CombatReport.Section(level.Game)!;
+        Assert.Equal(1, (int)combat["level"]!);
+        Assert.Equal(11, (int)combat["enemies"]!);
+        var player = combat["player"]!;
+        Assert.True((int)player["shots"]! >= (int)player["hits"]! && (int)player["hits"]! >= 11);
+        Assert.True((int)combat["enemy"]!["shots"]! > 0);
+        var finalShot = combat["finalShot"]!;
+        Assert.True((bool)finalShot["fired"]!);
+        Assert.True((bool)finalShot["killedByFollowBullet"]!);
+        Assert.InRange((double)finalShot["rideSeconds"]!, 2.5, 3.5);
         level.StepUntil(() => GameConstantLocal.gameState == GameConstantLocal.GameState.LevelCleared, 10f, "the level to be cleared");
         Assert.Equal(0, level.Game.Runner.ExceptionCount);
     }
@@ -57,22 +63,5 @@ public class FinalShotTests : PlayStateTest
         Assert.True(last.IsDead);
         Assert.True(flight.RideSeconds < 0.2f, $"ride {flight.RideSeconds} s");
         Assert.Equal(1f, level.Game.Time.TimeScale);
-    }
-
-    [Fact]
-    public void The_run_report_tells_the_fight_and_the_final_shot()
-    {
-        var (level, flight, _) = FinalShotOfLevelOne();
-        using var __ = level;
-        level.StepUntil(() => !flight.HitOnce, 4f, "the follow bullet to strike");
-        var combat = CombatReport.Section(level.Game)!;
-
-        Assert.Equal(1, (int)combat["level"]!);
-        Assert.Equal(11, (int)combat["enemies"]!);
-        var player = combat["player"]!;
-        Assert.True((int)player["shots"]! >= (int)player["hits"]! && (int)player["hits"]! >= 11);
-        Assert.True((int)combat["enemy"]!["shots"]! > 0);
-        Assert.True((bool)combat["finalShot"]!["fired"]!);
-        Assert.True((bool)combat["finalShot"]!["killedByFollowBullet"]!);
     }
 }

@@ -93,7 +93,7 @@ public sealed class CoverMover : Behaviour
             return;
         }
         _restLeft -= dt;
-        if (_ai?.Target is not null) _advanceIn -= dt;
+        _advanceIn -= dt;
         _decideIn -= dt;
         if (_decideIn > 0f || _restLeft > 0f || Mobility == AiMobility.Hold || _ai is { IsFlinching: true } || _ai is { IsBursting: true }) return;
         _decideIn = 0.7f + 0.6f * Game.Random.NextSingle();
