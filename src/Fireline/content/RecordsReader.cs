@@ -10,7 +10,7 @@ public static class RecordsReader
 
     /// <summary>The records from the content folder.</summary>
     /// <exception cref="ContentError">A file is missing or broken.</exception>
-    public static GameRecords Read(Resources resources, int levelCount)
+    public static GameRecords Read(Resources resources, int levelCount = Level.MissionTable.LevelCount)
     {
         var weapons = Weapons(WeaponsFile, resources.LoadText(WeaponsFile));
         var characters = Characters(CharactersFile, resources.LoadText(CharactersFile));
