@@ -6,7 +6,8 @@ namespace Fireline.Kit;
 /// <summary>
 /// Moves a soldier between the cover points of its group's area. Every second or so it weighs its place
 /// against the foe its <see cref="EnemyAI"/> fights (or <see cref="ThreatHint"/> before it has one): flanked
-/// (the foe sees it even crouched) or hurt, it shifts to a good point nearby, falling back when badly hurt;
+/// (the foe sees it even crouched), hurt, or shaken by a comrade of its group falling, it shifts to a good
+/// point nearby, falling back when badly hurt;
 /// with <see cref="AiMobility.Advance"/>, or as a grenadier out of throwing reach, it also works forward from
 /// cover to cover. A good point hides a
 /// crouched body from the foe and lets it fire standing. It runs there along the navigation mesh, takes
@@ -15,7 +16,7 @@ namespace Fireline.Kit;
 /// </summary>
 public sealed class CoverMover : Behaviour
 {
-    private const float MaxMove = 22f;
+    private const float MaxMove = 28f;
     private const float MinFoeDistance = 8f;
     private const float AdvanceStep = 3f;
     private const float LowHealth = 0.5f;
@@ -30,6 +31,8 @@ public sealed class CoverMover : Behaviour
     private int _spot = -1, _destination = -1;
     private float _decideIn, _restLeft, _advanceIn;
     private float _healthAtRest;
+    private int _lossesSeen;
+    private bool _fallen;
     private Vector3 _progressFrom;
     private float _progressTime;
 
@@ -63,6 +66,7 @@ public sealed class CoverMover : Behaviour
         _ai = GetComponent<EnemyAI>();
         _grenades = GetComponent<EnemyGrenades>();
         _healthAtRest = _health?.Health ?? 0f;
+        _lossesSeen = Spots?.Losses ?? 0;
         _decideIn = 0.5f + Game.Random.NextSingle();
         _advanceIn = NextAdvanceWait();
         if (Spots is { Count: > 0 } spots && _motor is not null)
@@ -82,8 +86,9 @@ public sealed class CoverMover : Behaviour
         if (motor is null || !motor.IsActiveAndEnabled || Spots is null) return;
         if (!motor.IsAlive)
         {
+            if (!_fallen) Spots.Fallen(this);
+            _fallen = true;
             Stop();
-            Spots.Release(this);
             return;
         }
         float dt = Time.DeltaTime;
@@ -95,7 +100,10 @@ public sealed class CoverMover : Behaviour
         _restLeft -= dt;
         _advanceIn -= dt;
         _decideIn -= dt;
-        if (_decideIn > 0f || _restLeft > 0f || Mobility == AiMobility.Hold || _ai is { IsFlinching: true } || _ai is { IsBursting: true }) return;
+        if (Mobility == AiMobility.Hold || _ai is { IsFlinching: true }) return;
+        // A comrade falling is news at once: it breaks off its burst and thinks now.
+        bool shaken = Spots.Losses > _lossesSeen;
+        if (!shaken && (_decideIn > 0f || _restLeft > 0f || _ai is { IsBursting: true })) return;
         _decideIn = 0.7f + 0.6f * Game.Random.NextSingle();
         Decide(motor);
     }
@@ -105,11 +113,13 @@ public sealed class CoverMover : Behaviour
         var foe = _ai?.Target is { } target ? target.SceneObject.Position : ThreatHint;
         if (foe is not { } threat) return;
         var at = motor.SceneObject.Position;
-        bool hurt = _health is not null && _healthAtRest - _health.Health >= ShiftDamage * _health.MaxHealth;
+        // Hurt itself, or shaken by a comrade falling: either way this place has been found.
+        bool hurt = (_health is not null && _healthAtRest - _health.Health >= ShiftDamage * _health.MaxHealth) || Spots!.Losses > _lossesSeen;
+        _lossesSeen = Spots!.Losses;
         bool flanked = !CoverPoint.HidesCrouched(motor.SceneObject, at, threat);
         bool advance = (Mobility == AiMobility.Advance && _advanceIn <= 0f) || _grenades is { WantsCloser: true };
         if (!hurt && !flanked && !advance) return;
-        bool fallBack = hurt && _health!.Fraction < LowHealth;
+        bool fallBack = hurt && _health is { Fraction: < LowHealth };
         int best = Choose(motor, at, threat, advance && !hurt && !flanked, fallBack);
         if (best >= 0) Go(motor, best);
         else

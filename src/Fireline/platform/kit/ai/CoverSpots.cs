@@ -4,7 +4,8 @@ namespace Fireline.Kit;
 
 /// <summary>
 /// The places a group of soldiers may fight from: points beside cover, on the walkable ground of
-/// their area. Each point is held by at most one soldier at a time, so two never run for the same spot.
+/// their area. Each point is held by at most one soldier at a time, so two never run for the same spot,
+/// and the group keeps count of its fallen.
 /// </summary>
 public sealed class CoverSpots
 {
@@ -40,6 +41,16 @@ public sealed class CoverSpots
     {
         for (int i = 0; i < _holders.Count; i++)
             if (_holders[i] == mover) _holders[i] = null;
+    }
+
+    /// <summary>Soldiers of the group who have fallen so far; the others take it as a sign to shift.</summary>
+    public int Losses { get; private set; }
+
+    /// <summary>A soldier of the group has fallen: its point is free and the others are shaken.</summary>
+    public void Fallen(CoverMover mover)
+    {
+        Release(mover);
+        Losses++;
     }
 
     /// <summary>The point nearest to <paramref name="position"/>, taken or not; -1 when there are none.</summary>

@@ -29,7 +29,9 @@ public sealed class CharacterAnimator(CharacterMotor motor, CharacterRig rig, Ch
         float dt = deltaTime;
         var gun = inventory?.Current;
         bool raise = motor.IsAlive && (motor.IsAiming || motor.IsThrowing);
-        _crouch = Blend(_crouch, motor.IsCrouching ? 1f : 0f, 6f, dt);
+        // Down behind cover at a steady pace, up out of it quickly: a soldier rises to fire in a quarter second.
+        _crouch = Blend(_crouch, motor.IsCrouching ? 1f : 0f, motor.IsCrouching ? 6f : 12f, dt);
+        motor.CrouchAmount = _crouch;
         _aim = Blend(_aim, raise ? 1f : 0f, 9f, dt);
         float speed = motor.Speed;
         _move = Blend(_move, Math.Clamp(speed / MathF.Max(0.1f, motor.RunSpeed), 0f, 1.6f), 8f, dt);

@@ -58,7 +58,8 @@ public sealed class ThirdPersonController : Behaviour
         if (gun is null) return;
         gun.AimCamera = Camera?.Camera;
         gun.IsZoomed = IsZooming;
-        if (FireInput && !_motor.HasGrenadeInHand && !_motor.IsThrowing) gun.Fire();
+        // Risen from cover first: a shot before the muzzle clears the cover's top would only strike the cover.
+        if (FireInput && !_motor.HasGrenadeInHand && !_motor.IsThrowing && _motor.IsRisenToFire) gun.Fire();
     }
 
     private Vector3 FindAimPoint()
