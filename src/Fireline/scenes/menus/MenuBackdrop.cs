@@ -34,19 +34,19 @@ internal static class MenuBackdrop
         var (look, gun) = Chosen(scene.Game, records);
         Soldier(world, "Soldier", look, gun, new Vector3(0f, 0f, 0f), peeks: false);
         Soldier(world, "Comrade", CharacterLook.Ally, GunStats.Rifle, new Vector3(2.5f, 0f, -0.25f), peeks: true);
-        WeaponStand(world, new Vector3(2.1f, 0f, 2.3f), gun.Shape);
+        WeaponStand(world, new Vector3(2.1f, 0f, 2.3f), gun);
         Camera(scene, framing);
     }
 
     /// <summary>A crate with a post on it and a weapon model turning above the post; returns the rotator.</summary>
-    public static GunRotator WeaponStand(SceneObject parent, Vector3 at, GunShape shape)
+    public static GunRotator WeaponStand(SceneObject parent, Vector3 at, GunStats gun)
     {
         var stand = new SceneObject("WeaponStand", parent) { Position = at };
         Shapes3D.Part(stand, "Crate", Primitive.Cube, new Vector3(0f, 0.3f, 0f), new Vector3(0.7f, 0.6f, 0.7f), Wood);
         Shapes3D.Part(stand, "Lid", Primitive.Cube, new Vector3(0f, 0.61f, 0f), new Vector3(0.62f, 0.04f, 0.62f), Wood.Scaled(1.15f));
         Shapes3D.Part(stand, "Post", Primitive.Cylinder, new Vector3(0f, 0.8f, 0f), new Vector3(0.07f, 0.36f, 0.07f), new Color(0.2f, 0.21f, 0.22f));
         var turntable = new SceneObject("Turntable", stand) { LocalPosition = new Vector3(0f, 1.08f, 0f) };
-        var model = GunModels.Model(turntable, "Weapon", shape);
+        var model = GunModels.Model(turntable, gun, "Weapon");
         model.LocalScale = new Vector3(1.4f);
         model.LocalPosition = new Vector3(0f, 0f, 0.1f);
         return turntable.AddComponent<GunRotator>();
