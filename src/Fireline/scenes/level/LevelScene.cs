@@ -58,7 +58,7 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
         var start = new IntroCutscene.Placement(frame.PositionManager.GetChild(levelNo - 1).Position, layout.Start.Yaw);
         PlayerCharacters(scene, gp, players, start, objective, followCamera);
 
-        var allyBar = LevelHud.Build(scene, gp, records.Characters.Select(c => (c.Name, c.Look.Shirt)).ToList());
+        var allyBar = LevelHud.Build(scene, gp, records.Characters.Select(c => (c.Name, c.Look.Shirt)).ToList(), loaded.Packs);
         foreach (var ally in allies) LevelRoles.BindAllyBar(ally, allyBar);
         DesktopControls(gp);
         IntroCutscene.Build(scene, start, players, gp.canvasObject.FindChild("Hud")!, $"LEVEL {levelNo}  ·  {layout.Name.ToUpperInvariant()}");
