@@ -108,7 +108,7 @@ public sealed partial class GamePlay : Behaviour
         thirdPersonController.EquipWeapon(Prefs.GetInt(StoredKeys.GunSelected) - 1);
         timeText.Color = Color.White;
         SetLevels();
-        senstivitySlider.Value = Prefs.GetFloat(StoredKeys.SenstivitySlider, StoredKeys.DefaultSensitivityOnScreens);
+        StoredSliders.Show(senstivitySlider, Prefs, StoredKeys.SenstivitySlider, StoredKeys.DefaultSensitivityOnScreens);
     }
 
     private void SetLevels()

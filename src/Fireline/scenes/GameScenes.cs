@@ -1,8 +1,11 @@
+using Fireline.Content;
 using Fireline.Engine;
 using Fireline.Hosting;
 using Fireline.Level;
 using Fireline.Menus;
+using Fireline.Monetisation;
 using Fireline.Scenes.Level;
+using Fireline.Scenes.Menus;
 using Fireline.State;
 
 namespace Fireline.Scenes;
@@ -21,13 +24,13 @@ public static class GameScenes
         var content = new RunContent();
         return new(new Dictionary<int, ISceneBuilder>
         {
-            [SceneFlow.Splash] = InterimScreens.Splash(),
-            [SceneFlow.MainMenu] = InterimScreens.MainMenu(),
-            [SceneFlow.LevelSelection] = InterimScreens.LevelSelection(),
-            [SceneFlow.WeaponSelection] = InterimScreens.WeaponSelection(),
-            [SceneFlow.CharacterSelection] = InterimScreens.CharacterSelection(),
+            [SceneFlow.Splash] = new SplashScene(content),
+            [SceneFlow.MainMenu] = new MainMenuScene(content),
+            [SceneFlow.LevelSelection] = new LevelSelectionScene(content),
+            [SceneFlow.WeaponSelection] = new SelectionStandInScene(content, weapon: true),
+            [SceneFlow.CharacterSelection] = new SelectionStandInScene(content, weapon: false),
             [SceneFlow.Level] = new LevelScene(content),
-            [SceneFlow.Results] = InterimScreens.Results(),
+            [SceneFlow.Results] = new ResultsScene(content),
             [Demo] = new DemoScene(),
             [KitTest] = new Kit.KitTestScene(),
         });
@@ -40,6 +43,7 @@ public static class GameScenes
     public static void PrepareRun(Game game, RunOptions options)
     {
         GameConstantLocal.ResetForAppStart();
+        AGameUtils.Use(ContentLoader.LoadSettings(game.Resources, game.Log), game.Platform, game.Log);
         if (options.Level is { } level) GameConstantLocal.LevelNo = level;
         if (options.Autoplay) AutoPlayer.Attach(game);
     }

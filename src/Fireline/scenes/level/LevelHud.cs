@@ -34,7 +34,7 @@ internal static class LevelHud
         gp.PausePanel = LevelPanels.PausePanel(canvas, gp);
         var click = canvas.AddComponent<AudioSource>();
         click.Clip = MenuSounds.Click;
-        gp.inGameStore = PackStorePanel.Build(canvas, packs, click, gp.crosshair).SceneObject;
+        gp.inGameStore = StorePanel.Build(canvas, packs, click, gp.crosshair).SceneObject;
         gp.watchVideoForTimeButton = Button(hud, "ExtraTimeButton", "+2:00 for a video", Accent, gp.OnGetMore_Time, 0.5f, 0f, 300, 54, 0, 140, 22);
         gp.watchVideoForTimeButton.AddComponent<HideMe>();
         gp.watchVideoForTimeButton.SetShown(false);

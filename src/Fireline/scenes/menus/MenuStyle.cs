@@ -27,7 +27,7 @@ internal static class MenuStyle
     public const float BodySize = 26f;
     public const float SmallSize = 19f;
 
-    /// <summary>A button styled by its kind; place it with <c>Rect().Place(...)</c>. Without a caption its face is left for the caller to fill.</summary>
+    /// <summary>A button styled by its kind, with a caption unless it is null; place it with <c>Rect().Place(...)</c>.</summary>
     public static Button Button(SceneObject parent, string name, string? caption, ButtonKind kind, Action? onClick)
     {
         var (color, fontSize) = kind switch

@@ -2,9 +2,8 @@ using Fireline.Content;
 using Fireline.Engine;
 using Fireline.Kit;
 using Fireline.Level;
-using Fireline.Scenes.Menus;
 
-namespace Fireline.Scenes;
+namespace Fireline.Scenes.Menus;
 
 /// <summary>
 /// The pack store's panel, the same on every menu screen and in the level: a card over a dim screen with
@@ -12,7 +11,7 @@ namespace Fireline.Scenes;
 /// what the player holds, a close button and the purchase dialog over it all. Built hidden; its screen's
 /// store button shows it.
 /// </summary>
-internal static class PackStorePanel
+internal static class StorePanel
 {
     public const string Name = "InGameStore";
 
@@ -35,7 +34,7 @@ internal static class PackStorePanel
         var card = MenuStyle.Card(panel, "Card");
         card.Rect.Place(0.5f, 0.5f, CardWidth, CardHeight, 0f, -10f);
         var body = card.SceneObject;
-        MenuStyle.Heading(body, "Heading", "Supplies").Rect.Place(0.5f, 0f, 600f, 60f, 0f, 20f);
+        MenuStyle.Heading(body, "Heading", "SUPPLIES").Rect.Place(0.5f, 0f, 600f, 60f, 0f, 20f);
         MenuStyle.Stripe(body, "Stripe").Rect.Place(0.5f, 0f, 120f, 4f, 0f, 84f);
 
         if (packs is null)
@@ -55,7 +54,7 @@ internal static class PackStorePanel
 
         var holdings = UiFactory.Group(body, "Holdings").Place(0f, 1f, 560f, 50f, 20f, -24f).SceneObject;
         LowerBar.Holdings(holdings);
-        var close = MenuStyle.Button(body, nameof(InGameStore.OnClickBlack), crosshair is null ? "Close" : "Back to the fight",
+        var close = MenuStyle.Button(body, nameof(InGameStore.OnClickBlack), crosshair is null ? "CLOSE" : "BACK TO THE FIGHT",
             ButtonKind.Secondary, store.OnClickBlack);
         close.Rect().Place(1f, 1f, 250f, 60f, -26f, -22f);
 
