@@ -8,8 +8,12 @@ using Fireline.State;
 
 namespace Fireline.Scenes.Menus;
 
-/// <summary>Where the menu camera stands: beside the soldiers with room on the left for a menu column, or further back over the whole yard.</summary>
-internal enum BackdropFraming { Beside, Wide }
+/// <summary>
+/// Where the menu camera stands: beside the soldiers with room on the left for a menu column, further
+/// back over the whole yard, or close on the showroom spot at the yard's edge, where a shop stands what
+/// it shows, with the soldiers in cover beyond.
+/// </summary>
+internal enum BackdropFraming { Beside, Wide, Showroom }
 
 /// <summary>
 /// The world behind the menu screens: a yard at the golden hour with the player's soldier crouched
@@ -18,6 +22,9 @@ internal enum BackdropFraming { Beside, Wide }
 /// </summary>
 internal static class MenuBackdrop
 {
+    /// <summary>Where a shop stands its preview in the <see cref="BackdropFraming.Showroom"/> framing.</summary>
+    public static readonly Vector3 ShowroomSpot = new(-4.6f, 0f, 3.4f);
+
     private static readonly Color Dirt = new(0.46f, 0.40f, 0.31f);
     private static readonly Color Sand = new(0.66f, 0.58f, 0.40f);
     private static readonly Color Wood = new(0.55f, 0.40f, 0.22f);
@@ -83,9 +90,13 @@ internal static class MenuBackdrop
     {
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Engine.Camera.MainCameraTag;
-        (camera.Position, var target) = framing == BackdropFraming.Beside
-            ? (new Vector3(-1.9f, 1.8f, 5.6f), new Vector3(1.2f, 1f, -2f))
-            : (new Vector3(1.8f, 3.4f, 8.5f), new Vector3(0.8f, 0.8f, -3f));
+        (camera.Position, var target) = framing switch
+        {
+            BackdropFraming.Beside => (new Vector3(-1.9f, 1.8f, 5.6f), new Vector3(1.2f, 1f, -2f)),
+            // The spot sits right of the middle, leaving the left of the screen to the shop's card.
+            BackdropFraming.Showroom => (ShowroomSpot + new Vector3(-1.2f, 1.3f, 4.9f), ShowroomSpot + new Vector3(-1.2f, 0.72f, 0f)),
+            _ => (new Vector3(1.8f, 3.4f, 8.5f), new Vector3(0.8f, 0.8f, -3f)),
+        };
         camera.LookAt(target);
         camera.AddComponent<Camera>().FieldOfView = 50f;
     }

@@ -21,8 +21,8 @@ internal static class PurchaseDialogView
         statement.Rect.Place(0.5f, 0f, Width - 80f, 110f, 0f, 110f);
         var row = UiFactory.Group(card, "Buttons").Place(0.5f, 1f, Width - 60f, 64f, 0f, -34f).SceneObject;
         row.AddComponent<CentredRow>();
-        var yes = Button(row, nameof(IPurchaseButtons.OnClickBuyYes), "Yes", ButtonKind.Primary, handlers.OnClickBuyYes);
-        var no = Button(row, nameof(IPurchaseButtons.OnClickBuyNo), "No", ButtonKind.Secondary, handlers.OnClickBuyNo);
+        var yes = Button(row, nameof(IPurchaseButtons.OnClickBuyYes), "YES", ButtonKind.Primary, handlers.OnClickBuyYes);
+        var no = Button(row, nameof(IPurchaseButtons.OnClickBuyNo), "NO", ButtonKind.Secondary, handlers.OnClickBuyNo);
         var ok = Button(row, nameof(IPurchaseButtons.OnClickBuyOk), "OK", ButtonKind.Primary, handlers.OnClickBuyOk);
         return new PurchaseDialog
         {
