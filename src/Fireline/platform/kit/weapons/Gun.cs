@@ -22,7 +22,7 @@ public sealed partial class Gun : Behaviour
     // Sustained fire spreads a gun's shots by its recoil per shot, up to this many shots' worth; the
     // extra spread then dies away at this rate, so short bursts stay true.
     private const int MaxBloomShots = 6;
-    private const float BloomRecovery = 3f;
+    private const float BloomRecovery = 1.2f;
     private AudioSource? _audio;
     private CharacterMotor? _owner;
 
