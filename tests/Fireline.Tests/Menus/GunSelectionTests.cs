@@ -203,4 +203,24 @@ public class GunSelectionTests : PlayStateTest
         screen.Step(3);
         Assert.Equal(-1f, gun.RotateDir);
     }
+
+    [Fact]
+    public void The_screen_works_from_the_keyboard_alone()
+    {
+        using var screen = Open(level: 1, cash: Weapons[1].Price);
+        var gun = screen.Controller<GunSelection>();
+        screen.Game.Prefs.SetInt(Name(2), 0);
+        for (int tabs = 0; tabs < 30 && screen.Game.Ui.Focus.Focused?.SceneObject.Name != nameof(GunSelection.OnClickNext); tabs++)
+            screen.Press(Fireline.Engine.Key.Tab);
+        screen.Press(Fireline.Engine.Key.Enter);
+        Assert.Equal(2, gun.selectedGunIndex);
+        for (int tabs = 0; tabs < 30 && screen.Game.Ui.Focus.Focused?.SceneObject.Name != nameof(GunSelection.OnClickBuy); tabs++)
+            screen.Press(Fireline.Engine.Key.Tab);
+        screen.Press(Fireline.Engine.Key.Enter);
+        Assert.True(gun.confirmationScreen.IsConfirming);
+        screen.Press(Fireline.Engine.Key.Escape);
+        Assert.False(gun.confirmationScreen.confirmationScreen.ShownSelf);
+        screen.Press(Fireline.Engine.Key.Escape);
+        Assert.Equal(SceneFlow.LevelSelection, screen.Scene.BuildIndex);
+    }
 }

@@ -24,6 +24,8 @@ internal static class PurchaseDialogView
         var yes = Button(row, nameof(IPurchaseButtons.OnClickBuyYes), "YES", ButtonKind.Primary, handlers.OnClickBuyYes);
         var no = Button(row, nameof(IPurchaseButtons.OnClickBuyNo), "NO", ButtonKind.Secondary, handlers.OnClickBuyNo);
         var ok = Button(row, nameof(IPurchaseButtons.OnClickBuyOk), "OK", ButtonKind.Primary, handlers.OnClickBuyOk);
+        no.AddComponent<BackButton>();
+        ok.AddComponent<BackButton>();
         return new PurchaseDialog
         {
             confirmationScreen = popup,

@@ -57,6 +57,7 @@ internal static class StorePanel
         var close = MenuStyle.Button(body, nameof(InGameStore.OnClickBlack), crosshair is null ? "CLOSE" : "BACK TO THE FIGHT",
             ButtonKind.Secondary, store.OnClickBlack);
         close.Rect().Place(1f, 1f, 250f, 60f, -26f, -22f);
+        close.SceneObject.AddComponent<BackButton>();
 
         store.confirmationScreen = PurchaseDialogView.Build(panel, store);
         panel.Hide();

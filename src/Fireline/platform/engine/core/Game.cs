@@ -107,6 +107,7 @@ public sealed class Game : IDisposable
         Debug.BeginFrame();
         Ui.Layout();
         Ui.DispatchPointer(Input);
+        Ui.DispatchKeys(Input);
         Runner.StartPending();
         Runner.Update();
         Scheduler.Run();
