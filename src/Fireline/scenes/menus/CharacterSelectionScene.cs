@@ -18,6 +18,9 @@ internal sealed class CharacterSelectionScene(RunContent content) : ISceneBuilde
 {
     private static readonly string[] BarNames = ["Health", "Ultimate", "Speed"];
 
+    // The showroom camera looks along +X: a soldier turned to -X faces it.
+    private const float FacingCamera = -90f;
+
     public string Name => "Character selection";
 
     public IEnumerable<float> Build(Scene scene)
@@ -59,7 +62,8 @@ internal sealed class CharacterSelectionScene(RunContent content) : ISceneBuilde
     private static SceneObject Pad(Scene scene)
     {
         var pad = scene.CreateObject("Showroom");
-        pad.Position = MenuBackdrop.ShowroomSpot;
+        // A little further back than a weapon's stand: a whole soldier stands clear of the buttons below.
+        pad.Position = MenuBackdrop.ShowroomSpot + new Vector3(1.3f, 0f, 0.3f);
         Shapes3D.Part(pad, "Pad", Primitive.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(1.5f, 0.08f, 1.5f), new Color(0.30f, 0.31f, 0.30f));
         Shapes3D.Part(pad, "Rim", Primitive.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(1.62f, 0.04f, 1.62f), Palette.Accent.Scaled(0.8f));
         return pad;
@@ -69,7 +73,7 @@ internal sealed class CharacterSelectionScene(RunContent content) : ISceneBuilde
     private static CharacterDetails Details(CharacterRecord c, GunStats gun, SceneObject pad, int index)
     {
         var blueprint = LevelCast.Player(c, [gun]) with { Name = $"CharacterPreview{index}", Kind = CharacterKind.Civilian, Team = Team.Neutral, CarriesGrenades = false };
-        var soldier = CharacterFactory.Build(pad, blueprint, pad.Position + Vector3.UnitY * 0.08f, 180f);
+        var soldier = CharacterFactory.Build(pad, blueprint, pad.Position + Vector3.UnitY * 0.08f, FacingCamera);
         soldier.GetComponent<CharacterMotor>()!.Enabled = false;
         soldier.AddComponent<PreviewPose>();
         var guns = soldier.GetComponent<CharacterInventory>()!.Weapons[0].SceneObject.Parent!;

@@ -22,8 +22,8 @@ internal enum BackdropFraming { Beside, Wide, Showroom }
 /// </summary>
 internal static class MenuBackdrop
 {
-    /// <summary>Where a shop stands its preview in the <see cref="BackdropFraming.Showroom"/> framing.</summary>
-    public static readonly Vector3 ShowroomSpot = new(-4.6f, 0f, 3.4f);
+    /// <summary>Where a shop stands its preview in the <see cref="BackdropFraming.Showroom"/> framing, which looks at it along +X.</summary>
+    public static readonly Vector3 ShowroomSpot = new(-4.6f, 0f, 6.2f);
 
     private static readonly Color Dirt = new(0.46f, 0.40f, 0.31f);
     private static readonly Color Sand = new(0.66f, 0.58f, 0.40f);
@@ -93,8 +93,8 @@ internal static class MenuBackdrop
         (camera.Position, var target) = framing switch
         {
             BackdropFraming.Beside => (new Vector3(-1.9f, 1.8f, 5.6f), new Vector3(1.2f, 1f, -2f)),
-            // The spot sits right of the middle, leaving the left of the screen to the shop's card.
-            BackdropFraming.Showroom => (ShowroomSpot + new Vector3(-1.2f, 1.3f, 4.9f), ShowroomSpot + new Vector3(-1.2f, 0.72f, 0f)),
+            // Looking along the yard into the sun's light, the spot right of the middle: the left of the screen is the shop's card.
+            BackdropFraming.Showroom => (ShowroomSpot + new Vector3(-4.9f, 1.3f, -1.2f), ShowroomSpot + new Vector3(0f, 0.72f, -1.2f)),
             _ => (new Vector3(1.8f, 3.4f, 8.5f), new Vector3(0.8f, 0.8f, -3f)),
         };
         camera.LookAt(target);

@@ -12,12 +12,12 @@ namespace Fireline.Scenes.Menus;
 /// </summary>
 internal sealed class SelectionLayout
 {
-    public const float TileWidth = 140f, TileHeight = 92f, TileGap = 12f;
+    public const float TileWidth = 106f, TileHeight = 88f, TileGap = 10f;
 
-    private const float CardWidth = 410f;
+    private const float CardWidth = 380f;
     private const float RowTop = 462f;
-    private const float RowLeft = 470f;
-    private const float RowWidth = 780f;
+    private const float RowLeft = 430f;
+    private const float RowWidth = 824f;
 
     private SelectionLayout(SceneObject canvas) => Canvas = canvas;
 
@@ -31,8 +31,8 @@ internal sealed class SelectionLayout
     public Label Price { get; private set; } = null!;
     public Image[] Bars { get; private set; } = [];
 
-    /// <summary>The scroll bar of the item row; null when the row fits its window.</summary>
-    public Scrollbar? Scroll { get; private set; }
+    /// <summary>The scroll bar of the item row, hidden while the row fits its window.</summary>
+    public Scrollbar Scroll { get; private set; } = null!;
 
     public static SelectionLayout Build(MenuScreen screen, SelectionScreen controller, string heading, IReadOnlyList<string> bars, int items)
     {
@@ -148,18 +148,18 @@ internal sealed class SelectionLayout
         return arrow.SceneObject;
     }
 
-    // The item buttons in a window under the preview; a row longer than the window scrolls with a bar.
+    // The item buttons in a window under the preview; the seven weapons fit it, a longer row scrolls with the bar,
+    // which stays hidden while there is nothing to scroll.
     private void Row(int items)
     {
         float length = items * (TileWidth + TileGap) + TileGap;
         float width = MathF.Min(RowWidth, length);
-        var window = UiFactory.Group(Canvas, "ItemList").Place(0f, 0f, width, TileHeight + 12f, RowLeft + (RowWidth - width) / 2f, RowTop).SceneObject;
+        var window = UiFactory.Group(Canvas, "ItemList").Place(0f, 0f, width, TileHeight + 16f, RowLeft + (RowWidth - width) / 2f, RowTop).SceneObject;
         window.AddComponent<ClipArea>();
         Tiles = UiFactory.Group(window, "Items").Place(0f, 0.5f, length, TileHeight, 0f, 0f).SceneObject;
-        if (length <= RowWidth) return;
 
         var track = UiFactory.Image(Canvas, "ScrollTrack", Palette.Ink, ImageShape.Rounded);
-        track.Rect.Place(0f, 0f, RowWidth - 40f, 10f, RowLeft + 20f, RowTop + TileHeight + 12f);
+        track.Rect.Place(0f, 0f, RowWidth - 40f, 10f, RowLeft + 20f, RowTop + TileHeight + 16f);
         Scroll = track.SceneObject.AddComponent<Scrollbar>();
         var handle = UiFactory.Image(track.SceneObject, "Handle", Palette.Accent, ImageShape.Rounded);
         handle.RaycastTarget = false;
@@ -167,6 +167,7 @@ internal sealed class SelectionLayout
         Scroll.TargetGraphic = handle;
         var scrolling = window.AddComponent<ScrollList>();
         (scrolling.Content, scrolling.Bar, scrolling.ContentLength) = (Tiles.GetComponent<RectTransform>()!, Scroll, length);
+        track.SceneObject.SetShown(length > RowWidth);
     }
 
     /// <summary>
@@ -187,14 +188,14 @@ internal sealed class SelectionLayout
         if (recommendedMark)
         {
             var mark = UiFactory.Image(tile, "Recommended", Palette.Gold, ImageShape.Rounded);
-            mark.Rect.Place(0.5f, 0f, 118f, 22f, 0f, -9f);
+            mark.Rect.Place(0.5f, 0f, TileWidth - 6f, 20f, 0f, -9f);
             mark.RaycastTarget = false;
-            var text = MenuStyle.Text(mark.SceneObject, "Caption", "RECOMMENDED", 13f, color: Palette.Card);
+            var text = MenuStyle.Text(mark.SceneObject, "Caption", "RECOMMENDED", 11f, color: Palette.Card);
             text.Rect.Stretch();
             text.Shadow = false;
             mark.SceneObject.Hide();
         }
-        MenuStyle.Text(tile, "ItemName", itemName, MenuStyle.SmallSize - 1f).Rect.Place(0.5f, 1f, TileWidth - 16f, 52f, 0f, -8f);
+        MenuStyle.Text(tile, "ItemName", itemName, MenuStyle.SmallSize - 3f).Rect.Place(0.5f, 1f, TileWidth - 12f, 52f, 0f, -8f);
         var owned = tile.AddComponent<OwnedMark>();
         owned.Key = itemName;
         owned.Lock = LockSign(tile, 22f);
