@@ -76,7 +76,7 @@ internal static class LevelHud
         kills.Rect.Place(1f, 0f, 200, 56, -130, 36);
         gp.enemyCount = kills;
         Button(bar, "PauseButton", "II", Quiet, gp.OnClickPause, 1f, 0f, 64, 64, -48, 40, 28, ImageShape.Circle);
-        Button(bar, nameof(GamePlay.onClickInGameStore), "Supplies", Quiet, gp.onClickInGameStore, 1f, 0f, 132, 44, -48, 100, 20);
+        Button(bar, nameof(GamePlay.onClickInGameStore), "SUPPLIES", Quiet, gp.onClickInGameStore, 1f, 0f, 132, 44, -48, 100, 20);
 
         var portraits = UiFactory.Group(bar, "PlayerImages").Place(0f, 0f, 76, 76, 52, 50).SceneObject;
         for (int i = 0; i < characters.Count; i++)
