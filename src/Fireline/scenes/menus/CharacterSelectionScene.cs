@@ -14,28 +14,21 @@ namespace Fireline.Scenes.Menus;
 /// just chosen (only the browsed one shown, turning), the card and bars on the left, and a button per
 /// soldier under it, named OnClickCharacterButton with the soldier's position from 0.
 /// </summary>
-internal sealed class CharacterSelectionScene(RunContent content) : ISceneBuilder
+internal sealed class CharacterSelectionScene(RunContent content) : ShowroomScene(content)
 {
     private static readonly string[] BarNames = ["Health", "Ultimate", "Speed"];
 
     // The showroom camera looks along +X: a soldier turned to -X faces it.
     private const float FacingCamera = -90f;
 
-    public string Name => "Character selection";
+    public override string Name => "Character selection";
 
-    public IEnumerable<float> Build(Scene scene)
+    protected override string Goods => "soldiers";
+
+    protected override IEnumerable<float> Stock(Scene scene, MenuScreen screen, GameRecords records, PackRecords? packs)
     {
-        var loaded = content.For(scene.Game);
-        var screen = MenuScreen.Begin(scene, loaded.Records, BackdropFraming.Showroom);
-        yield return 0.5f;
-        if (loaded.Records is not { } records)
-        {
-            RecordsUnavailable.Build(screen, "soldiers");
-            yield break;
-        }
 
         var selection = scene.CreateObject(nameof(PlayerSelection)).AddComponent<PlayerSelection>();
-        selection.rotateSpeed = 24f;
         var pad = Pad(scene);
         var weapon = records.Weapons[Math.Clamp(scene.Game.Prefs.GetInt(StoredKeys.GunSelected, 1) - 1, 0, records.Weapons.Count - 1)];
         selection.characterDetails = records.Characters.Select((c, i) => Details(c, weapon.Gun, pad, i)).ToArray();
@@ -49,9 +42,8 @@ internal sealed class CharacterSelectionScene(RunContent content) : ISceneBuilde
             int index = i;
             layout.Tile(i, $"{nameof(selection.OnClickCharacterButton)}{i}", records.Characters[i].Name, () => selection.OnClickCharacterButton(index), recommendedMark: false);
         }
-        var detail = layout.Detail.SceneObject.AddComponent<BrowsedDetail>();
-        (detail.Screen, detail.Label, detail.Lines) = (selection, layout.Detail, records.Characters.Select(Detail).ToArray());
-        layout.Finish(screen, selection, loaded.Packs);
+        layout.Describe(selection, records.Characters.Select(Detail).ToArray());
+        layout.Finish(screen, selection, packs);
         // The way into the level waits on a timer, not on a load: its overlay shows no bar.
         selection.loadingBar.SceneObject.Parent!.Hide();
     }

@@ -27,7 +27,7 @@ internal sealed class SelectionLayout
     public SceneObject Tiles { get; private set; } = null!;
 
     public Label ItemName { get; private set; } = null!;
-    public Label Detail { get; private set; } = null!;
+    private Label Detail { get; set; } = null!;
     public Label Price { get; private set; } = null!;
     public Image[] Bars { get; private set; } = [];
 
@@ -39,6 +39,7 @@ internal sealed class SelectionLayout
         var layout = new SelectionLayout(screen.Canvas);
         var canvas = screen.Canvas;
         controller.buttonClick = screen.Click;
+        controller.rotateSpeed = 24f;
         MenuStyle.Heading(canvas, "Heading", heading).Rect.Place(0f, 0f, 700f, 60f, 40f, 26f).SceneObject
             .GetComponent<Label>()!.Alignment = TextAlign.MiddleLeft;
         controller.currentCash = CashLine(canvas);
@@ -59,6 +60,13 @@ internal sealed class SelectionLayout
         controller.selectButton = MenuStyle.Button(canvas, nameof(controller.OnClickSelect), "SELECT", ButtonKind.Primary, controller.OnClickSelect)
             .Rect().Place(1f, 1f, 240f, 62f, -30f, -LowerBar.Height - 16f).SceneObject;
         return layout;
+    }
+
+    /// <summary>Keeps the card's line about the browsed item: one of <paramref name="lines"/> per item, in item order.</summary>
+    public void Describe(SelectionScreen controller, IReadOnlyList<string> lines)
+    {
+        var detail = Detail.SceneObject.AddComponent<BrowsedDetail>();
+        (detail.Screen, detail.Label, detail.Lines) = (controller, Detail, lines);
     }
 
     /// <summary>Adds the store, the purchase dialog and the loading overlay over everything else.</summary>

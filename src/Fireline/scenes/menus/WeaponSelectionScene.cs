@@ -13,26 +13,19 @@ namespace Fireline.Scenes.Menus;
 /// browsed one shown, turning), its card and bars on the left, and a button per weapon under it,
 /// named OnClickGunButton with the weapon's number.
 /// </summary>
-internal sealed class WeaponSelectionScene(RunContent content) : ISceneBuilder
+internal sealed class WeaponSelectionScene(RunContent content) : ShowroomScene(content)
 {
     private static readonly string[] BarNames = ["Damage", "Fire rate", "Accuracy", "Stability"];
     private static readonly Color Wood = new(0.50f, 0.37f, 0.21f);
 
-    public string Name => "Weapon selection";
+    public override string Name => "Weapon selection";
 
-    public IEnumerable<float> Build(Scene scene)
+    protected override string Goods => "weapons";
+
+    protected override IEnumerable<float> Stock(Scene scene, MenuScreen screen, GameRecords records, PackRecords? packs)
     {
-        var loaded = content.For(scene.Game);
-        var screen = MenuScreen.Begin(scene, loaded.Records, BackdropFraming.Showroom);
-        yield return 0.5f;
-        if (loaded.Records is not { } records)
-        {
-            RecordsUnavailable.Build(screen, "weapons");
-            yield break;
-        }
 
         var selection = scene.CreateObject(nameof(GunSelection)).AddComponent<GunSelection>();
-        selection.rotateSpeed = 24f;
         var stand = Stand(scene);
         selection.gunDetails = records.Weapons.Select((w, i) => Details(w, stand, i)).ToArray();
         yield return 0.7f;
@@ -45,9 +38,8 @@ internal sealed class WeaponSelectionScene(RunContent content) : ISceneBuilder
             int number = i + 1;
             layout.Tile(i, $"{nameof(selection.OnClickGunButton)}{number}", records.Weapons[i].Name, () => selection.OnClickGunButton(number), recommendedMark: true);
         }
-        var detail = layout.Detail.SceneObject.AddComponent<BrowsedDetail>();
-        (detail.Screen, detail.Label, detail.Lines) = (selection, layout.Detail, records.Weapons.Select(Detail).ToArray());
-        layout.Finish(screen, selection, loaded.Packs);
+        layout.Describe(selection, records.Weapons.Select(Detail).ToArray());
+        layout.Finish(screen, selection, packs);
     }
 
     private static string Detail(WeaponRecord w)
