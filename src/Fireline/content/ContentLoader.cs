@@ -5,8 +5,8 @@ namespace Fireline.Content;
 /// <summary>
 /// Reads every content file the game ships: the weapon, character and soldier records, the pack
 /// store's packs, then each level's layout (which names kinds of soldier, so it is checked against
-/// the records), and the build's settings. A broken file is refused whole with one log line that
-/// names it and the field; the rest is still used.
+/// the records). A broken file is refused whole with one log line that names it and the field; the
+/// rest is still used.
 /// </summary>
 public static class ContentLoader
 {
@@ -54,19 +54,5 @@ public static class ContentLoader
             }
         }
         return new GameContent(records, packs, layouts, problems);
-    }
-
-    /// <summary>The settings of the build; a broken file leaves every link closed, with one log line that names the field.</summary>
-    public static BuildSettings LoadSettings(Resources resources, GameLog log)
-    {
-        try
-        {
-            return BuildSettingsReader.Read(BuildSettingsReader.File, resources.LoadText(BuildSettingsReader.File));
-        }
-        catch (ContentError e)
-        {
-            log.Write($"Settings refused: {e.Message}; no outbound link opens");
-            return BuildSettings.Defaults;
-        }
     }
 }

@@ -3,11 +3,9 @@ using Fireline.State;
 
 namespace Fireline.Menus;
 
-// The results screen's ways on (every one plays the click first), its rate-us answers and its links.
+// The results screen's ways on (every one plays the click first) and its rate-us answers; its links are shared with the main menu.
 public sealed partial class GameOver
 {
-    public const float RateUsLinkDelay = 1.5f;
-
     /// <summary>On to level selection, which then shows its unlocked panel and chooses the highest open level.</summary>
     public void onClickNext()
     {
@@ -48,7 +46,7 @@ public sealed partial class GameOver
         rateUsScreen.Hide();
         StartStarReveal();
         Prefs.SetInt(StoredKeys.RateUs, 4);
-        CallLater(CallRateUSLinkWithDelay, RateUsLinkDelay);
+        RateUsLinkLater();
     }
 
     /// <summary>Asked again after the next cleared level.</summary>
@@ -64,7 +62,7 @@ public sealed partial class GameOver
     {
         PlayClick();
         Prefs.SetInt(StoredKeys.RateUs, 4);
-        CallLater(CallRateUSLinkWithDelay, RateUsLinkDelay);
+        RateUsLinkLater();
     }
 
     public void onClickMoreGames()
@@ -73,12 +71,4 @@ public sealed partial class GameOver
         StartStarReveal();
         AGameUtils.moreAppsLink();
     }
-
-    public void more_games_link() => ClickThen(AGameUtils.moreAppsLink);
-    public void rate_us_link() => ClickThen(AGameUtils.rateUsLink);
-    public void app_1_clicked() => ClickThen(AGameUtils.app_1);
-    public void app_1_link() => ClickThen(AGameUtils.app_1);
-    public void app_2_link() => ClickThen(AGameUtils.app_2);
-
-    private void CallRateUSLinkWithDelay() => AGameUtils.rateUsLink();
 }

@@ -10,7 +10,7 @@ namespace Fireline.Menus;
 /// the tally that is paid out as cash, the stars (best result kept) and, now and then, the request to
 /// rate the game. Its stars live in GameOver.Stars.cs, its buttons in GameOver.Buttons.cs.
 /// </summary>
-public sealed partial class GameOver : MenuController
+public sealed partial class GameOver : LinkingMenuController
 {
     public const int LevelOneBonus = 88;
     public const int PointsPerKill = 3;

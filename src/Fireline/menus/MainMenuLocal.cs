@@ -9,7 +9,7 @@ namespace Fireline.Menus;
 /// sensitivity, the quit question, the pack store, the outbound links and the rewarded cash offer.
 /// On the first start on a device it gives the first-run grant. Its links live in MainMenuLocal.Links.cs.
 /// </summary>
-public sealed partial class MainMenuLocal : MenuController
+public sealed partial class MainMenuLocal : LinkingMenuController
 {
     public SceneObject settingPanel = null!;
     public SceneObject quitPanel = null!;
@@ -20,8 +20,9 @@ public sealed partial class MainMenuLocal : MenuController
     protected internal override void OnStart()
     {
         FreeCursorAndTime();
-        StoredSliders.Show(volumeSlider, Prefs, StoredKeys.VolumeSlider, StoredKeys.DefaultVolume);
-        StoredSliders.Show(senstivitySlider, Prefs, StoredKeys.SenstivitySlider, StoredKeys.DefaultSensitivityOnScreens);
+        // A value the slider cannot show is shown, and so stored, as the nearest it can.
+        volumeSlider.Value = SettingRange.Volume.Read(Prefs, StoredKeys.VolumeSlider, StoredKeys.DefaultVolume);
+        senstivitySlider.Value = SettingRange.Sensitivity.Read(Prefs, StoredKeys.SenstivitySlider, StoredKeys.DefaultSensitivityOnScreens);
         Game.Audio.MasterVolume = volumeSlider.Value;
         updatePowerups();
     }

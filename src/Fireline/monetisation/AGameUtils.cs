@@ -1,6 +1,6 @@
 using Fireline.Content;
 using Fireline.Engine;
-using S = Fireline.Content.BuildSettingsReader;
+using S = Fireline.Content.SettingsReader;
 
 namespace Fireline.Monetisation;
 
@@ -52,8 +52,8 @@ public static class AGameUtils
         PACKAGE_NAME = settings.Store.PackageId;
         (_rateUsUrl, _rateUsSetting) = Page(settings.Store.DetailsAddress, S.DetailsAddress, settings.Store.PackageId, S.PackageId);
         (MORE_APPS_URL, _moreAppsSetting) = Page(settings.Store.DeveloperAddress, S.DeveloperAddress, settings.Store.DeveloperName, S.DeveloperName);
-        var apps = settings.Links.Apps;
-        (app_1_URL, app_2_URL, app_3_URL, app_4_URL, app_5_URL, app_6_URL) = (apps[0], apps[1], apps[2], apps[3], apps[4], apps[5]);
+        var links = settings.Links;
+        (app_1_URL, app_2_URL, app_3_URL, app_4_URL, app_5_URL, app_6_URL) = (links.App1, links.App2, links.App3, links.App4, links.App5, links.App6);
         advertisement_URL = settings.Links.Advertisement;
         privacy_policy_URL = settings.Links.PrivacyPolicy;
         facebook_URL = settings.Links.Social;

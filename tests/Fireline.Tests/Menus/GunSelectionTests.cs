@@ -12,12 +12,19 @@ public class GunSelectionTests : PlayStateTest
 
     private static string Name(int number) => Weapons[number - 1].Name;
 
-    private static ScreenFixture Open(int level = 1, int cash = 0, Action<Fireline.Engine.KeyValueStore>? store = null, string? content = null) =>
-        ScreenFixture.Start(SceneFlow.WeaponSelection, level, prefs =>
+    /// <summary>The weapon screen for <paramref name="level"/>, its first frame stepped.</summary>
+    private static MenuFixture Open(int level = 1, int cash = 0, Action<Fireline.Engine.KeyValueStore>? store = null, string? content = null)
+    {
+        var screen = MenuFixture.Start(SceneFlow.WeaponSelection, prefs =>
         {
             if (cash != 0) prefs.SetInt(StoredKeys.CurrentCash, cash);
             store?.Invoke(prefs);
-        }, content);
+        }, () => GameConstantLocal.LevelNo = level, content);
+        screen.Step();
+        return screen;
+    }
+
+    private static int Int(MenuFixture screen, string key) => screen.Game.Prefs.GetInt(key);
 
     private static bool Highlighted(GunSelection screen, int number) => screen.gunsButtons.GetChild(number - 1).GetChild(0).ShownSelf;
 
@@ -29,7 +36,7 @@ public class GunSelectionTests : PlayStateTest
     public void The_screen_opens_on_the_recommended_weapon_scrolled_into_view(int level, int weapon, float scroll)
     {
         using var screen = Open(level);
-        var gun = screen.Controller<GunSelection>();
+        var gun = screen.Find<GunSelection>();
         Assert.Equal(weapon, gun.selectedGunIndex);
         Assert.Equal(scroll, gun.scrollHorizontal!.Value);
         for (int n = 1; n <= Weapons.Count; n++)
@@ -47,14 +54,14 @@ public class GunSelectionTests : PlayStateTest
         using var screen = Open(12);
         var free = Weapons.Where(w => w.Unlocked).Select(w => w.Name).ToList();
         Assert.NotEmpty(free);
-        foreach (var w in Weapons) Assert.Equal(w.Unlocked ? 1 : 0, screen.Int(w.Name));
+        foreach (var w in Weapons) Assert.Equal(w.Unlocked ? 1 : 0, Int(screen, w.Name));
         Assert.Equal(free.Select(n => "Gun Locked : " + n), screen.Game.Log.Recent.Where(l => l.StartsWith("Gun Locked : ", StringComparison.Ordinal)));
         Assert.Equal(1, screen.Game.Prefs.GetInt(StoredKeys.GunSelected, 1));
         Assert.False(Weapons[6].Unlocked);
         Assert.True(screen.CanClick(nameof(GunSelection.OnClickBuy)));
         Assert.False(screen.CanClick(nameof(GunSelection.OnClickSelect)));
-        Assert.True(screen.Controller<GunSelection>().lockImage.ShownSelf);
-        Assert.Equal(Weapons[6].Price.ToString(System.Globalization.CultureInfo.InvariantCulture), screen.Controller<GunSelection>().gunPrice.Text);
+        Assert.True(screen.Find<GunSelection>().lockImage.ShownSelf);
+        Assert.Equal(Weapons[6].Price.ToString(System.Globalization.CultureInfo.InvariantCulture), screen.Find<GunSelection>().gunPrice.Text);
     }
 
     [Theory]
@@ -65,7 +72,7 @@ public class GunSelectionTests : PlayStateTest
     public void A_stored_choice_no_weapon_has_is_put_right_with_one_line(int stored, int after, bool logged)
     {
         using var screen = Open(store: p => p.SetInt(StoredKeys.GunSelected, stored));
-        Assert.Equal(after, screen.Int(StoredKeys.GunSelected));
+        Assert.Equal(after, Int(screen, StoredKeys.GunSelected));
         Assert.Equal(logged ? 1 : 0, screen.Game.Log.Recent.Count(l => l.Contains("Stored weapon", StringComparison.Ordinal)));
     }
 
@@ -76,7 +83,7 @@ public class GunSelectionTests : PlayStateTest
     public void Ownership_counts_only_when_the_store_holds_one(int weapon, int stored, bool owned)
     {
         using var screen = Open(store: p => p.SetInt(Name(weapon), stored));
-        var gun = screen.Controller<GunSelection>();
+        var gun = screen.Find<GunSelection>();
         screen.Click($"OnClickGunButton{weapon}");
         Assert.Equal(owned, gun.selectButton.ShownSelf);
         Assert.Equal(!owned, gun.buyButton.ShownSelf);
@@ -87,7 +94,7 @@ public class GunSelectionTests : PlayStateTest
     public void Next_and_previous_move_the_highlight_and_the_preview_and_stop_at_the_ends()
     {
         using var screen = Open(level: 3);
-        var gun = screen.Controller<GunSelection>();
+        var gun = screen.Find<GunSelection>();
         Assert.Equal(2, gun.selectedGunIndex);
         screen.Click(nameof(GunSelection.OnClickNext));
         Assert.Equal(3, gun.selectedGunIndex);
@@ -118,7 +125,7 @@ public class GunSelectionTests : PlayStateTest
         json["weapons"]![1]!["damageBar"] = 0.8;
         json["weapons"]![2]!["damageBar"] = 0.15;   // the lighter gun keeps the shorter bar
         using var screen = Open(level: 1, content: ShippedContent.CopyWith((RecordsReader.WeaponsFile, json.ToJsonString())));
-        var gun = screen.Controller<GunSelection>();
+        var gun = screen.Find<GunSelection>();
         screen.StepUntil(() => MathF.Abs(gun.damageBar.FillAmount - 0.2f) < 1e-5f, 10f, "the damage bar to settle at 0.2");
         gun.OnClickGunButton(2);
         screen.Step();
@@ -130,27 +137,27 @@ public class GunSelectionTests : PlayStateTest
     {
         int price = Weapons[2].Price;
         using var screen = Open(cash: price);
-        var gun = screen.Controller<GunSelection>();
+        var gun = screen.Find<GunSelection>();
         screen.Click("OnClickGunButton3");
         screen.Click(nameof(GunSelection.OnClickBuy));
         Assert.Equal("Confirmation!", gun.confirmationScreen.heading.Text);
         Assert.Equal($"Are you sure you want to buy {Name(3)}?", gun.confirmationScreen.statement.Text);
         screen.Click(nameof(GunSelection.OnClickBuyYes));
 
-        Assert.Equal((0, 1), (screen.Int(StoredKeys.CurrentCash), screen.Int(Name(3))));
+        Assert.Equal((0, 1), (Int(screen, StoredKeys.CurrentCash), Int(screen, Name(3))));
         Assert.Equal("Congratulations!", gun.confirmationScreen.heading.Text);
         Assert.Equal($"You have successfully purchased {Name(3)}.", gun.confirmationScreen.statement.Text);
         Assert.Equal("x 0", gun.currentCash!.Text);
         Assert.Contains("buy yes " + Name(3), screen.Game.Log.Recent);
         Assert.False(screen.CanClick(nameof(GunSelection.OnClickBuyYes)));
         gun.OnClickBuyYes();
-        Assert.Equal(0, screen.Int(StoredKeys.CurrentCash));
+        Assert.Equal(0, Int(screen, StoredKeys.CurrentCash));
 
         screen.Click(nameof(GunSelection.OnClickBuyOk));
         Assert.True(screen.CanClick(nameof(GunSelection.OnClickSelect)));
         screen.Game.Scenes.LoadNow(SceneFlow.WeaponSelection);
         screen.Step();
-        gun = screen.Controller<GunSelection>();
+        gun = screen.Find<GunSelection>();
         gun.OnClickGunButton(3);
         Assert.True(gun.selectButton.ShownSelf);
         Assert.False(gun.buyButton.ShownSelf || gun.lockImage.ShownSelf || gun.priceDetail.ShownSelf);
@@ -160,14 +167,14 @@ public class GunSelectionTests : PlayStateTest
     public void Too_little_cash_shows_only_no_and_says_what_is_missing()
     {
         using var screen = Open(cash: 150);
-        var gun = screen.Controller<GunSelection>();
+        var gun = screen.Find<GunSelection>();
         screen.Click("OnClickGunButton3");
         screen.Click(nameof(GunSelection.OnClickBuy));
         Assert.Equal("Insufficient Cash!", gun.confirmationScreen.heading.Text);
         Assert.Equal($"You need {Weapons[2].Price - 150} more cash to purchase {Name(3)}.", gun.confirmationScreen.statement.Text);
         Assert.False(screen.CanClick(nameof(GunSelection.OnClickBuyYes)));
         gun.OnClickBuyYes();
-        Assert.Equal((150, 0), (screen.Int(StoredKeys.CurrentCash), screen.Int(Name(3))));
+        Assert.Equal((150, 0), (Int(screen, StoredKeys.CurrentCash), Int(screen, Name(3))));
         screen.Click(nameof(GunSelection.OnClickBuyNo));
         Assert.False(gun.confirmationScreen.confirmationScreen.ShownSelf);
     }
@@ -177,8 +184,8 @@ public class GunSelectionTests : PlayStateTest
     {
         using var screen = Open(level: 3);
         screen.Click(nameof(GunSelection.OnClickSelect));
-        Assert.Equal(2, screen.Int(StoredKeys.GunSelected));
-        Assert.True(screen.Controller<GunSelection>().loadingScreen.ShownSelf);
+        Assert.Equal(2, Int(screen, StoredKeys.GunSelected));
+        Assert.True(screen.Find<GunSelection>().loadingScreen.ShownSelf);
         screen.StepUntil(() => screen.Scene.BuildIndex == SceneFlow.CharacterSelection, 5f, "the character screen");
     }
 
@@ -186,7 +193,7 @@ public class GunSelectionTests : PlayStateTest
     public void Pointing_at_the_preview_on_the_right_turns_it_the_other_way_and_the_way_holds()
     {
         using var screen = Open(level: 1);
-        var gun = screen.Controller<GunSelection>();
+        var gun = screen.Find<GunSelection>();
         var preview = gun.gunDetails[0].gunObject;
         Assert.True(screen.Game.MainCamera!.WorldToScreenPoint(preview.Position, out var onPreview));
         Assert.True(onPreview.X > screen.Game.Screen.Width / 2f, "the preview stands right of the middle");
@@ -208,7 +215,7 @@ public class GunSelectionTests : PlayStateTest
     public void The_screen_works_from_the_keyboard_alone()
     {
         using var screen = Open(level: 1, cash: Weapons[1].Price);
-        var gun = screen.Controller<GunSelection>();
+        var gun = screen.Find<GunSelection>();
         screen.Game.Prefs.SetInt(Name(2), 0);
         for (int tabs = 0; tabs < 30 && screen.Game.Ui.Focus.Focused?.SceneObject.Name != nameof(GunSelection.OnClickNext); tabs++)
             screen.Press(Fireline.Engine.Key.Tab);

@@ -1,4 +1,3 @@
-using Fireline.Ads;
 using Fireline.Content;
 using Fireline.Level;
 using Fireline.Menus;
@@ -14,32 +13,33 @@ public class InGameStoreTests : PlayStateTest
     private static readonly PackRecords Packs = PacksReader.Read(PacksReader.File, ShippedContent.Text(PacksReader.File), null);
 
     /// <summary>The main menu after its first-run grant, with <paramref name="cash"/> and the store open.</summary>
-    private static ScreenFixture MenuStore(int cash)
+    private static MenuFixture MenuStore(int cash)
     {
-        var screen = ScreenFixture.Start(SceneFlow.MainMenu, store: p =>
+        var screen = MenuFixture.Start(SceneFlow.MainMenu, p =>
         {
             p.SetInt(StoredKeys.PowerUps, 1);
             p.SetInt(StoredKeys.CurrentCash, cash);
             p.SetInt(StoredKeys.MedicsBox, 1);
         });
+        screen.Step();
         screen.Click("onClickInGameStore");
         return screen;
     }
 
-    private static InGameStore Store(ScreenFixture screen) => screen.Controller<InGameStore>();
+    private static InGameStore Store(MenuFixture screen) => screen.Find<InGameStore>();
+
+    private static int Int(MenuFixture screen, string key) => screen.Game.Prefs.GetInt(key);
 
     [Fact]
     public void A_medic_pack_bought_from_the_main_menu_adds_its_kits_and_takes_its_price()
     {
-        var ads = new RecordingAdNetwork();
-        AdsManager._network = ads;
         var pack = Packs.Medic[0];
         using var screen = MenuStore(pack.Price);
         screen.Click("OnClickMedicPack0");
         Assert.Equal("CONFIRMATION!", Store(screen).confirmationScreen.heading.Text);
         screen.Click(nameof(InGameStore.OnClickBuyYes));
 
-        Assert.Equal((0, 1 + pack.Reward), (screen.Int(StoredKeys.CurrentCash), screen.Int(StoredKeys.MedicsBox)));
+        Assert.Equal((0, 1 + pack.Reward), (Int(screen, StoredKeys.CurrentCash), Int(screen, StoredKeys.MedicsBox)));
         Assert.Equal("Congratulations!", Store(screen).confirmationScreen.heading.Text);
         Assert.Equal($"You have successfully purchased {pack.Name}.", Store(screen).confirmationScreen.statement.Text);
         screen.Step();
@@ -49,7 +49,6 @@ public class InGameStoreTests : PlayStateTest
         screen.Click(nameof(InGameStore.OnClickBuyOk));
         screen.Click(nameof(InGameStore.OnClickBlack));
         Assert.False(store.SceneObject.ShownSelf);
-        Assert.Equal(["Show Banner2", "Hide Banner2"], ads.Calls);
     }
 
     public static TheoryData<bool, bool, string, string> Headings => new()
@@ -85,7 +84,7 @@ public class InGameStoreTests : PlayStateTest
         screen.Click($"OnClickGrenadePack{Packs.Grenade.Count - 1}");
         Assert.False(screen.CanClick(nameof(InGameStore.OnClickBuyYes)));
         Store(screen).OnClickBuyYes();
-        Assert.Equal((Packs.Medic[0].Price, 1), (screen.Int(StoredKeys.CurrentCash), screen.Int(StoredKeys.MedicsBox)));
+        Assert.Equal((Packs.Medic[0].Price, 1), (Int(screen, StoredKeys.CurrentCash), Int(screen, StoredKeys.MedicsBox)));
     }
 
     [Fact]

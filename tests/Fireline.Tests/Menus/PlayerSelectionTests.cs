@@ -1,4 +1,3 @@
-using Fireline.Ads;
 using Fireline.Content;
 using Fireline.Menus;
 using Fireline.Monetisation;
@@ -12,12 +11,19 @@ public class PlayerSelectionTests : PlayStateTest
 {
     private static readonly List<CharacterRecord> Characters = RecordsReader.Characters(RecordsReader.CharactersFile, ShippedContent.Text(RecordsReader.CharactersFile));
 
-    private static ScreenFixture Open(int cash = 0, int? stored = null) =>
-        ScreenFixture.Start(SceneFlow.CharacterSelection, store: prefs =>
+    /// <summary>The character screen, its first frame stepped.</summary>
+    private static MenuFixture Open(int cash = 0, int? stored = null)
+    {
+        var screen = MenuFixture.Start(SceneFlow.CharacterSelection, prefs =>
         {
             if (cash != 0) prefs.SetInt(StoredKeys.CurrentCash, cash);
             if (stored is { } s) prefs.SetInt(StoredKeys.SelectedPlayed, s);
         });
+        screen.Step();
+        return screen;
+    }
+
+    private static int Int(MenuFixture screen, string key) => screen.Game.Prefs.GetInt(key);
 
     private static void AssertOnlyShown(PlayerSelection screen, int index)
     {
@@ -38,14 +44,14 @@ public class PlayerSelectionTests : PlayStateTest
     public void The_screen_opens_on_the_last_chosen_soldier(int? stored, int opened, bool logged)
     {
         using var screen = Open(stored: stored);
-        var players = screen.Controller<PlayerSelection>();
+        var players = screen.Find<PlayerSelection>();
         Assert.Equal(opened, players.selectedcharacterIndex);
         AssertOnlyShown(players, opened);
         Assert.Equal(Characters[opened].Name, players.characterName.Text);
         Assert.Equal(logged ? 1 : 0, screen.Game.Log.Recent.Count(l => l.StartsWith("Stored soldier", StringComparison.Ordinal)));
         foreach (var c in Characters.Where(c => c.Unlocked))
         {
-            Assert.Equal(1, screen.Int(c.Name));
+            Assert.Equal(1, Int(screen, c.Name));
             Assert.Contains("Character Name : " + c.Name, screen.Game.Log.Recent);
         }
     }
@@ -54,7 +60,7 @@ public class PlayerSelectionTests : PlayStateTest
     public void The_dialog_hides_the_preview_no_brings_it_back_and_the_text_says_more_Cash()
     {
         using var screen = Open(cash: 300);
-        var players = screen.Controller<PlayerSelection>();
+        var players = screen.Find<PlayerSelection>();
         screen.Click("OnClickCharacterButton3");
         screen.Click(nameof(PlayerSelection.OnClickBuy));
         Assert.Equal("Insufficient Cash!", players.confirmationScreen.heading.Text);
@@ -69,12 +75,12 @@ public class PlayerSelectionTests : PlayStateTest
     {
         var soldier = Characters[1];
         using var screen = Open(cash: soldier.Price);
-        var players = screen.Controller<PlayerSelection>();
+        var players = screen.Find<PlayerSelection>();
         screen.Click("OnClickCharacterButton1");
         screen.Click(nameof(PlayerSelection.OnClickBuy));
         Assert.Equal("Confirmation!", players.confirmationScreen.heading.Text);
         screen.Click(nameof(PlayerSelection.OnClickBuyYes));
-        Assert.Equal((0, 1), (screen.Int(StoredKeys.CurrentCash), screen.Int(soldier.Name)));
+        Assert.Equal((0, 1), (Int(screen, StoredKeys.CurrentCash), Int(screen, soldier.Name)));
         Assert.Equal("x 0", players.currentCash!.Text);
         Assert.False(players.characterDetails[1].characterObject.ShownSelf);
         screen.Click(nameof(PlayerSelection.OnClickBuyOk));
@@ -85,22 +91,21 @@ public class PlayerSelectionTests : PlayStateTest
     [Fact]
     public void Select_stores_the_soldier_shows_the_overlay_and_the_level_follows_four_seconds_later()
     {
-        var ads = new RecordingAdNetwork();
-        AdsManager._network = ads;
         using var screen = Open(stored: 0);
-        var players = screen.Controller<PlayerSelection>();
+        screen.SwitchAdsOn();
+        var players = screen.Find<PlayerSelection>();
         screen.Game.Prefs.SetInt(Characters[2].Name, 1);
         screen.Click("OnClickCharacterButton2");
         screen.Click(nameof(PlayerSelection.OnClickSelect));
-        Assert.Equal(2, screen.Int(StoredKeys.SelectedPlayed));
+        Assert.Equal(2, Int(screen, StoredKeys.SelectedPlayed));
         Assert.True(players.loadingScreen.ShownSelf);
         Assert.False(players.characterDetails[2].characterObject.ShownSelf);
-        Assert.Empty(ads.Shown);
+        Assert.Equal("loaded", MenuFixture.AdState("interstitial"));   // no ad when Select is pressed
 
         screen.StepSeconds(3.8f);
         Assert.Equal(SceneFlow.CharacterSelection, screen.Scene.BuildIndex);
         int frames = screen.StepUntil(() => screen.Scene.BuildIndex == SceneFlow.Level, 0.5f, "the level scene");
-        Assert.Equal([AdFormat.Interstitial], ads.Shown);
+        Assert.Equal("showing", MenuFixture.AdState("interstitial"));
         Assert.InRange(frames, 1, 20);
     }
 }

@@ -80,6 +80,23 @@ public class TestGame : IDisposable
         }
     }
 
+    /// <summary>
+    /// Steps frames until no work that posts back to the main thread is in flight any more (a download
+    /// has been answered and its completion delivered). This is the one wait bounded by the wall clock,
+    /// because an answer from another thread comes in real time, however fast frames are stepped; the
+    /// bound only stops a broken test from hanging.
+    /// </summary>
+    public void StepUntilAnswered(string what, float maxWallSeconds = 10f)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (Game.MainThread.HasWorkInFlight)
+        {
+            if (clock.Elapsed.TotalSeconds > maxWallSeconds) Assert.Fail($"Waited {maxWallSeconds} s of real time for {what}, in vain");
+            Game.MainThread.WaitForPost(TimeSpan.FromMilliseconds(50));
+            Step();
+        }
+    }
+
     /// <summary>Presses and releases a key as a person would: down for one frame, up the next.</summary>
     public void Press(Key key)
     {
@@ -101,6 +118,9 @@ public class TestGame : IDisposable
         Game.Input.Click(tap.Point);
         Step();
     }
+
+    /// <summary>True when a tap on the active button named <paramref name="name"/> would reach it.</summary>
+    public bool CanClick(string name) => Game.Ui.FindTap(name).Miss is null;
 
     private static int FramesIn(float seconds) => (int)MathF.Ceiling(seconds / Frame - 1e-3f);
 

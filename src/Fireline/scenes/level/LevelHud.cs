@@ -4,6 +4,7 @@ using Fireline.Engine;
 using Fireline.Kit;
 using Fireline.Level;
 using Fireline.Scenes.Menus;
+using Fireline.State;
 
 namespace Fireline.Scenes.Level;
 
@@ -144,7 +145,8 @@ internal static class LevelHud
         UiFactory.Label(group, "SensitivityLabel", "Look sensitivity", 18, TextAlign.MiddleLeft).Rect.Place(0f, 1f, 260, 26, 160, -82);
         // The slider starts at the bottom of its range: showing the stored (or default) value at set-up is a
         // change, so the value is stored too and the look works from the very first level of a fresh install.
-        var slider = UiFactory.Slider(group, "SensitivitySlider", 0.1f, 3f, 0.1f, Accent);
+        var range = SettingRange.Sensitivity;
+        var slider = UiFactory.Slider(group, "SensitivitySlider", range.Min, range.Max, range.Min, Accent);
         slider.Rect().Place(0f, 1f, 260, 22, 160, -52);
         slider.OnValueChanged.AddListener(_ => gp.onSensetivitySliderChange());
         gp.senstivitySlider = slider;

@@ -18,11 +18,27 @@ internal sealed class BackdropSoldier : Behaviour
     public bool Peeks { get; set; }
     public Vector3 AimPoint { get; set; }
 
-    protected internal override void OnStart()
+    // The first frame plays about a second of pose at once, so the screen opens on soldiers already in cover.
+    private const float SettleSpeed = 60f;
+
+    private Animator? _pose;
+
+    protected internal override void OnCreate()
     {
         _motor = GetComponent<CharacterMotor>();
         _motor?.InputImmediateCover();
+        _pose = GetComponent<Animator>();
+        if (_pose is not null) _pose.Speed = SettleSpeed;
+    }
+
+    protected internal override void OnStart()
+    {
         if (Peeks) CallLater(Rise, Crouched / 2f);
+    }
+
+    protected internal override void OnAfterUpdate()
+    {
+        if (_pose is { Speed: > 1f }) _pose.Speed = 1f;
     }
 
     private void Rise()

@@ -28,7 +28,7 @@ internal sealed class CharacterSelectionScene(RunContent content) : ShowroomScen
     protected override IEnumerable<float> Stock(Scene scene, MenuScreen screen, GameRecords records, PackRecords? packs)
     {
 
-        var selection = scene.CreateObject(nameof(PlayerSelection)).AddComponent<PlayerSelection>();
+        var selection = screen.Controller<PlayerSelection>();
         var pad = Pad(scene);
         var weapon = records.Weapons[Math.Clamp(scene.Game.Prefs.GetInt(StoredKeys.GunSelected, 1) - 1, 0, records.Weapons.Count - 1)];
         selection.characterDetails = records.Characters.Select((c, i) => Details(c, weapon.Gun, pad, i)).ToArray();

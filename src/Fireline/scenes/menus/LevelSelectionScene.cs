@@ -21,10 +21,8 @@ internal sealed class LevelSelectionScene(RunContent content) : ISceneBuilder
         var screen = MenuScreen.Begin(scene, content.For(scene.Game).Records, BackdropFraming.Wide);
         yield return 0.5f;
 
-        var shade = UiFactory.Panel(screen.Canvas, "Shade", Palette.Ink.WithAlpha(0.35f));
-        shade.RaycastTarget = false;
-        var selection = scene.CreateObject(nameof(LevelSelection)).AddComponent<LevelSelection>();
-        selection.buttonClick = screen.Click;
+        screen.Shade(0.35f);
+        var selection = screen.Controller<LevelSelection>();
         MenuStyle.Heading(screen.Canvas, "Heading", "CHOOSE A LEVEL").Rect.Place(0f, 0f, 600f, 60f, 40f, 26f).SceneObject
             .GetComponent<Label>()!.Alignment = TextAlign.MiddleLeft;
         MenuStyle.Button(screen.Canvas, nameof(selection.onClickInGameStore), "STORE", ButtonKind.Secondary, selection.onClickInGameStore)

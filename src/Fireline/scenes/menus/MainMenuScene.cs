@@ -18,8 +18,7 @@ internal sealed class MainMenuScene(RunContent content) : ISceneBuilder
         var screen = MenuScreen.Begin(scene, content.For(scene.Game).Records, BackdropFraming.Beside);
         yield return 0.6f;
 
-        var menu = scene.CreateObject(nameof(MainMenuLocal)).AddComponent<MainMenuLocal>();
-        menu.buttonClick = screen.Click;
+        var menu = screen.Controller<MainMenuLocal>();
         var column = screen.Column(440f);
         MenuStyle.Heading(column, "Title", "FIRELINE", MenuStyle.TitleSize).Rect.Place(0.5f, 0f, 420f, 100f, 0f, 56f);
         MenuStyle.Text(column, "Tagline", "TAKE COVER. HOLD THE LINE.", MenuStyle.SmallSize, color: Palette.Accent).Rect.Place(0.5f, 0f, 420f, 30f, 0f, 150f);

@@ -35,6 +35,21 @@ internal sealed class MenuScreen
         return new MenuScreen(canvas, click, LowerBar.Build(canvas));
     }
 
+    /// <summary>The screen's controller, on an object named after its class, with the screen's click for its buttons.</summary>
+    public T Controller<T>() where T : MenuController, new()
+    {
+        var controller = Canvas.Scene.CreateObject(typeof(T).Name).AddComponent<T>();
+        controller.buttonClick = Click;
+        return controller;
+    }
+
+    /// <summary>A veil over the backdrop, darker with <paramref name="alpha"/>, so the widgets over it read well.</summary>
+    public void Shade(float alpha)
+    {
+        var shade = UiFactory.Panel(Canvas, "Shade", Palette.Ink.WithAlpha(alpha));
+        shade.RaycastTarget = false;
+    }
+
     /// <summary>A see-through band down the left of the screen that the menu column stands on.</summary>
     public SceneObject Column(float width)
     {

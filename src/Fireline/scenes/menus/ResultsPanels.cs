@@ -29,7 +29,7 @@ internal static class ResultsPanels
     /// <summary>The stars, the tally rows and Next.</summary>
     public static SceneObject Tally(SceneObject canvas, GameOver results)
     {
-        var card = Card(canvas, "MissionRewardScreen");
+        var card = Card(canvas, "MissionRewardScreen", 400f);
         results.stars = Stars(card);
         results.winText = Row(card, "Bonus", "Level bonus", 112f);
         (results.killsCountText, results.killsCountXText) = (Row(card, "Kills", "Kills", 160f), Count(card, "Kills", 160f));
@@ -46,12 +46,13 @@ internal static class ResultsPanels
 
     public static SceneObject Failure(SceneObject canvas, GameOver results)
     {
-        var card = Card(canvas, "GameOver");
-        MenuStyle.Heading(card, "Heading", "MISSION FAILED").Rect.Place(0.5f, 0f, CardWidth, 64f, 0f, 40f);
+        var card = Card(canvas, "GameOverPanel", 310f);
+        MenuStyle.Heading(card, "Heading", "MISSION FAILED").Rect.Place(0.5f, 0f, CardWidth, 64f, 0f, 36f);
+        MenuStyle.Stripe(card, "Stripe").Rect.Place(0.5f, 0f, 120f, 4f, 0f, 104f);
         results.levelFailedText = MenuStyle.Text(card, "LevelFailedText", "", 52f, color: new Color(1f, 0.36f, 0.28f));
-        results.levelFailedText.Rect.Place(0.5f, 0f, CardWidth - 40f, 80f, 0f, 140f);
+        results.levelFailedText.Rect.Place(0.5f, 0f, CardWidth - 40f, 80f, 0f, 126f);
         MenuStyle.Text(card, "Hint", "Regroup, pick your weapon and try again.", MenuStyle.BodySize, color: Palette.Muted)
-            .Rect.Place(0.5f, 0f, CardWidth - 60f, 40f, 0f, 250f);
+            .Rect.Place(0.5f, 0f, CardWidth - 60f, 40f, 0f, 226f);
         return card.Parent!;
     }
 
@@ -74,11 +75,11 @@ internal static class ResultsPanels
     }
 
     // A hidden holder that covers nothing (the ways on stay clickable) with a card in the middle; returns the card.
-    private static SceneObject Card(SceneObject canvas, string name)
+    private static SceneObject Card(SceneObject canvas, string name, float height)
     {
         var holder = UiFactory.Group(canvas, name).Stretch().SceneObject;
         var card = MenuStyle.Card(holder, "Card");
-        card.Rect.Place(0.5f, 0f, CardWidth, 400f, 0f, 146f);
+        card.Rect.Place(0.5f, 0f, CardWidth, height, 0f, 146f);
         holder.Hide();
         return card.SceneObject;
     }

@@ -18,10 +18,8 @@ internal sealed class ResultsScene(RunContent content) : ISceneBuilder
         var screen = MenuScreen.Begin(scene, content.For(scene.Game).Records, BackdropFraming.Wide);
         yield return 0.5f;
 
-        var shade = UiFactory.Panel(screen.Canvas, "Shade", Palette.Ink.WithAlpha(0.45f));
-        shade.RaycastTarget = false;
-        var results = scene.CreateObject(nameof(GameOver)).AddComponent<GameOver>();
-        results.buttonClick = screen.Click;
+        screen.Shade(0.45f);
+        var results = screen.Controller<GameOver>();
         var canvas = screen.Canvas;
         results.levelClear = ResultsPanels.Banner(canvas, "LevelClear", "LEVEL CLEARED", level: true);
         results.allLevelClear = ResultsPanels.Banner(canvas, "AllLevelClear", "ALL LEVELS CLEARED", level: false);

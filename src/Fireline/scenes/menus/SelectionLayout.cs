@@ -38,7 +38,6 @@ internal sealed class SelectionLayout
     {
         var layout = new SelectionLayout(screen.Canvas);
         var canvas = screen.Canvas;
-        controller.buttonClick = screen.Click;
         controller.rotateSpeed = 24f;
         MenuStyle.Heading(canvas, "Heading", heading).Rect.Place(0f, 0f, 700f, 60f, 40f, 26f).SceneObject
             .GetComponent<Label>()!.Alignment = TextAlign.MiddleLeft;

@@ -1,19 +1,18 @@
 using System.Globalization;
 using Fireline.Engine;
+using Fireline.State;
 
 namespace Fireline.Scenes.Menus;
 
 /// <summary>
-/// The settings popup: a card of pages, the first with the sound volume (0 to 1) and the look
-/// sensitivity (0.1 to 3) sliders, and Back. A screen adds pages of its own with <see cref="AddPage"/>;
+/// The settings popup: a card of pages, the first with the sound volume and the look sensitivity
+/// sliders over the ranges the stored settings may take, and Back. A screen adds pages of its own with <see cref="AddPage"/>;
 /// once there are two or more, a row of tabs switches between them. The sliders are named after the
 /// handlers they call, like the buttons.
 /// </summary>
 internal sealed class SettingsPanel
 {
     public const string Name = "SettingPanel";
-    public const float VolumeMin = 0f, VolumeMax = 1f;
-    public const float SensitivityMin = 0.1f, SensitivityMax = 3f;
 
     private const float Width = 780f, Height = 500f, TabWidth = 200f;
 
@@ -47,8 +46,8 @@ internal sealed class SettingsPanel
 
         var panel = new SettingsPanel(popup, tabs, pages, switcher);
         var sound = panel.AddPage("Sound & look");
-        panel.Volume = SliderRow(sound, 0f, "Volume", volumeHandler, VolumeMin, VolumeMax, onVolume, v => (v * 100f).ToString("0", CultureInfo.InvariantCulture) + "%");
-        panel.Sensitivity = SliderRow(sound, 90f, "Look sensitivity", sensitivityHandler, SensitivityMin, SensitivityMax, onSensitivity, v => v.ToString("0.00", CultureInfo.InvariantCulture));
+        panel.Volume = SliderRow(sound, 0f, "Volume", volumeHandler, SettingRange.Volume, onVolume, v => (v * 100f).ToString("0", CultureInfo.InvariantCulture) + "%");
+        panel.Sensitivity = SliderRow(sound, 90f, "Look sensitivity", sensitivityHandler, SettingRange.Sensitivity, onSensitivity, v => v.ToString("0.00", CultureInfo.InvariantCulture));
         MenuStyle.Text(sound, "Hint", "The look sensitivity takes effect in your next level.", MenuStyle.SmallSize, color: Palette.Muted)
             .Rect.Place(0.5f, 0f, Width - 100f, 30f, 0f, 190f);
         return panel;
@@ -69,10 +68,11 @@ internal sealed class SettingsPanel
         return page;
     }
 
-    private static Slider SliderRow(SceneObject page, float y, string caption, string handler, float min, float max, Action onChange, Func<float, string> format)
+    // The slider starts at the bottom of its range, so showing any other stored value is a change, and is stored.
+    private static Slider SliderRow(SceneObject page, float y, string caption, string handler, SettingRange range, Action onChange, Func<float, string> format)
     {
         MenuStyle.Text(page, caption + "Label", caption, MenuStyle.BodySize, TextAlign.MiddleLeft).Rect.Place(0f, 0f, 240f, 40f, 20f, y + 20f);
-        var slider = UiFactory.Slider(page, handler, min, max, min, Palette.Accent);
+        var slider = UiFactory.Slider(page, handler, range.Min, range.Max, range.Min, Palette.Accent);
         slider.Rect().Place(0f, 0f, 300f, 24f, 270f, y + 28f);
         slider.OnValueChanged.AddListener(_ => onChange());
         var readout = MenuStyle.Text(page, caption + "Value", "", MenuStyle.BodySize, TextAlign.MiddleRight);

@@ -4,8 +4,9 @@ using Fireline.Menus;
 namespace Fireline.Scenes.Menus;
 
 /// <summary>
-/// The splash: the game's name over the yard, a bar that fills over the six seconds of the wait, the
-/// menu music object that lives for the whole run, and the controller that opens the main menu.
+/// The splash: the game's name over the yard, a bar that fills over the six seconds of the wait (while
+/// the run's services fetch the remote flags), the menu music object that lives for the whole run, and
+/// the controller that opens the main menu.
 /// </summary>
 internal sealed class SplashScene(RunContent content) : ISceneBuilder
 {
@@ -34,7 +35,6 @@ internal sealed class SplashScene(RunContent content) : ISceneBuilder
 
         var music = scene.CreateObject(Splash.MenuSoundName).AddComponent<AudioSource>();
         (music.Clip, music.Loop, music.PlayOnStart, music.Volume) = (MenuMusic.Clip, true, true, 0.7f);
-        // The remote-configuration object, which fetches the three flags while the splash waits, belongs here beside the music.
         scene.CreateObject("Splash").AddComponent<Splash>().menuSound = music.SceneObject;
     }
 }

@@ -25,7 +25,7 @@ internal sealed class WeaponSelectionScene(RunContent content) : ShowroomScene(c
     protected override IEnumerable<float> Stock(Scene scene, MenuScreen screen, GameRecords records, PackRecords? packs)
     {
 
-        var selection = scene.CreateObject(nameof(GunSelection)).AddComponent<GunSelection>();
+        var selection = screen.Controller<GunSelection>();
         var stand = Stand(scene);
         selection.gunDetails = records.Weapons.Select((w, i) => Details(w, stand, i)).ToArray();
         yield return 0.7f;

@@ -126,9 +126,12 @@ public sealed class UiSystem
     }
 
     /// <summary>The active, interactable buttons of the scene and the kept objects, in hierarchy order.</summary>
-    public List<Button> ActiveButtons()
+    public List<Button> ActiveButtons() => Active<Button>();
+
+    /// <summary>The active, interactable widgets of one kind (buttons, sliders, scroll bars...), in hierarchy order.</summary>
+    public List<T> Active<T>() where T : Selectable
     {
-        var found = new List<Button>();
+        var found = new List<T>();
         foreach (var scene in new[] { _game.Scenes.Active, _game.Scenes.Persistent })
             foreach (var root in scene.Roots)
                 root.GetComponentsInChildren(found);
@@ -138,18 +141,31 @@ public sealed class UiSystem
 
     /// <summary>
     /// Where a tap on the centre of the first active button named <paramref name="name"/> lands, on a fresh
-    /// layout. A scripted click and a player's tap must meet the same widgets, so a button drawn under
-    /// another is a miss that names what covers it, not a click that silently goes elsewhere.
+    /// layout (a button in a list is scrolled into view first). A scripted click and a player's tap must meet
+    /// the same widgets, so a button drawn under another is a miss that names what covers it, not a click that
+    /// silently goes elsewhere.
     /// </summary>
-    public ButtonTap FindTap(string name)
+    public ButtonTap FindTap(string name) => FindTap(ActiveButtons(), name, "button").Tap;
+
+    /// <summary>The first active slider named <paramref name="name"/> that a pointer could reach, found as <see cref="FindTap(string)"/> finds a button.</summary>
+    public (Slider? Slider, ButtonTap Tap) FindSlider(string name) => FindTap(Active<Slider>(), name, "slider");
+
+    private (T? Widget, ButtonTap Tap) FindTap<T>(List<T> active, string name, string kind) where T : Selectable
     {
         Layout();
-        var button = ActiveButtons().Find(b => b.SceneObject.Name == name);
-        if (button is null) return new ButtonTap(default, $"no active button named '{name}'");
-        var center = button.GetComponent<RectTransform>()?.ScreenRect.Center ?? default;
-        if (HitTest(center, out var top) != button)
-            return new ButtonTap(center, $"button '{name}' is covered by '{top?.SceneObject.Name ?? "nothing"}'");
-        return new ButtonTap(center, null);
+        var widget = active.Find(b => b.SceneObject.Name == name);
+        if (widget is null) return (null, new ButtonTap(default, $"no active {kind} named '{name}'"));
+        var rect = widget.GetComponent<RectTransform>()?.ScreenRect ?? default;
+        // A widget scrolled out of its list's window is scrolled back in first, as the player would.
+        if (widget.GetComponentInParent<ScrollList>() is { IsActiveAndEnabled: true } list && list.Reveal(rect))
+        {
+            Layout();
+            rect = widget.GetComponent<RectTransform>()?.ScreenRect ?? default;
+        }
+        var center = rect.Center;
+        if (HitTest(center, out var top) != widget)
+            return (null, new ButtonTap(center, $"{kind} '{name}' is covered by '{top?.SceneObject.Name ?? "nothing"}'"));
+        return (widget, new ButtonTap(center, null));
     }
 
     internal void DispatchPointer(InputState input)
@@ -162,6 +178,8 @@ public sealed class UiSystem
             {
                 Release();
                 _pressed = HitTest(e.Position);
+                // One shown by an earlier event of this same frame has not started: it takes presses from the next frame on.
+                if (_pressed is { IsStarted: false }) _pressed = null;
                 if (_pressed is null) continue;
                 _pressed.IsPressed = true;
                 Guarded(_pressed, e.Position, down: true, over: true);
