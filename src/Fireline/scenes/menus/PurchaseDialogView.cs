@@ -22,10 +22,8 @@ internal static class PurchaseDialogView
         var row = UiFactory.Group(card, "Buttons").Place(0.5f, 1f, Width - 60f, 64f, 0f, -34f).SceneObject;
         row.AddComponent<CentredRow>();
         var yes = Button(row, nameof(IPurchaseButtons.OnClickBuyYes), "YES", ButtonKind.Primary, handlers.OnClickBuyYes);
-        var no = Button(row, nameof(IPurchaseButtons.OnClickBuyNo), "NO", ButtonKind.Secondary, handlers.OnClickBuyNo);
-        var ok = Button(row, nameof(IPurchaseButtons.OnClickBuyOk), "OK", ButtonKind.Primary, handlers.OnClickBuyOk);
-        no.AddComponent<BackButton>();
-        ok.AddComponent<BackButton>();
+        var no = Button(row, nameof(IPurchaseButtons.OnClickBuyNo), "NO", ButtonKind.Secondary, handlers.OnClickBuyNo, back: true);
+        var ok = Button(row, nameof(IPurchaseButtons.OnClickBuyOk), "OK", ButtonKind.Primary, handlers.OnClickBuyOk, back: true);
         return new PurchaseDialog
         {
             confirmationScreen = popup,
@@ -37,9 +35,10 @@ internal static class PurchaseDialogView
         };
     }
 
-    private static SceneObject Button(SceneObject row, string name, string caption, ButtonKind kind, Action onClick)
+    private static SceneObject Button(SceneObject row, string name, string caption, ButtonKind kind, Action onClick, bool back = false)
     {
         var button = MenuStyle.Button(row, name, caption, kind, onClick);
+        if (back) button.AsBack();
         button.Rect().Place(0.5f, 0.5f, 220f, 64f);
         return button.SceneObject;
     }

@@ -14,8 +14,7 @@ internal static class RecordsUnavailable
         var way = popup.AddComponent<WayBack>();
         way.buttonClick = screen.Click;
         way.scene = screen.Canvas.Scene.BuildIndex - 1;
-        MenuStyle.Button(card, nameof(way.OnClickBack), "BACK", ButtonKind.Primary, way.OnClickBack).Rect().Place(0.5f, 1f, 220f, 62f, 0f, -28f)
-            .SceneObject.AddComponent<BackButton>();
+        MenuStyle.Button(card, nameof(way.OnClickBack), "BACK", ButtonKind.Primary, way.OnClickBack).AsBack().Rect().Place(0.5f, 1f, 220f, 62f, 0f, -28f);
         popup.Show();
         screen.Finish();
     }

@@ -52,8 +52,8 @@ internal sealed class SelectionLayout
         controller.nextButton = Arrow(canvas, nameof(controller.OnClickNext), "→", controller.OnClickNext, RowLeft + RowWidth - 40f);
         layout.Row(items);
 
-        MenuStyle.Button(canvas, nameof(controller.OnClickBack), "BACK", ButtonKind.Secondary, controller.OnClickBack)
-            .Rect().Place(0f, 1f, 200f, 62f, 30f, -LowerBar.Height - 16f).SceneObject.AddComponent<BackButton>();
+        MenuStyle.Button(canvas, nameof(controller.OnClickBack), "BACK", ButtonKind.Secondary, controller.OnClickBack).AsBack()
+            .Rect().Place(0f, 1f, 200f, 62f, 30f, -LowerBar.Height - 16f);
         controller.buyButton = MenuStyle.Button(canvas, nameof(controller.OnClickBuy), "BUY", ButtonKind.Primary, controller.OnClickBuy)
             .Rect().Place(1f, 1f, 240f, 62f, -30f, -LowerBar.Height - 16f).SceneObject;
         controller.selectButton = MenuStyle.Button(canvas, nameof(controller.OnClickSelect), "SELECT", ButtonKind.Primary, controller.OnClickSelect)

@@ -54,10 +54,8 @@ internal static class StorePanel
 
         var holdings = UiFactory.Group(body, "Holdings").Place(0f, 1f, 560f, 50f, 20f, -24f).SceneObject;
         LowerBar.Holdings(holdings);
-        var close = MenuStyle.Button(body, nameof(InGameStore.OnClickBlack), crosshair is null ? "CLOSE" : "BACK TO THE FIGHT",
-            ButtonKind.Secondary, store.OnClickBlack);
-        close.Rect().Place(1f, 1f, 250f, 60f, -26f, -22f);
-        close.SceneObject.AddComponent<BackButton>();
+        MenuStyle.Button(body, nameof(InGameStore.OnClickBlack), crosshair is null ? "CLOSE" : "BACK TO THE FIGHT", ButtonKind.Secondary, store.OnClickBlack)
+            .AsBack().Rect().Place(1f, 1f, 250f, 60f, -26f, -22f);
 
         store.confirmationScreen = PurchaseDialogView.Build(panel, store);
         panel.Hide();
