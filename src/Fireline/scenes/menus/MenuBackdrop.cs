@@ -41,7 +41,8 @@ internal static class MenuBackdrop
         var (look, gun) = Chosen(scene.Game, records);
         Soldier(world, "Soldier", look, gun, new Vector3(0f, 0f, 0f), peeks: false);
         Soldier(world, "Comrade", CharacterLook.Ally, GunStats.Rifle, new Vector3(2.5f, 0f, -0.25f), peeks: true);
-        WeaponStand(world, new Vector3(2.1f, 0f, 2.3f), gun);
+        // A shop stands its own goods on the showroom spot; the yard's stand would only repeat them.
+        if (framing != BackdropFraming.Showroom) WeaponStand(world, new Vector3(2.1f, 0f, 2.3f), gun);
         Camera(scene, framing);
     }
 
