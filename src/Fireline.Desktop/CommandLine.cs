@@ -15,6 +15,7 @@ public static class CommandLine
     private static readonly Option<int?> Frames = new("--frames") { Description = "Stop after this many frames.", HelpName = "N" };
     private static readonly Option<int?> UntilScene = new("--until-scene") { Description = "Stop after the first frame of this scene.", HelpName = "K" };
     private static readonly Option<string[]> Click = new("--click") { Description = "At frame FRAME (from 1), click the active button whose object is named NAME, as the pointer would. Repeatable.", HelpName = "FRAME:NAME", AllowMultipleArgumentsPerToken = false };
+    private static readonly Option<string[]> Drag = new("--drag") { Description = "At frame FRAME (from 1), move the active slider whose object is named NAME to VALUE, as a drag would (its change handler runs). Repeatable.", HelpName = "FRAME:NAME:VALUE", AllowMultipleArgumentsPerToken = false };
     private static readonly Option<string?> Report = new("--report") { Description = "On exit, write a JSON report of the run to FILE.", HelpName = "FILE" };
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Window mode: save the window as a PNG to FILE after --screenshot-frame frames, then exit.", HelpName = "FILE" };
     private static readonly Option<int> ScreenshotFrame = new("--screenshot-frame") { Description = "The frame of --screenshot (default 120).", HelpName = "N", DefaultValueFactory = _ => 120 };
@@ -28,7 +29,7 @@ public static class CommandLine
     {
         var root = new RootCommand("Fireline: a third-person cover shooter. With no options it opens the game window.")
         {
-            Headless, DataDir, Scene, Level, Frames, UntilScene, Click, Report, Screenshot, ScreenshotFrame, Autoplay, Seed, Monkey, RemoteConfig, AdFill,
+            Headless, DataDir, Scene, Level, Frames, UntilScene, Click, Drag, Report, Screenshot, ScreenshotFrame, Autoplay, Seed, Monkey, RemoteConfig, AdFill,
         };
         return root;
     }
@@ -47,6 +48,12 @@ public static class CommandLine
         {
             if (!ScheduledClick.TryParse(text, out var click, out error)) return null;
             clicks.Add(click);
+        }
+        var drags = new List<ScheduledDrag>();
+        foreach (var text in parse.GetValue(Drag) ?? [])
+        {
+            if (!ScheduledDrag.TryParse(text, out var drag, out error)) return null;
+            drags.Add(drag);
         }
         int? level = parse.GetValue(Level);
         if (level is < 1 or > 25) return Fail($"--level {level}: levels are 1 to 25", out error);
@@ -85,6 +92,7 @@ public static class CommandLine
             Frames = frames,
             UntilScene = untilScene,
             Clicks = clicks,
+            Drags = drags,
             ReportFile = parse.GetValue(Report),
             ScreenshotFile = screenshot,
             ScreenshotFrame = screenshotFrame,

@@ -52,6 +52,7 @@ public static class DesktopHost
             // A screenshot run steps 1/60 s a frame, as a headless run does, so the same options give the same shot.
             float realSeconds = session.Frames == 0 || options.ScreenshotFile is not null ? 1f / 60f : GetFrameTime();
             game.Screen = new ScreenSize(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
+            font.FitTo(game.Screen.Height);
             DesktopInput.Feed(game.Input, realSeconds);
             session.Frame(realSeconds);
             game = session.Game;

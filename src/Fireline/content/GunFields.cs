@@ -20,18 +20,16 @@ internal static class GunFields
         [nameof(GunStats.ZoomSpreadFactor)] = "zoomSpread",
         [nameof(GunStats.ZoomFov)] = "zoomFov",
         [nameof(GunStats.ScopeFov)] = "scopeFov",
-        [nameof(GunStats.Kick)] = "kick",
-        [nameof(GunStats.Bloom)] = "bloom",
-        [nameof(GunStats.MaxBloom)] = "bloomMax",
-        [nameof(GunStats.Recovery)] = "recovery",
+        [nameof(GunStats.Recoil)] = "recoil",
         [nameof(GunStats.ScopeSway)] = "sway",
         [nameof(GunStats.Range)] = "range",
         [nameof(GunStats.BulletSpeed)] = "bulletSpeed",
     };
 
     /// <summary>
-    /// A gun's record. <paramref name="aimed"/> guns (the player's) also carry how they zoom and kick, and a
-    /// sniper its scope and its sway; a soldier's gun has none of these, since the AI never looks down a sight.
+    /// A gun's record. <paramref name="aimed"/> guns (the player's) also carry how they zoom, a sniper its
+    /// scope and how its scope sways, and their recoil, fitted parts and finish; a soldier's gun has none of
+    /// these, since the AI never looks down a sight and its aim error stands for its recoil.
     /// </summary>
     public static GunStats Read(JsonFields f, bool aimed)
     {
@@ -48,20 +46,30 @@ internal static class GunFields
             Range = f.Number("range"),
             BulletSpeed = f.Number("bulletSpeed"),
             Shape = f.Choice<GunShape>("model"),
-            // How the gun feels in sustained fire; a record without these fires as the kit's rifle does.
-            Bloom = f.Number("bloom", GunStats.Rifle.Bloom),
-            MaxBloom = f.Number("bloomMax", GunStats.Rifle.MaxBloom),
-            Recovery = f.Number("recovery", GunStats.Rifle.Recovery),
         };
         if (aimed)
         {
             stats = stats with
             {
                 ZoomFov = f.Number("zoomFov"), ZoomSpreadFactor = f.Number("zoomSpread"), IsSniper = f.Flag("sniper", false),
-                Kick = f.Number("kick", GunStats.Rifle.Kick),
+                Recoil = f.Number("recoil"), Fittings = Fittings(f), Finish = f.Has("finish") ? f.Colour("finish", default) : null,
             };
             if (stats.IsSniper) stats = stats with { ScopeFov = f.Number("scopeFov"), ScopeSway = f.Number("sway", GunStats.Rifle.ScopeSway) };
         }
         return f.Validated(stats.Validate, FieldOf);
+    }
+
+    // The parts fitted to the model, as a list of their names; none when the field is absent.
+    private static GunFittings Fittings(JsonFields f)
+    {
+        var fittings = GunFittings.None;
+        foreach (var (path, element) in f.Array("fittings", required: false))
+        {
+            var text = element.ValueKind == System.Text.Json.JsonValueKind.String ? element.GetString()! : "";
+            if (!Enum.TryParse<GunFittings>(text, ignoreCase: true, out var fitting) || fitting == GunFittings.None || int.TryParse(text, out _) || text.Contains(','))
+                throw f.Error(path, $"unknown fitting \"{text}\" (one of {string.Join(", ", Enum.GetNames<GunFittings>().Skip(1)).ToLowerInvariant()})");
+            fittings |= fitting;
+        }
+        return fittings;
     }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Fireline.Content;
 using Fireline.Engine;
 using Fireline.Kit;
 using Fireline.Level;
+using Fireline.Scenes.Menus;
 using Fireline.State;
 
 namespace Fireline.Scenes.Level;
@@ -13,14 +15,13 @@ namespace Fireline.Scenes.Level;
 /// </summary>
 internal static class LevelHud
 {
-
-    private static readonly Color Ink = new(0.05f, 0.06f, 0.07f, 0.62f);
-    internal static readonly Color Accent = new(0.92f, 0.52f, 0.12f);
-    internal static readonly Color Quiet = new(0.22f, 0.26f, 0.30f, 0.85f);
-    private static readonly Color Health = new(0.30f, 0.82f, 0.36f);
+    private static readonly Color Ink = Palette.Ink;
+    internal static readonly Color Accent = Palette.Accent;
+    internal static readonly Color Quiet = Palette.Quiet;
+    private static readonly Color Health = Palette.Health;
 
     /// <summary>Builds the screen and returns the allied soldier's health bar (hidden until an ally binds it).</summary>
-    public static HealthBar Build(Scene scene, GamePlay gp, IReadOnlyList<(string Name, Color Uniform)> characters)
+    public static HealthBar Build(Scene scene, GamePlay gp, IReadOnlyList<(string Name, Color Uniform)> characters, PackRecords? packs)
     {
         var canvas = UiFactory.Canvas(scene, "Canvas").SceneObject;
         gp.canvasObject = canvas;
@@ -33,12 +34,14 @@ internal static class LevelHud
 
         gp.ObjectivePanel = LevelPanels.MissionPanel(canvas, gp);
         gp.PausePanel = LevelPanels.PausePanel(canvas, gp);
-        gp.inGameStore = LevelPanels.StorePanel(canvas, gp);
+        var click = canvas.AddComponent<AudioSource>();
+        click.Clip = MenuSounds.Click;
+        gp.inGameStore = StorePanel.Build(canvas, packs, click, gp.crosshair).SceneObject;
         gp.watchVideoForTimeButton = Button(hud, "ExtraTimeButton", "+2:00 for a video", Accent, gp.OnGetMore_Time, 0.5f, 0f, 300, 54, 0, 140, 22);
         gp.watchVideoForTimeButton.AddComponent<HideMe>();
         gp.watchVideoForTimeButton.SetShown(false);
         hud.AddComponent<TimeWarning>().GP = gp;
-        (gp.loadingScreen, gp.loadingBar) = LevelPanels.LoadingOverlay(canvas);
+        (gp.loadingScreen, gp.loadingBar) = LoadingOverlay.Build(canvas);
         gp.headshotAnim = LevelPanels.HeadshotBanner;
         gp.enableDisableObjects.Add(hud.FindChild("CombatButtons"));
         gp.enableDisableObjects.Add(hud.FindChild("TopBar"));
@@ -77,6 +80,7 @@ internal static class LevelHud
         kills.Rect.Place(1f, 0f, 200, 56, -130, 36);
         gp.enemyCount = kills;
         Button(bar, "PauseButton", "II", Quiet, gp.OnClickPause, 1f, 0f, 64, 64, -48, 40, 28, ImageShape.Circle);
+        Button(bar, nameof(GamePlay.onClickInGameStore), "SUPPLIES", Quiet, gp.onClickInGameStore, 1f, 0f, 132, 44, -48, 100, 20);
 
         var portraits = UiFactory.Group(bar, "PlayerImages").Place(0f, 0f, 76, 76, 52, 50).SceneObject;
         for (int i = 0; i < characters.Count; i++)
@@ -126,7 +130,7 @@ internal static class LevelHud
     private static void CombatButtons(SceneObject hud, GamePlay gp)
     {
         var group = UiFactory.Group(hud, "CombatButtons").Stretch().SceneObject;
-        var fire = Button(group, "FireButton", "FIRE", new Color(0.82f, 0.18f, 0.14f, 0.9f), null, 1f, 1f, 150, 150, -110, -120, 30, ImageShape.Circle);
+        var fire = Button(group, "FireButton", "FIRE", Palette.Danger, null, 1f, 1f, 150, 150, -110, -120, 30, ImageShape.Circle);
         var fireButton = fire.GetComponent<Button>()!;
         fireButton.OnPointerDown.AddListener(gp.OnFireDown);
         fireButton.OnPointerUp.AddListener(gp.OnFireUp);
@@ -135,7 +139,7 @@ internal static class LevelHud
 
         var grenade = Button(group, "GrenadeButton", "G", Quiet, gp.OnClickGrenade, 1f, 1f, 84, 84, -240, -220, 30, ImageShape.Circle);
         gp.grenadeText = Count(grenade, "GrenadeCount");
-        var medic = Button(group, "MedicButton", "+", new Color(0.2f, 0.55f, 0.3f, 0.9f), gp.OnClickMedic, 1f, 1f, 84, 84, -360, -140, 40, ImageShape.Circle);
+        var medic = Button(group, "MedicButton", "+", Palette.Medic, gp.OnClickMedic, 1f, 1f, 84, 84, -360, -140, 40, ImageShape.Circle);
         gp.medicText = Count(medic, "MedicCount");
         var pulse = medic.AddComponent<Animator>();
         pulse.AddMotion(new Pulse(medic));

@@ -4,7 +4,7 @@ using Fireline.Level;
 
 namespace Fireline.Scenes.Level;
 
-/// <summary>The panels over the level's HUD: the mission statement, pause, the store, the loading overlay, and the headshot banner.</summary>
+/// <summary>The panels over the level's HUD: the mission statement, pause and the headshot banner.</summary>
 internal static class LevelPanels
 {
     public const string OkButton = "OkButton";
@@ -12,7 +12,7 @@ internal static class LevelPanels
     public static SceneObject MissionPanel(SceneObject canvas, GamePlay gp)
     {
         var panel = UiFactory.Panel(canvas, "ObjectivePanel", new Color(0f, 0f, 0f, 0.55f)).SceneObject;
-        var box = UiFactory.Image(panel, "Box", new Color(0.09f, 0.11f, 0.13f, 0.96f), ImageShape.Rounded);
+        var box = UiFactory.Image(panel, "Box", Palette.Card, ImageShape.Rounded);
         box.Rect.Place(0.5f, 0.5f, 760, 360);
         box.Outline = 2f;
         box.OutlineColor = LevelHud.Accent;
@@ -29,36 +29,12 @@ internal static class LevelPanels
     {
         var panel = UiFactory.Panel(canvas, "PausePanel", new Color(0f, 0f, 0f, 0.6f)).SceneObject;
         UiFactory.Label(panel, "Heading", "PAUSED", 64).Rect.Place(0.5f, 0.3f, 600, 90);
-        LevelHud.Button(panel, "ResumeButton", "Resume", LevelHud.Accent, gp.OnClickResume, 0.5f, 0.5f, 280, 70, 0, 0, 30);
+        // Esc on the pause panel resumes, as it paused.
+        LevelHud.Button(panel, "ResumeButton", "Resume", LevelHud.Accent, gp.OnClickResume, 0.5f, 0.5f, 280, 70, 0, 0, 30).AddComponent<BackButton>();
         LevelHud.Button(panel, "RestartButton", "Restart", LevelHud.Quiet, gp.OnClickRestart, 0.5f, 0.5f, 280, 70, 0, 90, 30);
         LevelHud.Button(panel, "MainMenuButton", "Main menu", LevelHud.Quiet, gp.OnClickMainMenu, 0.5f, 0.5f, 280, 70, 0, 180, 30);
         panel.SetShown(false);
         return panel;
-    }
-
-    // The pack store is its own screen later; for now it says so and closes again.
-    public static SceneObject StorePanel(SceneObject canvas, GamePlay gp)
-    {
-        var panel = UiFactory.Panel(canvas, "InGameStore", new Color(0f, 0f, 0f, 0.7f)).SceneObject;
-        UiFactory.Label(panel, "Heading", "OUT OF SUPPLIES", 56).Rect.Place(0.5f, 0.32f, 800, 80);
-        UiFactory.Label(panel, "Statement", "The pack store opens here in a coming update.", 28).Rect.Place(0.5f, 0.45f, 900, 50);
-        LevelHud.Button(panel, "CloseStoreButton", "Back to the fight", LevelHud.Accent, gp.OnClickCloseStore, 0.5f, 0.6f, 320, 70, 0, 0, 28);
-        panel.SetShown(false);
-        return panel;
-    }
-
-    public static (SceneObject, Image) LoadingOverlay(SceneObject canvas)
-    {
-        var overlay = UiFactory.Panel(canvas, "LoadingScreen", new Color(0.06f, 0.07f, 0.08f, 1f)).SceneObject;
-        UiFactory.Label(overlay, "Loading", "Loading…", 40).Rect.Place(0.5f, 0.5f, 600, 60, 0, -50);
-        var track = UiFactory.Image(overlay, "Track", LevelHud.Quiet, ImageShape.Rounded);
-        track.Rect.Place(0.5f, 0.5f, 600, 22, 0, 20);
-        var bar = UiFactory.Image(track.SceneObject, "Bar", LevelHud.Accent, ImageShape.Rounded);
-        bar.Rect.Stretch(3, 3, 3, 3);
-        bar.FillMethod = FillMethod.Horizontal;
-        bar.FillAmount = 0f;
-        overlay.SetShown(false);
-        return (overlay, bar);
     }
 
     public static readonly Template HeadshotBanner = new("HeadshotBanner", static banner =>

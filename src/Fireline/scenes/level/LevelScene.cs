@@ -61,7 +61,7 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
         var start = new IntroCutscene.Placement(frame.PositionManager.GetChild(levelNo - 1).Position, layout.Start.Yaw);
         PlayerCharacters(scene, gp, players, start, objective, followCamera);
 
-        var allyBar = LevelHud.Build(scene, gp, records.Characters.Select(c => (c.Name, c.Uniform)).ToList());
+        var allyBar = LevelHud.Build(scene, gp, records.Characters.Select(c => (c.Name, c.Look.Shirt)).ToList(), loaded.Packs);
         foreach (var ally in allies) LevelRoles.BindAllyBar(ally, allyBar);
         DesktopControls(gp);
         IntroCutscene.Build(scene, start, players, gp.canvasObject.FindChild("Hud")!, $"LEVEL {levelNo}  ·  {layout.Name.ToUpperInvariant()}");
@@ -113,9 +113,7 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
         UiFactory.Label(canvas, "Title", "Level unavailable", 60).Rect.Place(0.5f, 0.35f, 1100, 90);
         UiFactory.Label(canvas, "Statement", $"The data of level {levelNo} could not be read. Please choose another level.", 28)
             .Rect.Place(0.5f, 0.47f, 1100, 50);
-        var back = UiFactory.Button(canvas, "BackButton", "Back", new Color(0.92f, 0.52f, 0.12f));
-        back.Rect().Place(0.5f, 0.65f, 260, 76);
-        var menu = canvas.AddComponent<InterimMenu>();
-        back.OnClick.AddListener(() => menu.Go(SceneFlow.LevelSelection));
+        var way = canvas.AddComponent<WayBack>();
+        UiFactory.Button(canvas, "BackButton", "Back", Palette.Accent, way.OnClickBack).Rect().Place(0.5f, 0.65f, 260, 76);
     }
 }

@@ -118,6 +118,7 @@ public sealed class Game : IDisposable
         // controller that has not set itself up. What the press itself turns on starts right after it.
         Runner.StartPending();
         Ui.DispatchPointer(Input);
+        Ui.DispatchKeys(Input);
         Runner.StartPending();
         Runner.Update();
         Scheduler.Run();
@@ -140,7 +141,10 @@ public sealed class Game : IDisposable
         for (int i = 0; i < _toDestroy.Count; i++) _toDestroy[i].DestroyNow();
         _toDestroy.Clear();
         Runner.Compact();
+        var scene = Scenes.Active;
         Scenes.EndOfFrame();
+        // A scene that takes over shows its widgets in the picture of the frame it arrives in, not one frame late.
+        if (Scenes.Active != scene) Ui.Layout();
         Prefs.Flush();
         Input.EndFrame();
     }

@@ -17,7 +17,14 @@ public sealed class UiSystem
     private Selectable? _pressed;
     private Selectable? _hovered;
 
-    internal UiSystem(Game game) => _game = game;
+    internal UiSystem(Game game)
+    {
+        _game = game;
+        Focus = new UiFocus(this);
+    }
+
+    /// <summary>The keyboard's and gamepad's way round the widgets.</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>Graphics of the last layout, back to front.</summary>
     public IReadOnlyList<Graphic> DrawOrder => _drawOrder;
@@ -55,7 +62,7 @@ public sealed class UiSystem
             var root = canvas.GetComponent<RectTransform>();
             RectF rect = full;
             if (canvas.WorldSpace && root is not null) rect = root.ScreenRect;
-            LayoutTree(canvas.SceneObject, rect, canvas.Scale, isRoot: true, canvas.WorldSpace);
+            LayoutTree(canvas.SceneObject, rect, canvas.Scale, isRoot: true, canvas.WorldSpace, clip: null);
         }
     }
 
@@ -76,7 +83,7 @@ public sealed class UiSystem
         canvas.InView = true;
     }
 
-    private void LayoutTree(SceneObject obj, RectF parentRect, float scale, bool isRoot, bool world)
+    private void LayoutTree(SceneObject obj, RectF parentRect, float scale, bool isRoot, bool world, RectF? clip)
     {
         if (!obj.IsShown) return;
         var rt = obj.GetComponent<RectTransform>();
@@ -87,9 +94,16 @@ public sealed class UiSystem
             rect = rt.ScreenRect;
         }
         var graphic = obj.GetComponent<Graphic>();
-        if (graphic is not null && graphic.IsOn) _drawOrder.Add(graphic);
-        for (int i = 0; i < obj.ChildCount; i++) LayoutTree(obj.GetChild(i), rect, scale, isRoot: false, world);
+        if (graphic is not null && graphic.IsOn)
+        {
+            graphic.ClipRect = clip;
+            // A widget scrolled wholly out of its clip area is neither drawn nor hit.
+            if (clip is not { } c || c.Overlaps(rect)) _drawOrder.Add(graphic);
+        }
+        if (rt is not null && obj.GetComponent<ClipArea>() is not null) clip = clip is { } outer ? outer.Intersect(rect) : rect;
+        for (int i = 0; i < obj.ChildCount; i++) LayoutTree(obj.GetChild(i), rect, scale, isRoot: false, world, clip);
     }
+
 
     /// <summary>The selectable that a press at <paramref name="point"/> reaches, or null when it lands on nothing or on a blocking graphic.</summary>
     public Selectable? HitTest(Vector2 point) => HitTest(point, out _);
@@ -103,6 +117,7 @@ public sealed class UiSystem
             if (!g.RaycastTarget || !g.IsOn || g.IsDestroyed) continue;
             var rt = g.GetComponent<RectTransform>();
             if (rt is null || !rt.ScreenRect.Contains(point)) continue;
+            if (g.ClipRect is { } clip && !clip.Contains(point)) continue;
             top = g;
             var selectable = g.GetComponentInParent<Selectable>();
             return selectable is { IsOn: true, Interactable: true } ? selectable : null;
@@ -126,18 +141,31 @@ public sealed class UiSystem
 
     /// <summary>
     /// Where a tap on the centre of the first active button named <paramref name="name"/> lands, on a fresh
-    /// layout. A scripted click and a player's tap must meet the same widgets, so a button drawn under
-    /// another is a miss that names what covers it, not a click that silently goes elsewhere.
+    /// layout (a button in a list is scrolled into view first). A scripted click and a player's tap must meet
+    /// the same widgets, so a button drawn under another is a miss that names what covers it, not a click that
+    /// silently goes elsewhere.
     /// </summary>
-    public ButtonTap FindTap(string name)
+    public ButtonTap FindTap(string name) => FindTap(ActiveButtons(), name, "button").Tap;
+
+    /// <summary>The first active slider named <paramref name="name"/> that a pointer could reach, found as <see cref="FindTap(string)"/> finds a button.</summary>
+    public (Slider? Slider, ButtonTap Tap) FindSlider(string name) => FindTap(Active<Slider>(), name, "slider");
+
+    private (T? Widget, ButtonTap Tap) FindTap<T>(List<T> active, string name, string kind) where T : Selectable
     {
         Layout();
-        var button = ActiveButtons().Find(b => b.SceneObject.Name == name);
-        if (button is null) return new ButtonTap(default, $"no active button named '{name}'");
-        var center = button.GetComponent<RectTransform>()?.ScreenRect.Center ?? default;
-        if (HitTest(center, out var top) != button)
-            return new ButtonTap(center, $"button '{name}' is covered by '{top?.SceneObject.Name ?? "nothing"}'");
-        return new ButtonTap(center, null);
+        var widget = active.Find(b => b.SceneObject.Name == name);
+        if (widget is null) return (null, new ButtonTap(default, $"no active {kind} named '{name}'"));
+        var rect = widget.GetComponent<RectTransform>()?.ScreenRect ?? default;
+        // A widget scrolled out of its list's window is scrolled back in first, as the player would.
+        if (widget.GetComponentInParent<ScrollList>() is { IsActiveAndEnabled: true } list && list.Reveal(rect))
+        {
+            Layout();
+            rect = widget.GetComponent<RectTransform>()?.ScreenRect ?? default;
+        }
+        var center = rect.Center;
+        if (HitTest(center, out var top) != widget)
+            return (null, new ButtonTap(center, $"{kind} '{name}' is covered by '{top?.SceneObject.Name ?? "nothing"}'"));
+        return (widget, new ButtonTap(center, null));
     }
 
     internal void DispatchPointer(InputState input)
@@ -167,6 +195,19 @@ public sealed class UiSystem
         if (_pressed is { IsOn: true } held && input.PointerDelta != Vector2.Zero)
             Guarded(held, input.PointerPosition, down: true, over: false, drag: true);
         UpdateHover(input);
+    }
+
+    /// <summary>The keys and gamepad buttons that work the widgets, after the pointer's events of the frame.</summary>
+    internal void DispatchKeys(InputState input)
+    {
+        try
+        {
+            Focus.Dispatch(input);
+        }
+        catch (Exception e)
+        {
+            _game.Runner.Report(Focus.Focused, "key handler", e);
+        }
     }
 
     /// <summary>True while the pointer is held on a widget, so the game does not also take it as a fire or look.</summary>

@@ -3,8 +3,8 @@ using Fireline.Engine;
 namespace Fireline.Kit;
 
 /// <summary>
-/// What moves the player's aim besides the look: each shot of the gun in hand kicks it up (and a little
-/// aside), and once the trigger rests it settles back; looking through a sniper's scope it sways, and
+/// What moves the player's aim besides the look: each shot of the gun in hand kicks it up by the gun's
+/// recoil (and a little aside), and once the trigger rests it settles back; looking through a sniper's scope it sways, and
 /// while <see cref="ThirdPersonController.SteadyInput"/> is held the sway all but stops for up to
 /// <see cref="SteadySeconds"/>, after which it shakes harder until the key is let go and the breath comes
 /// back. The camera adds <see cref="Yaw"/> and <see cref="Pitch"/> to the view, so the shots follow.
@@ -12,6 +12,9 @@ namespace Fireline.Kit;
 public sealed class AimMotion : Behaviour
 {
     private const float MaxKick = 9f;
+
+    // Degrees per second the kick settles back once the trigger rests.
+    private const float KickRecovery = 5f;
     private const float SteadyFactor = 0.12f;
     private const float Winded = 1.7f;
 
@@ -68,15 +71,15 @@ public sealed class AimMotion : Behaviour
 
     private void Recoil(Gun gun, float dt)
     {
-        var stats = gun.Stats;
+        float recoil = gun.Stats.Recoil;
         var random = Game.Random;
         for (; _shotsSeen < gun.ShotsFired; _shotsSeen++)
         {
-            _kickPitch = MathF.Min(MaxKick, _kickPitch + stats.Kick);
-            _kickYaw += (random.NextSingle() * 2f - 1f) * stats.Kick / 3f;
+            _kickPitch = MathF.Min(MaxKick, _kickPitch + recoil);
+            _kickYaw += (random.NextSingle() * 2f - 1f) * recoil / 3f;
         }
         if (gun.IsInSustainedFire) return;
-        float settle = stats.Recovery * dt;
+        float settle = KickRecovery * dt;
         _kickPitch = MathF.Max(0f, _kickPitch - settle);
         _kickYaw = MathF.Abs(_kickYaw) <= settle ? 0f : _kickYaw - MathF.Sign(_kickYaw) * settle;
     }

@@ -19,6 +19,11 @@ public sealed partial class Gun : Behaviour
     private float _flashLeft;
     private float _bloom;
     private double _lastShot = double.NegativeInfinity;
+
+    // Sustained fire spreads a gun's shots by its recoil per shot, up to this many shots' worth; the
+    // extra spread then dies away at this rate, so short bursts stay true.
+    private const int MaxBloomShots = 6;
+    private const float BloomRecovery = 1.2f;
     private AudioSource? _audio;
     private CharacterMotor? _owner;
 
@@ -74,13 +79,13 @@ public sealed partial class Gun : Behaviour
 
     public Vector3 FiringOrigin => (Muzzle ?? SceneObject).Position;
 
-    /// <summary>The cone the next shot scatters in: the gun's own spread, opened by sustained fire, tightened by the zoom.</summary>
+    /// <summary>The cone of the next shot: the gun's own spread, widened by the recoil of the shots just fired.</summary>
     public float Spread => (_stats.Spread + _bloom) * SpreadScale * (IsZoomed ? _stats.ZoomSpreadFactor : 1f);
 
     /// <summary>Degrees sustained fire has added to the spread; 0 at rest.</summary>
     public float CurrentBloom => _bloom;
 
-    /// <summary>True while shots follow each other at the gun's rate; the kick and the bloom settle only once it rests.</summary>
+    /// <summary>True while shots follow each other at the gun's rate; the kick settles only once it rests.</summary>
     public bool IsInSustainedFire => Time.Time - _lastShot < 1.5 / _stats.FireRate;
 
     protected internal override void OnCreate()
@@ -138,7 +143,6 @@ public sealed partial class Gun : Behaviour
         var owner = Owner;
         var end = CastAim(origin, owner, out var struck);
         var hit = MakeHit(origin, end, struck, owner);
-        _bloom = MathF.Min(_stats.MaxBloom, _bloom + _stats.Bloom);
         _lastShot = now;
         LastHitObject = struck?.SceneObject;
         LastEndPoint = end;
@@ -147,6 +151,7 @@ public sealed partial class Gun : Behaviour
 
         Magazine--;
         ShotsFired++;
+        _bloom = MathF.Min(_bloom + _stats.Recoil, _stats.Recoil * MaxBloomShots);
         owner?.NotifyFired();
         KitHook.Notify<IShotNotice, Gun>(this, owner?.SceneObject ?? SceneObject, "shot notice", this, static (n, gun) => n.OnShot(gun));
         if (MuzzleFlash is not null)
@@ -177,7 +182,7 @@ public sealed partial class Gun : Behaviour
     protected internal override void OnUpdate()
     {
         float dt = Time.DeltaTime;
-        if (_bloom > 0f && !IsInSustainedFire) _bloom = MathF.Max(0f, _bloom - _stats.Recovery * dt);
+        if (_bloom > 0f) _bloom = AIUtil.ExponentialApproach(_bloom, 0f, BloomRecovery, dt);
         if (_flashLeft > 0f)
         {
             _flashLeft -= dt;
