@@ -34,7 +34,7 @@ public class RecordsTests
         { SoldiersReader.File, "twin kinds", "soldiers.json: soldiers[1].name: \"rifleman\" is used twice" },
         { SoldiersReader.File, "civilian health", "soldiers.json: civilian.health: must be above 0" },
         { SoldiersReader.File, "grenades never", "soldiers.json: soldiers[3].grenadeAfter: must be 0 or more" },
-        { RecordsReader.WeaponsFile, "bloom past the cone", "weapons.json: weapons[0].bloomMax: with the spread must stay below 45 degrees" },
+        { RecordsReader.WeaponsFile, "scope sways backwards", "weapons.json: weapons[1].sway: must be 0 or more" },
         { RosterReader.File, "mission twice", "roster.json: missions[2].mission: says 2, expected 3" },
         { RosterReader.File, "level missing", "roster.json: levels: has 24 entries, expected 25" },
         { RosterReader.File, "unknown kind", "roster.json: levels[4].kinds.sniper: unknown enemy kind (one of rifleman, marksman, grenadier, heavy)" },
@@ -77,7 +77,7 @@ public class RecordsTests
             case "twin kinds": Entry("soldiers", 1)["name"] = "rifleman"; break;
             case "civilian health": json["civilian"]!["health"] = 0; break;
             case "grenades never": Entry("soldiers", 3)["grenadeAfter"] = -1; break;
-            case "bloom past the cone": Weapon(0)["bloomMax"] = 44.5; break;
+            case "scope sways backwards": Weapon(1)["sway"] = -0.5; break;
             case "mission twice": Entry("missions", 2)["mission"] = 2; break;
             case "level missing": json["levels"]!.AsArray().RemoveAt(24); break;
             case "unknown kind": Entry("levels", 4)["kinds"]!["sniper"] = 1; break;

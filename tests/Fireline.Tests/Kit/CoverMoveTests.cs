@@ -47,11 +47,11 @@ public class CoverMoveTests
 
     private static readonly Vector3 CoverSize = new(2.2f, 1.1f, 0.8f);
 
-    /// <summary>Steps until the mover has made a move (or the time runs out), checking every frame that the soldier keeps off the boxes.</summary>
+    /// <summary>Steps until the mover has made a move and arrived (or the time runs out), checking every frame that the soldier keeps off the boxes.</summary>
     private static void RunUntilMoved(Yard y, float seconds, params (Vector3 Center, Vector3 Size)[] solid)
     {
         int frames = (int)(seconds * 60f);
-        for (int f = 0; f < frames && y.Mover.MovesMade == 0; f++)
+        for (int f = 0; f < frames && (y.Mover.MovesMade == 0 || y.Mover.IsMoving); f++)
         {
             y.T.Step();
             var at = y.Soldier.SceneObject.Position;

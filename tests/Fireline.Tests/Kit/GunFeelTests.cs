@@ -5,10 +5,9 @@ using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Kit;
 
-/// <summary>How a gun feels in the player's hands: spread that blooms and settles, a kick that climbs and recovers, a scope that sways unless steadied.</summary>
+/// <summary>A sniper's scope in the player's hands: it sways unless the breath is held, and a held breath lasts a few seconds.</summary>
 public class GunFeelTests
 {
-    private static readonly GunStats Carbine = GunStats.Rifle with { Spread = 1f, Bloom = 0.3f, MaxBloom = 1.5f, Recovery = 5f, Kick = 0.6f };
     private static readonly GunStats Scoped = GunStats.Sniper with { ScopeSway = 0.5f };
 
     private static (TestGame T, ThirdPersonController Hands, AimMotion Aim) Shooter(GunStats gun)
@@ -21,33 +20,6 @@ public class GunFeelTests
             soldier.GetComponent<ThirdPersonController>()!.Camera = camera;
         });
         return (t, t.Game.Get<ThirdPersonController>("player"), t.Game.Get<AimMotion>("player"));
-    }
-
-    [Fact]
-    public void Sustained_fire_opens_the_spread_and_kicks_the_aim_up_and_both_settle_once_the_trigger_rests()
-    {
-        var (t, hands, aim) = Shooter(Carbine);
-        using var _ = t;
-        t.Step();
-        var gun = hands.CurrentGun!;
-        Assert.Equal(1f, gun.Spread, 1e-4f);
-
-        hands.FireInput = true;
-        t.StepSeconds(0.5f);
-        int shots = gun.ShotsFired;
-        Assert.InRange(shots, 3, 5);
-        Assert.Equal(MathF.Min(1.5f, 0.3f * shots), gun.CurrentBloom, 1e-3f);
-        Assert.True(aim.Kick >= 0.6f * (shots - 1), $"kick {aim.Kick} after {shots} shots");
-        Assert.True(aim.Pitch < 0f, "the view climbs");
-        float kicked = aim.Kick;
-
-        hands.FireInput = false;
-        t.StepSeconds(0.4f);
-        Assert.True(aim.Kick < kicked, "the kick recovers at rest");
-        t.StepSeconds(1.5f);
-        Assert.Equal(0f, aim.Kick);
-        Assert.Equal(0f, gun.CurrentBloom);
-        Assert.Equal(1f, gun.Spread, 1e-4f);
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class CombatTally : Behaviour
     public int Level { get; private set; }
     public int Enemies { get; private set; }
 
-    /// <summary>Moves of enemy soldiers from one cover point to another.</summary>
+    /// <summary>Times an enemy soldier set off from one cover point for another.</summary>
     public int EnemyCoverMoves { get; set; }
 
     public bool FinalShotFired { get; private set; }

@@ -10,8 +10,8 @@ namespace Fireline.Kit;
 /// point nearby, falling back when badly hurt;
 /// with <see cref="AiMobility.Advance"/>, or as a grenadier out of throwing reach, it also works forward from
 /// cover to cover. A good point hides a
-/// crouched body from the foe and lets it fire standing. It runs there along the navigation mesh, takes
-/// cover on arrival and tells each <see cref="ICoverMoveNotice"/>. A point is never shared, and the walk
+/// crouched body from the foe and lets it fire standing. It tells each <see cref="ICoverMoveNotice"/> as it
+/// sets off, dashes there along the navigation mesh and takes cover on arrival. A point is never shared, and the walk
 /// never leaves the mesh, so nobody runs through a wall or out of the group.
 /// </summary>
 public sealed class CoverMover : Behaviour
@@ -54,6 +54,8 @@ public sealed class CoverMover : Behaviour
     public float RestSeconds { get; set; } = 3f;
 
     public bool IsMoving => _destination >= 0;
+
+    /// <summary>Runs started from one cover point for another (whether or not the soldier lived to reach it).</summary>
     public int MovesMade { get; private set; }
 
     /// <summary>The cover point held now (the one it runs to, while moving); -1 for none.</summary>
@@ -175,6 +177,8 @@ public sealed class CoverMover : Behaviour
         _progressFrom = motor.SceneObject.Position;
         _progressTime = 0f;
         motor.LeaveCover();
+        MovesMade++;
+        KitHook.Notify<ICoverMoveNotice, CoverMover>(this, SceneObject, "cover move notice", this, static (n, m) => n.OnCoverMove(m));
     }
 
     private void Steer(CharacterMotor motor, float dt)
@@ -188,7 +192,8 @@ public sealed class CoverMover : Behaviour
             Arrive(motor);
             return;
         }
-        motor.InputMovement(new CharacterMovement(new Vector3(to.X, 0f, to.Z), 1f));
+        // A dash from cover to cover: in the open for as short a while as it can be.
+        motor.InputMovement(new CharacterMovement(new Vector3(to.X, 0f, to.Z), 2f));
 
         // Held up (a body in the way, a corner it cannot round): give up the run after a while.
         _progressTime += dt;
@@ -203,8 +208,6 @@ public sealed class CoverMover : Behaviour
         Hold(_destination);
         _destination = -1;
         motor.InputImmediateCover();
-        MovesMade++;
-        KitHook.Notify<ICoverMoveNotice, CoverMover>(this, SceneObject, "cover move notice", this, static (n, m) => n.OnCoverMove(m));
     }
 
     private void Abandon(CharacterMotor motor)

@@ -1,6 +1,6 @@
 namespace Fireline.Kit;
 
-/// <summary>Told when the soldier it sits on has run from one cover point to another.</summary>
+/// <summary>Told when the soldier it sits on sets off from one cover point for another.</summary>
 public interface ICoverMoveNotice
 {
     void OnCoverMove(CoverMover mover);
