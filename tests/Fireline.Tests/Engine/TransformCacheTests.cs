@@ -33,7 +33,12 @@ public class TransformCacheTests
                 case 0: node.LocalPosition = Next(random) * 4f; break;
                 case 1: node.LocalRotation = Quaternion.Normalize(new Quaternion(Next(random), random.NextSingle())); break;
                 case 2: node.LocalScale = Vector3.One + Next(random) * 0.5f; break;
-                case 3: node.Position = Next(random) * 10f; break;
+                case 3:
+                    // Placed in world space through the parent's inverse, which must be the one of its pose now.
+                    var wanted = Next(random) * 10f;
+                    node.Position = wanted;
+                    Assert.True(Vector3.Distance(wanted, node.Position) < 1e-3f, $"placed at {wanted}, found at {node.Position}");
+                    break;
                 default:
                     var parent = nodes[random.Next(nodes.Count)];
                     if (!IsAbove(node, parent)) node.SetParent(parent, keepWorldPose: random.Next(2) == 0);

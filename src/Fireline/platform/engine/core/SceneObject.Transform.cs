@@ -17,6 +17,10 @@ public sealed partial class SceneObject
     private Vector3 _position;
     private Quaternion _rotation;
     private Vector3 _lossyScale;
+    // The inverse of the world matrix, made when first asked for after the world pose changed: placing
+    // a child in world space (a particle, a bullet on a holder) then costs a transform, not an inversion.
+    private Matrix4x4 _worldInverse;
+    private bool _inverseMade, _invertible;
     private int _registeredColliders;
 
     public Vector3 LocalPosition { get => _localPosition; set => SetLocal(ref _localPosition, value); }
@@ -87,8 +91,16 @@ public sealed partial class SceneObject
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
-    public Vector3 InverseTransformPoint(Vector3 world) =>
-        Matrix4x4.Invert(WorldMatrix, out var inverse) ? Vector3.Transform(world, inverse) : world - Position;
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        RefreshWorld();
+        if (!_inverseMade)
+        {
+            _invertible = Matrix4x4.Invert(_worldMatrix, out _worldInverse);
+            _inverseMade = true;
+        }
+        return _invertible ? Vector3.Transform(world, _worldInverse) : world - _position;
+    }
 
     public void SetPose(Vector3 position, Quaternion rotation)
     {
@@ -145,6 +157,7 @@ public sealed partial class SceneObject
             _lossyScale = _localScale * parent._lossyScale;
         }
         _worldDirty = false;
+        _inverseMade = false;
     }
 
     /// <summary>The world pose of this object and all below it changed (a local change or a new parent).</summary>
