@@ -87,10 +87,13 @@ public sealed class Physics
         _awaiting.Clear();
     }
 
+    // The cheap tests first; whether a collider belongs to the ignored object walks its parents, so the
+    // visitors ask that only of what the exact test has already found.
     private readonly struct Filter(int layerMask, bool hitTriggers, SceneObject? ignore)
     {
-        public bool Accepts(Collider c) =>
-            (layerMask & (1 << c.SceneObject.Layer)) != 0 && (hitTriggers || !c.IsTrigger) && (ignore is null || !IsInside(c.SceneObject, ignore));
+        public bool Accepts(Collider c) => (layerMask & (1 << c.SceneObject.Layer)) != 0 && (hitTriggers || !c.IsTrigger);
+
+        public bool Ignores(Collider c) => ignore is not null && IsInside(c.SceneObject, ignore);
 
         private static bool IsInside(SceneObject obj, SceneObject root)
         {
@@ -110,7 +113,7 @@ public sealed class Physics
         {
             if (!filter.Accepts(c) || !c.Raycast(ray, reach, out float d, out var normal)) return reach;
             if (Best is not null && (d > Distance || (d == Distance && c.Order > Best.Order))) return reach;
-            if (!stop.StopsAt(c)) return reach;
+            if (filter.Ignores(c) || !stop.StopsAt(c)) return reach;
             Best = c;
             Distance = d;
             Normal = normal;
@@ -127,7 +130,7 @@ public sealed class Physics
     {
         public float Visit(Collider c, float reach)
         {
-            if (filter.Accepts(c) && Vector3.DistanceSquared(c.ClosestPoint(center), center) <= radius * radius) results.Add(c);
+            if (filter.Accepts(c) && Vector3.DistanceSquared(c.ClosestPoint(center), center) <= radius * radius && !filter.Ignores(c)) results.Add(c);
             return reach;
         }
     }

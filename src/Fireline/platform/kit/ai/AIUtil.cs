@@ -69,7 +69,21 @@ public static class AIUtil
     /// <summary>What blocks a free way: cover and characters unless excused, anything else always.</summary>
     private readonly struct Blockers(bool coverMeansFree, bool actorMeansFree) : IRayStop
     {
-        public bool StopsAt(Collider collider) =>
-            !(coverMeansFree && Cover.Marks(collider)) && !(actorMeansFree && collider.SceneObject.GetComponentInParent<CharacterMotor>() is not null);
+        // One walk up the collider's parents looks for both marks at once: a ray through a crowd meets many.
+        public bool StopsAt(Collider collider)
+        {
+            if (!coverMeansFree && !actorMeansFree) return true;
+            for (SceneObject? o = collider.SceneObject; o is not null; o = o.Parent)
+            {
+                var components = o.Components;
+                for (int i = 0; i < components.Count; i++)
+                {
+                    var c = components[i];
+                    if (c.IsDestroyed) continue;
+                    if ((coverMeansFree && c is Cover) || (actorMeansFree && c is CharacterMotor)) return false;
+                }
+            }
+            return true;
+        }
     }
 }
