@@ -30,7 +30,6 @@ public class FirefightBench
     [Params(30, 100, 300)]
     public int Soldiers { get; set; }
 
-
     [GlobalSetup]
     public void Setup()
     {

@@ -87,7 +87,7 @@ internal sealed class SceneRenderer : IDisposable
         _batches.StageBuckets(_firsts);
         _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         int transparentFirst = -1;
-        foreach (var (mesh, instance, _) in _transparent)
+        foreach (var (_, instance, _) in _transparent)
         {
             int at = _batches.Stage(instance);
             if (transparentFirst < 0) transparentFirst = at;
