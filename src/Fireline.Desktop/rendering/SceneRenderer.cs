@@ -103,12 +103,14 @@ internal sealed class SceneRenderer : IDisposable
             int count = _batches.CountOf(mesh);
             if (count > 0) Submit(mesh, buffer, _firsts[mesh], count);
         }
-        // See-through shapes in their order, farthest first; a run of one mesh still goes in one draw.
+        // See-through shapes in their order, farthest first. A run of one shape still goes in one draw, at
+        // the finest detail any of them needs, so smoke and sparks of many sizes do not break it up.
         for (int i = 0; i < _transparent.Count;)
         {
-            int mesh = _transparent[i].Mesh, run = 1;
-            while (i + run < _transparent.Count && _transparent[i + run].Mesh == mesh) run++;
-            Submit(mesh, buffer, transparentFirst + i, run);
+            int shape = _transparent[i].Mesh / ShapeDetail.Count, finest = _transparent[i].Mesh, run = 1;
+            while (i + run < _transparent.Count && _transparent[i + run].Mesh / ShapeDetail.Count == shape)
+                finest = Math.Min(finest, _transparent[i + run++].Mesh);
+            Submit(finest, buffer, transparentFirst + i, run);
             i += run;
         }
         Rlgl.DisableShader();
