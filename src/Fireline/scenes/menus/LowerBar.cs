@@ -23,9 +23,10 @@ internal static class LowerBar
         edge.RaycastTarget = false;
 
         var values = bar.SceneObject.AddComponent<SetLowerBarValues>();
-        values.currentCash = Item(bar.SceneObject, "Cash", "$", Palette.Cash, ImageShape.Rounded, -470f);
-        values.currentMedicx = Item(bar.SceneObject, "Medics", "+", Palette.Medic, ImageShape.Circle, -300f);
-        values.currentGrenade = Item(bar.SceneObject, "Grenades", "G", new Color(0.33f, 0.40f, 0.24f), ImageShape.Circle, -130f);
+        // Clear of the bottom right corner, where the medium ad banner goes when a screen shows it.
+        values.currentCash = Item(bar.SceneObject, "Cash", "$", Palette.Cash, ImageShape.Rounded, -750f);
+        values.currentMedicx = Item(bar.SceneObject, "Medics", "+", Palette.Medic, ImageShape.Circle, -590f);
+        values.currentGrenade = Item(bar.SceneObject, "Grenades", "G", new Color(0.33f, 0.40f, 0.24f), ImageShape.Circle, -430f);
         return values;
     }
 

@@ -41,9 +41,10 @@ internal sealed class ResultsScene(RunContent content) : ISceneBuilder
             (nameof(results.onClickSelectLevel), "LEVELS", results.onClickSelectLevel),
             (nameof(results.onClickMainMenu), "MENU", results.onClickMainMenu),
         ];
+        // As wide as the cards above it, so the medium banner in the bottom right corner leaves the row clear.
         for (int i = 0; i < ways.Length; i++)
             MenuStyle.Button(canvas, ways[i].Name, ways[i].Caption, ButtonKind.Secondary, ways[i].OnClick)
-                .Rect().Place(0.5f, 1f, 200f, 58f, (i - 1.5f) * 216f, -LowerBar.Height - 16f);
+                .Rect().Place(0.5f, 1f, 148f, 58f, (i - 1.5f) * 164f, -LowerBar.Height - 16f);
         MenuStyle.Button(canvas, nameof(results.OnGetCash), "▶  +100 CASH", ButtonKind.Primary, results.OnGetCash)
             .Rect().Place(1f, 0f, 240f, 56f, -30f, 28f);
         MenuStyle.Button(canvas, nameof(results.onClickRateUs), "Rate us", ButtonKind.Small, results.onClickRateUs)
