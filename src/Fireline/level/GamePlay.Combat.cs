@@ -1,5 +1,6 @@
 using System.Collections;
 using Fireline.Engine;
+using Fireline.Monetisation;
 using Fireline.State;
 
 namespace Fireline.Level;
@@ -9,8 +10,16 @@ public sealed partial class GamePlay
 {
     private static readonly WaitSeconds BannerStep = new(0.75f);
 
+    /// <summary>True from the follow bullet's shot until the bullet view ends.</summary>
+    public bool InBulletView { get; private set; }
+
+    /// <summary>The frame in which the bullet view last began.</summary>
+    public int BulletViewFrame { get; private set; }
+
     public void OnFireDown()
     {
+        // The trigger is dead while the final shot is on its way: the last enemy is the follow bullet's.
+        if (InBulletView) return;
         thirdPersonController.FireInput = true;
         if (characterMotor.HasGrenadeInHand)
         {
@@ -50,14 +59,14 @@ public sealed partial class GamePlay
 
     public void onSensetivitySliderChange() => Prefs.SetFloat(StoredKeys.SenstivitySlider, senstivitySlider.Value);
 
-    /// <summary>Closes the store panel and lets the game run on.</summary>
-    public void OnClickCloseStore()
+    /// <summary>The HUD's store button: the pack store opens over a fight that keeps running.</summary>
+    public void onClickInGameStore()
     {
-        inGameStore.SetShown(false);
-        crosshair.SwitchOn();
-        Game.Time.TimeScale = 1f;
+        AdsManager.ShowBanner2Ad();
+        inGameStore.SetShown(true);
     }
 
+    // An empty grenade or medic button: the store opens and the fight waits until it is closed.
     private void OpenStore()
     {
         inGameStore.SetShown(true);
@@ -84,6 +93,8 @@ public sealed partial class GamePlay
     /// <summary>The bullet view: the follow bullet's camera takes over and the HUD steps aside.</summary>
     public void EnableSlowMotionBullet()
     {
+        InBulletView = true;
+        BulletViewFrame = Game.FrameCount;
         thirdPersonController.FireInput = false;
         crosshair.SwitchOff();
         foreach (var entry in enableDisableObjects) entry?.SetShown(false);
@@ -94,11 +105,18 @@ public sealed partial class GamePlay
 
     public void DisableSlowMotionBullet()
     {
+        InBulletView = false;
         if (additionalCameraData is not null) additionalCameraData.Enabled = true;
         crosshair.SwitchOn();
         foreach (var entry in enableDisableObjects) entry?.SetShown(true);
         foreach (var entry in enableDisableImages)
             if (entry is not null) entry.Enabled = true;
+    }
+
+    /// <summary>Skips the rest of the follow bullet's ride to its strike (a click or key press during the bullet view).</summary>
+    public void SkipBulletView()
+    {
+        if (InBulletView) Game.FindComponent<FollowBulletFlight>()?.SkipToStrike();
     }
 }
 

@@ -57,7 +57,7 @@ public class PromotionScreenTests : PlayStateTest
         Assert.Equal(CrossPromotionTests.StoreB, menu.Platform.OpenedUrls[^1]);
 
         menu.Leave(SceneFlow.MainMenu);
-        menu.Click("TryLater");
+        menu.Press(Key.Escape);   // the panel's Try later is the screen's way back
         Assert.False(menu.IsShown("PromotionPanel"));
         Assert.Equal(2, menu.Platform.OpenedUrls.Count);
     }

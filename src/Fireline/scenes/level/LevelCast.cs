@@ -10,15 +10,29 @@ internal static class LevelCast
     public static CharacterBlueprint Player(CharacterRecord c, IReadOnlyList<GunStats> guns) => new()
     {
         Name = c.Name,
-        Look = CharacterLook.Player with { Shirt = c.Uniform, Trousers = c.Uniform.Scaled(0.8f), Skin = c.Skin, Headgear = c.Helmet },
+        Look = c.Look,
         Team = Team.Friendly,
         Kind = CharacterKind.Player,
         Guns = guns,
         MaxHealth = c.Health,
+        Armour = c.Armour,
+        Pace = c.Pace,
         CarriesGrenades = true,
     };
 
-    public static CharacterBlueprint Enemy(SoldierRecord kind, int n) => Soldier(kind, $"Enemy{n}", CharacterLook.Enemy, Team.Hostile);
+    /// <summary>An enemy of a kind, as hard as the level's roster makes it and fighting as its mission has it.</summary>
+    public static CharacterBlueprint Enemy(SoldierRecord kind, LevelRoster roster, MissionTactics tactics, int n)
+    {
+        var mobility = !roster.Moves ? AiMobility.Hold : tactics.Advance && kind.Advances ? AiMobility.Advance : AiMobility.Shift;
+        var ai = kind.Ai with
+        {
+            AimError = kind.Ai.AimError * roster.AimErrorScale,
+            ReactionTime = kind.Ai.ReactionTime * roster.ReactionScale,
+            Mobility = mobility,
+            Civilians = tactics.Civilians,
+        };
+        return Soldier(kind with { Ai = ai }, $"Enemy{n}", CharacterLook.Enemy, Team.Hostile);
+    }
 
     public static CharacterBlueprint Ally(SoldierRecord kind, int n) => Soldier(kind, $"Ally{n}", CharacterLook.Ally, Team.Friendly);
 

@@ -49,7 +49,10 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
         objective.coverManager = frame.CoverManager;
         yield return 0.4f;
 
-        var allies = LevelFurnisher.Furnish(scene, frame, layout, records.Soldiers);
+        var (allies, enemies) = LevelFurnisher.Furnish(scene, frame, layout, records);
+        CombatTally.For(game).StartLevel(levelNo, enemies);
+        // The particles of the fight are made with the level, not in the middle of its first firefight.
+        ParticlePool.In(scene);
         yield return 0.7f;
 
         var guns = records.Weapons.Select(w => w.Gun).ToList();
@@ -58,7 +61,7 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
         var start = new IntroCutscene.Placement(frame.PositionManager.GetChild(levelNo - 1).Position, layout.Start.Yaw);
         PlayerCharacters(scene, gp, players, start, objective, followCamera);
 
-        var allyBar = LevelHud.Build(scene, gp, records.Characters.Select(c => (c.Name, c.Uniform)).ToList());
+        var allyBar = LevelHud.Build(scene, gp, records.Characters.Select(c => (c.Name, c.Look.Shirt)).ToList(), loaded.Packs);
         foreach (var ally in allies) LevelRoles.BindAllyBar(ally, allyBar);
         DesktopControls(gp);
         IntroCutscene.Build(scene, start, players, gp.canvasObject.FindChild("Hud")!, $"LEVEL {levelNo}  ·  {layout.Name.ToUpperInvariant()}");
@@ -110,7 +113,7 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
         UiFactory.Label(canvas, "Title", "Level unavailable", 60).Rect.Place(0.5f, 0.35f, 1100, 90);
         UiFactory.Label(canvas, "Statement", $"The data of level {levelNo} could not be read. Please choose another level.", 28)
             .Rect.Place(0.5f, 0.47f, 1100, 50);
-        var way = canvas.AddComponent<LevelUnavailable>();
+        var way = canvas.AddComponent<WayBack>();
         UiFactory.Button(canvas, "BackButton", "Back", Palette.Accent, way.OnClickBack).Rect().Place(0.5f, 0.65f, 260, 76);
     }
 }

@@ -62,7 +62,8 @@ internal static class PromotionTiles
         PanelButton(picture.SceneObject, ads, "PlayNow", "PLAY NOW", ButtonKind.Primary).Rect().Place(1f, 1f, 220f, 58f, 0f, 76f);
         MenuStyle.Text(panel, "Heading", "FROM THE MAKERS OF FIRELINE", MenuStyle.SmallSize, color: Palette.Accent)
             .Rect.Place(0.5f, 0f, 480f, 34f, 0f, 14f);
-        PanelButton(panel, ads, "TryLater", "TRY LATER", ButtonKind.Secondary).Rect().Place(0f, 1f, 220f, 58f, 20f, -20f);
+        // Esc (or the gamepad's East button) puts the panel away as Try later does.
+        PanelButton(panel, ads, "TryLater", "TRY LATER", ButtonKind.Secondary).AsBack().Rect().Place(0f, 1f, 220f, 58f, 20f, -20f);
         panel.Hide();
         ads.interstitial = panel;
         return panel;

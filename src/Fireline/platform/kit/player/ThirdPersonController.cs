@@ -24,6 +24,9 @@ public sealed class ThirdPersonController : Behaviour
     /// <summary>With a sniper's gun, looks through the scope while zoomed.</summary>
     public bool ScopeInput { get; set; }
 
+    /// <summary>Held breath: steadies a swaying scope for a few seconds (see <see cref="AimMotion"/>).</summary>
+    public bool SteadyInput { get; set; }
+
     public bool IsZooming => ZoomInput && IsAlive;
 
     /// <summary>How far the aim ray reaches when it strikes nothing.</summary>
@@ -55,7 +58,8 @@ public sealed class ThirdPersonController : Behaviour
         if (gun is null) return;
         gun.AimCamera = Camera?.Camera;
         gun.IsZoomed = IsZooming;
-        if (FireInput && !_motor.HasGrenadeInHand && !_motor.IsThrowing) gun.Fire();
+        // Risen from cover first: a shot before the muzzle clears the cover's top would only strike the cover.
+        if (FireInput && !_motor.HasGrenadeInHand && !_motor.IsThrowing && _motor.IsRisenToFire) gun.Fire();
     }
 
     private Vector3 FindAimPoint()
