@@ -15,7 +15,7 @@ public sealed record GameSettings
 /// <summary>
 /// One running game: the clock, the scheduler, the scenes, the store, input, UI, physics and audio.
 /// The host calls <see cref="Step"/> once per frame. A frame runs, in this order: the UI takes the
-/// pointer events; pending behaviours start; every frame update; due delayed calls and routines;
+/// pointer events and its focus keys; pending behaviours start; every frame update; due delayed calls and routines;
 /// every after-update; overlay drawing; then, at the end of the frame, destructions, a pending scene
 /// change and the store's write to disk.
 /// </summary>
@@ -106,7 +106,7 @@ public sealed class Game : IDisposable
         Time.Advance(realSeconds);
         Debug.BeginFrame();
         Ui.Layout();
-        Ui.DispatchPointer(Input);
+        Ui.TakeInput(Input);
         Runner.StartPending();
         Runner.Update();
         Scheduler.Run();

@@ -5,9 +5,9 @@ namespace Fireline.Engine;
 /// <summary>
 /// Lays out the canvases for the window, keeps the widgets in drawing order, and gives each pointer
 /// press to the top-most active graphic under it that takes ray casts: the selectable it belongs to
-/// handles it, and nothing beneath it sees it.
+/// handles it, and nothing beneath it sees it. The keyboard and gamepad focus is in UiSystem.Focus.cs.
 /// </summary>
-public sealed class UiSystem
+public sealed partial class UiSystem
 {
     private readonly Game _game;
     private readonly List<Canvas> _canvases = new();
@@ -16,6 +16,7 @@ public sealed class UiSystem
     private readonly CanvasOrder _order = new();
     private Selectable? _pressed;
     private Selectable? _hovered;
+    private float _userScale = 1f;
 
     internal UiSystem(Game game) => _game = game;
 
@@ -32,12 +33,19 @@ public sealed class UiSystem
 
     internal void Unregister(Canvas c) => _canvases.Remove(c);
 
+    /// <summary>The player's size for the screen widgets on top of the fit to the window (0.5 to 2).</summary>
+    public float UserScale
+    {
+        get => _userScale;
+        set => _userScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+    }
+
     public void Layout()
     {
         var screen = _game.Screen;
         var camera = _game.RenderingCamera;
         var full = new RectF(0, 0, screen.Width, screen.Height);
-        float screenScale = MathF.Min(screen.Width / Canvas.ReferenceSize.X, screen.Height / Canvas.ReferenceSize.Y);
+        float screenScale = MathF.Min(screen.Width / Canvas.ReferenceSize.X, screen.Height / Canvas.ReferenceSize.Y) * _userScale;
         _sorted.Clear();
         _sorted.AddRange(_canvases);
         for (int i = 0; i < _sorted.Count; i++)
@@ -48,6 +56,7 @@ public sealed class UiSystem
         }
         InsertionSort.Sort(_sorted, _order);
         _drawOrder.Clear();
+        for (int i = 0; i < _groups.Count; i++) _groups[i].Place = -1;
         for (int i = 0; i < _sorted.Count; i++)
         {
             var canvas = _sorted[i];
@@ -86,6 +95,7 @@ public sealed class UiSystem
             if (!(isRoot && world)) rt.ScreenRect = isRoot ? parentRect : rt.Resolve(parentRect, scale);
             rect = rt.ScreenRect;
         }
+        if (_groups.Count > 0 && obj.GetComponent<FocusGroup>() is { IsOn: true } group) group.Place = _drawOrder.Count;
         var graphic = obj.GetComponent<Graphic>();
         if (graphic is not null && graphic.IsOn) _drawOrder.Add(graphic);
         for (int i = 0; i < obj.ChildCount; i++) LayoutTree(obj.GetChild(i), rect, scale, isRoot: false, world);
@@ -137,7 +147,15 @@ public sealed class UiSystem
         return new ButtonTap(center, null);
     }
 
-    internal void DispatchPointer(InputState input)
+    /// <summary>A frame's input for the widgets: a waiting control listener first, then the pointer, then the focus keys.</summary>
+    internal void TakeInput(InputState input)
+    {
+        if (Listen(input)) return;
+        DispatchPointer(input);
+        Navigate(input);
+    }
+
+    private void DispatchPointer(InputState input)
     {
         var events = input.PointerEvents;
         for (int i = 0; i < events.Count; i++)
@@ -182,6 +200,8 @@ public sealed class UiSystem
             if (_hovered is not null) _hovered.IsHovered = false;
             _hovered = over;
             if (over is not null) over.IsHovered = true;
+            // Only a pointer that moved onto a widget takes the focus: a panel opening under a resting pointer does not.
+            if (input.PointerDelta != Vector2.Zero) _hoverToFocus = over;
         }
         for (int i = 0; i < _drawOrder.Count; i++)
             _drawOrder[i].GetComponentInParent<Selectable>()?.RefreshTint();

@@ -1,0 +1,229 @@
+using System.Numerics;
+
+namespace Fireline.Engine;
+
+// The keyboard and gamepad focus: one widget of the topmost shown focus group has it. Arrows, the
+// D-pad and the left stick move it (held, they repeat), Tab and Shift+Tab walk the reading order,
+// Enter, Space and A press it, Esc and B press the group's Back, and the pointer hovering a widget
+// moves the focus there. Only widgets a tap could reach count: a panel drawn over them covers them.
+public sealed partial class UiSystem
+{
+    private const float RepeatDelay = 0.45f;
+    private const float RepeatInterval = 0.12f;
+    private const float StickPush = 0.5f;
+
+    private readonly List<FocusGroup> _groups = new();
+    private readonly List<Selectable> _candidates = new();
+    private readonly List<Selectable> _inGroup = new();
+    private FocusGroup? _top;
+    private Selectable? _focused;
+    private Selectable? _hoverToFocus;
+    private Vector2 _heldDirection;
+    private float _repeatIn;
+
+    /// <summary>The widget with the keyboard and gamepad focus; null while no focus group is shown.</summary>
+    public Selectable? Focused => _focused is { IsDestroyed: false } f ? f : null;
+
+    /// <summary>The shown focus group drawn over the others.</summary>
+    public FocusGroup? TopGroup => _top;
+
+    /// <summary>The widgets that can take the focus now, as of the last frame's input.</summary>
+    public IReadOnlyList<Selectable> Focusable => _candidates;
+
+    internal void AddGroup(FocusGroup group) => _groups.Add(group);
+
+    internal void RemoveGroup(FocusGroup group)
+    {
+        _groups.Remove(group);
+        if (_top == group) _top = null;
+    }
+
+    /// <summary>Gives the focus to <paramref name="widget"/> when it can take it (in the top group, not covered).</summary>
+    public bool SetFocus(Selectable widget)
+    {
+        ChooseTopGroup();
+        if (!_candidates.Contains(widget)) return false;
+        MoveFocus(widget);
+        return true;
+    }
+
+    private void Navigate(InputState input)
+    {
+        ChooseTopGroup();
+        if (_top is null) return;
+        if (_hoverToFocus is { } hovered && _candidates.Contains(hovered)) MoveFocus(hovered);
+        _hoverToFocus = null;
+
+        if (_top.Back is { IsOn: true, Interactable: true } back && WasBack(input))
+        {
+            Guarded(back, static s => s.Press(), "back");
+            return;
+        }
+        var focused = Focused;
+        if (focused is null) return;
+        if (WasPress(input))
+        {
+            Guarded(focused, static s => s.Press(), "press");
+            return;
+        }
+        if (input.WasKeyPressed(Key.Tab))
+        {
+            input.ConsumePress(Key.Tab);
+            InsertionSort.Sort(SortedCandidates(), FocusOrder.Reading);
+            int step = input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift) ? -1 : 1;
+            if (FocusOrder.Next(focused, step, _inGroup) is { } next) MoveFocus(next);
+            return;
+        }
+        Steer(input, focused);
+    }
+
+    // A direction moves the focus when it is first held, then again after a pause, then steadily.
+    private void Steer(InputState input, Selectable focused)
+    {
+        var direction = HeldDirection(input);
+        if (direction == Vector2.Zero)
+        {
+            _heldDirection = Vector2.Zero;
+            return;
+        }
+        ConsumeDirectionPresses(input);
+        if (direction != _heldDirection)
+        {
+            _heldDirection = direction;
+            _repeatIn = RepeatDelay;
+        }
+        else
+        {
+            _repeatIn -= _game.Time.UnscaledDeltaTime;
+            if (_repeatIn > 0f) return;
+            _repeatIn += RepeatInterval;
+        }
+        if (direction.X != 0f && Nudged(focused, (int)direction.X)) return;
+        if (FocusOrder.Nearest(focused, direction, _candidates) is { } next) MoveFocus(next);
+    }
+
+    private bool Nudged(Selectable focused, int direction)
+    {
+        try
+        {
+            return focused.Nudge(direction);
+        }
+        catch (Exception e)
+        {
+            _game.Runner.Report(focused, "focus step", e);
+            return true;
+        }
+    }
+
+    private List<Selectable> SortedCandidates()
+    {
+        _inGroup.Clear();
+        _inGroup.AddRange(_candidates);
+        return _inGroup;
+    }
+
+    private void ChooseTopGroup()
+    {
+        FocusGroup? top = null;
+        for (int i = 0; i < _groups.Count; i++)
+        {
+            var g = _groups[i];
+            if (g.IsOn && g.Place >= 0 && (top is null || g.Place >= top.Place)) top = g;
+        }
+        if (top != _top)
+        {
+            if (_top is { IsOn: true }) _top.LastFocused = Focused;
+            _top = top;
+        }
+        _candidates.Clear();
+        if (top is null)
+        {
+            MoveFocus(null);
+            return;
+        }
+        _inGroup.Clear();
+        top.SceneObject.GetComponentsInChildren(_inGroup);
+        for (int i = 0; i < _inGroup.Count; i++)
+        {
+            var s = _inGroup[i];
+            if (s.IsOn && s.Interactable && s.Focusable && HitTest(FocusOrder.RectOf(s).Center) == s) _candidates.Add(s);
+        }
+        if (Focused is { } kept && _candidates.Contains(kept)) return;
+        MoveFocus(StartOf(top));
+    }
+
+    private Selectable? StartOf(FocusGroup group)
+    {
+        if (group.LastFocused is { } last && _candidates.Contains(last)) return last;
+        if (group.First is { } first && _candidates.Contains(first)) return first;
+        InsertionSort.Sort(SortedCandidates(), FocusOrder.Reading);
+        return _inGroup.Count > 0 ? _inGroup[0] : null;
+    }
+
+    private void MoveFocus(Selectable? widget)
+    {
+        if (widget == _focused) return;
+        if (_focused is not null) _focused.IsFocused = false;
+        _focused = widget;
+        if (widget is not null) widget.IsFocused = true;
+    }
+
+    private static bool WasBack(InputState input) =>
+        Take(input, Key.Escape) | Take(input, GamepadButton.East);
+
+    // Alt+Enter belongs to the window (full screen), not to the focused button.
+    private static bool WasPress(InputState input)
+    {
+        bool alt = input.IsKeyDown(Key.LeftAlt) || input.IsKeyDown(Key.RightAlt);
+        return (!alt && Take(input, Key.Enter)) | Take(input, Key.Space) | Take(input, GamepadButton.South);
+    }
+
+    private static bool Take(InputState input, Key key)
+    {
+        if (!input.WasKeyPressed(key)) return false;
+        input.ConsumePress(key);
+        return true;
+    }
+
+    private static bool Take(InputState input, GamepadButton button)
+    {
+        if (!input.WasGamepadPressed(button)) return false;
+        input.ConsumePress(button);
+        return true;
+    }
+
+    private static Vector2 HeldDirection(InputState input)
+    {
+        if (input.IsKeyDown(Key.Up) || input.IsGamepadDown(GamepadButton.DPadUp)) return -Vector2.UnitY;
+        if (input.IsKeyDown(Key.Down) || input.IsGamepadDown(GamepadButton.DPadDown)) return Vector2.UnitY;
+        if (input.IsKeyDown(Key.Left) || input.IsGamepadDown(GamepadButton.DPadLeft)) return -Vector2.UnitX;
+        if (input.IsKeyDown(Key.Right) || input.IsGamepadDown(GamepadButton.DPadRight)) return Vector2.UnitX;
+        var stick = input.LeftStick;
+        if (MathF.Max(MathF.Abs(stick.X), MathF.Abs(stick.Y)) < StickPush) return Vector2.Zero;
+        return MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0f) : new Vector2(0f, MathF.Sign(stick.Y));
+    }
+
+    private static void ConsumeDirectionPresses(InputState input)
+    {
+        input.ConsumePress(Key.Up);
+        input.ConsumePress(Key.Down);
+        input.ConsumePress(Key.Left);
+        input.ConsumePress(Key.Right);
+        input.ConsumePress(GamepadButton.DPadUp);
+        input.ConsumePress(GamepadButton.DPadDown);
+        input.ConsumePress(GamepadButton.DPadLeft);
+        input.ConsumePress(GamepadButton.DPadRight);
+    }
+
+    private void Guarded(Selectable target, Action<Selectable> act, string what)
+    {
+        try
+        {
+            act(target);
+        }
+        catch (Exception e)
+        {
+            _game.Runner.Report(target, $"focus {what}", e);
+        }
+    }
+}
