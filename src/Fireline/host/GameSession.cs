@@ -6,7 +6,8 @@ namespace Fireline.Hosting;
 
 /// <summary>
 /// One run of the game as the command line set it up, shared by the window and the headless host:
-/// it starts the first scene, clicks the scheduled buttons, knows when to stop and writes the report.
+/// it starts the first scene, clicks the scheduled buttons, presses the scheduled keys and gamepad
+/// buttons, knows when to stop and writes the report.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
@@ -47,6 +48,11 @@ public sealed class GameSession : IDisposable
         int frame = Frames + 1;
         foreach (var click in _options.Clicks)
             if (click.Frame == frame) Click(click.Name, frame);
+        // Last frame's presses let go first, so the same key pressed on two frames in a row goes down twice.
+        foreach (var press in _options.Presses)
+            if (press.Frame + 1 == frame) press.Apply(Game.Input, down: false);
+        foreach (var press in _options.Presses)
+            if (press.Frame == frame) press.Apply(Game.Input, down: true);
         Game.Step(realSeconds);
         // No sound device in a headless run: the frame's sound commands go nowhere and must not pile up.
         if (_options.Headless) Game.Audio.ClearCommands();

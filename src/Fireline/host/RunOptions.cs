@@ -33,6 +33,7 @@ public sealed record RunOptions
     public int? Frames { get; init; }
     public int? UntilScene { get; init; }
     public IReadOnlyList<ScheduledClick> Clicks { get; init; } = [];
+    public IReadOnlyList<ScheduledPress> Presses { get; init; } = [];
     public string? ReportFile { get; init; }
     public string? ScreenshotFile { get; init; }
     public int ScreenshotFrame { get; init; } = 120;

@@ -1,5 +1,6 @@
 using Fireline.Engine;
 using Fireline.Kit;
+using Fireline.State;
 
 namespace Fireline.Level;
 
@@ -7,6 +8,7 @@ namespace Fireline.Level;
 /// The desktop's keys and mouse routed to the level controller's handlers, exactly as the HUD's
 /// buttons call them (the kit's controls read the devices; this decides what they mean here), and the
 /// medic action of the shared bindings uses a medic pack. The mouse looks while the level is live; the cursor is free over every panel.
+/// A window left for another one pauses the fight, unless the player turned that off.
 /// </summary>
 public sealed class LevelControls : Behaviour, ICombatCommands
 {
@@ -34,6 +36,7 @@ public sealed class LevelControls : Behaviour, ICombatCommands
 
     protected internal override void OnUpdate()
     {
+        if (!IsPaused && !Input.WindowFocused && Settings.PauseOnFocusLoss.IsOn(Prefs)) GP.OnClickPause();
         if (!IsPaused && Bindings.WasPressed(CombatAction.Medic, Input)) GP.OnClickMedic();
         bool locked = !IsPaused;
         if (locked == _cursorLocked) return;

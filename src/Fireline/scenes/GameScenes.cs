@@ -36,9 +36,11 @@ public static class GameScenes
     /// <summary>The class whose static fields a run report lists as the play state.</summary>
     public static Type? PlayStateType => typeof(GameConstantLocal);
 
-    /// <summary>A fresh play state for the run, with the level of <c>--level</c> when given.</summary>
+    /// <summary>A fresh play state for the run, with the level of <c>--level</c> when given, and the stored settings checked and applied.</summary>
     public static void PrepareRun(Game game, RunOptions options)
     {
+        Settings.CheckStored(game.Prefs, game.Log.Write);
+        SettingsApplier.Apply(game);
         GameConstantLocal.ResetForAppStart();
         if (options.Level is { } level) GameConstantLocal.LevelNo = level;
         if (options.Autoplay) AutoPlayer.Attach(game);

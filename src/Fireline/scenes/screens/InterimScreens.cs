@@ -81,14 +81,19 @@ public static class InterimScreens
         return (canvas, menu);
     }
 
+    // The orange button (the way on) takes the focus first, else the first in reading order; Back is what Esc and B press.
     private static void Row(SceneObject canvas, params (string Name, string Text, Color Color, Action OnClick)[] buttons)
     {
         float width = 260, gap = 40;
         float start = -(buttons.Length - 1) * (width + gap) / 2f;
+        var group = canvas.AddComponent<FocusGroup>();
         for (int i = 0; i < buttons.Length; i++)
         {
             var (name, text, color, onClick) = buttons[i];
-            UiFactory.Button(canvas, name, text, color, onClick).Rect().Place(0.5f, 1f, width, 76, start + i * (width + gap), -70);
+            var button = UiFactory.Button(canvas, name, text, color, onClick);
+            button.Rect().Place(0.5f, 1f, width, 76, start + i * (width + gap), -70);
+            if (name == "Back") group.Back = button;
+            if (color == Accent) group.First = button;
         }
     }
 }
