@@ -131,8 +131,13 @@ internal static class LevelHud
         var mark = UiFactory.Image(holder, "Mark", Color.White, ImageShape.Crosshair);
         mark.Rect.Stretch();
         mark.RaycastTarget = false;
+        var ring = UiFactory.Image(holder, "FoeRing", new Color(1f, 0.25f, 0.2f, 0.95f), ImageShape.Ring);
+        ring.Rect.Place(0.5f, 0.5f, 70, 70);
+        ring.RaycastTarget = false;
+        ring.SceneObject.SetShown(false);
         var crosshair = holder.AddComponent<Fireline.Kit.Crosshair>();
         crosshair.Mark = mark;
+        crosshair.FoeMark = ring;
         gp.crosshair = crosshair;
     }
 

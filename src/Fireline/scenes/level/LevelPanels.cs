@@ -66,17 +66,17 @@ internal static class LevelPanels
     // The level's own sensitivity slider and handler, as before, now out of the fight's way.
     private static void SensitivitySlider(SceneObject panel, GamePlay gp)
     {
-        UiFactory.Label(panel, "SensitivityLabel", "Look sensitivity", 22, TextAlign.MiddleRight).Rect.Place(0.5f, 1f, 260, 30, -330, -70);
+        UiFactory.Label(panel, "SensitivityLabel", "Look sensitivity", 22, TextAlign.MiddleRight).Rect.Place(0.5f, 1f, 260, 30, -330, -110);
         // The slider starts at the bottom of its range: showing the stored (or default) value at set-up is a
         // change, so the value is stored too and the look works from the very first level of a fresh install.
         var range = State.Settings.LookSensitivity;
         var slider = UiFactory.Slider(panel, "SensitivitySlider", range.Min, range.Max, range.Min, PanelStyle.Accent);
-        slider.Rect().Place(0.5f, 1f, 360, 22, 0, -70);
+        slider.Rect().Place(0.5f, 1f, 360, 22, 0, -110);
         slider.Step = range.Step;
         slider.OnValueChanged.AddListener(_ => gp.onSensetivitySliderChange());
         gp.senstivitySlider = slider;
         var value = UiFactory.Label(panel, "SensitivityValue", "", 22, TextAlign.MiddleLeft);
-        value.Rect.Place(0.5f, 1f, 100, 30, 250, -70);
+        value.Rect.Place(0.5f, 1f, 100, 30, 250, -110);
         var view = panel.AddComponent<SettingView>();
         view.Setting = range;
         view.Slider = slider;

@@ -44,7 +44,7 @@ internal static class SettingsPanel
             pages.Marks.Add(mark.SceneObject);
             group.First ??= tab;
 
-            var page = UiFactory.Group(box, title + "Page").Stretch(40, 160, 40, 110).SceneObject;
+            var page = UiFactory.Group(box, title + "Page").Stretch(40, 192, 40, 110).SceneObject;
             pages.Pages.Add(page);
             for (int row = 0; row < settings.Count; row++)
             {

@@ -4,36 +4,42 @@ namespace Fireline.Engine;
 
 /// <summary>
 /// Where the focus goes next among a group's widgets, by where they sit on the screen: Tab walks them
-/// in reading order (rows top to bottom, each left to right), an arrow goes to the nearest one that
-/// way, preferring one in line with the focused widget over one that is closer but off to the side.
+/// in reading order (rows top to bottom, each left to right); an arrow goes to the next row (or column)
+/// that way and, in it, to the widget most in line with the focused one; past the last row it comes
+/// round to the first.
 /// </summary>
 internal static class FocusOrder
 {
     public static readonly IComparer<Selectable> Reading = new ReadingOrder();
 
-    /// <summary>The nearest widget from <paramref name="from"/> in <paramref name="direction"/> (a unit axis), or null at the edge.</summary>
-    public static Selectable? Nearest(Selectable from, Vector2 direction, List<Selectable> candidates)
+    /// <summary>The widget from <paramref name="from"/> in <paramref name="direction"/> (a unit axis), coming round at the edge; null when there is none.</summary>
+    public static Selectable? Nearest(Selectable from, Vector2 direction, List<Selectable> candidates) =>
+        Closest(from, direction, candidates, nearestRow: true) ?? Closest(from, -direction, candidates, nearestRow: false);
+
+    // Of the widgets that way, those in the nearest (or farthest) row, and of those the one least off to the side.
+    private static Selectable? Closest(Selectable from, Vector2 direction, List<Selectable> candidates, bool nearestRow)
     {
-        var a = RectOf(from);
-        Selectable? best = null;
-        float bestScore = float.MaxValue;
-        var perpendicular = new Vector2(direction.Y, direction.X);
+        var a = RectOf(from).Center;
+        var across = new Vector2(direction.Y, direction.X);
+        float rowAlong = nearestRow ? float.MaxValue : 0f, rowDepth = 0f;
         for (int i = 0; i < candidates.Count; i++)
         {
-            var candidate = candidates[i];
-            if (candidate == from) continue;
-            var b = RectOf(candidate);
-            float along = Vector2.Dot(b.Center - a.Center, direction);
-            if (along <= 1f) continue;
-            // The gap between the two widgets across the move: 0 when they share a row (or column).
-            float offLine = MathF.Max(0f, MathF.Abs(Vector2.Dot(b.Center - a.Center, perpendicular))
-                - (Extent(a, perpendicular) + Extent(b, perpendicular)) / 2f);
-            float score = along + offLine * 4f;
-            if (score < bestScore)
-            {
-                bestScore = score;
-                best = candidate;
-            }
+            float along = Vector2.Dot(RectOf(candidates[i]).Center - a, direction);
+            if (candidates[i] == from || along <= 1f || (nearestRow ? along >= rowAlong : along <= rowAlong)) continue;
+            rowAlong = along;
+            rowDepth = Extent(RectOf(candidates[i]), direction) / 2f;
+        }
+        Selectable? best = null;
+        float bestAcross = float.MaxValue;
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            var b = RectOf(candidates[i]).Center;
+            float along = Vector2.Dot(b - a, direction);
+            if (candidates[i] == from || along <= 1f || MathF.Abs(along - rowAlong) > rowDepth) continue;
+            float off = MathF.Abs(Vector2.Dot(b - a, across));
+            if (off >= bestAcross) continue;
+            bestAcross = off;
+            best = candidates[i];
         }
         return best;
     }
