@@ -7,9 +7,10 @@ using static Raylib_cs.Raylib;
 namespace Fireline.Desktop;
 
 /// <summary>
-/// The game in a window: a resizable 1280 x 720 window (F11 or Alt+Enter for full screen), the 3-D
-/// view, the widgets and the overlay; the mouse as the pointer; F2 saves a screenshot into the data
-/// folder; F3 shows the development view with the debug lines.
+/// The game in a window: a resizable window as the player left it (see <see cref="DesktopDisplay"/>;
+/// F11 or Alt+Enter for full screen), the 3-D view, the widgets and the overlay; the mouse as the
+/// pointer; F2 saves a screenshot into the data folder; F3 shows the development view with the debug
+/// lines. A screenshot run keeps a plain 1280 x 720 window in focus, so the same options give the same picture.
 /// </summary>
 public static class DesktopHost
 {
@@ -18,13 +19,17 @@ public static class DesktopHost
         GameLog? log = null;
         var platform = new DesktopPlatform(line => log?.Write(line));
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
+        bool shot = options.ScreenshotFile is not null;
+        // Hidden until the remembered size, place and mode are known, which needs the store of the session.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow | (shot ? 0 : ConfigFlags.HiddenWindow));
         InitWindow(options.Width, options.Height, "Fireline");
         SetWindowMinSize(640, 360);
         SetExitKey(KeyboardKey.Null);
         using var session = new GameSession(options, platform);
         var game = session.Game;
         log = game.Log;
+        var display = shot ? null : new DesktopDisplay(game.Prefs);
+        display?.Open();
         var audio = new DesktopAudio(game.Log.Write);
         var font = new GameFont(game.Log.Write);
         var scene = new SceneRenderer();
@@ -35,25 +40,28 @@ public static class DesktopHost
         while (!session.Finished && !platform.QuitRequested)
         {
             if (WindowShouldClose()) break;
-            if (IsKeyPressed(KeyboardKey.F11) || (IsKeyPressed(KeyboardKey.Enter) && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt))))
-                ToggleBorderlessWindowed();
             if (IsKeyPressed(KeyboardKey.F3)) developmentView = !developmentView;
-            if (game.Time.TargetFrameRate != targetFps)
+            // A screenshot run steps 1/60 s a frame, as a headless run does, so the same options give the same shot.
+            float realSeconds = session.Frames == 0 || shot ? 1f / 60f : GetFrameTime();
+            if (display is not null) display.Frame(game.Time.TargetFrameRate, realSeconds);
+            else if (game.Time.TargetFrameRate != targetFps)
             {
                 targetFps = game.Time.TargetFrameRate;
                 SetTargetFPS(Math.Max(0, targetFps));
             }
 
-            // A screenshot run steps 1/60 s a frame, as a headless run does, so the same options give the same shot.
-            float realSeconds = session.Frames == 0 || options.ScreenshotFile is not null ? 1f / 60f : GetFrameTime();
             game.Screen = new ScreenSize(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
             DesktopInput.Feed(game.Input, realSeconds);
+            if (shot) game.Input.WindowFocused = true;
             session.Frame(realSeconds);
             audio.Play(game.Audio);
 
             BeginDrawing();
-            scene.Draw(game, scene.ShakeOffset(platform.TickShake(realSeconds)), developmentView);
-            ui.Draw(game);
+            if (DesktopDisplay.WorthDrawing || shot)
+            {
+                scene.Draw(game, scene.ShakeOffset(platform.TickShake(realSeconds)), developmentView);
+                ui.Draw(game);
+            }
             if (developmentView) DrawDevelopmentView(game, font);
             if (options.ScreenshotFile is not null && session.Frames >= options.ScreenshotFrame)
             {

@@ -11,13 +11,20 @@ public class CommandLineTests
     [InlineData("--click", "0:Button")]
     [InlineData("--scene", "99")]
     [InlineData("--level", "26")]
-    public void A_bad_option_stops_with_a_non_zero_code_and_one_line_naming_it(params string[] arguments)
+    [InlineData("--level", "abc")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--data-dir")]                  // the next option is no folder
+    [InlineData("--key", "5:NoSuchKey")]
+    [InlineData("--key", "5")]
+    [InlineData("--pad", "5:Z")]
+    public void A_bad_option_stops_with_a_non_zero_code_and_one_line_naming_it_in_words(params string[] arguments)
     {
         var (code, output, error) = GameProcess.Run([.. arguments, "--headless", "--until-scene", "0"]);
         Assert.NotEqual(0, code);
         var lines = error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.Contains(arguments[0] == "--frames" ? "ten" : arguments[0], lines[0]);
+        Assert.DoesNotContain("System.", lines[0]);
         Assert.DoesNotContain("Scene", output);   // nothing ran
     }
 
@@ -26,7 +33,7 @@ public class CommandLineTests
     {
         var (code, output, _) = GameProcess.Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--data-dir", "--scene", "--level", "--frames", "--until-scene", "--click", "--report", "--screenshot", "--screenshot-frame", "--autoplay", "--seed" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--scene", "--level", "--frames", "--until-scene", "--click", "--key", "--pad", "--report", "--screenshot", "--screenshot-frame", "--autoplay", "--seed" })
             Assert.Contains(option, output);
     }
 }

@@ -10,14 +10,6 @@ namespace Fireline.Tests.Level;
 /// <summary>The HUD's combat handlers in a live level: consumables, the store, the banners and the bullet view.</summary>
 public class CombatHandlerTests : PlayStateTest
 {
-    /// <summary>Steps until the soldier stands at a waypoint, where the look is the player's.</summary>
-    private static ThirdPersonInput Standing(LevelFixture level)
-    {
-        var input = level.Play.player!.GetComponent<ThirdPersonInput>()!;
-        level.StepUntil(() => !input.RotateWhenUnlocked, 20f, "the soldier to stand at a waypoint");
-        return input;
-    }
-
     private static void AssertStoreOpen(LevelFixture level)
     {
         Assert.True(level.Play.inGameStore.ShownSelf);
@@ -137,7 +129,7 @@ public class CombatHandlerTests : PlayStateTest
         var gp = level.Play;
         if (moved is { } value) gp.senstivitySlider.Value = value;
         Assert.Equal(expected, level.Game.Prefs.GetFloat(StoredKeys.SenstivitySlider));
-        var input = Standing(level);
+        var input = level.Standing();
         float yaw = input.Yaw;
         level.Game.Input.SetAxis(InputState.MouseX, 1f);
         level.Step();
@@ -172,7 +164,7 @@ public class CombatHandlerTests : PlayStateTest
         using var level = LevelFixture.Start(1, grenades: 2, autoplay: true);
         level.ReachTheFight();
         var gp = level.Play;
-        Standing(level);
+        level.Standing();
 
         // Three foes huddled in the open 15 units ahead of the soldier.
         var ahead = gp.player!.Position + gp.player.Forward * 15f;

@@ -21,8 +21,17 @@ public sealed partial class UiSystem
     private Vector2 _heldDirection;
     private float _repeatIn;
 
-    /// <summary>The widget with the keyboard and gamepad focus; null while no focus group is shown.</summary>
-    public Selectable? Focused => _focused is { IsDestroyed: false } f ? f : null;
+    /// <summary>The widget with the keyboard and gamepad focus, as of the last layout; null while no focus group is shown.</summary>
+    public Selectable? Focused
+    {
+        get
+        {
+            ChooseTopGroup();
+            return Current;
+        }
+    }
+
+    private Selectable? Current => _focused is { IsDestroyed: false } f ? f : null;
 
     /// <summary>The shown focus group drawn over the others.</summary>
     public FocusGroup? TopGroup => _top;
@@ -59,7 +68,7 @@ public sealed partial class UiSystem
             Guarded(back, static s => s.Press(), "back");
             return;
         }
-        var focused = Focused;
+        var focused = Current;
         if (focused is null) return;
         if (WasPress(input))
         {
@@ -132,7 +141,7 @@ public sealed partial class UiSystem
         }
         if (top != _top)
         {
-            if (_top is { IsOn: true }) _top.LastFocused = Focused;
+            if (_top is { IsOn: true }) _top.LastFocused = Current;
             _top = top;
         }
         _candidates.Clear();
@@ -148,7 +157,7 @@ public sealed partial class UiSystem
             var s = _inGroup[i];
             if (s.IsOn && s.Interactable && s.Focusable && HitTest(FocusOrder.RectOf(s).Center) == s) _candidates.Add(s);
         }
-        if (Focused is { } kept && _candidates.Contains(kept)) return;
+        if (Current is { } kept && _candidates.Contains(kept)) return;
         MoveFocus(StartOf(top));
     }
 

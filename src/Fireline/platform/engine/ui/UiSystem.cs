@@ -132,19 +132,29 @@ public sealed partial class UiSystem
     }
 
     /// <summary>
-    /// Where a tap on the centre of the first active button named <paramref name="name"/> lands, on a fresh
-    /// layout. A scripted click and a player's tap must meet the same widgets, so a button drawn under
-    /// another is a miss that names what covers it, not a click that silently goes elsewhere.
+    /// Where a tap on the centre of the first active button named <paramref name="name"/> lands (or, with
+    /// no such button, of another active widget of that name: a switch, a slider), on a fresh layout. A
+    /// scripted click and a player's tap must meet the same widgets, so a widget drawn under another is a
+    /// miss that names what covers it, not a click that silently goes elsewhere.
     /// </summary>
     public ButtonTap FindTap(string name)
     {
         Layout();
-        var button = ActiveButtons().Find(b => b.SceneObject.Name == name);
-        if (button is null) return new ButtonTap(default, $"no active button named '{name}'");
-        var center = button.GetComponent<RectTransform>()?.ScreenRect.Center ?? default;
-        if (HitTest(center, out var top) != button)
+        Selectable? widget = ActiveButtons().Find(b => b.SceneObject.Name == name);
+        widget ??= ActiveWidget(name);
+        if (widget is null) return new ButtonTap(default, $"no active button named '{name}'");
+        var center = widget.GetComponent<RectTransform>()?.ScreenRect.Center ?? default;
+        if (HitTest(center, out var top) != widget)
             return new ButtonTap(center, $"button '{name}' is covered by '{top?.SceneObject.Name ?? "nothing"}'");
         return new ButtonTap(center, null);
+    }
+
+    private Selectable? ActiveWidget(string name)
+    {
+        for (int i = 0; i < _drawOrder.Count; i++)
+            if (_drawOrder[i].SceneObject.Name == name && _drawOrder[i].GetComponent<Selectable>() is { IsOn: true, Interactable: true } found)
+                return found;
+        return null;
     }
 
     /// <summary>A frame's input for the widgets: a waiting control listener first, then the pointer, then the focus keys.</summary>

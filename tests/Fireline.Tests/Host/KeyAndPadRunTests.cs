@@ -1,0 +1,54 @@
+using System.Text.Json.Nodes;
+using Fireline.Menus;
+using Fireline.Tests.Support;
+
+namespace Fireline.Tests.Host;
+
+/// <summary>Runs of the real executable played with scheduled keys and gamepad buttons, as outside checks play them.</summary>
+public class KeyAndPadRunTests
+{
+    private static string[] Texts(JsonObject report) => report["texts"]!.AsArray().Select(n => (string)n!).ToArray();
+    private static string[] Buttons(JsonObject report) => report["buttons"]!.AsArray().Select(n => (string)n!).ToArray();
+
+    [Fact]
+    public void The_main_menu_opens_with_the_focus_on_Play_and_Enter_goes_on()
+    {
+        var still = GameProcess.RunHeadless(TempFolder.Create(), "--scene", $"{SceneFlow.MainMenu}", "--frames", "3");
+        Assert.Equal("Play", (string?)still["focus"]);
+        Assert.Equal(1f, (float)still["timeScale"]!);
+
+        var pressed = GameProcess.RunHeadless(TempFolder.Create(), "--scene", $"{SceneFlow.MainMenu}", "--key", "5:Enter", "--frames", "10");
+        Assert.Equal(SceneFlow.LevelSelection, (int)pressed["scene"]!);
+    }
+
+    [Theory]
+    [InlineData("--key", "Enter", "Escape")]
+    [InlineData("--pad", "A", "Start")]
+    public void OK_starts_the_timer_and_pause_freezes_it_from_the_keyboard_or_the_gamepad_alone(string option, string ok, string pause)
+    {
+        var report = GameProcess.RunHeadless(TempFolder.Create(), "--scene", $"{SceneFlow.Level}", "--level", "1", "--frames", "600",
+            option, $"300:{ok}", option, $"400:{pause}");
+        var texts = Texts(report);
+        Assert.Equal(0, (int)report["exceptions"]!);
+        Assert.DoesNotContain("Soldier! take cover and eliminate all the approaching enemies.", texts);
+        Assert.DoesNotContain("03:20", texts);                                       // the timer ran ...
+        Assert.Contains("PAUSED", texts);                                            // ... until the pause
+        Assert.Equal(0f, (float)report["timeScale"]!);
+        Assert.Equal("ResumeButton", (string?)report["focus"]);
+    }
+
+    [Fact]
+    public void A_fresh_install_plays_with_key_hints_and_reports_every_setting()
+    {
+        var report = GameProcess.RunHeadless(TempFolder.Create(), "--scene", $"{SceneFlow.Level}", "--level", "2", "--frames", "400", "--key", "300:Enter");
+        Assert.Empty(Buttons(report).Intersect(["FireButton", "ZoomButton", "ReloadButton", "GrenadeButton", "MedicButton"]));
+        Assert.Contains("LMB", Texts(report));
+        Assert.Contains("Reload", Texts(report));
+        var settings = report["settings"]!.AsObject();
+        Assert.Equal(0, (int)settings["Settings.TouchButtons"]!);
+        Assert.Equal(1, (int)settings["Settings.Subtitles"]!);
+        Assert.Equal(1, (int)settings["Settings.SubtitleSize"]!);
+        Assert.Equal("R", (string?)settings["Settings.BindReload"]);
+        Assert.Equal(0.92f, (float)settings["SenstivitySlider"]!, 3);
+    }
+}
