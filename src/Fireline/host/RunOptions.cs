@@ -5,21 +5,9 @@ public readonly record struct ScheduledClick(int Frame, string Name)
 {
     public static bool TryParse(string text, out ScheduledClick click, out string error)
     {
-        click = default;
-        int colon = text.IndexOf(':');
-        if (colon <= 0 || colon == text.Length - 1)
-        {
-            error = $"--click '{text}' is not FRAME:NAME";
-            return false;
-        }
-        if (!int.TryParse(text.AsSpan(0, colon), out int frame) || frame < 1)
-        {
-            error = $"--click '{text}': the frame must be a whole number from 1";
-            return false;
-        }
-        click = new ScheduledClick(frame, text[(colon + 1)..]);
-        error = "";
-        return true;
+        bool split = FrameArgument.TrySplit(text, "--click", "NAME", out int frame, out string name, out error);
+        click = split ? new ScheduledClick(frame, name) : default;
+        return split;
     }
 }
 

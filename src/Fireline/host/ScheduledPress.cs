@@ -13,19 +13,7 @@ public readonly record struct ScheduledPress(int Frame, InputControl Control)
     {
         press = default;
         string option = gamepad ? "--pad" : "--key";
-        string what = gamepad ? "BUTTON" : "KEY";
-        int colon = text.IndexOf(':');
-        if (colon <= 0 || colon == text.Length - 1)
-        {
-            error = $"{option} '{text}' is not FRAME:{what}";
-            return false;
-        }
-        if (!int.TryParse(text.AsSpan(0, colon), out int frame) || frame < 1)
-        {
-            error = $"{option} '{text}': the frame must be a whole number from 1";
-            return false;
-        }
-        string name = text[(colon + 1)..];
+        if (!FrameArgument.TrySplit(text, option, gamepad ? "BUTTON" : "KEY", out int frame, out string name, out error)) return false;
         var control = InputControl.None;
         if (gamepad) InputControl.TryParseGamepad(name, out control);
         else if (InputControl.TryParseKey(name, out var key)) control = InputControl.Of(key);
