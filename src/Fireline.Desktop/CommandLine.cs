@@ -1,5 +1,7 @@
 using System.CommandLine;
+using System.Globalization;
 using Fireline.Hosting;
+using Fireline.RemoteConfig;
 
 namespace Fireline.Desktop;
 
@@ -19,13 +21,16 @@ public static class CommandLine
     private static readonly Option<string?> Screenshot = OptionValues.Text("--screenshot", "Window mode: save the window as a PNG to FILE after --screenshot-frame frames, then exit.", "FILE", "a file");
     private static readonly Option<int> ScreenshotFrame = OptionValues.Whole("--screenshot-frame", "The frame of --screenshot (default 120).", "N", 120);
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "A built-in player plays the level through the same controls a person uses." };
+    private static readonly Option<string?> RemoteConfig = OptionValues.Text("--remote-config", "Fetch the remote flags from this http(s) address instead of the settings file's.", "URL", "an address");
+    private static readonly Option<string?> AdFill = OptionValues.Text("--ad-fill", "Fill rate of every ad format, from 0 (no ad ever loads) to 1, for trying failures.", "RATE", "a rate from 0 to 1");
     private static readonly Option<int> Seed = OptionValues.Whole("--seed", "Seed of the run's random numbers (default 1), so a run repeats frame for frame.", "N", 1);
+    private static readonly Option<int?> Monkey = OptionValues.WholeOrNone("--monkey", "A careless player taps, drags, presses and resizes across every screen it reaches, with the built-in player in the levels, and checks the game's invariants every frame; SEED seeds the run.", "SEED");
 
     public static RootCommand Build()
     {
         var root = new RootCommand("Fireline: a third-person cover shooter. With no options it opens the game window.")
         {
-            Headless, DataDir, Scene, Level, Frames, UntilScene, Click, Key, Pad, Report, Screenshot, ScreenshotFrame, Autoplay, Seed,
+            Headless, DataDir, Scene, Level, Frames, UntilScene, Click, Key, Pad, Report, Screenshot, ScreenshotFrame, Autoplay, Seed, Monkey, RemoteConfig, AdFill,
         };
         return root;
     }
@@ -68,6 +73,20 @@ public static class CommandLine
         bool headless = parse.GetValue(Headless);
         string? screenshot = parse.GetValue(Screenshot);
         if (headless && screenshot is not null) return Fail("--screenshot needs the window; it cannot be used with --headless", out error);
+        string? remoteConfig = parse.GetValue(RemoteConfig);
+        if (remoteConfig is not null && !RemoteConfigSettings.IsUsableAddress(remoteConfig, out _))
+            return Fail($"--remote-config '{remoteConfig}': give an http or https address", out error);
+        float? adFill = null;
+        if (parse.GetValue(AdFill) is { } fillText)
+        {
+            if (!float.TryParse(fillText, NumberStyles.Float, CultureInfo.InvariantCulture, out float fill) || fill is < 0f or > 1f || float.IsNaN(fill))
+                return Fail($"--ad-fill '{fillText}': give a rate from 0 to 1", out error);
+            adFill = fill;
+        }
+        int seed = parse.GetValue(Seed);
+        int? monkey = parse.GetValue(Monkey);
+        if (monkey is int monkeySeed && parse.GetResult(Seed) is { Implicit: false } && seed != monkeySeed)
+            return Fail($"--seed {seed} and --monkey {monkeySeed} both seed the run; give one", out error);
         return new RunOptions
         {
             Headless = headless,
@@ -82,7 +101,10 @@ public static class CommandLine
             ScreenshotFile = screenshot,
             ScreenshotFrame = screenshotFrame,
             Autoplay = parse.GetValue(Autoplay),
-            Seed = parse.GetValue(Seed),
+            Seed = seed,
+            Monkey = monkey,
+            RemoteConfigUrl = remoteConfig,
+            AdFill = adFill,
         };
     }
 

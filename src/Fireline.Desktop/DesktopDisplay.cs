@@ -12,7 +12,7 @@ namespace Fireline.Desktop;
 /// cap, and a slow pace while the window is in the background or minimised. Reads the settings every
 /// frame, so a change on the settings screen shows at once.
 /// </summary>
-internal sealed class DesktopDisplay(KeyValueStore prefs)
+internal sealed class DesktopDisplay(Func<KeyValueStore> store)
 {
     private const int BackgroundFps = 30;
     private const int MinimisedFps = 10;
@@ -26,32 +26,34 @@ internal sealed class DesktopDisplay(KeyValueStore prefs)
     private (int W, int H, int X, int Y) _seen;
     private float _stillFor;
 
-    /// <summary>
-    /// While the window is still hidden: its remembered size, its remembered place when that lies on a
-    /// screen, and the remembered mode; then it shows.
-    /// </summary>
+    // The game's store: a monkey run starts a new game, with its own store, when the old one quits.
+    private KeyValueStore Prefs => store();
+
+    /// <summary>The window's size for <c>InitWindow</c>: the remembered one, else the run's.</summary>
+    public (int Width, int Height) StartSize(int width, int height) =>
+        Settings.WindowWidth.IsStored(Prefs) ? (Settings.WindowWidth.Read(Prefs), Settings.WindowHeight.Read(Prefs)) : (width, height);
+
+    /// <summary>Right after the window opens: back to its remembered place when that lies on a screen, and into the remembered mode.</summary>
     public void Open()
     {
-        if (Settings.WindowWidth.IsStored(prefs)) SetWindowSize(Settings.WindowWidth.Read(prefs), Settings.WindowHeight.Read(prefs));
-        if (Settings.WindowX.IsStored(prefs))
+        if (Settings.WindowX.IsStored(Prefs))
         {
-            int x = Settings.WindowX.Read(prefs), y = Settings.WindowY.Read(prefs);
+            int x = Settings.WindowX.Read(Prefs), y = Settings.WindowY.Read(Prefs);
             if (OnSomeScreen(x, y)) SetWindowPosition(x, y);
         }
         _seen = Current();
-        ClearWindowState(ConfigFlags.HiddenWindow);
-        Apply(Settings.WindowMode.Read(prefs));
+        Apply(Settings.WindowMode.Read(Prefs));
     }
 
     /// <summary>One frame: the mode, sync and pace from the settings, F11, and the window's size and place noted.</summary>
     public void Frame(int gameTargetFps, float realSeconds)
     {
         if (IsKeyPressed(KeyboardKey.F11) || (IsKeyPressed(KeyboardKey.Enter) && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt))))
-            Settings.WindowMode.Write(prefs, _mode == 0 ? 1 : 0);
-        int mode = Settings.WindowMode.Read(prefs);
+            Settings.WindowMode.Write(Prefs, _mode == 0 ? 1 : 0);
+        int mode = Settings.WindowMode.Read(Prefs);
         if (mode != _mode) Apply(mode);
 
-        int vsync = Settings.VSync.Read(prefs);
+        int vsync = Settings.VSync.Read(Prefs);
         if (vsync != _vsync)
         {
             _vsync = vsync;
@@ -68,7 +70,7 @@ internal sealed class DesktopDisplay(KeyValueStore prefs)
 
     private int Pace(int gameTargetFps)
     {
-        int cap = Settings.FrameCap.Read(prefs);
+        int cap = Settings.FrameCap.Read(Prefs);
         int fps = cap == 0 ? gameTargetFps : gameTargetFps <= 0 ? cap : Math.Min(cap, gameTargetFps);
         if (IsWindowMinimized()) return MinimisedFps;
         if (!IsWindowFocused()) return fps <= 0 ? BackgroundFps : Math.Min(fps, BackgroundFps);
@@ -93,8 +95,8 @@ internal sealed class DesktopDisplay(KeyValueStore prefs)
 
     private void RestoreWindow()
     {
-        SetWindowSize(Settings.WindowWidth.Read(prefs), Settings.WindowHeight.Read(prefs));
-        if (Settings.WindowX.IsStored(prefs)) SetWindowPosition(Settings.WindowX.Read(prefs), Settings.WindowY.Read(prefs));
+        SetWindowSize(Settings.WindowWidth.Read(Prefs), Settings.WindowHeight.Read(Prefs));
+        if (Settings.WindowX.IsStored(Prefs)) SetWindowPosition(Settings.WindowX.Read(Prefs), Settings.WindowY.Read(Prefs));
     }
 
     private void Remember(float realSeconds)
@@ -109,10 +111,10 @@ internal sealed class DesktopDisplay(KeyValueStore prefs)
         if (_stillFor >= SettleSeconds) return;
         _stillFor += realSeconds;
         if (_stillFor < SettleSeconds) return;
-        Settings.WindowWidth.Write(prefs, now.W);
-        Settings.WindowHeight.Write(prefs, now.H);
-        Settings.WindowX.Write(prefs, now.X);
-        Settings.WindowY.Write(prefs, now.Y);
+        Settings.WindowWidth.Write(Prefs, now.W);
+        Settings.WindowHeight.Write(Prefs, now.H);
+        Settings.WindowX.Write(Prefs, now.X);
+        Settings.WindowY.Write(Prefs, now.Y);
     }
 
     private static (int W, int H, int X, int Y) Current()

@@ -56,18 +56,29 @@ internal sealed class GameFont : IDisposable
         return matched is not null && File.Exists(matched) ? matched : null;
     }
 
-    private static string? AskFontconfig(string family)
+    /// <summary>
+    /// The font file fontconfig picks for <paramref name="family"/>, or null. A fontconfig that hangs (a cache
+    /// being rebuilt, a broken config) is given <paramref name="timeoutMs"/> and then left for the fallback:
+    /// the window must open either way.
+    /// </summary>
+    internal static string? AskFontconfig(string family, string program = "fc-match", int timeoutMs = 2000)
     {
         try
         {
-            var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, UseShellExecute = false };
+            var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, UseShellExecute = false };
             start.ArgumentList.Add("-f");
             start.ArgumentList.Add("%{file}");
             start.ArgumentList.Add(family);
             using var process = Process.Start(start);
             if (process is null) return null;
-            string file = process.StandardOutput.ReadToEnd().Trim();
-            process.WaitForExit(2000);
+            // Read while waiting, not before: a read to the end would wait as long as the program runs.
+            var output = process.StandardOutput.ReadToEndAsync();
+            if (!process.WaitForExit(timeoutMs))
+            {
+                process.Kill(entireProcessTree: true);
+                return null;
+            }
+            string file = output.Result.Trim();
             return file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase) ? file : null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)

@@ -27,6 +27,18 @@ public sealed record RunOptions
     public int ScreenshotFrame { get; init; } = 120;
     public bool Autoplay { get; init; }
     public int Seed { get; init; } = 1;
+
+    /// <summary>The seed of a monkey run (<c>--monkey SEED</c>), or null for none.</summary>
+    public int? Monkey { get; init; }
+
+    /// <summary>The remote configuration's address instead of the settings file's (--remote-config).</summary>
+    public string? RemoteConfigUrl { get; init; }
+
+    /// <summary>The fill rate of every ad format instead of the settings file's (--ad-fill), for trying failures.</summary>
+    public float? AdFill { get; init; }
+
+    /// <summary>How long a remote fetch may take instead of the settings' 5 s; tests shorten it.</summary>
+    public TimeSpan? RemoteConfigTimeout { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 }

@@ -10,7 +10,7 @@ namespace Fireline.Hosting;
 /// <summary>What a run leaves behind for tests and outside checks: where it ended, what the screen showed, where the focus was and how the game was set.</summary>
 public static class RunReport
 {
-    public static JsonObject Build(Game game, int frames, double wallMs, long allocatedBytes, int missedClicks, Type? playState)
+    public static JsonObject Build(Game game, int frames, double wallMs, long allocatedBytes, int missedClicks, int exceptions, Type? playState)
     {
         var texts = new JsonArray();
         var buttons = new JsonArray();
@@ -22,13 +22,15 @@ public static class RunReport
         {
             ["scene"] = game.Scenes.Active.BuildIndex,
             ["frames"] = frames,
-            ["exceptions"] = game.Runner.ExceptionCount,
+            ["exceptions"] = exceptions,
             ["wallMs"] = Math.Round(wallMs, 1),
             ["allocatedBytes"] = allocatedBytes,
             ["texts"] = texts,
             ["buttons"] = buttons,
             ["missedClicks"] = missedClicks,
             ["playState"] = PlayState(playState),
+            ["ads"] = AdsReport.Ads(),
+            ["remoteConfig"] = AdsReport.RemoteConfig(),
             ["focus"] = game.Ui.Focused?.SceneObject.Name,
             ["timeScale"] = game.Time.TimeScale,
             ["settings"] = Settings(game.Prefs),

@@ -2,6 +2,7 @@ using Fireline.Engine;
 using Fireline.Hosting;
 using Fireline.Level;
 using Fireline.Menus;
+using Fireline.Monetisation;
 using Fireline.Scenes.Level;
 using Fireline.State;
 
@@ -36,12 +37,21 @@ public static class GameScenes
     /// <summary>The class whose static fields a run report lists as the play state.</summary>
     public static Type? PlayStateType => typeof(GameConstantLocal);
 
-    /// <summary>A fresh play state for the run, with the level of <c>--level</c> when given, and the stored settings checked and applied.</summary>
+    /// <summary>
+    /// A fresh play state for the run, with the level of <c>--level</c> when given, the stored settings
+    /// checked and applied, and the run's ad and remote-flag services.
+    /// </summary>
     public static void PrepareRun(Game game, RunOptions options)
     {
         Settings.CheckStored(game.Prefs, game.Log.Write);
         SettingsApplier.Apply(game);
+        // What a fresh start of the app holds, also when a monkey run starts the game again in one process.
+        AdsManager.Reset();
+        RemoteConfiguration.Reset();
         GameConstantLocal.ResetForAppStart();
+        AdsManager.Reset();
+        RemoteConfiguration.Reset();
+        RunServices.Start(game, options);
         if (options.Level is { } level) GameConstantLocal.LevelNo = level;
         if (options.Autoplay) AutoPlayer.Attach(game);
     }

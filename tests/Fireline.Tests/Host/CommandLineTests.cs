@@ -11,8 +11,14 @@ public class CommandLineTests
     [InlineData("--click", "0:Button")]
     [InlineData("--scene", "99")]
     [InlineData("--level", "26")]
+    [InlineData("--remote-config", "file:///etc/hosts")]
+    [InlineData("--remote-config", "127.0.0.1:8000/config.json")]
+    [InlineData("--ad-fill", "1.5")]
+    [InlineData("--ad-fill", "half")]
+    [InlineData("--monkey", "3", "--seed", "4")]
     [InlineData("--level", "abc")]
     [InlineData("--seed", "1.5")]
+    [InlineData("--monkey", "x")]
     [InlineData("--data-dir")]                  // the next option is no folder
     [InlineData("--key", "5:NoSuchKey")]
     [InlineData("--key", "5")]
@@ -33,7 +39,7 @@ public class CommandLineTests
     {
         var (code, output, _) = GameProcess.Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--data-dir", "--scene", "--level", "--frames", "--until-scene", "--click", "--key", "--pad", "--report", "--screenshot", "--screenshot-frame", "--autoplay", "--seed" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--scene", "--level", "--frames", "--until-scene", "--click", "--key", "--pad", "--report", "--screenshot", "--screenshot-frame", "--autoplay", "--seed", "--monkey", "--remote-config", "--ad-fill" })
             Assert.Contains(option, output);
     }
 }

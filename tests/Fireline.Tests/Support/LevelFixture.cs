@@ -21,12 +21,13 @@ public sealed class LevelFixture : TestGame
 
     /// <summary>
     /// Level <paramref name="levelNo"/> built and live, with the stock and choices already in the store
-    /// (the character by index, the gun counted from 1 as the weapon screen stores it) and, with
+    /// (the character by index, the gun counted from 1 as the weapon screen stores it), the round touch
+    /// buttons instead of key hints with <paramref name="touchButtons"/>, and, with
     /// <paramref name="autoplay"/>, the built-in player in charge. Nothing is stepped yet. On a
     /// <paramref name="dataFolder"/> of its own the level starts as after a restart, with what is stored there.
     /// </summary>
     public static LevelFixture Start(int levelNo, int grenades = 0, int medicPacks = 0, int character = 0, int gun = 0,
-        bool autoplay = false, string? contentRoot = null, string? dataFolder = null)
+        bool autoplay = false, string? contentRoot = null, string? dataFolder = null, bool touchButtons = false)
     {
         var level = new LevelFixture(contentRoot, autoplay, dataFolder);
         var prefs = level.Game.Prefs;
@@ -35,6 +36,7 @@ public sealed class LevelFixture : TestGame
         if (medicPacks != 0) prefs.SetInt(StoredKeys.MedicsBox, medicPacks);
         if (character != 0) prefs.SetInt(StoredKeys.SelectedPlayed, character);
         if (gun != 0) prefs.SetInt(StoredKeys.GunSelected, gun);
+        if (touchButtons) Settings.TouchButtons.Write(prefs, 1);
         GameScenes.PrepareRun(level.Game, new RunOptions { Level = levelNo, Autoplay = autoplay });
         level.Game.Scenes.LoadNow(SceneFlow.Level);
         return level;

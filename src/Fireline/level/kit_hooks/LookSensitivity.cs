@@ -5,9 +5,9 @@ using Fireline.State;
 namespace Fireline.Level;
 
 /// <summary>
-/// The player's look, turned by the sensitivity chosen on the settings slider (read fresh every frame),
-/// slowed or quickened by the zoomed sensitivity while the scope is up, and flipped up for down when
-/// the player inverts it.
+/// The player's look, turned by the sensitivity chosen on the settings slider (read fresh every frame,
+/// and made valid as it is read), slowed or quickened by the zoomed sensitivity while the scope is up,
+/// and flipped up for down when the player inverts it.
 /// </summary>
 public sealed class LookSensitivity : Behaviour, ICameraLookHook
 {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fireline.Engine;
 using Fireline.Kit;
 using Fireline.Level;
+using Fireline.State;
 
 namespace Fireline.Scenes.Level;
 

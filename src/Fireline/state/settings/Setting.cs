@@ -30,25 +30,26 @@ public abstract class Setting(string name, string key, string label)
     protected static string Text(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
 }
 
-/// <summary>A value from <see cref="Min"/> to <see cref="Max"/> (a slider).</summary>
-public sealed class RangeSetting(string name, string key, string label, float min, float max, float defaultValue, float step)
+/// <summary>A value within a <see cref="SettingRange"/> (a slider).</summary>
+public sealed class RangeSetting(string name, string key, string label, SettingRange range, float step)
     : Setting(name, key, label)
 {
-    public float Min { get; } = min;
-    public float Max { get; } = max;
-    public float Default { get; } = defaultValue;
+    public SettingRange Range { get; } = range;
+    public float Min => Range.Min;
+    public float Max => Range.Max;
+    public float Default => Range.Default;
 
     /// <summary>How far one press of left or right moves the slider.</summary>
     public float Step { get; } = step;
 
-    public float Read(KeyValueStore prefs) => Mend(prefs.GetFloat(Key, Default));
+    public float Read(KeyValueStore prefs) => Range.Nearest(prefs.GetFloat(Key, Default));
 
     /// <summary>The stored value, mended; <paramref name="whenMissing"/> while nothing is stored.</summary>
-    public float ReadOr(KeyValueStore prefs, float whenMissing) => prefs.HasKey(Key) ? Read(prefs) : whenMissing;
+    public float ReadOr(KeyValueStore prefs, float whenMissing) => Range.Read(prefs, Key, whenMissing);
 
-    public void Write(KeyValueStore prefs, float value) => prefs.SetFloat(Key, Mend(value));
+    public void Write(KeyValueStore prefs, float value) => prefs.SetFloat(Key, Range.Nearest(value));
 
-    public float Mend(float value) => float.IsFinite(value) ? Math.Clamp(value, Min, Max) : Default;
+    public float Mend(float value) => Range.Nearest(value);
 
     public override object ReportValue(KeyValueStore prefs) => Read(prefs);
 
@@ -56,7 +57,7 @@ public sealed class RangeSetting(string name, string key, string label, float mi
     {
         if (!prefs.HasKey(Key)) return null;
         float stored = prefs.GetFloat(Key, float.NaN);
-        if (!float.IsFinite(stored)) return $"is not a number from {Text(Min)} to {Text(Max)}; using {Text(Default)}";
+        if (float.IsNaN(stored)) return $"is not a number from {Text(Min)} to {Text(Max)}; using {Text(Default)}";
         return stored < Min || stored > Max ? $"{Text(stored)} is outside {Text(Min)} to {Text(Max)}; using {Text(Mend(stored))}" : null;
     }
 

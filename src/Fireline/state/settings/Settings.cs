@@ -16,13 +16,13 @@ public static class Settings
     private static readonly int[] OffOn = [0, 1];
     private static readonly string[] OffOnTexts = ["Off", "On"];
 
-    public static readonly RangeSetting LookSensitivity = new("LookSensitivity", StoredKeys.SenstivitySlider, "Look sensitivity", 0.1f, 3f, StoredKeys.DefaultSensitivityOnScreens, 0.1f);
+    public static readonly RangeSetting LookSensitivity = new("LookSensitivity", StoredKeys.SenstivitySlider, "Look sensitivity", SettingRange.Sensitivity, 0.1f);
     public static readonly RangeSetting ZoomSensitivity = Range("ZoomSensitivity", "Zoomed sensitivity", 0.2f, 2f, 1f, 0.05f);
     public static readonly ChoiceSetting InvertY = Toggle("InvertY", "Invert look up and down", 0);
     public static readonly RangeSetting PadDeadZone = Range("PadDeadZone", "Gamepad dead zone", 0f, 0.5f, 0.18f, 0.02f);
     public static readonly RangeSetting PadSensitivity = Range("PadSensitivity", "Gamepad look speed", 0.2f, 3f, 1f, 0.1f);
 
-    public static readonly RangeSetting MasterVolume = new("MasterVolume", StoredKeys.VolumeSlider, "Master volume", 0f, 1f, StoredKeys.DefaultVolume, 0.05f);
+    public static readonly RangeSetting MasterVolume = new("MasterVolume", StoredKeys.VolumeSlider, "Master volume", SettingRange.Volume, 0.05f);
     public static readonly RangeSetting MusicVolume = Range("MusicVolume", "Music", 0f, 1f, 1f, 0.05f);
     public static readonly RangeSetting EffectsVolume = Range("EffectsVolume", "Effects", 0f, 1f, 1f, 0.05f);
 
@@ -70,7 +70,7 @@ public static class Settings
     }
 
     private static RangeSetting Range(string name, string label, float min, float max, float defaultValue, float step) =>
-        new(name, KeyPrefix + name, label, min, max, defaultValue, step);
+        new(name, KeyPrefix + name, label, new SettingRange(min, max, defaultValue), step);
 
     private static ChoiceSetting Toggle(string name, string label, int defaultValue) =>
         new(name, KeyPrefix + name, label, OffOn, OffOnTexts, defaultValue);

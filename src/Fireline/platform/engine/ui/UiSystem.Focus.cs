@@ -63,7 +63,8 @@ public sealed partial class UiSystem
         if (_hoverToFocus is { } hovered && _candidates.Contains(hovered)) MoveFocus(hovered);
         _hoverToFocus = null;
 
-        if (_top.Back is { IsOn: true, Interactable: true } back && WasBack(input))
+        // A Back covered by something drawn over the group (a full-screen ad, a loading overlay) is out of reach, as for a tap.
+        if (_top.Back is { IsOn: true, Interactable: true } back && HitTest(FocusOrder.RectOf(back).Center) == back && WasBack(input))
         {
             Guarded(back, static s => s.Press(), "back");
             return;

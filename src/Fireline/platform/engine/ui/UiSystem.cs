@@ -121,9 +121,12 @@ public sealed partial class UiSystem
     }
 
     /// <summary>The active, interactable buttons of the scene and the kept objects, in hierarchy order.</summary>
-    public List<Button> ActiveButtons()
+    public List<Button> ActiveButtons() => Active<Button>();
+
+    /// <summary>The active, interactable widgets of one kind (buttons, sliders, scroll bars...), in hierarchy order.</summary>
+    public List<T> Active<T>() where T : Selectable
     {
-        var found = new List<Button>();
+        var found = new List<T>();
         foreach (var scene in new[] { _game.Scenes.Active, _game.Scenes.Persistent })
             foreach (var root in scene.Roots)
                 root.GetComponentsInChildren(found);
@@ -175,6 +178,8 @@ public sealed partial class UiSystem
             {
                 Release();
                 _pressed = HitTest(e.Position);
+                // One shown by an earlier event of this same frame has not started: it takes presses from the next frame on.
+                if (_pressed is { IsStarted: false }) _pressed = null;
                 if (_pressed is null) continue;
                 _pressed.IsPressed = true;
                 Guarded(_pressed, e.Position, down: true, over: true);
