@@ -22,7 +22,7 @@ public class SettingsTests : PlayStateTest
             var prefs = first.Game.Prefs;
             Settings.MusicVolume.Write(prefs, 0.3f);
             Settings.PadDeadZone.Write(prefs, 0.3f);
-            Settings.UiScale.Write(prefs, 125);
+            Settings.UiScale.Write(prefs, 80);
             Settings.WindowMode.Write(prefs, 2);
             Settings.Subtitles.Write(prefs, 0);
             Settings.SubtitleSize.Write(prefs, 2);
@@ -34,7 +34,7 @@ public class SettingsTests : PlayStateTest
         Assert.Equal(0.3f, Settings.MusicVolume.Read(game.Prefs));
         Assert.Equal(0.3f, game.Audio.VolumeOf(AudioCategory.Music));
         Assert.Equal(0.3f, game.Input.GamepadDeadZone);
-        Assert.Equal(1.25f, game.Ui.UserScale);
+        Assert.Equal(0.8f, game.Ui.UserScale);
         Assert.Equal(2, Settings.WindowMode.Read(game.Prefs));
         Assert.Equal((0, 2), (game.Prefs.GetInt("Settings.Subtitles"), game.Prefs.GetInt("Settings.SubtitleSize")));
         Directory.Delete(folder, recursive: true);
@@ -49,7 +49,7 @@ public class SettingsTests : PlayStateTest
         { "Settings.WindowWidth", 100, 640, true },
         { "Settings.InvertY", "yes", 0, true },                   // the wrong kind: the default
         { "SenstivitySlider", -4f, 0.1f, false },                 // the screens' own key: mended when read, left as stored
-        { "Settings.UiScale", 110, 110, false },                  // a good value: no line, nothing written
+        { "Settings.UiScale", 90, 90, false },                    // a good value: no line, nothing written
     };
 
     [Theory]

@@ -27,7 +27,8 @@ public static class Settings
     public static readonly RangeSetting EffectsVolume = Range("EffectsVolume", "Effects", 0f, 1f, 1f, 0.05f);
 
     public static readonly ChoiceSetting WindowMode = new("WindowMode", KeyPrefix + "WindowMode", "Window", [0, 1, 2], ["Windowed", "Borderless", "Full screen"], 0);
-    public static readonly ChoiceSetting UiScale = new("UiScale", KeyPrefix + "UiScale", "Interface size", [75, 90, 100, 110, 125, 150], ["75%", "90%", "100%", "110%", "125%", "150%"], 100);
+    // Every screen is laid out to fill the window at 100%, so the interface only ever grows smaller than that.
+    public static readonly ChoiceSetting UiScale = new("UiScale", KeyPrefix + "UiScale", "Interface size", [70, 80, 90, 100], ["70%", "80%", "90%", "100%"], 100);
     public static readonly ChoiceSetting VSync = Toggle("VSync", "Vertical sync", 1);
     public static readonly ChoiceSetting FrameCap = new("FrameCap", KeyPrefix + "FrameCap", "Frame rate cap", [30, 60, 120, 144, 0], ["30", "60", "120", "144", "Unlimited"], 0);
     public static readonly NumberSetting WindowWidth = new("WindowWidth", KeyPrefix + "WindowWidth", 640, 7680, 1280);

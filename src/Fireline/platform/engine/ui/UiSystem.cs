@@ -33,11 +33,14 @@ public sealed partial class UiSystem
 
     internal void Unregister(Canvas c) => _canvases.Remove(c);
 
-    /// <summary>The player's size for the screen widgets on top of the fit to the window (0.5 to 2).</summary>
+    /// <summary>
+    /// The player's size for the screen widgets, as a share of the fit to the window (0.5 to 1): a screen laid
+    /// out for the reference size would run off a window it was drawn larger than.
+    /// </summary>
     public float UserScale
     {
         get => _userScale;
-        set => _userScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+        set => _userScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 1f) : 1f;
     }
 
     public void Layout()
