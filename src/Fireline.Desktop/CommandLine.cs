@@ -15,6 +15,7 @@ public static class CommandLine
     private static readonly Option<int?> Frames = OptionValues.WholeOrNone("--frames", "Stop after this many frames.", "N");
     private static readonly Option<int?> UntilScene = OptionValues.WholeOrNone("--until-scene", "Stop after the first frame of this scene.", "K");
     private static readonly Option<string[]> Click = OptionValues.Repeated("--click", "At frame FRAME (from 1), click the active button whose object is named NAME, as the pointer would. Repeatable.", "FRAME:NAME");
+    private static readonly Option<string[]> Drag = OptionValues.Repeated("--drag", "At frame FRAME (from 1), move the active slider whose object is named NAME to VALUE, as a drag would (its change handler runs). Repeatable.", "FRAME:NAME:VALUE");
     private static readonly Option<string[]> Key = OptionValues.Repeated("--key", "At frame FRAME (from 1), press the key named KEY (Enter, Escape, Space, Tab, Up, R, F1...) and let it go the next frame. Repeatable.", "FRAME:KEY");
     private static readonly Option<string[]> Pad = OptionValues.Repeated("--pad", "At frame FRAME (from 1), press the gamepad button BUTTON (A, B, X, Y, LB, RB, LT, RT, Start, Back, Up, Down, Left, Right, L3, R3) and let it go the next frame. Repeatable.", "FRAME:BUTTON");
     private static readonly Option<string?> Report = OptionValues.Text("--report", "On exit, write a JSON report of the run to FILE.", "FILE", "a file");
@@ -30,7 +31,7 @@ public static class CommandLine
     {
         var root = new RootCommand("Fireline: a third-person cover shooter. With no options it opens the game window.")
         {
-            Headless, DataDir, Scene, Level, Frames, UntilScene, Click, Key, Pad, Report, Screenshot, ScreenshotFrame, Autoplay, Seed, Monkey, RemoteConfig, AdFill,
+            Headless, DataDir, Scene, Level, Frames, UntilScene, Click, Drag, Key, Pad, Report, Screenshot, ScreenshotFrame, Autoplay, Seed, Monkey, RemoteConfig, AdFill,
         };
         return root;
     }
@@ -58,6 +59,12 @@ public static class CommandLine
                 if (!ScheduledPress.TryParse(text, gamepad, out var press, out error)) return null;
                 presses.Add(press);
             }
+        }
+        var drags = new List<ScheduledDrag>();
+        foreach (var text in parse.GetValue(Drag) ?? [])
+        {
+            if (!ScheduledDrag.TryParse(text, out var drag, out error)) return null;
+            drags.Add(drag);
         }
         int? level = parse.GetValue(Level);
         if (level is < 1 or > 25) return Fail($"--level {level}: levels are 1 to 25", out error);
@@ -97,6 +104,7 @@ public static class CommandLine
             UntilScene = untilScene,
             Clicks = clicks,
             Presses = presses,
+            Drags = drags,
             ReportFile = parse.GetValue(Report),
             ScreenshotFile = screenshot,
             ScreenshotFrame = screenshotFrame,

@@ -56,6 +56,7 @@ public static class DesktopHost
             }
 
             game.Screen = new ScreenSize(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
+            font.FitTo(game.Screen.Height);
             DesktopInput.Feed(game.Input, realSeconds);
             if (shot) game.Input.WindowFocused = true;
             session.Frame(realSeconds);

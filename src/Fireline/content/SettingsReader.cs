@@ -8,7 +8,7 @@ namespace Fireline.Content;
 /// Reads the build's settings file. A broken file is refused whole with one log line naming the file
 /// and the field, and the run goes on with the built-in settings.
 /// </summary>
-public static class SettingsReader
+public static partial class SettingsReader
 {
     public const string File = "settings.json";
 
@@ -35,7 +35,7 @@ public static class SettingsReader
             f.Object("formats", Formats),
             f.Object("testUnits", Units),
             f.Object("liveUnits", Units)));
-        return new BuildSettings(remote, network, test, live);
+        return new BuildSettings(remote, network, test, live) { Store = root.Object("store", Store), Links = root.Object("links", Links) };
     });
 
     private static string Address(JsonFields f)

@@ -60,6 +60,7 @@ public sealed class GameSession : IDisposable
 
     public Monkey? Monkey { get; }
     public int Frames { get; private set; }
+    /// <summary>Scheduled clicks and drags that found no such widget, or found it covered.</summary>
     public int MissedClicks { get; private set; }
 
     /// <summary>Exceptions caught so far, in every game of the run.</summary>
@@ -73,6 +74,8 @@ public sealed class GameSession : IDisposable
         int frame = Frames + 1;
         foreach (var click in _options.Clicks)
             if (click.Frame == frame) Click(click.Name, frame);
+        foreach (var drag in _options.Drags)
+            if (drag.Frame == frame) Drag(drag, frame);
         // Last frame's presses let go first, so the same key pressed on two frames in a row goes down twice.
         foreach (var press in _options.Presses)
             if (press.Frame + 1 == frame) press.Apply(Game.Input, down: false);
@@ -164,5 +167,18 @@ public sealed class GameSession : IDisposable
             return;
         }
         Game.Input.Click(tap.Point);
+    }
+
+    /// <summary>Moves the active slider with this name to the value, as a drag would, when a pointer could reach it.</summary>
+    private void Drag(ScheduledDrag drag, int frame)
+    {
+        var (slider, tap) = Game.Ui.FindSlider(drag.Name);
+        if (slider is null)
+        {
+            MissedClicks++;
+            Game.Log.Write($"Drag at frame {frame}: {tap.Miss}");
+            return;
+        }
+        slider.Value = drag.Value;
     }
 }

@@ -11,6 +11,29 @@ public readonly record struct ScheduledClick(int Frame, string Name)
     }
 }
 
+/// <summary>A move of the slider named <paramref name="Name"/> to <paramref name="Value"/> during frame <paramref name="Frame"/>, as a drag would.</summary>
+public readonly record struct ScheduledDrag(int Frame, string Name, float Value)
+{
+    public static bool TryParse(string text, out ScheduledDrag drag, out string error)
+    {
+        drag = default;
+        if (!FrameArgument.TrySplit(text, "--drag", "NAME:VALUE", out int frame, out string rest, out error)) return false;
+        int colon = rest.LastIndexOf(':');
+        if (colon <= 0)
+        {
+            error = $"--drag '{text}' is not FRAME:NAME:VALUE";
+            return false;
+        }
+        if (!float.TryParse(rest.AsSpan(colon + 1), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
+        {
+            error = $"--drag '{text}': the value must be a number";
+            return false;
+        }
+        drag = new ScheduledDrag(frame, rest[..colon], value);
+        return true;
+    }
+}
+
 /// <summary>How one run of the game is set up and when it stops; filled from the command line.</summary>
 public sealed record RunOptions
 {
@@ -22,6 +45,7 @@ public sealed record RunOptions
     public int? UntilScene { get; init; }
     public IReadOnlyList<ScheduledClick> Clicks { get; init; } = [];
     public IReadOnlyList<ScheduledPress> Presses { get; init; } = [];
+    public IReadOnlyList<ScheduledDrag> Drags { get; init; } = [];
     public string? ReportFile { get; init; }
     public string? ScreenshotFile { get; init; }
     public int ScreenshotFrame { get; init; } = 120;

@@ -9,9 +9,9 @@ using Fireline.Scenes;
 namespace Fireline.Hosting;
 
 /// <summary>
-/// The services of one run, set up before its first scene: the ad network handed to the ad manager,
-/// idle until the remote flags start it, and the remote-flags object, which begins fetching at once,
-/// well before the splash's wait ends.
+/// The services of one run, set up before its first scene: the outbound links, the ad network handed
+/// to the ad manager, idle until the remote flags start it, and the remote-flags object, which begins
+/// fetching at once, well before the splash's wait ends.
 /// </summary>
 public static class RunServices
 {
@@ -20,6 +20,7 @@ public static class RunServices
     public static void Start(Game game, RunOptions options)
     {
         var settings = SettingsReader.Read(game.Resources, game.Log);
+        AGameUtils.Use(settings, game.Platform, game.Log);
         var adSettings = options.AdFill is float fill ? settings.AdNetwork.WithFill(fill) : settings.AdNetwork;
         var inventory = HouseAds.For(game.Prefs, () => RunContent.Of(game).Records, MissionTable.LevelCount);
         AdsManager.Connect(new HouseAdNetwork(game, adSettings, inventory, options.Seed), settings.TestUnits, settings.LiveUnits);

@@ -1,9 +1,11 @@
+using Fireline.Content;
 using Fireline.Engine;
 using Fireline.Hosting;
 using Fireline.Level;
 using Fireline.Menus;
 using Fireline.Monetisation;
 using Fireline.Scenes.Level;
+using Fireline.Scenes.Menus;
 using Fireline.State;
 
 namespace Fireline.Scenes;
@@ -22,13 +24,13 @@ public static class GameScenes
         var content = new RunContent();
         return new(new Dictionary<int, ISceneBuilder>
         {
-            [SceneFlow.Splash] = InterimScreens.Splash(),
-            [SceneFlow.MainMenu] = InterimScreens.MainMenu(),
-            [SceneFlow.LevelSelection] = InterimScreens.LevelSelection(),
-            [SceneFlow.WeaponSelection] = InterimScreens.WeaponSelection(),
-            [SceneFlow.CharacterSelection] = InterimScreens.CharacterSelection(),
+            [SceneFlow.Splash] = new SplashScene(content),
+            [SceneFlow.MainMenu] = new MainMenuScene(content),
+            [SceneFlow.LevelSelection] = new LevelSelectionScene(content),
+            [SceneFlow.WeaponSelection] = new WeaponSelectionScene(content),
+            [SceneFlow.CharacterSelection] = new CharacterSelectionScene(content),
             [SceneFlow.Level] = new LevelScene(content),
-            [SceneFlow.Results] = InterimScreens.Results(),
+            [SceneFlow.Results] = new ResultsScene(content),
             [Demo] = new DemoScene(),
             [KitTest] = new Kit.KitTestScene(),
         });
@@ -49,8 +51,6 @@ public static class GameScenes
         AdsManager.Reset();
         RemoteConfiguration.Reset();
         GameConstantLocal.ResetForAppStart();
-        AdsManager.Reset();
-        RemoteConfiguration.Reset();
         RunServices.Start(game, options);
         if (options.Level is { } level) GameConstantLocal.LevelNo = level;
         if (options.Autoplay) AutoPlayer.Attach(game);

@@ -8,12 +8,14 @@ namespace Fireline.Tests.Engine;
 public class FocusTests
 {
     // A screen with a 3 x 2 grid of buttons (A B C over D E F), a slider under them and a Back button;
-    // a hidden panel over it holds Yes and No, No being its back.
+    // a hidden panel over it holds Yes and No, No being its back; another hidden one, a notice, holds
+    // only OK and has no back.
     private sealed class Screen
     {
         public readonly List<string> Pressed = new();
         public Slider Slider = null!;
         public SceneObject Panel = null!;
+        public SceneObject Notice = null!;
         public Button Back = null!;
     }
 
@@ -44,6 +46,11 @@ public class FocusTests
             no.Rect().Place(0.5f, 0.5f, 200, 80, 150, 0);
             panelGroup.Back = no;
             s.Panel.Hide();
+
+            s.Notice = UiFactory.Panel(canvas, "Notice", Color.Black.WithAlpha(0.5f)).SceneObject;
+            s.Notice.AddComponent<FocusGroup>();
+            UiFactory.Button(s.Notice, "Ok", "OK", Color.Grey, () => s.Pressed.Add("Ok")).Rect().Place(0.5f, 0.5f, 200, 80, 0, 0);
+            s.Notice.Hide();
         });
         t.Step();
         return (t, s);
@@ -161,6 +168,41 @@ public class FocusTests
     }
 
     [Fact]
+    public void Esc_on_a_group_with_a_Back_is_taken_from_the_frame_and_without_one_it_is_left_to_the_game()
+    {
+        var (t, s) = Build();
+        using var _t = t;
+        var seen = new List<bool>();
+        t.Scene.CreateObject("Game").AddComponent(new KeyWatcher(Key.Escape, seen));
+        t.Press(Key.Escape);
+        Assert.Equal(["Back"], s.Pressed);
+        Assert.DoesNotContain(true, seen);
+
+        // A notice without a Back: the screen's Back lies under it, out of reach, and the key goes on to the game.
+        s.Notice.Show();
+        t.Step();
+        Assert.Equal("Ok", Focus(t));
+        seen.Clear();
+        t.Press(Key.Escape);
+        Assert.Equal(["Back"], s.Pressed);
+        Assert.Contains(true, seen);
+        t.Press(Key.Enter);
+        Assert.Equal(["Back", "Ok"], s.Pressed);
+    }
+
+    [Fact]
+    public void A_click_moves_the_focus_to_the_widget_clicked()
+    {
+        var (t, _) = Build();
+        using var _t = t;
+        t.Click("C");
+        Assert.Equal("C", Focus(t));
+        Assert.False(t.Scene.Find("E")!.GetComponent<Button>()!.IsFocused);
+        Keys(t, "Down");
+        Assert.Equal("F", Focus(t));
+    }
+
+    [Fact]
     public void The_pointer_moving_onto_a_button_takes_the_focus_and_the_keys_take_it_on_from_there()
     {
         var (t, _) = Build();
@@ -188,6 +230,35 @@ public class FocusTests
         t.Step();
         Assert.Equal([InputControl.Of(Key.Enter)], taken);
         Assert.Equal(["A"], s.Pressed);                 // the click after it reached the widgets again
+    }
+
+    [Fact]
+    public void The_focus_walks_a_scrolling_list_past_its_window_and_scrolls_each_widget_into_view()
+    {
+        using var t = TestGame.With(scene =>
+        {
+            var canvas = UiFactory.Canvas(scene, "Canvas").SceneObject;
+            canvas.AddComponent<FocusGroup>();
+            var window = UiFactory.Group(canvas, "Window").Place(0, 0, 300, 100, 100, 100).SceneObject;
+            window.AddComponent<ClipArea>();
+            var content = UiFactory.Group(window, "Content").Place(0, 0, 1000, 100);
+            for (int i = 0; i < 10; i++)
+                UiFactory.Button(content.SceneObject, $"Row{i}", null, Color.Grey).Rect().Place(0, 0, 100, 100, i * 100, 0);
+            var track = UiFactory.Image(canvas, "Track", Color.Black);
+            track.Rect.Place(0, 0, 300, 10, 100, 210);
+            var bar = track.SceneObject.AddComponent<Scrollbar>();
+            bar.Focusable = false;
+            var scrolling = window.AddComponent<ScrollList>();
+            (scrolling.Content, scrolling.Bar, scrolling.ContentLength) = (content, bar, 1000f);
+        });
+        t.Step();
+        Assert.Equal("Row0", Focus(t));
+        for (int i = 0; i < 5; i++) t.Press(Key.Right);
+        Assert.Equal("Row5", Focus(t));
+        Assert.Equal("Row5", t.Game.Ui.HitTest(FocusOrder.RectOf(t.Game.Ui.Focused!).Center)?.SceneObject.Name);
+        Keys(t, "Right Right Right Right Right");
+        Assert.Equal("Row0", Focus(t));                 // past the last, round to the first, scrolled back
+        Assert.Equal("Row0", t.Game.Ui.HitTest(FocusOrder.RectOf(t.Game.Ui.Focused!).Center)?.SceneObject.Name);
     }
 
     private sealed class KeyWatcher(Key key, List<bool> seen) : Behaviour

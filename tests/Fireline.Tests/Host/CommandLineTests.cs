@@ -9,6 +9,9 @@ public class CommandLineTests
     [InlineData("--frames", "ten")]
     [InlineData("--click", "12")]
     [InlineData("--click", "0:Button")]
+    [InlineData("--drag", "10:Slider")]
+    [InlineData("--drag", "10:Slider:loud")]
+    [InlineData("--drag", "10:Slider:NaN")]
     [InlineData("--scene", "99")]
     [InlineData("--level", "26")]
     [InlineData("--remote-config", "file:///etc/hosts")]
@@ -39,7 +42,7 @@ public class CommandLineTests
     {
         var (code, output, _) = GameProcess.Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--data-dir", "--scene", "--level", "--frames", "--until-scene", "--click", "--key", "--pad", "--report", "--screenshot", "--screenshot-frame", "--autoplay", "--seed", "--monkey", "--remote-config", "--ad-fill" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--scene", "--level", "--frames", "--until-scene", "--click", "--drag", "--key", "--pad", "--report", "--screenshot", "--screenshot-frame", "--autoplay", "--seed", "--monkey", "--remote-config", "--ad-fill" })
             Assert.Contains(option, output);
     }
 }

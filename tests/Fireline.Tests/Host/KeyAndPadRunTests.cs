@@ -14,7 +14,7 @@ public class KeyAndPadRunTests
     public void The_main_menu_opens_with_the_focus_on_Play_and_Enter_goes_on()
     {
         var still = GameProcess.RunHeadless(TempFolder.Create(), "--scene", $"{SceneFlow.MainMenu}", "--frames", "3");
-        Assert.Equal("Play", (string?)still["focus"]);
+        Assert.Equal(nameof(MainMenuLocal.OnClickPlay), (string?)still["focus"]);
         Assert.Equal(1f, (float)still["timeScale"]!);
 
         var pressed = GameProcess.RunHeadless(TempFolder.Create(), "--scene", $"{SceneFlow.MainMenu}", "--key", "5:Enter", "--frames", "10");
@@ -37,10 +37,12 @@ public class KeyAndPadRunTests
         Assert.Equal("ResumeButton", (string?)report["focus"]);
     }
 
-    [Fact]
-    public void A_fresh_install_plays_with_key_hints_and_reports_every_setting()
+    [Theory]
+    [InlineData(1)]                                 // with the first level's banner of every control
+    [InlineData(2)]
+    public void A_fresh_install_plays_with_key_hints_and_reports_every_setting(int levelNo)
     {
-        var report = GameProcess.RunHeadless(TempFolder.Create(), "--scene", $"{SceneFlow.Level}", "--level", "2", "--frames", "400", "--key", "300:Enter");
+        var report = GameProcess.RunHeadless(TempFolder.Create(), "--scene", $"{SceneFlow.Level}", "--level", $"{levelNo}", "--frames", "600", "--key", "300:Enter");
         Assert.Empty(Buttons(report).Intersect(["FireButton", "ZoomButton", "ReloadButton", "GrenadeButton", "MedicButton"]));
         Assert.Contains("LMB", Texts(report));
         Assert.Contains("Reload", Texts(report));

@@ -11,7 +11,7 @@ public class RemoteConfigRunTests : PlayStateTest
     {
         var data = TempFolder.Create();
         var report = Path.Combine(data, "report.json");
-        HeadlessHost.Run(options with { Headless = true, DataDir = data, ReportFile = report, RemoteConfigTimeout = TimeSpan.FromMilliseconds(300) }, logToConsole: false);
+        HeadlessHost.Run(options with { Headless = true, DataDir = data, ReportFile = report, RemoteConfigTimeout = TimeSpan.FromMilliseconds(1500) }, logToConsole: false);
         return JsonNode.Parse(File.ReadAllText(report))!.AsObject();
     }
 

@@ -1,6 +1,7 @@
 using Fireline.Engine;
 using Fireline.Scenes;
 using Fireline.Scenes.Level;
+using Fireline.Scenes.Menus;
 using Fireline.State;
 using Fireline.Tests.Support;
 
@@ -32,17 +33,22 @@ public class LevelPanelKeysTests : PlayStateTest
         return order;
     }
 
+    private const string SettingsBack = "SettingsBackButton";
+    private const string KeyBindings = nameof(SettingsPages.OnClickKeyBindings);
+
+    private static string Tab(int page) => nameof(SettingsPages.OnClickPage) + page;
+
     public static TheoryData<string, string[], string[]> Panels => new()
     {
         { "pause panel", [], ["ResumeButton", "RestartButton", "SettingsButton", "ControlsButton", "MainMenuButton", "QuitButton", "SensitivitySlider"] },
-        { "settings, controls page", ["SettingsButton"],
-            ["ControlsTab", "AudioTab", "DisplayTab", "GameplayTab", "LookSensitivity", "ZoomSensitivity", "InvertY", "PadDeadZone", "PadSensitivity", SettingsPanel.KeyBindingsButton, SettingsPanel.BackButton] },
-        { "settings, audio page", ["SettingsButton", "AudioTab"],
-            ["AudioTab", "DisplayTab", "GameplayTab", "MasterVolume", "MusicVolume", "EffectsVolume", SettingsPanel.KeyBindingsButton, SettingsPanel.BackButton, "ControlsTab"] },
-        { "settings, display page", ["SettingsButton", "DisplayTab"],
-            ["DisplayTab", "GameplayTab", "WindowMode", "UiScale", "VSync", "FrameCap", SettingsPanel.KeyBindingsButton, SettingsPanel.BackButton, "ControlsTab", "AudioTab"] },
-        { "settings, gameplay page", ["SettingsButton", "GameplayTab"],
-            ["GameplayTab", "Subtitles", "SubtitleSize", "PauseOnFocusLoss", "TouchButtons", SettingsPanel.KeyBindingsButton, SettingsPanel.BackButton, "ControlsTab", "AudioTab", "DisplayTab"] },
+        { "settings, sound and look page", ["SettingsButton"],
+            [Tab(1), Tab(2), Tab(3), Tab(4), "MasterVolume", "MusicVolume", "EffectsVolume", "LookSensitivity", "ZoomSensitivity", SettingsBack] },
+        { "settings, controls page", ["SettingsButton", Tab(2)],
+            [Tab(2), Tab(3), Tab(4), "InvertY", "PadDeadZone", "PadSensitivity", KeyBindings, SettingsBack, Tab(1)] },
+        { "settings, display page", ["SettingsButton", Tab(3)],
+            [Tab(3), Tab(4), "WindowMode", "UiScale", "VSync", "FrameCap", SettingsBack, Tab(1), Tab(2)] },
+        { "settings, gameplay page", ["SettingsButton", Tab(4)],
+            [Tab(4), "Subtitles", "SubtitleSize", "PauseOnFocusLoss", "TouchButtons", SettingsBack, Tab(1), Tab(2), Tab(3)] },
         { "controls page", ["ControlsButton"],
             ["BindFireKeys", "BindFirePad", "BindZoomKeys", "BindZoomPad", "BindReloadKeys", "BindReloadPad", "BindGrenadeKeys", "BindGrenadePad",
              "BindMedicKeys", "BindMedicPad", "BindPauseKeys", "BindPausePad", "BindSteadyAimKeys", "BindSteadyAimPad",
@@ -67,9 +73,12 @@ public class LevelPanelKeysTests : PlayStateTest
         level.Press(Key.Down);
         level.Press(Key.Down);
         level.Press(Key.Enter);                          // Settings
-        level.Press(Key.Tab);
-        level.Press(Key.Up);                             // round to the bottom row
-        level.Press(Key.Enter);                          // Key bindings
+        level.Press(Key.Right);
+        level.Press(Key.Enter);                          // the controls page's tab
+        level.Press(Key.Up);                             // round to the bottom row: Back
+        level.Press(Key.Up);
+        Assert.Equal(KeyBindings, level.Focus);
+        level.Press(Key.Enter);
         var controls = level.Play.PausePanel.FindChild(ControlsPanel.Name)!;
         var settings = level.Play.PausePanel.FindChild(SettingsPanel.Name)!;
         Assert.True(controls.IsShown && settings.IsShown);
@@ -77,7 +86,7 @@ public class LevelPanelKeysTests : PlayStateTest
         level.Press(Key.Escape);
         Assert.False(controls.IsShown);
         Assert.True(settings.IsShown);
-        Assert.Equal(SettingsPanel.KeyBindingsButton, level.Focus);
+        Assert.Equal(KeyBindings, level.Focus);
         level.Press(GamepadButton.East);
         Assert.False(settings.IsShown);
         Assert.Equal("SettingsButton", level.Focus);
@@ -111,7 +120,7 @@ public class LevelPanelKeysTests : PlayStateTest
         using var level = Paused();
         level.Click("QuitButton");
         level.Press(Key.Enter);                          // No has the focus first
-        Assert.False(level.Play.PausePanel.FindChild(LevelPanels.QuitPanel)!.IsShown);
+        Assert.False(level.Play.PausePanel.FindChild(QuitPanel.Name)!.IsShown);
         var platform = (HeadlessPlatform)level.Game.Platform;
         Assert.False(platform.QuitRequested);
         level.Click("QuitButton");
@@ -142,7 +151,6 @@ public class LevelPanelKeysTests : PlayStateTest
     {
         using var level = Paused();
         level.Click("SettingsButton");
-        level.Click("AudioTab");
         level.Press(Key.Down);                           // master volume
         level.Press(Key.Down);                           // music
         level.Press(Key.Left);
@@ -150,7 +158,7 @@ public class LevelPanelKeysTests : PlayStateTest
         Assert.Equal(0.95f, level.Game.Audio.VolumeOf(AudioCategory.Music), 3);
         Assert.Contains("95%", level.Texts());
 
-        level.Click("GameplayTab");
+        level.Click(Tab(4));
         level.Click("TouchButtons");
         Assert.True(Settings.TouchButtons.IsOn(level.Game.Prefs));
     }

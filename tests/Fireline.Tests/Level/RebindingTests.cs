@@ -1,6 +1,6 @@
 using Fireline.Engine;
 using Fireline.Kit;
-using Fireline.Scenes;
+using Fireline.Scenes.Menus;
 using Fireline.State;
 using Fireline.Tests.Support;
 

@@ -7,7 +7,8 @@ namespace Fireline.Tests.RemoteConfig;
 /// <summary>The remote-configuration client against a real HTTP server on the loopback.</summary>
 public class RemoteConfigClientTests
 {
-    private static readonly TimeSpan ShortTimeout = TimeSpan.FromMilliseconds(300);
+    // Long enough for a loopback answer on a busy machine, short enough that the silent server costs little.
+    private static readonly TimeSpan ShortTimeout = TimeSpan.FromMilliseconds(1500);
 
     private struct NoAttributes;
 

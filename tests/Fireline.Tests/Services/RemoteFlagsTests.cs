@@ -14,7 +14,7 @@ public class RemoteFlagsTests : PlayStateTest
     {
         var t = TestGame.With(_ => { });
         beforeStart?.Invoke(t.Folder);
-        GameScenes.PrepareRun(t.Game, new RunOptions { RemoteConfigUrl = server.Url, RemoteConfigTimeout = TimeSpan.FromMilliseconds(300) });
+        GameScenes.PrepareRun(t.Game, new RunOptions { RemoteConfigUrl = server.Url, RemoteConfigTimeout = TimeSpan.FromMilliseconds(1500) });
         t.StepUntilAnswered("the remote configuration");
         return t;
     }

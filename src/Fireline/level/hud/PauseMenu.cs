@@ -14,9 +14,11 @@ public sealed class PauseMenu : Behaviour
     public SceneObject QuitDialog { get; set; } = null!;
 
     public void OnClickSettings() => SettingsPanel.Show();
+    public void OnClickSettingsBack() => SettingsPanel.Hide();
     public void OnClickControls() => ControlsPanel.Show();
     public void OnClickQuit() => QuitDialog.Show();
     public void OnClickQuitYes() => Game.Platform.Quit();
+    public void OnClickQuitNo() => QuitDialog.Hide();
 
     protected internal override void OnDisable()
     {

@@ -35,14 +35,14 @@ internal static class LevelControlsHud
     private static SceneObject TouchButtons(SceneObject holder, GamePlay gp, out SceneObject medic)
     {
         var group = UiFactory.Group(holder, "CombatButtons").Stretch().SceneObject;
-        var fire = Round(group, "FireButton", "FIRE", new Color(0.82f, 0.18f, 0.14f, 0.9f), null, 150, -110, -120, 30);
+        var fire = Round(group, "FireButton", "FIRE", Palette.Danger, null, 150, -110, -120, 30);
         fire.OnPointerDown.AddListener(gp.OnFireDown);
         fire.OnPointerUp.AddListener(gp.OnFireUp);
-        Round(group, "ZoomButton", "ZOOM", PanelStyle.Quiet, gp.OnClickZoom, 96, -260, -80, 20);
-        Round(group, "ReloadButton", "R", PanelStyle.Quiet, gp.OnClickReload, 84, -110, -290, 30);
-        var grenade = Round(group, "GrenadeButton", "G", PanelStyle.Quiet, gp.OnClickGrenade, 84, -240, -220, 30);
+        Round(group, "ZoomButton", "ZOOM", Palette.Quiet, gp.OnClickZoom, 96, -260, -80, 20);
+        Round(group, "ReloadButton", "R", Palette.Quiet, gp.OnClickReload, 84, -110, -290, 30);
+        var grenade = Round(group, "GrenadeButton", "G", Palette.Quiet, gp.OnClickGrenade, 84, -240, -220, 30);
         Badge(grenade.SceneObject, "GrenadeCount").SceneObject.AddComponent<LabelMirror>().Source = gp.grenadeText;
-        var medicButton = Round(group, "MedicButton", "+", new Color(0.2f, 0.55f, 0.3f, 0.9f), gp.OnClickMedic, 84, -360, -140, 40);
+        var medicButton = Round(group, "MedicButton", "+", Palette.Medic, gp.OnClickMedic, 84, -360, -140, 40);
         Badge(medicButton.SceneObject, "MedicCount").SceneObject.AddComponent<LabelMirror>().Source = gp.medicText;
         medic = medicButton.SceneObject;
         return group;
@@ -86,7 +86,7 @@ internal static class LevelControlsHud
     }
 
     private static Button Round(SceneObject parent, string name, string text, Color color, Action? onClick, float size, float x, float y, float fontSize) =>
-        PanelStyle.Button(parent, name, text, color, onClick, 1f, 1f, size, size, x, y, fontSize, ImageShape.Circle);
+        LevelHud.Button(parent, name, text, color, onClick, 1f, 1f, size, size, x, y, fontSize, ImageShape.Circle);
 
     private static Label Badge(SceneObject button, string name)
     {

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Fireline.Content;
 using Fireline.Engine;
 using Fireline.Kit;
 using Fireline.Level;
+using Fireline.Scenes.Menus;
 using Fireline.State;
 
 namespace Fireline.Scenes.Level;
@@ -14,11 +16,11 @@ namespace Fireline.Scenes.Level;
 /// </summary>
 internal static class LevelHud
 {
-    private static readonly Color Ink = PanelStyle.Ink;
-    private static readonly Color Health = new(0.30f, 0.82f, 0.36f);
+    private static readonly Color Ink = Palette.Ink;
+    private static readonly Color Health = Palette.Health;
 
     /// <summary>Builds the screen and returns the allied soldier's health bar (hidden until an ally binds it).</summary>
-    public static HealthBar Build(Scene scene, GamePlay gp, IReadOnlyList<(string Name, Color Uniform)> characters, LevelControls controls)
+    public static HealthBar Build(Scene scene, GamePlay gp, IReadOnlyList<(string Name, Color Uniform)> characters, LevelControls controls, PackRecords? packs)
     {
         var canvas = UiFactory.Canvas(scene, "Canvas").SceneObject;
         gp.canvasObject = canvas;
@@ -30,12 +32,14 @@ internal static class LevelHud
 
         gp.ObjectivePanel = LevelPanels.MissionPanel(canvas, gp);
         gp.PausePanel = LevelPanels.PausePanel(canvas, gp, controls.Bindings);
-        gp.inGameStore = LevelPanels.StorePanel(canvas, gp);
-        gp.watchVideoForTimeButton = PanelStyle.Button(hud, "ExtraTimeButton", "+2:00 for a video", PanelStyle.Accent, gp.OnGetMore_Time, 0.5f, 0f, 300, 54, 0, 140, 22).SceneObject;
+        var click = canvas.AddComponent<AudioSource>();
+        click.Clip = MenuSounds.Click;
+        gp.inGameStore = StorePanel.Build(canvas, packs, click, gp.crosshair).SceneObject;
+        gp.watchVideoForTimeButton = Button(hud, "ExtraTimeButton", "+2:00 for a video", Palette.Accent, gp.OnGetMore_Time, 0.5f, 0f, 300, 54, 0, 140, 22).SceneObject;
         gp.watchVideoForTimeButton.AddComponent<HideMe>();
         gp.watchVideoForTimeButton.SetShown(false);
         hud.AddComponent<TimeWarning>().GP = gp;
-        (gp.loadingScreen, gp.loadingBar) = LevelPanels.LoadingOverlay(canvas);
+        (gp.loadingScreen, gp.loadingBar) = LoadingOverlay.Build(canvas);
         gp.headshotAnim = LevelPanels.HeadshotBanner;
         gp.enableDisableObjects.Add(combat);
         gp.enableDisableObjects.Add(hud.FindChild("TopBar"));
@@ -72,7 +76,8 @@ internal static class LevelHud
         var kills = UiFactory.Label(bar, "Kills", "✕0", 38, TextAlign.MiddleRight);
         kills.Rect.Place(1f, 0f, 200, 56, -130, 36);
         gp.enemyCount = kills;
-        PanelStyle.Button(bar, "PauseButton", "II", PanelStyle.Quiet, gp.OnClickPause, 1f, 0f, 64, 64, -48, 40, 28, ImageShape.Circle);
+        Button(bar, "PauseButton", "II", Palette.Quiet, gp.OnClickPause, 1f, 0f, 64, 64, -48, 40, 28, ImageShape.Circle);
+        Button(bar, nameof(GamePlay.onClickInGameStore), "SUPPLIES", Palette.Quiet, gp.onClickInGameStore, 1f, 0f, 132, 44, -48, 100, 20);
 
         var portraits = UiFactory.Group(bar, "PlayerImages").Place(0f, 0f, 76, 76, 52, 50).SceneObject;
         for (int i = 0; i < characters.Count; i++)
@@ -124,6 +129,15 @@ internal static class LevelHud
         low.Color = new Color(1f, 0.32f, 0.26f);
         low.SceneObject.SetShown(false);
         return low;
+    }
+
+    /// <summary>A HUD button placed in its parent: anchor (<paramref name="ax"/>, <paramref name="ay"/>), size and offset in reference pixels.</summary>
+    internal static Button Button(SceneObject parent, string name, string text, Color color, Action? onClick,
+        float ax, float ay, float w, float h, float x, float y, float fontSize, ImageShape shape = ImageShape.Rounded)
+    {
+        var button = UiFactory.Button(parent, name, text, color, onClick, shape, fontSize);
+        button.Rect().Place(ax, ay, w, h, x, y);
+        return button;
     }
 
     private static void Crosshair(SceneObject hud, GamePlay gp)

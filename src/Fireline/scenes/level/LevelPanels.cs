@@ -3,29 +3,25 @@ using Fireline.Engine;
 using Fireline.Kit;
 using Fireline.Level;
 using Fireline.Menus;
+using Fireline.Scenes.Menus;
 
 namespace Fireline.Scenes.Level;
 
-/// <summary>The panels over the level's HUD: the mission statement, pause (with settings, controls and quit), the store, the loading overlay, and the headshot banner.</summary>
+/// <summary>The panels over the level's HUD: the mission statement, pause (with settings, controls and quit), and the headshot banner.</summary>
 internal static class LevelPanels
 {
     public const string OkButton = "OkButton";
-    public const string QuitPanel = "QuitPanel";
     public const string QuitYesButton = "QuitYesButton";
     public const string QuitNoButton = "QuitNoButton";
 
     public static SceneObject MissionPanel(SceneObject canvas, GamePlay gp)
     {
-        var (panel, box) = PanelStyle.Dialog(canvas, "ObjectivePanel", 760, 360);
-        panel.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.55f);
-        PanelStyle.Heading(box, "MISSION");
-        var statement = UiFactory.Label(box, "MissionStatement", "", 30);
-        statement.Rect.Place(0.5f, 0.5f, 680, 150, 0, -10);
+        var (panel, card) = MenuStyle.Popup(canvas, "ObjectivePanel", "MISSION", 760f, 360f);
+        var statement = MenuStyle.Text(card, "MissionStatement", "", 30f);
+        statement.Rect.Place(0.5f, 0.5f, 680f, 150f, 0f, -4f);
         gp.missionStatement = statement;
-        var ok = PanelStyle.Button(box, OkButton, "OK", PanelStyle.Accent, gp.OnClickObjectivePanelOk, 0.5f, 1f, 220, 70, 0, -55, 32);
         // Enter, Space and A answer OK; there is no going back from a mission, so Esc and B do nothing here.
-        panel.AddComponent<FocusGroup>().First = ok;
-        panel.SetShown(false);
+        MenuStyle.Button(card, OkButton, "OK", ButtonKind.Primary, gp.OnClickObjectivePanelOk).AsFirst().Rect().Place(0.5f, 1f, 220f, 70f, 0f, -30f);
         return panel;
     }
 
@@ -35,81 +31,53 @@ internal static class LevelPanels
     /// </summary>
     public static SceneObject PausePanel(SceneObject canvas, GamePlay gp, ControlBindings bindings)
     {
-        var panel = UiFactory.Panel(canvas, "PausePanel", PanelStyle.Dim).SceneObject;
-        UiFactory.Label(panel, "Heading", "PAUSED", 64).Rect.Place(0.5f, 0f, 600, 90, 0, 78);
+        var panel = MenuStyle.ModalLayer(canvas, "PausePanel");
+        MenuStyle.Heading(panel, "Heading", "PAUSED", 64f).Rect.Place(0.5f, 0f, 600f, 90f, 0f, 70f);
+        MenuStyle.Stripe(panel, "Stripe").Rect.Place(0.5f, 0f, 120f, 4f, 0f, 122f);
         var menu = panel.AddComponent<PauseMenu>();
-        var resume = Column(panel, "ResumeButton", "Resume", PanelStyle.Accent, gp.OnClickResume, 0);
-        Column(panel, "RestartButton", "Restart", PanelStyle.Quiet, gp.OnClickRestart, 1);
-        Column(panel, "SettingsButton", "Settings", PanelStyle.Quiet, menu.OnClickSettings, 2);
-        Column(panel, "ControlsButton", "Controls", PanelStyle.Quiet, menu.OnClickControls, 3);
-        Column(panel, "MainMenuButton", "Main menu", PanelStyle.Quiet, gp.OnClickMainMenu, 4);
-        Column(panel, "QuitButton", "Quit", PanelStyle.Quiet, menu.OnClickQuit, 5);
+        Column(panel, "ResumeButton", "RESUME", ButtonKind.Primary, gp.OnClickResume, 0).AsBack().AsFirst();
+        Column(panel, "RestartButton", "RESTART", ButtonKind.Secondary, gp.OnClickRestart, 1);
+        Column(panel, "SettingsButton", "SETTINGS", ButtonKind.Secondary, menu.OnClickSettings, 2);
+        Column(panel, "ControlsButton", "CONTROLS", ButtonKind.Secondary, menu.OnClickControls, 3);
+        Column(panel, "MainMenuButton", "MAIN MENU", ButtonKind.Secondary, gp.OnClickMainMenu, 4);
+        Column(panel, "QuitButton", "QUIT", ButtonKind.Secondary, menu.OnClickQuit, 5);
         SensitivitySlider(panel, gp);
 
-        var settings = SettingsPanel.Build(panel);
+        var settings = SettingsPanel.Build(panel, new("SettingsBackButton", menu.OnClickSettingsBack), click: null, bindings);
         menu.SettingsPanel = settings.Panel;
-        menu.ControlsPanel = ControlsPanel.Build(panel, bindings);
-        settings.KeyBindings.OnClick.AddListener(menu.OnClickControls);
-        menu.QuitDialog = ConfirmDialog.Build(panel, QuitPanel, "QUIT", "Quit the game? This level will not count.",
-            QuitYesButton, QuitNoButton, menu.OnClickQuitYes);
-
-        var group = panel.AddComponent<FocusGroup>();
-        group.First = resume;
-        group.Back = resume;
+        menu.ControlsPanel = settings.Controls;
+        menu.QuitDialog = QuitPanel.Build(panel, new(QuitYesButton, menu.OnClickQuitYes), new(QuitNoButton, menu.OnClickQuitNo),
+            "Your progress is saved, but this level will not count.").Panel;
         panel.SetShown(false);
         return panel;
     }
 
-    private static Button Column(SceneObject panel, string name, string text, Color color, Action onClick, int row) =>
-        PanelStyle.Button(panel, name, text, color, onClick, 0.5f, 0f, 300, 56, 0, 160 + row * 68, 28);
+    private static Button Column(SceneObject panel, string name, string text, ButtonKind kind, Action onClick, int row)
+    {
+        var button = MenuStyle.Button(panel, name, text, kind, onClick);
+        button.Rect().Place(0.5f, 0f, 300f, 56f, 0f, 148f + row * 68f);
+        return button;
+    }
 
     // The level's own sensitivity slider and handler, as before, now out of the fight's way.
     private static void SensitivitySlider(SceneObject panel, GamePlay gp)
     {
-        UiFactory.Label(panel, "SensitivityLabel", "Look sensitivity", 22, TextAlign.MiddleRight).Rect.Place(0.5f, 1f, 260, 30, -330, -110);
+        MenuStyle.Text(panel, "SensitivityLabel", "Look sensitivity", MenuStyle.SmallSize + 3f, TextAlign.MiddleRight).Rect.Place(0.5f, 1f, 260f, 30f, -330f, -96f);
         // The slider starts at the bottom of its range: showing the stored (or default) value at set-up is a
         // change, so the value is stored too and the look works from the very first level of a fresh install.
         var range = State.Settings.LookSensitivity;
-        var slider = UiFactory.Slider(panel, "SensitivitySlider", range.Min, range.Max, range.Min, PanelStyle.Accent);
-        slider.Rect().Place(0.5f, 1f, 360, 22, 0, -110);
+        var slider = UiFactory.Slider(panel, "SensitivitySlider", range.Min, range.Max, range.Min, Palette.Accent);
+        slider.Rect().Place(0.5f, 1f, 360f, 22f, 0f, -96f);
         slider.Step = range.Step;
         slider.OnValueChanged.AddListener(_ => gp.onSensetivitySliderChange());
         gp.senstivitySlider = slider;
-        var value = UiFactory.Label(panel, "SensitivityValue", "", 22, TextAlign.MiddleLeft);
-        value.Rect.Place(0.5f, 1f, 100, 30, 250, -110);
+        var value = MenuStyle.Text(panel, "SensitivityValue", "", MenuStyle.SmallSize + 3f, TextAlign.MiddleLeft);
+        value.Rect.Place(0.5f, 1f, 100f, 30f, 250f, -96f);
         var view = panel.AddComponent<SettingView>();
         view.Setting = range;
         view.Slider = slider;
         view.ValueText = value;
         view.StoresChanges = false;
-    }
-
-    // The pack store is its own screen later; for now it says so and closes again.
-    public static SceneObject StorePanel(SceneObject canvas, GamePlay gp)
-    {
-        var panel = UiFactory.Panel(canvas, "InGameStore", new Color(0f, 0f, 0f, 0.7f)).SceneObject;
-        UiFactory.Label(panel, "Heading", "OUT OF SUPPLIES", 56).Rect.Place(0.5f, 0.32f, 800, 80);
-        UiFactory.Label(panel, "Statement", "The pack store opens here in a coming update.", 28).Rect.Place(0.5f, 0.45f, 900, 50);
-        var close = PanelStyle.Button(panel, "CloseStoreButton", "Back to the fight", PanelStyle.Accent, gp.OnClickCloseStore, 0.5f, 0.6f, 320, 70, 0, 0, 28);
-        var group = panel.AddComponent<FocusGroup>();
-        group.First = close;
-        group.Back = close;
-        panel.SetShown(false);
-        return panel;
-    }
-
-    public static (SceneObject, Image) LoadingOverlay(SceneObject canvas)
-    {
-        var overlay = UiFactory.Panel(canvas, "LoadingScreen", new Color(0.06f, 0.07f, 0.08f, 1f)).SceneObject;
-        UiFactory.Label(overlay, "Loading", "Loading…", 40).Rect.Place(0.5f, 0.5f, 600, 60, 0, -50);
-        var track = UiFactory.Image(overlay, "Track", PanelStyle.Quiet, ImageShape.Rounded);
-        track.Rect.Place(0.5f, 0.5f, 600, 22, 0, 20);
-        var bar = UiFactory.Image(track.SceneObject, "Bar", PanelStyle.Accent, ImageShape.Rounded);
-        bar.Rect.Stretch(3, 3, 3, 3);
-        bar.FillMethod = FillMethod.Horizontal;
-        bar.FillAmount = 0f;
-        overlay.SetShown(false);
-        return (overlay, bar);
     }
 
     public static readonly Template HeadshotBanner = new("HeadshotBanner", static banner =>

@@ -59,7 +59,7 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
         PlayerCharacters(scene, gp, players, start, objective, followCamera);
 
         var controls = DesktopControls(gp);
-        var allyBar = LevelHud.Build(scene, gp, records.Characters.Select(c => (c.Name, c.Uniform)).ToList(), controls);
+        var allyBar = LevelHud.Build(scene, gp, records.Characters.Select(c => (c.Name, c.Look.Shirt)).ToList(), controls, loaded.Packs);
         foreach (var ally in allies) LevelRoles.BindAllyBar(ally, allyBar);
         IntroCutscene.Build(scene, start, players, gp.canvasObject.FindChild("Hud")!, $"LEVEL {levelNo}  ·  {layout.Name.ToUpperInvariant()}");
         yield return 1f;
@@ -113,10 +113,9 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
         UiFactory.Label(canvas, "Title", "Level unavailable", 60).Rect.Place(0.5f, 0.35f, 1100, 90);
         UiFactory.Label(canvas, "Statement", $"The data of level {levelNo} could not be read. Please choose another level.", 28)
             .Rect.Place(0.5f, 0.47f, 1100, 50);
-        var back = UiFactory.Button(canvas, "BackButton", "Back", PanelStyle.Accent);
+        var way = canvas.AddComponent<WayBack>();
+        var back = UiFactory.Button(canvas, "BackButton", "Back", Palette.Accent, way.OnClickBack);
         back.Rect().Place(0.5f, 0.65f, 260, 76);
-        var menu = canvas.AddComponent<InterimMenu>();
-        back.OnClick.AddListener(() => menu.Go(SceneFlow.LevelSelection));
         canvas.AddComponent<FocusGroup>().Back = back;
     }
 }

@@ -41,11 +41,15 @@ public static class Settings
     public static readonly ChoiceSetting PauseOnFocusLoss = Toggle("PauseOnFocusLoss", "Pause when the window is left", 1);
     public static readonly ChoiceSetting TouchButtons = Toggle("TouchButtons", "On-screen touch buttons", 0);
 
-    /// <summary>The settings screen's pages, each with its settings in the order shown.</summary>
+    /// <summary>
+    /// The settings panel's pages, each with its settings in the order shown. The first holds the two
+    /// sliders the settings panel has always opened on (master volume and look sensitivity) with their kin;
+    /// the controls page also leads to the key bindings.
+    /// </summary>
     public static readonly IReadOnlyList<(string Title, IReadOnlyList<Setting> Settings)> Pages =
     [
-        ("Controls", [LookSensitivity, ZoomSensitivity, InvertY, PadDeadZone, PadSensitivity]),
-        ("Audio", [MasterVolume, MusicVolume, EffectsVolume]),
+        ("Sound & look", [MasterVolume, MusicVolume, EffectsVolume, LookSensitivity, ZoomSensitivity]),
+        ("Controls", [InvertY, PadDeadZone, PadSensitivity]),
         ("Display", [WindowMode, UiScale, VSync, FrameCap]),
         ("Gameplay", [Subtitles, SubtitleSize, PauseOnFocusLoss, TouchButtons]),
     ];

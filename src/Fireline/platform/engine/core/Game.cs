@@ -140,7 +140,10 @@ public sealed class Game : IDisposable
         for (int i = 0; i < _toDestroy.Count; i++) _toDestroy[i].DestroyNow();
         _toDestroy.Clear();
         Runner.Compact();
+        var scene = Scenes.Active;
         Scenes.EndOfFrame();
+        // A scene that takes over shows its widgets in the picture of the frame it arrives in, not one frame late.
+        if (Scenes.Active != scene) Ui.Layout();
         Prefs.Flush();
         Input.EndFrame();
     }

@@ -51,7 +51,7 @@ public sealed partial class InputState
     public bool WasTriggerPressed(GamepadTrigger trigger) => _triggerPressed[(int)trigger];
 
     /// <summary>Takes this frame's press of the button: it no longer reads as pressed (it stays down).</summary>
-    public void ConsumePress(GamepadButton button) => _padPressed[(int)button] = false;
+    public void Consume(GamepadButton button) => _padPressed[(int)button] = false;
 
     /// <summary>The first gamepad button that went down this frame and is not consumed, if any.</summary>
     public GamepadButton? FirstPressedGamepadButton()

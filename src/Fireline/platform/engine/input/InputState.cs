@@ -52,8 +52,8 @@ public sealed partial class InputState
         return Key.None;
     }
 
-    /// <summary>Takes this frame's press of the key: it no longer reads as pressed (it stays down).</summary>
-    public void ConsumePress(Key key) => _pressed[(int)key] = false;
+    /// <summary>Takes this frame's press of <paramref name="key"/>: whoever asks later in the frame sees none (it stays down).</summary>
+    public void Consume(Key key) => _pressed[(int)key] = false;
 
     /// <summary>The raw value of a named axis this frame; 0 for an axis nobody feeds.</summary>
     public float GetAxis(string name) => _axes.TryGetValue(name, out var v) ? v : 0f;

@@ -77,6 +77,16 @@ public sealed partial class KeyValueStore
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <summary>Every stored key with its value (an int, a float or a string), in key order: what the game sees now.</summary>
+    public IEnumerable<(string Key, object Value)> Entries()
+    {
+        foreach (var key in _values.Keys.Order(StringComparer.Ordinal))
+        {
+            var v = _values[key];
+            yield return (key, v.Kind switch { StoredKind.Int => v.Int, StoredKind.Float => v.Float, _ => (object)v.Text! });
+        }
+    }
+
     /// <summary>Writes the file when something changed since the last successful save.</summary>
     public void Flush()
     {

@@ -3,13 +3,32 @@ namespace Fireline.Engine;
 /// <summary>
 /// Marks a screen, panel or dialog whose widgets take the keyboard and gamepad focus together. Of the
 /// shown groups, the one drawn over the others holds the focus: a panel shown over its screen takes it,
-/// and gives it back when it hides. Esc and the gamepad's B press the topmost group's <see cref="Back"/>
-/// (the screen's Back, the dialog's No, the pause panel's Resume); a group without one leaves them to the game.
+/// and gives it back when it hides. Esc and the gamepad's B press the topmost group's back button (the
+/// screen's Back, the dialog's No, the pause panel's Resume) and are then taken from the frame, so the
+/// game beneath never also sees them; a group without one leaves those keys to the game.
 /// </summary>
 public sealed class FocusGroup : Behaviour
 {
+    private readonly List<Button> _backs = new();
+
     /// <summary>The button that Esc and B press while this group is on top; none leaves those keys alone.</summary>
-    public Button? Back { get; set; }
+    public Button? Back
+    {
+        get => _backs.Count > 0 ? _backs[0] : null;
+        set
+        {
+            _backs.Clear();
+            if (value is not null) _backs.Add(value);
+        }
+    }
+
+    /// <summary>
+    /// Another button Esc and B may press, for a dialog whose way back changes with its state (No while
+    /// it asks, OK once it has answered): the first of them a tap could reach is pressed.
+    /// </summary>
+    public void AddBack(Button button) => _backs.Add(button);
+
+    internal IReadOnlyList<Button> Backs => _backs;
 
     /// <summary>Where the focus lands when the group comes on top; else the first widget in reading order.</summary>
     public Selectable? First { get; set; }

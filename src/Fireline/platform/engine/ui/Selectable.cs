@@ -20,6 +20,8 @@ public abstract class Selectable : Behaviour
 
     public bool IsPressed { get; internal set; }
     public bool IsHovered { get; internal set; }
+
+    /// <summary>True while this widget has the keyboard and gamepad focus; it looks as under the pointer, and the host rings it.</summary>
     public bool IsFocused { get; internal set; }
 
     protected internal override void OnStart() => TargetGraphic ??= GetComponent<Graphic>();

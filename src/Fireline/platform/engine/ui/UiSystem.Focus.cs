@@ -6,6 +6,8 @@ namespace Fireline.Engine;
 // D-pad and the left stick move it (held, they repeat), Tab and Shift+Tab walk the reading order,
 // Enter, Space and A press it, Esc and B press the group's Back, and the pointer hovering a widget
 // moves the focus there. Only widgets a tap could reach count: a panel drawn over them covers them.
+// A widget of a scrolling list counts while the list itself can be reached, and taking the focus
+// scrolls it into view, as a player would scroll to it.
 public sealed partial class UiSystem
 {
     private const float RepeatDelay = 0.45f;
@@ -64,7 +66,7 @@ public sealed partial class UiSystem
         _hoverToFocus = null;
 
         // A Back covered by something drawn over the group (a full-screen ad, a loading overlay) is out of reach, as for a tap.
-        if (_top.Back is { IsOn: true, Interactable: true } back && HitTest(FocusOrder.RectOf(back).Center) == back && WasBack(input))
+        if (ReachableBack(_top) is { } back && WasBack(input))
         {
             Guarded(back, static s => s.Press(), "back");
             return;
@@ -78,7 +80,7 @@ public sealed partial class UiSystem
         }
         if (input.WasKeyPressed(Key.Tab))
         {
-            input.ConsumePress(Key.Tab);
+            input.Consume(Key.Tab);
             InsertionSort.Sort(SortedCandidates(), FocusOrder.Reading);
             int step = input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift) ? -1 : 1;
             if (FocusOrder.Next(focused, step, _inGroup) is { } next) MoveFocus(next);
@@ -156,10 +158,36 @@ public sealed partial class UiSystem
         for (int i = 0; i < _inGroup.Count; i++)
         {
             var s = _inGroup[i];
-            if (s.IsOn && s.Interactable && s.Focusable && HitTest(FocusOrder.RectOf(s).Center) == s) _candidates.Add(s);
+            if (CanTakeFocus(s)) _candidates.Add(s);
         }
         if (Current is { } kept && _candidates.Contains(kept)) return;
         MoveFocus(StartOf(top));
+    }
+
+    private Button? ReachableBack(FocusGroup group)
+    {
+        var backs = group.Backs;
+        for (int i = 0; i < backs.Count; i++)
+            if (backs[i] is { IsOn: true, Interactable: true } back && HitTest(FocusOrder.RectOf(back).Center) == back) return back;
+        return null;
+    }
+
+    private bool CanTakeFocus(Selectable s)
+    {
+        if (!s.IsOn || !s.Interactable || !s.Focusable) return false;
+        if (HitTest(FocusOrder.RectOf(s).Center) == s) return true;
+        return s.GetComponentInParent<ScrollList>() is { IsActiveAndEnabled: true } list && IsReachable(list);
+    }
+
+    // A list can be reached when what a tap on its middle meets is nothing or a part of the list itself.
+    private bool IsReachable(ScrollList list)
+    {
+        var window = list.GetComponent<RectTransform>();
+        if (window is null) return false;
+        HitTest(window.ScreenRect.Center, out var top);
+        for (var o = top?.SceneObject; o is not null; o = o.Parent)
+            if (o == list.SceneObject) return true;
+        return top is null;
     }
 
     private Selectable? StartOf(FocusGroup group)
@@ -175,7 +203,9 @@ public sealed partial class UiSystem
         if (widget == _focused) return;
         if (_focused is not null) _focused.IsFocused = false;
         _focused = widget;
-        if (widget is not null) widget.IsFocused = true;
+        if (widget is null) return;
+        widget.IsFocused = true;
+        RevealInList(widget);
     }
 
     private static bool WasBack(InputState input) =>
@@ -191,14 +221,14 @@ public sealed partial class UiSystem
     private static bool Take(InputState input, Key key)
     {
         if (!input.WasKeyPressed(key)) return false;
-        input.ConsumePress(key);
+        input.Consume(key);
         return true;
     }
 
     private static bool Take(InputState input, GamepadButton button)
     {
         if (!input.WasGamepadPressed(button)) return false;
-        input.ConsumePress(button);
+        input.Consume(button);
         return true;
     }
 
@@ -215,14 +245,14 @@ public sealed partial class UiSystem
 
     private static void ConsumeDirectionPresses(InputState input)
     {
-        input.ConsumePress(Key.Up);
-        input.ConsumePress(Key.Down);
-        input.ConsumePress(Key.Left);
-        input.ConsumePress(Key.Right);
-        input.ConsumePress(GamepadButton.DPadUp);
-        input.ConsumePress(GamepadButton.DPadDown);
-        input.ConsumePress(GamepadButton.DPadLeft);
-        input.ConsumePress(GamepadButton.DPadRight);
+        input.Consume(Key.Up);
+        input.Consume(Key.Down);
+        input.Consume(Key.Left);
+        input.Consume(Key.Right);
+        input.Consume(GamepadButton.DPadUp);
+        input.Consume(GamepadButton.DPadDown);
+        input.Consume(GamepadButton.DPadLeft);
+        input.Consume(GamepadButton.DPadRight);
     }
 
     private void Guarded(Selectable target, Action<Selectable> act, string what)

@@ -38,7 +38,7 @@ public sealed partial class UiSystem
         var key = input.FirstPressedKey();
         if (key != Key.None)
         {
-            input.ConsumePress(key);
+            input.Consume(key);
             return InputControl.Of(key);
         }
         for (int b = 0; b < 3; b++)
@@ -49,7 +49,7 @@ public sealed partial class UiSystem
         }
         if (input.FirstPressedGamepadButton() is { } button)
         {
-            input.ConsumePress(button);
+            input.Consume(button);
             return InputControl.Of(button);
         }
         if (input.WasTriggerPressed(GamepadTrigger.Left)) return InputControl.Of(GamepadTrigger.Left);

@@ -68,7 +68,7 @@ public sealed partial class UiSystem
             var root = canvas.GetComponent<RectTransform>();
             RectF rect = full;
             if (canvas.WorldSpace && root is not null) rect = root.ScreenRect;
-            LayoutTree(canvas.SceneObject, rect, canvas.Scale, isRoot: true, canvas.WorldSpace);
+            LayoutTree(canvas.SceneObject, rect, canvas.Scale, isRoot: true, canvas.WorldSpace, clip: null);
         }
     }
 
@@ -89,7 +89,7 @@ public sealed partial class UiSystem
         canvas.InView = true;
     }
 
-    private void LayoutTree(SceneObject obj, RectF parentRect, float scale, bool isRoot, bool world)
+    private void LayoutTree(SceneObject obj, RectF parentRect, float scale, bool isRoot, bool world, RectF? clip)
     {
         if (!obj.IsShown) return;
         var rt = obj.GetComponent<RectTransform>();
@@ -101,8 +101,14 @@ public sealed partial class UiSystem
         }
         if (_groups.Count > 0 && obj.GetComponent<FocusGroup>() is { IsOn: true } group) group.Place = _drawOrder.Count;
         var graphic = obj.GetComponent<Graphic>();
-        if (graphic is not null && graphic.IsOn) _drawOrder.Add(graphic);
-        for (int i = 0; i < obj.ChildCount; i++) LayoutTree(obj.GetChild(i), rect, scale, isRoot: false, world);
+        if (graphic is not null && graphic.IsOn)
+        {
+            graphic.ClipRect = clip;
+            // A widget scrolled wholly out of its clip area is neither drawn nor hit.
+            if (clip is not { } c || c.Overlaps(rect)) _drawOrder.Add(graphic);
+        }
+        if (rt is not null && obj.GetComponent<ClipArea>() is not null) clip = clip is { } outer ? outer.Intersect(rect) : rect;
+        for (int i = 0; i < obj.ChildCount; i++) LayoutTree(obj.GetChild(i), rect, scale, isRoot: false, world, clip);
     }
 
     /// <summary>The selectable that a press at <paramref name="point"/> reaches, or null when it lands on nothing or on a blocking graphic.</summary>
@@ -117,6 +123,7 @@ public sealed partial class UiSystem
             if (!g.RaycastTarget || !g.IsOn || g.IsDestroyed) continue;
             var rt = g.GetComponent<RectTransform>();
             if (rt is null || !rt.ScreenRect.Contains(point)) continue;
+            if (g.ClipRect is { } clip && !clip.Contains(point)) continue;
             top = g;
             var selectable = g.GetComponentInParent<Selectable>();
             return selectable is { IsOn: true, Interactable: true } ? selectable : null;
