@@ -32,8 +32,8 @@ internal static class LevelPanels
     public static SceneObject PausePanel(SceneObject canvas, GamePlay gp, ControlBindings bindings)
     {
         var panel = MenuStyle.ModalLayer(canvas, "PausePanel");
-        MenuStyle.Heading(panel, "Heading", "PAUSED", 64f).Rect.Place(0.5f, 0f, 600f, 90f, 0f, 70f);
-        MenuStyle.Stripe(panel, "Stripe").Rect.Place(0.5f, 0f, 120f, 4f, 0f, 122f);
+        MenuStyle.Heading(panel, "Heading", "PAUSED", 60f).Rect.Place(0.5f, 0f, 600f, 70f, 0f, 96f);
+        MenuStyle.Stripe(panel, "Stripe").Rect.Place(0.5f, 0f, 120f, 4f, 0f, 170f);
         var menu = panel.AddComponent<PauseMenu>();
         Column(panel, "ResumeButton", "RESUME", ButtonKind.Primary, gp.OnClickResume, 0).AsBack().AsFirst();
         Column(panel, "RestartButton", "RESTART", ButtonKind.Secondary, gp.OnClickRestart, 1);
@@ -55,7 +55,7 @@ internal static class LevelPanels
     private static Button Column(SceneObject panel, string name, string text, ButtonKind kind, Action onClick, int row)
     {
         var button = MenuStyle.Button(panel, name, text, kind, onClick);
-        button.Rect().Place(0.5f, 0f, 300f, 56f, 0f, 148f + row * 68f);
+        button.Rect().Place(0.5f, 0f, 300f, 52f, 0f, 190f + row * 62f);
         return button;
     }
 

@@ -55,12 +55,12 @@ internal static class MenuStyle
         return button;
     }
 
-    /// <summary>Makes <paramref name="widget"/> where the focus lands when its screen or popup comes on top.</summary>
+    /// <summary>Makes <paramref name="widget"/> where the focus lands when its screen or popup comes on top (the first so marked that is shown).</summary>
     public static T AsFirst<T>(this T widget) where T : Selectable
     {
         var group = widget.SceneObject.GetComponentInParent<FocusGroup>()
             ?? throw new InvalidOperationException($"the widget '{widget.SceneObject.Name}' is on no screen or popup");
-        group.First = widget;
+        group.AddFirst(widget);
         return widget;
     }
 

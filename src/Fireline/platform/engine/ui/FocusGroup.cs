@@ -10,6 +10,7 @@ namespace Fireline.Engine;
 public sealed class FocusGroup : Behaviour
 {
     private readonly List<Button> _backs = new();
+    private readonly List<Selectable> _firsts = new();
 
     /// <summary>The button that Esc and B press while this group is on top; none leaves those keys alone.</summary>
     public Button? Back
@@ -31,7 +32,23 @@ public sealed class FocusGroup : Behaviour
     internal IReadOnlyList<Button> Backs => _backs;
 
     /// <summary>Where the focus lands when the group comes on top; else the first widget in reading order.</summary>
-    public Selectable? First { get; set; }
+    public Selectable? First
+    {
+        get => _firsts.Count > 0 ? _firsts[0] : null;
+        set
+        {
+            _firsts.Clear();
+            if (value is not null) _firsts.Add(value);
+        }
+    }
+
+    /// <summary>
+    /// Another widget the focus may land on first, for a screen whose main button changes (Buy or Select,
+    /// Next or Restart): the first of them that can take the focus has it.
+    /// </summary>
+    public void AddFirst(Selectable widget) => _firsts.Add(widget);
+
+    internal IReadOnlyList<Selectable> Firsts => _firsts;
 
     /// <summary>The widget that had the focus when another group covered this one, to go back to.</summary>
     internal Selectable? LastFocused { get; set; }

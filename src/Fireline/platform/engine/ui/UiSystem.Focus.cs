@@ -193,7 +193,9 @@ public sealed partial class UiSystem
     private Selectable? StartOf(FocusGroup group)
     {
         if (group.LastFocused is { } last && _candidates.Contains(last)) return last;
-        if (group.First is { } first && _candidates.Contains(first)) return first;
+        var firsts = group.Firsts;
+        for (int i = 0; i < firsts.Count; i++)
+            if (_candidates.Contains(firsts[i])) return firsts[i];
         InsertionSort.Sort(SortedCandidates(), FocusOrder.Reading);
         return _inGroup.Count > 0 ? _inGroup[0] : null;
     }
