@@ -19,20 +19,6 @@ public class LevelPanelKeysTests : PlayStateTest
         return level;
     }
 
-    /// <summary>Tab from the first focus round the panel and back: every widget in screen order.</summary>
-    private static List<string> TabRound(LevelFixture level)
-    {
-        var order = new List<string> { level.Focus! };
-        for (int i = 0; i < 40; i++)
-        {
-            level.Press(Key.Tab);
-            if (level.Focus == order[0]) return order;
-            order.Add(level.Focus!);
-        }
-        Assert.Fail("Tab never came back to the first focus: " + string.Join(", ", order));
-        return order;
-    }
-
     private const string SettingsBack = "SettingsBackButton";
     private const string KeyBindings = nameof(SettingsPages.OnClickKeyBindings);
 
@@ -63,7 +49,7 @@ public class LevelPanelKeysTests : PlayStateTest
         using var level = Paused();
         foreach (var button in clicks) level.Click(button);
         level.Step();
-        Assert.True(order.SequenceEqual(TabRound(level)), $"{panel}: {string.Join(", ", TabRound(level))}");
+        Assert.True(order.SequenceEqual(level.TabRound()), $"{panel}: {string.Join(", ", level.TabRound())}");
     }
 
     [Fact]
@@ -94,6 +80,20 @@ public class LevelPanelKeysTests : PlayStateTest
         level.Press(Key.Escape);
         Assert.False(level.Play.PausePanel.ShownSelf);
         Assert.Equal(1f, level.Game.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Esc_over_the_store_in_the_fight_closes_it_and_never_also_pauses()
+    {
+        using var level = LevelFixture.Start(2);
+        level.ReachTheFight();
+        level.Click("onClickInGameStore");
+        Assert.Equal("OnClickMedicPack0", level.Focus);
+        level.Press(Key.Escape);
+        Assert.False(level.Play.inGameStore.ShownSelf);
+        Assert.False(level.Play.PausePanel.ShownSelf);
+        Assert.Equal(1f, level.Game.Time.TimeScale);
+        Assert.Null(level.Focus);                        // the fight has no focus: Enter and Space are the game's again
     }
 
     [Fact]

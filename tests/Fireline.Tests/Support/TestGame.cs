@@ -123,6 +123,20 @@ public class TestGame : IDisposable
     /// <summary>The name of the widget with the keyboard and gamepad focus, or null.</summary>
     public string? Focus => Game.Ui.Focused?.SceneObject.Name;
 
+    /// <summary>Tab from the focus round the screen or panel on top and back: every widget that takes the focus, in reading order.</summary>
+    public List<string> TabRound()
+    {
+        var order = new List<string> { Focus ?? "(no focus)" };
+        for (int i = 0; i < 60; i++)
+        {
+            Press(Key.Tab);
+            if (Game.Ui.Focused == null || Focus == order[0]) return order;
+            order.Add(Focus!);
+        }
+        Assert.Fail("Tab never came back to the first focus: " + string.Join(", ", order));
+        return order;
+    }
+
     /// <summary>The visible labels' texts in hierarchy order, as a run report lists them.</summary>
     public List<string> Texts()
     {

@@ -20,6 +20,7 @@ public sealed partial class UiSystem
     private FocusGroup? _top;
     private Selectable? _focused;
     private Selectable? _hoverToFocus;
+    private bool _focusChosen;
     private Vector2 _heldDirection;
     private float _repeatIn;
 
@@ -144,13 +145,14 @@ public sealed partial class UiSystem
         }
         if (top != _top)
         {
-            if (_top is { IsOn: true }) _top.LastFocused = Current;
+            // Only a place the player chose is gone back to: one the group picked itself is picked afresh.
+            if (_top is { IsOn: true }) _top.LastFocused = _focusChosen ? Current : null;
             _top = top;
         }
         _candidates.Clear();
         if (top is null)
         {
-            MoveFocus(null);
+            MoveFocus(null, chosen: false);
             return;
         }
         _inGroup.Clear();
@@ -160,8 +162,10 @@ public sealed partial class UiSystem
             var s = _inGroup[i];
             if (CanTakeFocus(s)) _candidates.Add(s);
         }
-        if (Current is { } kept && _candidates.Contains(kept)) return;
-        MoveFocus(StartOf(top));
+        // Until the player moves it, the focus keeps to the group's first choice, which may show a frame late.
+        if (Current is { } kept && _candidates.Contains(kept) && _focusChosen) return;
+        var (start, chosen) = StartOf(top);
+        MoveFocus(start, chosen);
     }
 
     private Button? ReachableBack(FocusGroup group)
@@ -190,18 +194,21 @@ public sealed partial class UiSystem
         return top is null;
     }
 
-    private Selectable? StartOf(FocusGroup group)
+    // Where the focus goes on a group come on top: back where the player left it, else the group's first
+    // choice that is shown, else the first widget in reading order.
+    private (Selectable? Widget, bool Chosen) StartOf(FocusGroup group)
     {
-        if (group.LastFocused is { } last && _candidates.Contains(last)) return last;
+        if (group.LastFocused is { } last && _candidates.Contains(last)) return (last, true);
         var firsts = group.Firsts;
         for (int i = 0; i < firsts.Count; i++)
-            if (_candidates.Contains(firsts[i])) return firsts[i];
+            if (_candidates.Contains(firsts[i])) return (firsts[i], false);
         InsertionSort.Sort(SortedCandidates(), FocusOrder.Reading);
-        return _inGroup.Count > 0 ? _inGroup[0] : null;
+        return (_inGroup.Count > 0 ? _inGroup[0] : null, false);
     }
 
-    private void MoveFocus(Selectable? widget)
+    private void MoveFocus(Selectable? widget, bool chosen = true)
     {
+        _focusChosen = chosen;
         if (widget == _focused) return;
         if (_focused is not null) _focused.IsFocused = false;
         _focused = widget;
