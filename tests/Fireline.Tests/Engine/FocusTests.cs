@@ -214,6 +214,9 @@ public class FocusTests
         Assert.Equal("B", Focus(t));
         t.Step(3);                                      // a resting pointer leaves the focus alone
         Assert.Equal("B", Focus(t));
+        var (a, b) = (t.Scene.Find("A")!.GetComponent<Button>()!, t.Scene.Find("B")!.GetComponent<Button>()!);
+        Assert.True(a.IsHovered && !a.IsHighlighted);   // one widget looks picked at a time: the focused one
+        Assert.True(b.IsHighlighted);
     }
 
     [Fact]

@@ -53,4 +53,32 @@ public class KeyAndPadRunTests
         Assert.Equal("R", (string?)settings["Settings.BindReload"]);
         Assert.Equal(0.92f, (float)settings["SenstivitySlider"]!, 3);
     }
+
+    [Fact]
+    public void A_control_rebound_on_the_main_menu_is_stored_and_the_next_run_s_level_answers_it()
+    {
+        var data = TempFolder.Create();
+        var bound = GameProcess.RunHeadless(data, "--scene", $"{SceneFlow.MainMenu}", "--frames", "30", "--click", "5:onClickSettings",
+            "--click", "8:OnClickPage2", "--click", "10:OnClickKeyBindings", "--click", "12:BindPauseKeys", "--key", "14:P");
+        Assert.Equal(0, (int)bound["missedClicks"]!);
+        Assert.Equal("P", (string?)bound["settings"]!["Settings.BindPause"]);
+        Assert.Contains("Pause: P", Texts(bound));
+
+        var played = GameProcess.RunHeadless(data, "--scene", $"{SceneFlow.Level}", "--level", "1", "--frames", "600", "--key", "300:Enter", "--key", "400:P");
+        Assert.Contains("PAUSED", Texts(played));
+        Assert.Equal(0f, (float)played["timeScale"]!);
+        Assert.Equal("P", (string?)played["settings"]!["Settings.BindPause"]);
+    }
+
+    [Fact]
+    public void A_setting_switched_on_the_main_menu_is_read_back_by_the_next_run()
+    {
+        var data = TempFolder.Create();
+        GameProcess.RunHeadless(data, "--scene", $"{SceneFlow.MainMenu}", "--frames", "20", "--click", "5:onClickSettings",
+            "--click", "8:OnClickPage2", "--click", "10:InvertY", "--click", "12:OnClickPage4", "--click", "14:TouchButtons");
+        var again = GameProcess.RunHeadless(data, "--scene", $"{SceneFlow.Level}", "--level", "2", "--frames", "400", "--key", "300:Enter");
+        Assert.Equal(1, (int)again["settings"]!["Settings.InvertY"]!);
+        Assert.Equal(1, (int)again["settings"]!["Settings.TouchButtons"]!);
+        Assert.Contains("FireButton", Buttons(again));                                  // the touch buttons are back
+    }
 }

@@ -21,15 +21,22 @@ public abstract class Selectable : Behaviour
     public bool IsPressed { get; internal set; }
     public bool IsHovered { get; internal set; }
 
-    /// <summary>True while this widget has the keyboard and gamepad focus; it looks as under the pointer, and the host rings it.</summary>
+    /// <summary>True while this widget has the keyboard and gamepad focus; the host rings it.</summary>
     public bool IsFocused { get; internal set; }
+
+    /// <summary>
+    /// True while the widget looks picked: it has the focus or, where nothing has the focus (the fight's
+    /// buttons), the pointer is over it. Where a focus is, the pointer moves it, so one widget is lit at a time.
+    /// </summary>
+    public bool IsHighlighted { get; private set; }
 
     protected internal override void OnStart() => TargetGraphic ??= GetComponent<Graphic>();
 
-    internal void RefreshTint()
+    internal void RefreshTint(bool focusShown)
     {
+        IsHighlighted = IsFocused || (IsHovered && !focusShown);
         if (TargetGraphic is null) return;
-        TargetGraphic.Tint = !Interactable ? DisabledTint : IsPressed ? PressedTint : IsHovered || IsFocused ? HoverTint : Color.White;
+        TargetGraphic.Tint = !Interactable ? DisabledTint : IsPressed ? PressedTint : IsHighlighted ? HoverTint : Color.White;
     }
 
     internal virtual void PointerDown(Vector2 position) { }

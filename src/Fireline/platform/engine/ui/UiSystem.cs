@@ -137,6 +137,15 @@ public sealed partial class UiSystem
         if (Listen(input)) return;
         DispatchPointer(input);
         Navigate(input);
+        RefreshTints();
+    }
+
+    // After the focus has moved for the frame, so the look and the focus never disagree.
+    private void RefreshTints()
+    {
+        bool focusShown = Current is not null;
+        for (int i = 0; i < _drawOrder.Count; i++)
+            _drawOrder[i].GetComponentInParent<Selectable>()?.RefreshTint(focusShown);
     }
 
     private void DispatchPointer(InputState input)
@@ -189,8 +198,6 @@ public sealed partial class UiSystem
             // Only a pointer that moved onto a widget takes the focus: a panel opening under a resting pointer does not.
             if (input.PointerDelta != Vector2.Zero) _hoverToFocus = over;
         }
-        for (int i = 0; i < _drawOrder.Count; i++)
-            _drawOrder[i].GetComponentInParent<Selectable>()?.RefreshTint();
     }
 
     private void Release()
