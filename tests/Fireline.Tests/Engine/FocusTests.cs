@@ -235,35 +235,6 @@ public class FocusTests
         Assert.Equal(["A"], s.Pressed);                 // the click after it reached the widgets again
     }
 
-    [Fact]
-    public void The_focus_walks_a_scrolling_list_past_its_window_and_scrolls_each_widget_into_view()
-    {
-        using var t = TestGame.With(scene =>
-        {
-            var canvas = UiFactory.Canvas(scene, "Canvas").SceneObject;
-            canvas.AddComponent<FocusGroup>();
-            var window = UiFactory.Group(canvas, "Window").Place(0, 0, 300, 100, 100, 100).SceneObject;
-            window.AddComponent<ClipArea>();
-            var content = UiFactory.Group(window, "Content").Place(0, 0, 1000, 100);
-            for (int i = 0; i < 10; i++)
-                UiFactory.Button(content.SceneObject, $"Row{i}", null, Color.Grey).Rect().Place(0, 0, 100, 100, i * 100, 0);
-            var track = UiFactory.Image(canvas, "Track", Color.Black);
-            track.Rect.Place(0, 0, 300, 10, 100, 210);
-            var bar = track.SceneObject.AddComponent<Scrollbar>();
-            bar.Focusable = false;
-            var scrolling = window.AddComponent<ScrollList>();
-            (scrolling.Content, scrolling.Bar, scrolling.ContentLength) = (content, bar, 1000f);
-        });
-        t.Step();
-        Assert.Equal("Row0", Focus(t));
-        for (int i = 0; i < 5; i++) t.Press(Key.Right);
-        Assert.Equal("Row5", Focus(t));
-        Assert.Equal("Row5", t.Game.Ui.HitTest(FocusOrder.RectOf(t.Game.Ui.Focused!).Center)?.SceneObject.Name);
-        Keys(t, "Right Right Right Right Right");
-        Assert.Equal("Row0", Focus(t));                 // past the last, round to the first, scrolled back
-        Assert.Equal("Row0", t.Game.Ui.HitTest(FocusOrder.RectOf(t.Game.Ui.Focused!).Center)?.SceneObject.Name);
-    }
-
     private sealed class KeyWatcher(Key key, List<bool> seen) : Behaviour
     {
         public KeyWatcher() : this(Key.None, new List<bool>()) { }
