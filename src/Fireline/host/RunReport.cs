@@ -39,6 +39,7 @@ public static class RunReport
             ["remoteConfig"] = AdsReport.RemoteConfig(),
             ["focus"] = game.Ui.Focused?.SceneObject.Name,
             ["settings"] = Settings(game.Prefs),
+            ["combat"] = CombatReport.Section(game),
         };
     }
 

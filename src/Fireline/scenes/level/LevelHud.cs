@@ -26,6 +26,7 @@ internal static class LevelHud
         gp.canvasObject = canvas;
         var hud = UiFactory.Group(canvas, "Hud").Stretch().SceneObject;
 
+        FoeMarkers(hud, gp);
         var lowHealth = TopBar(hud, gp, characters);
         var combat = LevelControlsHud.Build(hud, gp, controls.Bindings, lowHealth);
         Crosshair(hud, gp);
@@ -43,7 +44,9 @@ internal static class LevelHud
         gp.headshotAnim = LevelPanels.HeadshotBanner;
         gp.enableDisableObjects.Add(combat);
         gp.enableDisableObjects.Add(hud.FindChild("TopBar"));
-        return AllyBar(hud);
+        var allyBar = AllyBar(hud);
+        gp.enableDisableObjects.Add(allyBar.SceneObject);
+        return allyBar;
     }
 
     private static HealthBar AllyBar(SceneObject hud)
@@ -154,6 +157,15 @@ internal static class LevelHud
         crosshair.Mark = mark;
         crosshair.FoeMark = ring;
         gp.crosshair = crosshair;
+        gp.hitMarker = HitMarker.Build(holder, null);
+    }
+
+    // Chevrons over distant foes; they step aside with the rest of the HUD for the bullet view.
+    private static void FoeMarkers(SceneObject hud, GamePlay gp)
+    {
+        var group = UiFactory.Group(hud, "FoeMarkers").Stretch().SceneObject;
+        gp.foeMarkers = group.AddComponent<FoeMarkers>();
+        gp.enableDisableObjects.Add(group);
     }
 
     /// <summary>Flashes a label red and white (the last seconds of the timer).</summary>

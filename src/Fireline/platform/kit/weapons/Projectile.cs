@@ -7,7 +7,8 @@ namespace Fireline.Kit;
 /// A visible bullet carrying a hit decided when it was fired. Each frame a <see cref="IProjectileHook"/>
 /// on its object may fly it; otherwise it moves <see cref="Speed"/> × Δt along <see cref="Direction"/>, and
 /// once it has travelled <see cref="Distance"/> it delivers <see cref="Hit"/> to the target's health, flashes
-/// briefly where it struck and goes back to its pool (or hides).
+/// briefly where it struck (with blood, or dust and sparks: <see cref="CombatEffects.Impact"/>) and goes back
+/// to its pool (or hides).
 /// </summary>
 public sealed class Projectile : Behaviour
 {
@@ -98,6 +99,7 @@ public sealed class Projectile : Behaviour
     private void Arrive()
     {
         DeliverHit();
+        if (ShowsImpact && SceneObject.Exists(Target)) CombatEffects.Impact(SceneObject.Scene, SceneObject.Position, Direction, Target);
         if (!ShowsImpact || _renderer is null || Target is null)
         {
             Finish();
