@@ -7,12 +7,11 @@ namespace Fireline.Engine;
 // Enter, Space and A press it, Esc and B press the group's Back, and the pointer hovering a widget
 // moves the focus there. Only widgets a tap could reach count: a panel drawn over them covers them.
 // A widget of a scrolling list counts while the list itself can be reached, and taking the focus
-// scrolls it into view, as a player would scroll to it.
+// scrolls it into view, as a player would scroll to it. The keys themselves are read in UiSystem.FocusKeys.cs.
 public sealed partial class UiSystem
 {
     private const float RepeatDelay = 0.45f;
     private const float RepeatInterval = 0.12f;
-    private const float StickPush = 0.5f;
 
     private readonly List<FocusGroup> _groups = new();
     private readonly List<Selectable> _candidates = new();
@@ -215,53 +214,6 @@ public sealed partial class UiSystem
         if (widget is null) return;
         widget.IsFocused = true;
         RevealInList(widget);
-    }
-
-    private static bool WasBack(InputState input) =>
-        Take(input, Key.Escape) | Take(input, GamepadButton.East);
-
-    // Alt+Enter belongs to the window (full screen), not to the focused button.
-    private static bool WasPress(InputState input)
-    {
-        bool alt = input.IsKeyDown(Key.LeftAlt) || input.IsKeyDown(Key.RightAlt);
-        return (!alt && Take(input, Key.Enter)) | Take(input, Key.Space) | Take(input, GamepadButton.South);
-    }
-
-    private static bool Take(InputState input, Key key)
-    {
-        if (!input.WasKeyPressed(key)) return false;
-        input.Consume(key);
-        return true;
-    }
-
-    private static bool Take(InputState input, GamepadButton button)
-    {
-        if (!input.WasGamepadPressed(button)) return false;
-        input.Consume(button);
-        return true;
-    }
-
-    private static Vector2 HeldDirection(InputState input)
-    {
-        if (input.IsKeyDown(Key.Up) || input.IsGamepadDown(GamepadButton.DPadUp)) return -Vector2.UnitY;
-        if (input.IsKeyDown(Key.Down) || input.IsGamepadDown(GamepadButton.DPadDown)) return Vector2.UnitY;
-        if (input.IsKeyDown(Key.Left) || input.IsGamepadDown(GamepadButton.DPadLeft)) return -Vector2.UnitX;
-        if (input.IsKeyDown(Key.Right) || input.IsGamepadDown(GamepadButton.DPadRight)) return Vector2.UnitX;
-        var stick = input.LeftStick;
-        if (MathF.Max(MathF.Abs(stick.X), MathF.Abs(stick.Y)) < StickPush) return Vector2.Zero;
-        return MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0f) : new Vector2(0f, MathF.Sign(stick.Y));
-    }
-
-    private static void ConsumeDirectionPresses(InputState input)
-    {
-        input.Consume(Key.Up);
-        input.Consume(Key.Down);
-        input.Consume(Key.Left);
-        input.Consume(Key.Right);
-        input.Consume(GamepadButton.DPadUp);
-        input.Consume(GamepadButton.DPadDown);
-        input.Consume(GamepadButton.DPadLeft);
-        input.Consume(GamepadButton.DPadRight);
     }
 
     private void Guarded(Selectable target, Action<Selectable> act, string what)
