@@ -7,9 +7,10 @@ using static Raylib_cs.Raylib;
 namespace Fireline.Desktop;
 
 /// <summary>
-/// The game in a window: a resizable 1280 x 720 window (F11 or Alt+Enter for full screen), the 3-D
-/// view, the widgets and the overlay; the mouse as the pointer; F2 saves a screenshot into the data
-/// folder; F3 shows the development view with the debug lines.
+/// The game in a window: a resizable window as the player left it (see <see cref="DesktopDisplay"/>;
+/// F11 or Alt+Enter for full screen), the 3-D view, the widgets and the overlay; the mouse as the
+/// pointer; F2 saves a screenshot into the data folder; F3 shows the development view with the debug
+/// lines. A screenshot run keeps a plain 1280 x 720 window in focus, so the same options give the same picture.
 /// </summary>
 public static class DesktopHost
 {
@@ -23,11 +24,15 @@ public static class DesktopHost
         using var session = started = new GameSession(options, platform, folderSync: FolderSync.ForThisSystem);
         // A monkey run starts the game again when it quits, so the log is always the current game's.
         Action<string> log = line => session.Game.Log.Write(line);
+        bool shot = options.ScreenshotFile is not null;
+        var display = shot ? null : new DesktopDisplay(() => session.Game.Prefs);
+        var (width, height) = display?.StartSize(options.Width, options.Height) ?? (options.Width, options.Height);
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
-        InitWindow(options.Width, options.Height, "Fireline");
+        InitWindow(width, height, "Fireline");
         SetWindowMinSize(640, 360);
         SetExitKey(KeyboardKey.Null);
+        display?.Open();
         var audio = new DesktopAudio(log);
         var font = new GameFont(log);
         var scene = new SceneRenderer();
@@ -41,28 +46,31 @@ public static class DesktopHost
         {
             if (WindowShouldClose()) break;
             var game = session.Game;
-            if (IsKeyPressed(KeyboardKey.F11) || (IsKeyPressed(KeyboardKey.Enter) && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt))))
-                ToggleBorderlessWindowed();
             if (IsKeyPressed(KeyboardKey.F3)) developmentView = !developmentView;
-            if (game.Time.TargetFrameRate != targetFps)
+            // A screenshot run steps 1/60 s a frame, as a headless run does, so the same options give the same shot.
+            float realSeconds = session.Frames == 0 || shot ? 1f / 60f : GetFrameTime();
+            if (display is not null) display.Frame(game.Time.TargetFrameRate, realSeconds);
+            else if (game.Time.TargetFrameRate != targetFps)
             {
                 targetFps = game.Time.TargetFrameRate;
                 SetTargetFPS(Math.Max(0, targetFps));
             }
 
-            // A screenshot run steps 1/60 s a frame, as a headless run does, so the same options give the same shot.
-            float realSeconds = session.Frames == 0 || options.ScreenshotFile is not null ? 1f / 60f : GetFrameTime();
             game.Screen = new ScreenSize(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
             font.FitTo(game.Screen.Height);
             DesktopInput.Feed(game.Input, realSeconds);
+            if (shot) game.Input.WindowFocused = true;
             session.Frame(realSeconds);
             game = session.Game;
             if (session.Monkey?.Resized is { } size) SetWindowSize(size.Width, size.Height);
             audio.Play(game.Audio);
 
             BeginDrawing();
-            scene.Draw(game, scene.ShakeOffset(platform.TickShake(realSeconds)), developmentView);
-            ui.Draw(game);
+            if (shot || DesktopDisplay.WorthDrawing)
+            {
+                scene.Draw(game, scene.ShakeOffset(platform.TickShake(realSeconds)), developmentView);
+                ui.Draw(game);
+            }
             if (developmentView) DrawDevelopmentView(game, font);
             if (options.ScreenshotFile is not null && session.Frames >= options.ScreenshotFrame)
             {

@@ -6,8 +6,9 @@ namespace Fireline.Hosting;
 
 /// <summary>
 /// One run of the game as the command line set it up, shared by the window and the headless host:
-/// it checks the run's folders and files, starts the first scene, clicks the scheduled buttons, lets
-/// the monkey loose, knows when to stop and writes the report. It holds the data folder for the whole run.
+/// it checks the run's folders and files, starts the first scene, clicks the scheduled buttons, presses
+/// the scheduled keys and gamepad buttons, lets the monkey loose, knows when to stop and writes the
+/// report. It holds the data folder for the whole run.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
@@ -75,6 +76,11 @@ public sealed class GameSession : IDisposable
             if (click.Frame == frame) Click(click.Name, frame);
         foreach (var drag in _options.Drags)
             if (drag.Frame == frame) Drag(drag, frame);
+        // Last frame's presses let go first, so the same key pressed on two frames in a row goes down twice.
+        foreach (var press in _options.Presses)
+            if (press.Frame + 1 == frame) press.Apply(Game.Input, down: false);
+        foreach (var press in _options.Presses)
+            if (press.Frame == frame) press.Apply(Game.Input, down: true);
         Monkey?.BeforeFrame(Game);
         Game.Step(realSeconds);
         // No sound device in a headless run: the frame's sound commands go nowhere and must not pile up.

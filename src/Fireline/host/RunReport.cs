@@ -2,10 +2,12 @@ using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Fireline.Engine;
+using Fireline.Kit;
+using Fireline.State;
 
 namespace Fireline.Hosting;
 
-/// <summary>What a run leaves behind for tests and outside checks: where it ended and what the screen showed.</summary>
+/// <summary>What a run leaves behind for tests and outside checks: where it ended, what the screen showed, where the focus was and how the game was set.</summary>
 public static class RunReport
 {
     public static JsonObject Build(Game game, int frames, double wallMs, long allocatedBytes, int missedClicks, int exceptions, Type? playState)
@@ -41,8 +43,23 @@ public static class RunReport
             ["store"] = Store(game.Prefs),
             ["ads"] = AdsReport.Ads(),
             ["remoteConfig"] = AdsReport.RemoteConfig(),
+            ["focus"] = game.Ui.Focused?.SceneObject.Name,
+            ["settings"] = Settings(game.Prefs),
             ["combat"] = CombatReport.Section(game),
         };
+    }
+
+    /// <summary>Every setting by its stored key, as the game reads it (mended when the store holds a bad value), and every binding.</summary>
+    public static JsonObject Settings(KeyValueStore prefs)
+    {
+        var settings = new JsonObject();
+        foreach (var setting in State.Settings.All)
+            settings[setting.Key] = JsonSerializer.SerializeToNode(setting.ReportValue(prefs));
+        var bindings = StoredBindings.Load(prefs, static _ => { });
+        foreach (var action in ControlBindings.Actions)
+            foreach (var slot in new[] { BindingSlot.KeyboardMouse, BindingSlot.Gamepad })
+                settings[StoredBindings.Key(action, slot)] = bindings[action, slot].Name;
+        return settings;
     }
 
     /// <summary>Every stored key with its value as the game reads it: ints and floats as numbers, texts as strings.</summary>

@@ -35,9 +35,9 @@ public class AdsRunTests
     public void In_a_level_the_extra_time_offer_of_the_last_half_minute_sets_the_timer_to_two_minutes()
     {
         using var server = new ConfigServer(ConfigServer.Json("{\"Ads_Enabler\": true}"));
-        // The soldier patches himself up every 10 s, so he holds out until the offer comes at 00:30 (frame 10 500).
+        // The soldier patches himself up every 10 s (the medic key), so he holds out until the offer comes at 00:30 (frame 10 500).
         List<string> clicks = ["--click", "300:OkButton"];
-        for (int frame = 900; frame < 10_500; frame += 600) clicks.AddRange(["--click", $"{frame}:MedicButton"]);
+        for (int frame = 900; frame < 10_500; frame += 600) clicks.AddRange(["--key", $"{frame}:H"]);
         var report = GameProcess.RunHeadless(DataWith("""{"ints": {"MedicsBox": 40, "PowerUps": 1}}"""),
             [.. clicks, "--scene", "5", "--level", "1", "--remote-config", server.Url, "--click", "10600:ExtraTimeButton", "--frames", "10910"]);
         Assert.Equal(5, (int)report["scene"]!);

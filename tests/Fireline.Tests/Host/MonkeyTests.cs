@@ -10,12 +10,13 @@ namespace Fireline.Tests.Host;
 /// <summary>The careless player of <c>--monkey</c>, and the invariants it holds the game to.</summary>
 public class MonkeyTests : PlayStateTest
 {
-    private const int Frames = 3000;
+    // Long enough that any seed leaves the main menu for a screen or two, whatever the menu holds.
+    private const int Frames = 12000;
 
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    [InlineData(6)]   // seed 5 now stays on the main menu, among its promotion tiles, for all of its 3000 frames
+    [InlineData(5)]
     public void A_short_monkey_run_throws_nothing_and_breaks_no_invariant(int seed)
     {
         var (report, exceptions) = Run(seed);

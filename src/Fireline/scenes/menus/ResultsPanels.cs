@@ -40,7 +40,7 @@ internal static class ResultsPanels
         results.totalText = Row(card, "Total", "TOTAL", 266f);
         results.totalText.Color = Palette.Accent;
         results.totalText.FontSize = 36f;
-        MenuStyle.Button(card, nameof(results.onClickNext), "NEXT", ButtonKind.Primary, results.onClickNext)
+        MenuStyle.Button(card, nameof(results.onClickNext), "NEXT", ButtonKind.Primary, results.onClickNext).AsFirst()
             .Rect().Place(0.5f, 1f, 260f, 64f, 0f, -22f);
         return card.Parent!;
     }
@@ -72,6 +72,8 @@ internal static class ResultsPanels
         for (int i = 0; i < answers.Length; i++)
             MenuStyle.Button(card, answers[i].Name, answers[i].Caption, answers[i].Kind, answers[i].OnClick)
                 .Rect().Place(0.5f, 1f, 200f, 62f, (i - 1) * 215f, -30f);
+        // Later is the quick answer, first under the focus and what Esc and B press.
+        card.FindChild(nameof(results.onClickRateUsLater))!.GetComponent<Button>()!.AsBack().AsFirst();
         return popup;
     }
 

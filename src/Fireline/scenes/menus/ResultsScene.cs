@@ -42,9 +42,15 @@ internal sealed class ResultsScene(RunContent content) : ISceneBuilder
             (nameof(results.onClickMainMenu), "MENU", results.onClickMainMenu),
         ];
         // As wide as the cards above it, so the medium banner in the bottom right corner leaves the row clear.
+        var buttons = new Button[ways.Length];
         for (int i = 0; i < ways.Length; i++)
-            MenuStyle.Button(canvas, ways[i].Name, ways[i].Caption, ButtonKind.Secondary, ways[i].OnClick)
-                .Rect().Place(0.5f, 1f, 148f, 58f, (i - 1.5f) * 164f, -LowerBar.Height - 16f);
+        {
+            buttons[i] = MenuStyle.Button(canvas, ways[i].Name, ways[i].Caption, ButtonKind.Secondary, ways[i].OnClick);
+            buttons[i].Rect().Place(0.5f, 1f, 148f, 58f, (i - 1.5f) * 164f, -LowerBar.Height - 16f);
+        }
+        // Without the tally's Next the focus starts on Restart; Esc and B go back to the main menu.
+        buttons[0].AsFirst();
+        buttons[3].AsBack();
         MenuStyle.Button(canvas, nameof(results.OnGetCash), "▶  +100 CASH", ButtonKind.Primary, results.OnGetCash)
             .Rect().Place(1f, 0f, 240f, 56f, -30f, 28f);
         MenuStyle.Button(canvas, nameof(results.onClickRateUs), "Rate us", ButtonKind.Small, results.onClickRateUs)
