@@ -9,28 +9,30 @@ namespace Fireline.Desktop;
 public static class CommandLine
 {
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run with no window and no sound; each frame advances 1/60 s as fast as the machine allows." };
-    private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder of the saved progress (prefs.json), the log and screenshots.", HelpName = "DIR" };
-    private static readonly Option<int> Scene = new("--scene") { Description = "Start at this scene of the build table instead of scene 0.", HelpName = "K" };
-    private static readonly Option<int?> Level = new("--level") { Description = "Set the level number (1 to 25) before the first scene starts.", HelpName = "N" };
-    private static readonly Option<int?> Frames = new("--frames") { Description = "Stop after this many frames.", HelpName = "N" };
-    private static readonly Option<int?> UntilScene = new("--until-scene") { Description = "Stop after the first frame of this scene.", HelpName = "K" };
-    private static readonly Option<string[]> Click = new("--click") { Description = "At frame FRAME (from 1), click the active button whose object is named NAME, as the pointer would. Repeatable.", HelpName = "FRAME:NAME", AllowMultipleArgumentsPerToken = false };
-    private static readonly Option<string[]> Drag = new("--drag") { Description = "At frame FRAME (from 1), move the active slider whose object is named NAME to VALUE, as a drag would (its change handler runs). Repeatable.", HelpName = "FRAME:NAME:VALUE", AllowMultipleArgumentsPerToken = false };
-    private static readonly Option<string?> Report = new("--report") { Description = "On exit, write a JSON report of the run to FILE.", HelpName = "FILE" };
-    private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Window mode: save the window as a PNG to FILE after --screenshot-frame frames, then exit.", HelpName = "FILE" };
-    private static readonly Option<int> ScreenshotFrame = new("--screenshot-frame") { Description = "The frame of --screenshot (default 120).", HelpName = "N", DefaultValueFactory = _ => 120 };
+    private static readonly Option<string?> DataDir = OptionValues.Text("--data-dir", "Folder of the saved progress (prefs.json), the log and screenshots.", "DIR", "a folder");
+    private static readonly Option<int> Scene = OptionValues.Whole("--scene", "Start at this scene of the build table instead of scene 0.", "K", 0);
+    private static readonly Option<int?> Level = OptionValues.WholeOrNone("--level", "Set the level number (1 to 25) before the first scene starts.", "N");
+    private static readonly Option<int?> Frames = OptionValues.WholeOrNone("--frames", "Stop after this many frames.", "N");
+    private static readonly Option<int?> UntilScene = OptionValues.WholeOrNone("--until-scene", "Stop after the first frame of this scene.", "K");
+    private static readonly Option<string[]> Click = OptionValues.Repeated("--click", "At frame FRAME (from 1), click the active button whose object is named NAME, as the pointer would. Repeatable.", "FRAME:NAME");
+    private static readonly Option<string[]> Drag = OptionValues.Repeated("--drag", "At frame FRAME (from 1), move the active slider whose object is named NAME to VALUE, as a drag would (its change handler runs). Repeatable.", "FRAME:NAME:VALUE");
+    private static readonly Option<string[]> Key = OptionValues.Repeated("--key", "At frame FRAME (from 1), press the key named KEY (Enter, Escape, Space, Tab, Up, R, F1...) and let it go the next frame. Repeatable.", "FRAME:KEY");
+    private static readonly Option<string[]> Pad = OptionValues.Repeated("--pad", "At frame FRAME (from 1), press the gamepad button BUTTON (A, B, X, Y, LB, RB, LT, RT, Start, Back, Up, Down, Left, Right, L3, R3) and let it go the next frame. Repeatable.", "FRAME:BUTTON");
+    private static readonly Option<string?> Report = OptionValues.Text("--report", "On exit, write a JSON report of the run to FILE.", "FILE", "a file");
+    private static readonly Option<string?> Screenshot = OptionValues.Text("--screenshot", "Window mode: save the window as a PNG to FILE after --screenshot-frame frames, then exit.", "FILE", "a file");
+    private static readonly Option<int> ScreenshotFrame = OptionValues.Whole("--screenshot-frame", "The frame of --screenshot (default 120).", "N", 120);
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "A built-in player plays the level through the same controls a person uses." };
-    private static readonly Option<string?> RemoteConfig = new("--remote-config") { Description = "Fetch the remote flags from this http(s) address instead of the settings file's.", HelpName = "URL" };
-    private static readonly Option<string?> AdFill = new("--ad-fill") { Description = "Fill rate of every ad format, from 0 (no ad ever loads) to 1, for trying failures.", HelpName = "RATE" };
-    private static readonly Option<MsaaChoice> Msaa = new("--msaa") { Description = "Window mode: multisample anti-aliasing, auto (on unless the GL renderer is a software one), on or off.", HelpName = "auto|on|off", DefaultValueFactory = _ => MsaaChoice.Auto };
-    private static readonly Option<int> Seed = new("--seed") { Description = "Seed of the run's random numbers (default 1), so a run repeats frame for frame.", HelpName = "N", DefaultValueFactory = _ => 1 };
-    private static readonly Option<int?> Monkey = new("--monkey") { Description = "A careless player taps, drags, presses and resizes across every screen it reaches, with the built-in player in the levels, and checks the game's invariants every frame; SEED seeds the run.", HelpName = "SEED" };
+    private static readonly Option<string?> RemoteConfig = OptionValues.Text("--remote-config", "Fetch the remote flags from this http(s) address instead of the settings file's.", "URL", "an address");
+    private static readonly Option<string?> AdFill = OptionValues.Text("--ad-fill", "Fill rate of every ad format, from 0 (no ad ever loads) to 1, for trying failures.", "RATE", "a rate from 0 to 1");
+    private static readonly Option<int> Seed = OptionValues.Whole("--seed", "Seed of the run's random numbers (default 1), so a run repeats frame for frame.", "N", 1);
+    private static readonly Option<int?> Monkey = OptionValues.WholeOrNone("--monkey", "A careless player taps, drags, presses and resizes across every screen it reaches, with the built-in player in the levels, and checks the game's invariants every frame; SEED seeds the run.", "SEED");
+    private static readonly Option<MsaaChoice?> Msaa = new("--msaa") { Description = "Window mode: multisample anti-aliasing, auto (on unless the GL renderer is a software one), on or off, over the setting.", HelpName = "auto|on|off" };
 
     public static RootCommand Build()
     {
         var root = new RootCommand("Fireline: a third-person cover shooter. With no options it opens the game window.")
         {
-            Headless, DataDir, Scene, Level, Frames, UntilScene, Click, Drag, Report, Screenshot, ScreenshotFrame, Autoplay, Seed, Monkey, RemoteConfig, AdFill, Msaa,
+            Headless, DataDir, Scene, Level, Frames, UntilScene, Click, Drag, Key, Pad, Report, Screenshot, ScreenshotFrame, Autoplay, Seed, Monkey, RemoteConfig, AdFill, Msaa,
         };
         return root;
     }
@@ -49,6 +51,15 @@ public static class CommandLine
         {
             if (!ScheduledClick.TryParse(text, out var click, out error)) return null;
             clicks.Add(click);
+        }
+        var presses = new List<ScheduledPress>();
+        foreach (var (option, gamepad) in new[] { (Key, false), (Pad, true) })
+        {
+            foreach (var text in parse.GetValue(option) ?? [])
+            {
+                if (!ScheduledPress.TryParse(text, gamepad, out var press, out error)) return null;
+                presses.Add(press);
+            }
         }
         var drags = new List<ScheduledDrag>();
         foreach (var text in parse.GetValue(Drag) ?? [])
@@ -93,6 +104,7 @@ public static class CommandLine
             Frames = frames,
             UntilScene = untilScene,
             Clicks = clicks,
+            Presses = presses,
             Drags = drags,
             ReportFile = parse.GetValue(Report),
             ScreenshotFile = screenshot,

@@ -14,6 +14,7 @@ internal sealed unsafe class DesktopAudio : IDisposable
     private readonly Dictionary<AudioClip, Sound> _clips = new();
     private readonly Dictionary<AudioSource, Sound> _voices = new();
     private readonly Dictionary<AudioClip, (Sound[] Voices, int Next)> _oneShots = new();
+    private int _volumesSeen;
 
     public DesktopAudio(Action<string> log)
     {
@@ -40,12 +41,12 @@ internal sealed unsafe class DesktopAudio : IDisposable
             {
                 case AudioCommandKind.Play when command.Clip is not null:
                     var voice = VoiceFor(command.Source, command.Clip);
-                    SetSoundVolume(voice, command.Volume);
+                    SetSoundVolume(voice, Loudness(audio, command));
                     PlaySound(voice);
                     break;
                 case AudioCommandKind.OneShot when command.Clip is not null:
                     var shot = NextOneShot(command.Clip);
-                    SetSoundVolume(shot, command.Volume);
+                    SetSoundVolume(shot, Loudness(audio, command));
                     PlaySound(shot);
                     break;
                 case AudioCommandKind.Pause when _voices.TryGetValue(command.Source, out var paused): PauseSound(paused); break;
@@ -54,7 +55,18 @@ internal sealed unsafe class DesktopAudio : IDisposable
             }
         }
         audio.ClearCommands();
+        if (_volumesSeen != audio.VolumesChanged) Retune(audio);
         RestartLoops();
+    }
+
+    private static float Loudness(AudioSystem audio, in AudioCommand command) => command.Volume * audio.VolumeOf(command.Source.Category);
+
+    // A moved music or effects slider reaches the sounds already playing (the menu music above all).
+    private void Retune(AudioSystem audio)
+    {
+        _volumesSeen = audio.VolumesChanged;
+        foreach (var (source, voice) in _voices)
+            if (!source.IsDestroyed) SetSoundVolume(voice, source.Volume * audio.VolumeOf(source.Category));
     }
 
     // raylib's sounds do not loop by themselves: start a looping source again when it runs out.

@@ -1,15 +1,17 @@
 using System.Numerics;
 using Fireline.Engine;
 using Fireline.Hosting;
+using Fireline.State;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Fireline.Desktop;
 
 /// <summary>
-/// The game in a window: a resizable 1280 x 720 window (F11 or Alt+Enter for full screen), the 3-D
-/// view, the widgets and the overlay; the mouse as the pointer; F2 saves a screenshot into the data
-/// folder; F3 shows the development view with the debug lines.
+/// The game in a window: a resizable window as the player left it (see <see cref="DesktopDisplay"/>;
+/// F11 or Alt+Enter for full screen), the 3-D view, the widgets and the overlay; the mouse as the
+/// pointer; F2 saves a screenshot into the data folder; F3 shows the development view with the debug
+/// lines. A screenshot run keeps a plain 1280 x 720 window in focus, so the same options give the same picture.
 /// </summary>
 public static class DesktopHost
 {
@@ -23,15 +25,21 @@ public static class DesktopHost
         using var session = started = new GameSession(options, platform, folderSync: FolderSync.ForThisSystem);
         // A monkey run starts the game again when it quits, so the log is always the current game's.
         Action<string> log = line => session.Game.Log.Write(line);
+        bool shot = options.ScreenshotFile is not null;
+        var display = shot ? null : new DesktopDisplay(() => session.Game.Prefs);
+        var (width, height) = display?.StartSize(options.Width, options.Height) ?? (options.Width, options.Height);
         SetTraceLogLevel(TraceLogLevel.Warning);
-        session.Render = GameWindow.Open(options, session.Game.DataFolder, log);
+        var antiAliasing = options.Msaa ?? (MsaaChoice)Settings.AntiAliasing.Read(session.Game.Prefs);
+        session.Render = GameWindow.Open(antiAliasing, width, height, session.Game.DataFolder, log);
         var frameTimes = new WindowFrameTimes(session.Render);
         SetWindowMinSize(640, 360);
         SetExitKey(KeyboardKey.Null);
+        display?.Open();
         var audio = new DesktopAudio(log);
         var font = new GameFont(log);
         var scene = new SceneRenderer();
-        var ui = new UiRenderer(font);
+        var pictures = new PictureTextures();
+        var ui = new UiRenderer(font, pictures);
         bool developmentView = false;
         bool screenshotSaved = false;
         int targetFps = -1;
@@ -40,28 +48,31 @@ public static class DesktopHost
         {
             if (WindowShouldClose()) break;
             var game = session.Game;
-            if (IsKeyPressed(KeyboardKey.F11) || (IsKeyPressed(KeyboardKey.Enter) && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt))))
-                ToggleBorderlessWindowed();
             if (IsKeyPressed(KeyboardKey.F3)) developmentView = !developmentView;
-            if (game.Time.TargetFrameRate != targetFps)
+            // A screenshot run steps 1/60 s a frame, as a headless run does, so the same options give the same shot.
+            float realSeconds = session.Frames == 0 || shot ? 1f / 60f : GetFrameTime();
+            if (display is not null) display.Frame(game.Time.TargetFrameRate, realSeconds);
+            else if (game.Time.TargetFrameRate != targetFps)
             {
                 targetFps = game.Time.TargetFrameRate;
                 SetTargetFPS(Math.Max(0, targetFps));
             }
 
-            // A screenshot run steps 1/60 s a frame, as a headless run does, so the same options give the same shot.
-            float realSeconds = session.Frames == 0 || options.ScreenshotFile is not null ? 1f / 60f : GetFrameTime();
             game.Screen = new ScreenSize(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
             font.FitTo(game.Screen.Height);
             DesktopInput.Feed(game.Input, realSeconds);
+            if (shot) game.Input.WindowFocused = true;
             session.Frame(realSeconds);
             game = session.Game;
             if (session.Monkey?.Resized is { } size) SetWindowSize(size.Width, size.Height);
             audio.Play(game.Audio);
 
             BeginDrawing();
-            scene.Draw(game, scene.ShakeOffset(platform.TickShake(realSeconds)), developmentView);
-            ui.Draw(game);
+            if (shot || DesktopDisplay.WorthDrawing)
+            {
+                scene.Draw(game, scene.ShakeOffset(platform.TickShake(realSeconds)), developmentView);
+                ui.Draw(game);
+            }
             if (developmentView) DrawDevelopmentView(game, font);
             if (options.ScreenshotFile is not null && session.Frames >= options.ScreenshotFrame)
             {
@@ -77,6 +88,7 @@ public static class DesktopHost
                 frameTimes.EndAside(saving);
             }
             EndDrawing();
+            pictures.EndFrame();
             // Once the first frame is up, the splash and the menus wait on the player: time to compile the level's code.
             if (frameTimes.FrameDone(scene.DrawCalls, scene.Triangles) && options.Scene < Menus.SceneFlow.Level)
                 CodeWarmUp.Start(game.Resources.ContentRoot, typeof(Game).Assembly, typeof(DesktopHost).Assembly);
@@ -89,6 +101,7 @@ public static class DesktopHost
         }
         // raylib's resources go before the window and the sound device they live in.
         scene.Dispose();
+        pictures.Dispose();
         font.Dispose();
         audio.Dispose();
         CloseWindow();

@@ -15,7 +15,7 @@ internal sealed class GameFont : IDisposable
     // windows (up to three, for 4K), so large text stays sharp when the UI scales up.
     private const int AtlasSize = 72;
     private const int MostAtlasSteps = 3;
-    private static readonly int[] Extra = [0x2715, 0x00D7, 0x2022, 0x2605, 0x2606, 0x25B6, 0x2026, 0x00A9, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713];
+    private static readonly int[] Extra = [0x2715, 0x00D7, 0x2022, 0x2605, 0x2606, 0x25B6, 0x2026, 0x00A9, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x25C0, 0x25B2];
     private static readonly int[] Codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(0xA0, 0x60)).Concat(Extra).ToArray();
 
     private readonly string? _path;

@@ -6,8 +6,8 @@ using RColor = Raylib_cs.Color;
 
 namespace Fireline.Desktop;
 
-/// <summary>Draws the widgets of the last layout, back to front, and the overlay labels above them.</summary>
-internal sealed class UiRenderer(GameFont font)
+/// <summary>Draws the widgets of the last layout, back to front, the ring round the focused widget, and the overlay labels above them.</summary>
+internal sealed class UiRenderer(GameFont font, PictureTextures pictures)
 {
     private readonly Dictionary<(string Text, int Width, int Size), string[]> _wrapped = new();
 
@@ -26,11 +26,13 @@ internal sealed class UiRenderer(GameFont font)
             if (clip is { } area) Scissor(area);
             switch (graphic)
             {
+                case Image { Picture: { } picture } image: DrawPicture(image, picture, rt.ScreenRect, scale); break;
                 case Image image: DrawImage(image, rt.ScreenRect, color, scale, clip); break;
                 case Label label: DrawLabel(label.Text, rt.ScreenRect, label.FontSize * scale, label.Alignment, color, label.Shadow); break;
             }
             if (clip is not null) EndScissorMode();
         }
+        if (game.Ui.Focused is { } focused) DrawFocus(focused);
         var labels = game.Overlay.Labels;
         for (int i = 0; i < labels.Count; i++)
             DrawLabel(labels[i].Text, labels[i].Rect, labels[i].Style.FontSize, labels[i].Style.Alignment, labels[i].Style.Color, shadow: false);
@@ -81,6 +83,38 @@ internal sealed class UiRenderer(GameFont font)
             if (clip is { } area) Scissor(area);
         }
         if (image.Outline > 0f) DrawOutline(image, rect, image.Outline * scale, image.OutlineColor.Times(image.Tint).ToRaylib(), scale);
+    }
+
+    // A picture shows in its own colours: only the image's alpha and its state tint (hover, pressed) apply.
+    private void DrawPicture(Image image, Picture picture, RectF rect, float scale)
+    {
+        var tint = image.Tint.Times(new EColor(1f, 1f, 1f, image.Color.A));
+        if (tint.A <= 0f || rect.Width <= 0f || rect.Height <= 0f) return;
+        var texture = pictures.For(picture);
+        DrawTexturePro(texture, new Raylib_cs.Rectangle(0, 0, picture.Width, picture.Height), rect.ToRaylib(), Vector2.Zero, 0f, tint.ToRaylib());
+        if (image.Outline > 0f) DrawOutline(image, rect, image.Outline * scale, image.OutlineColor.Times(image.Tint).ToRaylib(), scale);
+    }
+
+    // A white ring with a dark edge, a few pixels outside the widget: it reads on light and dark alike, by shape as well as colour.
+    private static void DrawFocus(Selectable focused)
+    {
+        var rt = focused.GetComponent<RectTransform>();
+        if (rt is null) return;
+        float scale = focused.GetComponentInParent<Canvas>()?.Scale ?? 1f;
+        float gap = 5f * scale, width = MathF.Max(2f, 3f * scale);
+        var r = rt.ScreenRect;
+        var ring = new RectF(r.X - gap, r.Y - gap, r.Width + 2 * gap, r.Height + 2 * gap);
+        bool round = focused.TargetGraphic is Image { Shape: ImageShape.Circle or ImageShape.Ring };
+        if (round)
+        {
+            float radius = MathF.Min(ring.Width, ring.Height) / 2f;
+            DrawRing(ring.Center, radius, radius + width + 2f, 0, 360, 48, new RColor(0, 0, 0, 150));
+            DrawRing(ring.Center, radius, radius + width, 0, 360, 48, RColor.White);
+            return;
+        }
+        var outer = new RectF(ring.X - 1.5f, ring.Y - 1.5f, ring.Width + 3f, ring.Height + 3f);
+        DrawRectangleRoundedLinesEx(outer.ToRaylib(), Roundness(outer, 14f * scale), 8, width + 2f, new RColor(0, 0, 0, 150));
+        DrawRectangleRoundedLinesEx(ring.ToRaylib(), Roundness(ring, 14f * scale), 8, width, RColor.White);
     }
 
     private static float Roundness(RectF r, float cornerPixels) => Math.Clamp(2f * cornerPixels / MathF.Min(r.Width, r.Height), 0f, 1f);

@@ -8,10 +8,10 @@ namespace Fireline.Desktop;
 internal static class GameWindow
 {
     /// <summary>Opens the window and notes the GL renderer it got for the next start's choice; returns what the report tells of it.</summary>
-    public static RenderLog Open(RunOptions options, string dataFolder, Action<string> log)
+    public static RenderLog Open(MsaaChoice choice, int width, int height, string dataFolder, Action<string> log)
     {
         bool guessedSoftware = GlRenderer.LikelySoftware(GlRenderer.LastSeen(dataFolder), Environment.GetEnvironmentVariable, Directory.Exists);
-        bool msaa = options.Msaa switch
+        bool msaa = choice switch
         {
             MsaaChoice.On => true,
             MsaaChoice.Off => false,
@@ -19,10 +19,10 @@ internal static class GameWindow
         };
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         SetConfigFlags(msaa ? flags | ConfigFlags.Msaa4xHint : flags);
-        InitWindow(options.Width, options.Height, "Fireline");
+        InitWindow(width, height, "Fireline");
         var renderer = GlRenderer.Name();
         if (renderer.Length > 0) GlRenderer.Remember(dataFolder, renderer);
-        bool missed = options.Msaa == MsaaChoice.Auto && renderer.Length > 0 && GlRenderer.IsSoftware(renderer) != guessedSoftware;
+        bool missed = choice == MsaaChoice.Auto && renderer.Length > 0 && GlRenderer.IsSoftware(renderer) != guessedSoftware;
         log($"GL renderer: {(renderer.Length > 0 ? renderer : "unknown")}, multisampling {(msaa ? "on" : "off")}" +
             (missed ? "; the renderer was not the one guessed, the next start chooses by it" : ""));
         return new RenderLog { GlRenderer = renderer, Msaa = msaa, WindowOpenMs = WindowFrameTimes.SinceProcessStart() };

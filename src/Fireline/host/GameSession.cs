@@ -6,8 +6,9 @@ namespace Fireline.Hosting;
 
 /// <summary>
 /// One run of the game as the command line set it up, shared by the window and the headless host:
-/// it checks the run's folders and files, starts the first scene, clicks the scheduled buttons, lets
-/// the monkey loose, knows when to stop and writes the report. It holds the data folder for the whole run.
+/// it checks the run's folders and files, starts the first scene, clicks the scheduled buttons, presses
+/// the scheduled keys and gamepad buttons, lets the monkey loose, knows when to stop and writes the
+/// report. It holds the data folder for the whole run.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
@@ -84,6 +85,12 @@ public sealed class GameSession : IDisposable
         var drags = _options.Drags;
         for (int i = 0; i < drags.Count; i++)
             if (drags[i].Frame == frame) Drag(drags[i], frame);
+        // Last frame's presses let go first, so the same key pressed on two frames in a row goes down twice.
+        var presses = _options.Presses;
+        for (int i = 0; i < presses.Count; i++)
+            if (presses[i].Frame + 1 == frame) presses[i].Apply(Game.Input, down: false);
+        for (int i = 0; i < presses.Count; i++)
+            if (presses[i].Frame == frame) presses[i].Apply(Game.Input, down: true);
         Monkey?.BeforeFrame(Game);
         var before = Game.Scenes.Active;
         long start = Stopwatch.GetTimestamp();

@@ -5,25 +5,13 @@ public readonly record struct ScheduledClick(int Frame, string Name)
 {
     public static bool TryParse(string text, out ScheduledClick click, out string error)
     {
-        click = default;
-        int colon = text.IndexOf(':');
-        if (colon <= 0 || colon == text.Length - 1)
-        {
-            error = $"--click '{text}' is not FRAME:NAME";
-            return false;
-        }
-        if (!int.TryParse(text.AsSpan(0, colon), out int frame) || frame < 1)
-        {
-            error = $"--click '{text}': the frame must be a whole number from 1";
-            return false;
-        }
-        click = new ScheduledClick(frame, text[(colon + 1)..]);
-        error = "";
-        return true;
+        bool split = FrameArgument.TrySplit(text, "--click", "NAME", out int frame, out string name, out error);
+        click = split ? new ScheduledClick(frame, name) : default;
+        return split;
     }
 }
 
-/// <summary>Multisample anti-aliasing of the window: on where the GPU draws (Auto), or as chosen.</summary>
+/// <summary>Multisample anti-aliasing of the window: on where the GPU draws (Auto), or as chosen (the anti-aliasing setting's values).</summary>
 public enum MsaaChoice
 {
     /// <summary>On, unless the GL renderer is a software one, which pays for every sample on the CPU.</summary>
@@ -38,24 +26,19 @@ public readonly record struct ScheduledDrag(int Frame, string Name, float Value)
     public static bool TryParse(string text, out ScheduledDrag drag, out string error)
     {
         drag = default;
-        var parts = text.Split(':');
-        if (parts.Length != 3 || parts[1].Length == 0)
+        if (!FrameArgument.TrySplit(text, "--drag", "NAME:VALUE", out int frame, out string rest, out error)) return false;
+        int colon = rest.LastIndexOf(':');
+        if (colon <= 0)
         {
             error = $"--drag '{text}' is not FRAME:NAME:VALUE";
             return false;
         }
-        if (!int.TryParse(parts[0], out int frame) || frame < 1)
-        {
-            error = $"--drag '{text}': the frame must be a whole number from 1";
-            return false;
-        }
-        if (!float.TryParse(parts[2], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
+        if (!float.TryParse(rest.AsSpan(colon + 1), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
         {
             error = $"--drag '{text}': the value must be a number";
             return false;
         }
-        drag = new ScheduledDrag(frame, parts[1], value);
-        error = "";
+        drag = new ScheduledDrag(frame, rest[..colon], value);
         return true;
     }
 }
@@ -70,6 +53,7 @@ public sealed record RunOptions
     public int? Frames { get; init; }
     public int? UntilScene { get; init; }
     public IReadOnlyList<ScheduledClick> Clicks { get; init; } = [];
+    public IReadOnlyList<ScheduledPress> Presses { get; init; } = [];
     public IReadOnlyList<ScheduledDrag> Drags { get; init; } = [];
     public string? ReportFile { get; init; }
     public string? ScreenshotFile { get; init; }
@@ -90,5 +74,6 @@ public sealed record RunOptions
     public TimeSpan? RemoteConfigTimeout { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
-    public MsaaChoice Msaa { get; init; } = MsaaChoice.Auto;
+    /// <summary>Multisampling as <c>--msaa</c> chose it; null: as the anti-aliasing setting says.</summary>
+    public MsaaChoice? Msaa { get; init; }
 }

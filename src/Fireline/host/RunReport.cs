@@ -2,19 +2,26 @@ using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Fireline.Engine;
+using Fireline.Kit;
+using Fireline.State;
 
 namespace Fireline.Hosting;
 
-/// <summary>What a run leaves behind for tests and outside checks: where it ended and what the screen showed.</summary>
+/// <summary>What a run leaves behind for tests and outside checks: where it ended, what the screen showed, where the focus was and how the game was set.</summary>
 public static class RunReport
 {
     public static JsonObject Build(Game game, int frames, double wallMs, long allocatedBytes, int missedClicks, int exceptions, Type? playState)
     {
         var texts = new JsonArray();
+        var pictures = new JsonArray();
         var buttons = new JsonArray();
         game.Ui.Layout();
         foreach (var graphic in game.Ui.DrawOrder)
+        {
             if (graphic is Label { Text.Length: > 0 } label) texts.Add(label.Text);
+            if (graphic is Image { Picture: { } picture } image)
+                pictures.Add(new JsonObject { ["object"] = image.SceneObject.Name, ["picture"] = picture.Name });
+        }
         foreach (var button in game.Ui.ActiveButtons()) buttons.Add(button.SceneObject.Name);
         var sliders = new JsonArray();
         foreach (var slider in game.Ui.Active<Slider>())
@@ -27,6 +34,7 @@ public static class RunReport
             ["wallMs"] = Math.Round(wallMs, 1),
             ["allocatedBytes"] = allocatedBytes,
             ["texts"] = texts,
+            ["pictures"] = pictures,
             ["buttons"] = buttons,
             ["sliders"] = sliders,
             ["missedClicks"] = missedClicks,
@@ -35,8 +43,23 @@ public static class RunReport
             ["store"] = Store(game.Prefs),
             ["ads"] = AdsReport.Ads(),
             ["remoteConfig"] = AdsReport.RemoteConfig(),
+            ["focus"] = game.Ui.Focused?.SceneObject.Name,
+            ["settings"] = Settings(game.Prefs),
             ["combat"] = CombatReport.Section(game),
         };
+    }
+
+    /// <summary>Every setting by its stored key, as the game reads it (mended when the store holds a bad value), and every binding.</summary>
+    public static JsonObject Settings(KeyValueStore prefs)
+    {
+        var settings = new JsonObject();
+        foreach (var setting in State.Settings.All)
+            settings[setting.Key] = JsonSerializer.SerializeToNode(setting.ReportValue(prefs));
+        var bindings = StoredBindings.Load(prefs, static _ => { });
+        foreach (var action in ControlBindings.Actions)
+            foreach (var slot in new[] { BindingSlot.KeyboardMouse, BindingSlot.Gamepad })
+                settings[StoredBindings.Key(action, slot)] = bindings[action, slot].Name;
+        return settings;
     }
 
     /// <summary>Every stored key with its value as the game reads it: ints and floats as numbers, texts as strings.</summary>

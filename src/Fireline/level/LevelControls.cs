@@ -1,12 +1,14 @@
 using Fireline.Engine;
 using Fireline.Kit;
+using Fireline.State;
 
 namespace Fireline.Level;
 
 /// <summary>
 /// The desktop's keys and mouse routed to the level controller's handlers, exactly as the HUD's
 /// buttons call them (the kit's controls read the devices; this decides what they mean here), and the
-/// medic action of the shared bindings uses a medic pack, and the skip action cuts the final shot's ride short. The mouse looks while the level is live; the cursor is free over every panel.
+/// medic action of the shared bindings uses a medic pack, and the skip action (or the fire control, dead then) cuts the final shot's ride short.
+/// The mouse looks while the level is live; the cursor is free over every panel. A window left for another one pauses the fight, unless the player turned that off.
 /// </summary>
 public sealed class LevelControls : Behaviour, ICombatCommands
 {
@@ -37,8 +39,10 @@ public sealed class LevelControls : Behaviour, ICombatCommands
 
     protected internal override void OnUpdate()
     {
+        if (!IsPaused && !Input.WindowFocused && Settings.PauseOnFocusLoss.IsOn(Prefs)) GP.OnClickPause();
         // The press that fired the final shot must not skip its ride: only a press on a later frame does.
-        if (GP.InBulletView && Game.FrameCount > GP.BulletViewFrame && Bindings.WasPressed(CombatAction.Skip, Input)) GP.SkipBulletView();
+        if (GP.InBulletView && Game.FrameCount > GP.BulletViewFrame && (Bindings.WasPressed(CombatAction.SkipFinalShot, Input) || Bindings.WasPressed(CombatAction.Fire, Input)))
+            GP.SkipBulletView();
         if (!IsPaused && Bindings.WasPressed(CombatAction.Medic, Input)) GP.OnClickMedic();
         bool locked = !IsPaused;
         if (locked == _cursorLocked) return;

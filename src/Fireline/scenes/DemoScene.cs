@@ -37,6 +37,7 @@ public sealed class DemoScene : ISceneBuilder
         var counter = canvas.AddComponent<ClickCounter>();
         counter.Label = count;
         button.OnClick.AddListener(counter.Count);
+        canvas.AddComponent<FocusGroup>().First = button;
     }
 
     private static void Prop(Scene scene, string name, Primitive shape, Vector3 position, Vector3 scale, Color color, float spin = 0f)

@@ -39,12 +39,18 @@ public static class GameScenes
     /// <summary>The class whose static fields a run report lists as the play state.</summary>
     public static Type? PlayStateType => typeof(GameConstantLocal);
 
-    /// <summary>A fresh play state for the run, with the level of <c>--level</c> when given, and the run's ad and remote-flag services.</summary>
+    /// <summary>
+    /// A fresh play state for the run, with the level of <c>--level</c> when given, the stored settings
+    /// checked and applied, and the run's ad and remote-flag services.
+    /// </summary>
     public static void PrepareRun(Game game, RunOptions options)
     {
+        Settings.CheckStored(game.Prefs, game.Log.Write);
+        SettingsApplier.Apply(game);
         // What a fresh start of the app holds, also when a monkey run starts the game again in one process.
         AdsManager.Reset();
         RemoteConfiguration.Reset();
+        _InGameAds.interstitialId = 0;
         GameConstantLocal.ResetForAppStart();
         RunServices.Start(game, options);
         if (options.Level is { } level) GameConstantLocal.LevelNo = level;

@@ -1,4 +1,5 @@
 using Fireline.Desktop;
+using Fireline.Hosting;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Desktop;
@@ -27,6 +28,16 @@ public class GlRendererTests
     {
         string? Environment(string name) => name switch { "LIBGL_ALWAYS_SOFTWARE" => alwaysSoftware, "GALLIUM_DRIVER" => galliumDriver, _ => null };
         Assert.Equal(software, GlRenderer.LikelySoftware(lastSeen, Environment, _ => gpuDevice));
+    }
+
+    [Fact]
+    public void The_anti_aliasing_setting_offers_the_command_lines_choices_in_their_order()
+    {
+        // The window reads the stored value as the choice itself: the two lists must agree.
+        var setting = Fireline.State.Settings.AntiAliasing;
+        Assert.Equal(Enum.GetValues<MsaaChoice>().Select(c => (int)c), setting.Values);
+        Assert.Equal(Enum.GetNames<MsaaChoice>(), setting.Texts);
+        Assert.Equal((int)MsaaChoice.Auto, setting.Default);
     }
 
     [Fact]

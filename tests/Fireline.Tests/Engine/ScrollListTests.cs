@@ -4,7 +4,7 @@ using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Engine;
 
-/// <summary>A list of ten buttons, 100 wide, in a window 300 wide that scrolls sideways and cuts its rows to itself.</summary>
+/// <summary>A list of ten buttons, 100 wide, in a window 300 wide that scrolls sideways and cuts its rows to itself; the screen takes the focus.</summary>
 public class ScrollListTests
 {
     private sealed class List
@@ -19,6 +19,7 @@ public class ScrollListTests
         var game = TestGame.With(scene =>
         {
             var canvas = UiFactory.Canvas(scene, "Canvas").SceneObject;
+            canvas.AddComponent<FocusGroup>();
             var window = UiFactory.Group(canvas, "Window").Place(0, 0, 300, 100, 100, 100).SceneObject;   // 100..400
             window.AddComponent<ClipArea>();
             var content = UiFactory.Group(window, "Content").Place(0, 0, 1000, 100);
@@ -30,6 +31,7 @@ public class ScrollListTests
             var track = UiFactory.Image(canvas, "Track", Color.Black);
             track.Rect.Place(0, 0, 300, 10, 100, 210);
             list.Bar = track.SceneObject.AddComponent<Scrollbar>();
+            list.Bar.Focusable = false;
             var scrolling = window.AddComponent<ScrollList>();
             (scrolling.Content, scrolling.Bar, scrolling.ContentLength) = (content, list.Bar, 1000f);
         });
@@ -80,5 +82,21 @@ public class ScrollListTests
         game.Click("Row8");
         Assert.Equal([8], list.Clicks);
         Assert.Equal(600f / 700f, list.Bar.Value, 4);   // just far enough: Row8 ends at the window's right edge
+    }
+
+    [Fact]
+    public void The_focus_walks_the_list_past_its_window_and_scrolls_each_row_into_view()
+    {
+        var (game, _) = Build();
+        using var _g = game;
+        string? Focused() => game.Game.Ui.Focused?.SceneObject.Name;
+        string? UnderFocus() => game.Game.Ui.HitTest(game.Game.Ui.Focused!.GetComponent<RectTransform>()!.ScreenRect.Center)?.SceneObject.Name;
+        Assert.Equal("Row0", Focused());
+        for (int i = 0; i < 5; i++) game.Press(Key.Right);
+        Assert.Equal("Row5", Focused());
+        Assert.Equal("Row5", UnderFocus());             // scrolled into the window, where a tap reaches it
+        for (int i = 0; i < 5; i++) game.Press(Key.Right);
+        Assert.Equal("Row0", Focused());                // past the last, round to the first, scrolled back
+        Assert.Equal("Row0", UnderFocus());
     }
 }

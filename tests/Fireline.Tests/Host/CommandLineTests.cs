@@ -20,22 +20,30 @@ public class CommandLineTests
     [InlineData("--ad-fill", "1.5")]
     [InlineData("--ad-fill", "half")]
     [InlineData("--monkey", "3", "--seed", "4")]
-    public void A_bad_option_stops_with_a_non_zero_code_and_one_line_naming_it(params string[] arguments)
+    [InlineData("--level", "abc")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--monkey", "x")]
+    [InlineData("--data-dir")]                  // the next option is no folder
+    [InlineData("--key", "5:NoSuchKey")]
+    [InlineData("--key", "5")]
+    [InlineData("--pad", "5:Z")]
+    public void A_bad_option_stops_with_a_non_zero_code_and_one_line_naming_it_in_words(params string[] arguments)
     {
         var (code, output, error) = GameProcess.Run([.. arguments, "--headless", "--until-scene", "0"]);
         Assert.NotEqual(0, code);
         var lines = error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.Contains(arguments[0] == "--frames" ? "ten" : arguments[0], lines[0]);
+        Assert.DoesNotContain("System.", lines[0]);
         Assert.DoesNotContain("Scene", output);   // nothing ran
     }
 
     [Theory]
-    [InlineData(new string[0], MsaaChoice.Auto)]
+    [InlineData(new string[0], null)]                          // as the anti-aliasing setting says
     [InlineData(new[] { "--msaa", "off" }, MsaaChoice.Off)]
     [InlineData(new[] { "--msaa", "on" }, MsaaChoice.On)]
     [InlineData(new[] { "--msaa", "auto" }, MsaaChoice.Auto)]
-    public void Multisampling_is_chosen_by_the_renderer_unless_told(string[] arguments, MsaaChoice expected)
+    public void Multisampling_is_the_settings_choice_unless_the_command_line_says(string[] arguments, MsaaChoice? expected)
     {
         var options = Fireline.Desktop.CommandLine.Read(Fireline.Desktop.CommandLine.Build().Parse(arguments), out var error);
         Assert.Null(error);
@@ -54,7 +62,7 @@ public class CommandLineTests
     {
         var (code, output, _) = GameProcess.Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--data-dir", "--scene", "--level", "--frames", "--until-scene", "--click", "--drag", "--report", "--screenshot", "--screenshot-frame", "--autoplay", "--seed", "--monkey", "--remote-config", "--ad-fill", "--msaa" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--scene", "--level", "--frames", "--until-scene", "--click", "--drag", "--key", "--pad", "--report", "--screenshot", "--screenshot-frame", "--autoplay", "--seed", "--monkey", "--remote-config", "--ad-fill", "--msaa" })
             Assert.Contains(option, output);
     }
 }

@@ -71,7 +71,7 @@ public class MenuRunTests
 
         var again = GameProcess.RunHeadless(data, "--scene", "1", "--frames", "5", "--click", "2:onClickSettings", "--drag", "3:NoSuchSlider:1");
         var sliders = again["sliders"]!.AsArray().ToDictionary(s => (string)s!["name"]!, s => (float)s!["value"]!);
-        Assert.Equal(new Dictionary<string, float> { ["onSoundSliderChange"] = 0.3f, ["onSensetivitySliderChange"] = 3f }, sliders);
+        Assert.Equal((0.3f, 3f), (sliders["onSoundSliderChange"], sliders["onSensetivitySliderChange"]));
         Assert.Equal(1, (int)again["missedClicks"]!);
     }
 

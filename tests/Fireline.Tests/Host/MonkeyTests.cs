@@ -10,7 +10,8 @@ namespace Fireline.Tests.Host;
 /// <summary>The careless player of <c>--monkey</c>, and the invariants it holds the game to.</summary>
 public class MonkeyTests : PlayStateTest
 {
-    private const int Frames = 3000;
+    // Long enough that any seed leaves the main menu for a screen or two, whatever the menu holds.
+    private const int Frames = 12000;
 
     [Theory]
     [InlineData(1)]

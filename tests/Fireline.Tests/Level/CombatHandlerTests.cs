@@ -10,14 +10,6 @@ namespace Fireline.Tests.Level;
 /// <summary>The HUD's combat handlers in a live level: consumables, the store, the banners and the bullet view.</summary>
 public class CombatHandlerTests : PlayStateTest
 {
-    /// <summary>Steps until the soldier stands at a waypoint, where the look is the player's.</summary>
-    private static ThirdPersonInput Standing(LevelFixture level)
-    {
-        var input = level.Play.player!.GetComponent<ThirdPersonInput>()!;
-        level.StepUntil(() => !input.RotateWhenUnlocked, 20f, "the soldier to stand at a waypoint");
-        return input;
-    }
-
     private static void AssertStoreOpen(LevelFixture level)
     {
         Assert.True(level.Play.inGameStore.ShownSelf);
@@ -169,7 +161,7 @@ public class CombatHandlerTests : PlayStateTest
     [InlineData("PauseButton")]
     public void A_HUD_button_pressed_on_the_level_s_first_frame_finds_the_controller_set_up(string button)
     {
-        using var level = LevelFixture.Start(1);
+        using var level = LevelFixture.Start(1, touchButtons: true);
         level.Click(button);
         level.Step(3);
         Assert.Equal(0, level.Game.Runner.ExceptionCount);
@@ -177,7 +169,7 @@ public class CombatHandlerTests : PlayStateTest
 
     private static void AssertLookTurnsBy(LevelFixture level, float sensitivity)
     {
-        var input = Standing(level);
+        var input = level.Standing();
         float yaw = input.Yaw;
         Assert.True(float.IsFinite(yaw), $"the look is broken before it is turned: yaw {yaw}");
         level.Game.Input.SetAxis(InputState.MouseX, 1f);
@@ -213,7 +205,7 @@ public class CombatHandlerTests : PlayStateTest
         using var level = LevelFixture.Start(1, grenades: 2, autoplay: true);
         level.ReachTheFight();
         var gp = level.Play;
-        Standing(level);
+        level.Standing();
 
         // Three foes huddled in the open 15 units ahead of the soldier.
         var ahead = gp.player!.Position + gp.player.Forward * 15f;

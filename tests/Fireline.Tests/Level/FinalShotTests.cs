@@ -53,12 +53,23 @@ public class FinalShotTests : PlayStateTest
         Assert.Equal(0, level.Game.Runner.ExceptionCount);
     }
 
-    [Fact]
-    public void A_key_press_after_the_shot_skips_the_ride_to_the_strike()
+    [Theory]
+    [InlineData("Space")]
+    [InlineData("A")]
+    [InlineData("click")]                   // the fire control, dead during the ride
+    public void A_press_after_the_shot_skips_the_ride_to_the_strike(string press)
     {
         var (level, flight, last) = FinalShotOfLevelOne();
         using var _ = level;
-        level.Press(Key.Space);
+        switch (press)
+        {
+            case "Space": level.Press(Key.Space); break;
+            case "A": level.Press(GamepadButton.South); break;
+            default:
+                level.Game.Input.Click(new System.Numerics.Vector2(640, 360));
+                level.Step();
+                break;
+        }
         Assert.False(flight.HitOnce);
         Assert.True(last.IsDead);
         Assert.True(flight.RideSeconds < 0.2f, $"ride {flight.RideSeconds} s");

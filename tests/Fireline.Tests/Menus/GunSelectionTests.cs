@@ -217,11 +217,11 @@ public class GunSelectionTests : PlayStateTest
         using var screen = Open(level: 1, cash: Weapons[1].Price);
         var gun = screen.Find<GunSelection>();
         screen.Game.Prefs.SetInt(Name(2), 0);
-        for (int tabs = 0; tabs < 30 && screen.Game.Ui.Focus.Focused?.SceneObject.Name != nameof(GunSelection.OnClickNext); tabs++)
+        for (int tabs = 0; tabs < 30 && screen.Game.Ui.Focused?.SceneObject.Name != nameof(GunSelection.OnClickNext); tabs++)
             screen.Press(Fireline.Engine.Key.Tab);
         screen.Press(Fireline.Engine.Key.Enter);
         Assert.Equal(2, gun.selectedGunIndex);
-        for (int tabs = 0; tabs < 30 && screen.Game.Ui.Focus.Focused?.SceneObject.Name != nameof(GunSelection.OnClickBuy); tabs++)
+        for (int tabs = 0; tabs < 30 && screen.Game.Ui.Focused?.SceneObject.Name != nameof(GunSelection.OnClickBuy); tabs++)
             screen.Press(Fireline.Engine.Key.Tab);
         screen.Press(Fireline.Engine.Key.Enter);
         Assert.True(gun.confirmationScreen.IsConfirming);

@@ -97,13 +97,14 @@ public class InGameStoreTests : PlayStateTest
     }
 
     [Theory]
-    [InlineData("GrenadeButton", 0f)]             // no grenade left: the fight waits
+    [InlineData("G", 0f)]                         // the grenade key with no grenade left: the fight waits
     [InlineData("onClickInGameStore", 1f)]        // the HUD's store button: the fight runs on
     public void The_level_store_freezes_only_when_a_consumable_ran_out_and_closing_it_always_resumes(string opener, float whileOpen)
     {
         using var level = LevelFixture.Start(1);
         level.ReachTheFight();
-        level.Click(opener);
+        if (opener == "G") level.Press(Fireline.Engine.Key.G);
+        else level.Click(opener);
         var gp = level.Play;
         Assert.True(gp.inGameStore.ShownSelf);
         Assert.Equal(whileOpen, level.Game.Time.TimeScale);

@@ -143,7 +143,7 @@ public class MainMenuTests : PlayStateTest
     {
         using var menu = Menu();
         menu.Click(nameof(MainMenuLocal.onClickSettings));
-        menu.Click("OnClickPage2");
+        menu.Click("OnClickPage5");                    // About, after the four pages of settings
         menu.Click(nameof(MainMenuLocal.privacy_link));
         menu.Click(nameof(MainMenuLocal.app_2_link));
         Assert.Empty(menu.Platform.OpenedUrls);

@@ -1,4 +1,5 @@
 using Fireline.Hosting;
+using Fireline.Kit;
 using Fireline.Level;
 using Fireline.Menus;
 using Fireline.Scenes;
@@ -16,23 +17,26 @@ public sealed class LevelFixture : TestGame
     private readonly bool _autoplay;
     private GamePlay? _play;
 
-    private LevelFixture(string? contentRoot, bool autoplay) : base(contentRoot) => _autoplay = autoplay;
+    private LevelFixture(string? contentRoot, bool autoplay, string? dataFolder) : base(contentRoot, dataFolder) => _autoplay = autoplay;
 
     /// <summary>
     /// Level <paramref name="levelNo"/> built and live, with the stock and choices already in the store
-    /// (the character by index, the gun counted from 1 as the weapon screen stores it) and, with
-    /// <paramref name="autoplay"/>, the built-in player in charge. Nothing is stepped yet.
+    /// (the character by index, the gun counted from 1 as the weapon screen stores it), the round touch
+    /// buttons instead of key hints with <paramref name="touchButtons"/>, and, with
+    /// <paramref name="autoplay"/>, the built-in player in charge. Nothing is stepped yet. On a
+    /// <paramref name="dataFolder"/> of its own the level starts as after a restart, with what is stored there.
     /// </summary>
     public static LevelFixture Start(int levelNo, int grenades = 0, int medicPacks = 0, int character = 0, int gun = 0,
-        bool autoplay = false, string? contentRoot = null)
+        bool autoplay = false, string? contentRoot = null, string? dataFolder = null, bool touchButtons = false)
     {
-        var level = new LevelFixture(contentRoot, autoplay);
+        var level = new LevelFixture(contentRoot, autoplay, dataFolder);
         var prefs = level.Game.Prefs;
         // A fresh install has none of these keys; only what the test chose is written.
         if (grenades != 0) prefs.SetInt(StoredKeys.Grenade, grenades);
         if (medicPacks != 0) prefs.SetInt(StoredKeys.MedicsBox, medicPacks);
         if (character != 0) prefs.SetInt(StoredKeys.SelectedPlayed, character);
         if (gun != 0) prefs.SetInt(StoredKeys.GunSelected, gun);
+        if (touchButtons) Settings.TouchButtons.Write(prefs, 1);
         GameScenes.PrepareRun(level.Game, new RunOptions { Level = levelNo, Autoplay = autoplay });
         level.Game.Scenes.LoadNow(SceneFlow.Level);
         return level;
@@ -44,6 +48,14 @@ public sealed class LevelFixture : TestGame
 
     /// <summary>How the level stands: playing, or the outcome that was decided.</summary>
     public GameConstantLocal.GameState State => GameConstantLocal.gameState;
+
+    /// <summary>Steps until the soldier stands at a waypoint, where the look is the player's; returns the look.</summary>
+    public ThirdPersonInput Standing()
+    {
+        var input = Play.player!.GetComponent<ThirdPersonInput>()!;
+        StepUntil(() => !input.RotateWhenUnlocked, 20f, "the soldier to stand at a waypoint");
+        return input;
+    }
 
     /// <summary>Runs the cut-scene until the mission panel is up.</summary>
     public void UpToMissionPanel() =>

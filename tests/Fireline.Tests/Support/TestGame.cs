@@ -10,16 +10,21 @@ public class TestGame : IDisposable
 {
     public const float Frame = 1f / 60f;
 
+    private readonly bool _ownsFolder = true;
+
     private protected TestGame(SceneTable table, string folder, string? contentRoot = null)
     {
         Folder = folder;
         Game = new Game(new GameSettings { Scenes = table, DataFolder = folder, LogToConsole = false, ContentRoot = contentRoot });
     }
 
-    /// <summary>The game's own scene table with no scene live yet, for a set-up that must come before the first load.</summary>
-    private protected TestGame(string? contentRoot) : this(Fireline.Scenes.GameScenes.CreateTable(), TempFolder.Create(), contentRoot)
-    {
-    }
+    /// <summary>
+    /// The game's own scene table with no scene live yet, for a set-up that must come before the first load.
+    /// A <paramref name="dataFolder"/> given by the caller is the caller's: it outlives this game, so a second
+    /// game can start on it as a restart would.
+    /// </summary>
+    private protected TestGame(string? contentRoot, string? dataFolder = null)
+        : this(Fireline.Scenes.GameScenes.CreateTable(), dataFolder ?? TempFolder.Create(), contentRoot) => _ownsFolder = dataFolder is null;
 
     public Game Game { get; }
     public string Folder { get; }
@@ -106,6 +111,42 @@ public class TestGame : IDisposable
         Step();
     }
 
+    /// <summary>Presses and releases a gamepad button as a person would: down for one frame, up the next.</summary>
+    public void Press(GamepadButton button)
+    {
+        Game.Input.SetGamepadButton(button, true);
+        Step();
+        Game.Input.SetGamepadButton(button, false);
+        Step();
+    }
+
+    /// <summary>The name of the widget with the keyboard and gamepad focus, or null.</summary>
+    public string? Focus => Game.Ui.Focused?.SceneObject.Name;
+
+    /// <summary>Tab from the focus round the screen or panel on top and back: every widget that takes the focus, in reading order.</summary>
+    public List<string> TabRound()
+    {
+        var order = new List<string> { Focus ?? "(no focus)" };
+        for (int i = 0; i < 60; i++)
+        {
+            Press(Key.Tab);
+            if (Game.Ui.Focused == null || Focus == order[0]) return order;
+            order.Add(Focus!);
+        }
+        Assert.Fail("Tab never came back to the first focus: " + string.Join(", ", order));
+        return order;
+    }
+
+    /// <summary>The visible labels' texts in hierarchy order, as a run report lists them.</summary>
+    public List<string> Texts()
+    {
+        Game.Ui.Layout();
+        return Game.Ui.DrawOrder.OfType<Label>().Where(l => l.Text.Length > 0).Select(l => l.Text).ToList();
+    }
+
+    /// <summary>The names of the active, clickable buttons, as a run report lists them.</summary>
+    public List<string> Buttons() => Game.Ui.ActiveButtons().Select(b => b.SceneObject.Name).ToList();
+
     /// <summary>
     /// Taps the centre of the active button named <paramref name="name"/> and steps the frame that takes the
     /// tap. It goes through the same hit test as a scheduled click of a run, and fails the test with the
@@ -127,6 +168,7 @@ public class TestGame : IDisposable
     public void Dispose()
     {
         Game.Dispose();
+        if (!_ownsFolder) return;
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { }
     }

@@ -45,13 +45,18 @@ public sealed class Monkey
         var pads = new List<GamepadButton>();
         var triggers = new List<GamepadTrigger>();
         var pointers = new List<PointerButton>();
-        foreach (var action in Enum.GetValues<CombatAction>())
+        foreach (var action in ControlBindings.Actions)
         {
-            var b = bindings[action];
-            if (b.Key != Key.None && !keys.Contains(b.Key)) keys.Add(b.Key);
-            if (b.Pad is { } pad) pads.Add(pad);
-            if (b.Trigger != GamepadTrigger.None) triggers.Add(b.Trigger);
-            if (b.Pointer is { } pointer) pointers.Add(pointer);
+            foreach (var control in new[] { bindings[action, BindingSlot.KeyboardMouse], bindings[action, BindingSlot.Gamepad] })
+            {
+                switch (control.Kind)
+                {
+                    case ControlKind.Key when !keys.Contains((Key)control.Code): keys.Add((Key)control.Code); break;
+                    case ControlKind.PadButton: pads.Add((GamepadButton)control.Code); break;
+                    case ControlKind.PadTrigger: triggers.Add((GamepadTrigger)control.Code); break;
+                    case ControlKind.Pointer: pointers.Add((PointerButton)control.Code); break;
+                }
+            }
         }
         (_keys, _pads, _triggers, _pointers) = (keys.ToArray(), pads.ToArray(), triggers.ToArray(), pointers.ToArray());
     }

@@ -85,7 +85,7 @@ internal sealed class MonkeyHands
                 input.SetGamepadButton(hold.Pad, on);
                 break;
             case Kind.Trigger:
-                SetTrigger(input, hold.Trigger, on ? 1f : 0f);
+                input.SetTrigger(hold.Trigger, on ? 1f : 0f);
                 break;
             case Kind.Pointer:
                 input.SetPointerButton(hold.Pointer, on);
@@ -100,11 +100,5 @@ internal sealed class MonkeyHands
                 input.SetAxis(InputState.MouseY, on ? hold.To.Y : 0f);
                 break;
         }
-    }
-
-    private static void SetTrigger(InputState input, GamepadTrigger trigger, float value)
-    {
-        if (trigger == GamepadTrigger.Left) input.LeftTrigger = value;
-        else input.RightTrigger = value;
     }
 }

@@ -64,6 +64,9 @@ internal static class KitTestHud
         controls.Commands = new DirectCombatCommands(controller);
         controls.PausePanel = pause.SceneObject;
         resume.OnClick.AddListener(controls.TogglePause);
+        var keys = pause.SceneObject.AddComponent<FocusGroup>();
+        keys.First = resume;
+        keys.Back = resume;
         pause.SceneObject.SetShown(false);
     }
 

@@ -9,41 +9,40 @@ using Fireline.State;
 namespace Fireline.Scenes.Level;
 
 /// <summary>
-/// The level's HUD: time, kills, consumables, health, ammunition, crosshair, the combat buttons,
-/// the sensitivity slider and the extra-time offer, with the panels of <see cref="LevelPanels"/> over
-/// it. Every button calls a handler of the level controller.
+/// The level's HUD: time, kills, consumables, health, ammunition, crosshair, the combat controls (key
+/// hints on the desktop, touch buttons when asked for, see <see cref="LevelControlsHud"/>) and the
+/// extra-time offer, with the panels of <see cref="LevelPanels"/> over it. Every button calls a handler
+/// of the level controller.
 /// </summary>
 internal static class LevelHud
 {
     private static readonly Color Ink = Palette.Ink;
-    internal static readonly Color Accent = Palette.Accent;
-    internal static readonly Color Quiet = Palette.Quiet;
     private static readonly Color Health = Palette.Health;
 
     /// <summary>Builds the screen and returns the allied soldier's health bar (hidden until an ally binds it).</summary>
-    public static HealthBar Build(Scene scene, GamePlay gp, IReadOnlyList<(string Name, Color Uniform)> characters, PackRecords? packs)
+    public static HealthBar Build(Scene scene, GamePlay gp, IReadOnlyList<(string Name, Color Uniform)> characters, LevelControls controls, PackRecords? packs)
     {
         var canvas = UiFactory.Canvas(scene, "Canvas").SceneObject;
         gp.canvasObject = canvas;
         var hud = UiFactory.Group(canvas, "Hud").Stretch().SceneObject;
 
         FoeMarkers(hud, gp);
-        TopBar(hud, gp, characters);
-        CombatButtons(hud, gp);
+        var lowHealth = TopBar(hud, gp, characters);
+        var combat = LevelControlsHud.Build(hud, gp, controls.Bindings, lowHealth);
         Crosshair(hud, gp);
 
         gp.ObjectivePanel = LevelPanels.MissionPanel(canvas, gp);
-        gp.PausePanel = LevelPanels.PausePanel(canvas, gp);
+        gp.PausePanel = LevelPanels.PausePanel(canvas, gp, controls.Bindings);
         var click = canvas.AddComponent<AudioSource>();
         click.Clip = MenuSounds.Click;
         gp.inGameStore = StorePanel.Build(canvas, packs, click, gp.crosshair).SceneObject;
-        gp.watchVideoForTimeButton = Button(hud, "ExtraTimeButton", "+2:00 for a video", Accent, gp.OnGetMore_Time, 0.5f, 0f, 300, 54, 0, 140, 22);
+        gp.watchVideoForTimeButton = Button(hud, "ExtraTimeButton", "+2:00 for a video", Palette.Accent, gp.OnGetMore_Time, 0.5f, 0f, 300, 54, 0, 140, 22).SceneObject;
         gp.watchVideoForTimeButton.AddComponent<HideMe>();
         gp.watchVideoForTimeButton.SetShown(false);
         hud.AddComponent<TimeWarning>().GP = gp;
         (gp.loadingScreen, gp.loadingBar) = LoadingOverlay.Build(canvas);
         gp.headshotAnim = LevelPanels.HeadshotBanner;
-        gp.enableDisableObjects.Add(hud.FindChild("CombatButtons"));
+        gp.enableDisableObjects.Add(combat);
         gp.enableDisableObjects.Add(hud.FindChild("TopBar"));
         var allyBar = AllyBar(hud);
         gp.enableDisableObjects.Add(allyBar.SceneObject);
@@ -65,7 +64,8 @@ internal static class LevelHud
         return bar;
     }
 
-    private static void TopBar(SceneObject hud, GamePlay gp, IReadOnlyList<(string Name, Color Uniform)> characters)
+    /// <summary>The top bar; returns the low-health warning under the health bar, hidden until health runs low.</summary>
+    private static Label TopBar(SceneObject hud, GamePlay gp, IReadOnlyList<(string Name, Color Uniform)> characters)
     {
         var bar = UiFactory.Group(hud, "TopBar").Stretch().SceneObject;
 
@@ -79,8 +79,8 @@ internal static class LevelHud
         var kills = UiFactory.Label(bar, "Kills", "✕0", 38, TextAlign.MiddleRight);
         kills.Rect.Place(1f, 0f, 200, 56, -130, 36);
         gp.enemyCount = kills;
-        Button(bar, "PauseButton", "II", Quiet, gp.OnClickPause, 1f, 0f, 64, 64, -48, 40, 28, ImageShape.Circle);
-        Button(bar, nameof(GamePlay.onClickInGameStore), "SUPPLIES", Quiet, gp.onClickInGameStore, 1f, 0f, 132, 44, -48, 100, 20);
+        Button(bar, "PauseButton", "II", Palette.Quiet, gp.OnClickPause, 1f, 0f, 64, 64, -48, 40, 28, ImageShape.Circle);
+        Button(bar, nameof(GamePlay.onClickInGameStore), "SUPPLIES", Palette.Quiet, gp.onClickInGameStore, 1f, 0f, 132, 44, -48, 100, 20);
 
         var portraits = UiFactory.Group(bar, "PlayerImages").Place(0f, 0f, 76, 76, 52, 50).SceneObject;
         for (int i = 0; i < characters.Count; i++)
@@ -125,34 +125,22 @@ internal static class LevelHud
         display.Visual = foe.SceneObject;
         foe.SceneObject.SetShown(false);
         gp.enemyHealth = display;
+
+        // Said in words and shown by shape, not only by the bar's colour.
+        var low = UiFactory.Label(bar, "LowHealth", "▲ LOW HEALTH", 20, TextAlign.MiddleLeft);
+        low.Rect.Place(0f, 0f, 260, 26, 500, 36);
+        low.Color = new Color(1f, 0.32f, 0.26f);
+        low.SceneObject.SetShown(false);
+        return low;
     }
 
-    private static void CombatButtons(SceneObject hud, GamePlay gp)
+    /// <summary>A HUD button placed in its parent: anchor (<paramref name="ax"/>, <paramref name="ay"/>), size and offset in reference pixels.</summary>
+    internal static Button Button(SceneObject parent, string name, string text, Color color, Action? onClick,
+        float ax, float ay, float w, float h, float x, float y, float fontSize, ImageShape shape = ImageShape.Rounded)
     {
-        var group = UiFactory.Group(hud, "CombatButtons").Stretch().SceneObject;
-        var fire = Button(group, "FireButton", "FIRE", Palette.Danger, null, 1f, 1f, 150, 150, -110, -120, 30, ImageShape.Circle);
-        var fireButton = fire.GetComponent<Button>()!;
-        fireButton.OnPointerDown.AddListener(gp.OnFireDown);
-        fireButton.OnPointerUp.AddListener(gp.OnFireUp);
-        Button(group, "ZoomButton", "ZOOM", Quiet, gp.OnClickZoom, 1f, 1f, 96, 96, -260, -80, 20, ImageShape.Circle);
-        Button(group, "ReloadButton", "R", Quiet, gp.OnClickReload, 1f, 1f, 84, 84, -110, -290, 30, ImageShape.Circle);
-
-        var grenade = Button(group, "GrenadeButton", "G", Quiet, gp.OnClickGrenade, 1f, 1f, 84, 84, -240, -220, 30, ImageShape.Circle);
-        gp.grenadeText = Count(grenade, "GrenadeCount");
-        var medic = Button(group, "MedicButton", "+", Palette.Medic, gp.OnClickMedic, 1f, 1f, 84, 84, -360, -140, 40, ImageShape.Circle);
-        gp.medicText = Count(medic, "MedicCount");
-        var pulse = medic.AddComponent<Animator>();
-        pulse.AddMotion(new Pulse(medic));
-        LevelRoles.MedicButton(gp.healthBar, pulse);
-
-        UiFactory.Label(group, "SensitivityLabel", "Look sensitivity", 18, TextAlign.MiddleLeft).Rect.Place(0f, 1f, 260, 26, 160, -82);
-        // The slider starts at the bottom of its range: showing the stored (or default) value at set-up is a
-        // change, so the value is stored too and the look works from the very first level of a fresh install.
-        var range = SettingRange.Sensitivity;
-        var slider = UiFactory.Slider(group, "SensitivitySlider", range.Min, range.Max, range.Min, Accent);
-        slider.Rect().Place(0f, 1f, 260, 22, 160, -52);
-        slider.OnValueChanged.AddListener(_ => gp.onSensetivitySliderChange());
-        gp.senstivitySlider = slider;
+        var button = UiFactory.Button(parent, name, text, color, onClick, shape, fontSize);
+        button.Rect().Place(ax, ay, w, h, x, y);
+        return button;
     }
 
     private static void Crosshair(SceneObject hud, GamePlay gp)
@@ -161,8 +149,13 @@ internal static class LevelHud
         var mark = UiFactory.Image(holder, "Mark", Color.White, ImageShape.Crosshair);
         mark.Rect.Stretch();
         mark.RaycastTarget = false;
+        var ring = UiFactory.Image(holder, "FoeRing", new Color(1f, 0.25f, 0.2f, 0.95f), ImageShape.Ring);
+        ring.Rect.Place(0.5f, 0.5f, 70, 70);
+        ring.RaycastTarget = false;
+        ring.SceneObject.SetShown(false);
         var crosshair = holder.AddComponent<Fireline.Kit.Crosshair>();
         crosshair.Mark = mark;
+        crosshair.FoeMark = ring;
         gp.crosshair = crosshair;
         gp.hitMarker = HitMarker.Build(holder, null);
     }
@@ -175,38 +168,10 @@ internal static class LevelHud
         gp.enableDisableObjects.Add(group);
     }
 
-    internal static SceneObject Button(SceneObject parent, string name, string text, Color color, Action? onClick,
-        float ax, float ay, float w, float h, float x, float y, float fontSize, ImageShape shape = ImageShape.Rounded)
-    {
-        var button = UiFactory.Button(parent, name, text, color, onClick, shape, fontSize);
-        button.Rect().Place(ax, ay, w, h, x, y);
-        return button.SceneObject;
-    }
-
-    private static Label Count(SceneObject button, string name)
-    {
-        var badge = UiFactory.Image(button, name + "Badge", new Color(0.05f, 0.05f, 0.05f, 0.85f), ImageShape.Circle);
-        badge.Rect.Place(1f, 0f, 34, 34, -6, 6);
-        badge.RaycastTarget = false;
-        var count = UiFactory.Label(badge.SceneObject, name, "0", 18);
-        count.Rect.Stretch();
-        return count;
-    }
-
     /// <summary>Flashes a label red and white (the last seconds of the timer).</summary>
     private sealed class Blink(Label label) : IAnimatorMotion
     {
         public void Apply(Animator animator, float time, float deltaTime) =>
             label.Color = (int)(time * 4f) % 2 == 0 ? new Color(1f, 0.25f, 0.2f) : Color.White;
-    }
-
-    /// <summary>Swells a button while the animator's "Start" is on (the medic button at low health).</summary>
-    private sealed class Pulse(SceneObject button) : IAnimatorMotion
-    {
-        public void Apply(Animator animator, float time, float deltaTime)
-        {
-            float s = animator.GetBool("Start") ? 1f + 0.12f * MathF.Sin(time * 9f) : 1f;
-            button.LocalScale = new Vector3(s, s, 1f);
-        }
     }
 }

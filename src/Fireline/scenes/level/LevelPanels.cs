@@ -1,40 +1,83 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Kit;
 using Fireline.Level;
+using Fireline.Menus;
+using Fireline.Scenes.Menus;
 
 namespace Fireline.Scenes.Level;
 
-/// <summary>The panels over the level's HUD: the mission statement, pause and the headshot banner.</summary>
+/// <summary>The panels over the level's HUD: the mission statement, pause (with settings, controls and quit), and the headshot banner.</summary>
 internal static class LevelPanels
 {
     public const string OkButton = "OkButton";
+    public const string QuitYesButton = "QuitYesButton";
+    public const string QuitNoButton = "QuitNoButton";
 
     public static SceneObject MissionPanel(SceneObject canvas, GamePlay gp)
     {
-        var panel = UiFactory.Panel(canvas, "ObjectivePanel", new Color(0f, 0f, 0f, 0.55f)).SceneObject;
-        var box = UiFactory.Image(panel, "Box", Palette.Card, ImageShape.Rounded);
-        box.Rect.Place(0.5f, 0.5f, 760, 360);
-        box.Outline = 2f;
-        box.OutlineColor = LevelHud.Accent;
-        UiFactory.Label(box.SceneObject, "Heading", "MISSION", 44).Rect.Place(0.5f, 0f, 700, 60, 0, 50);
-        var statement = UiFactory.Label(box.SceneObject, "MissionStatement", "", 30);
-        statement.Rect.Place(0.5f, 0.5f, 680, 150, 0, -10);
+        var (panel, card) = MenuStyle.Popup(canvas, "ObjectivePanel", "MISSION", 760f, 360f);
+        var statement = MenuStyle.Text(card, "MissionStatement", "", 30f);
+        statement.Rect.Place(0.5f, 0.5f, 680f, 150f, 0f, -4f);
         gp.missionStatement = statement;
-        LevelHud.Button(box.SceneObject, OkButton, "OK", LevelHud.Accent, gp.OnClickObjectivePanelOk, 0.5f, 1f, 220, 70, 0, -55, 32);
+        // Enter, Space and A answer OK; there is no going back from a mission, so Esc and B do nothing here.
+        MenuStyle.Button(card, OkButton, "OK", ButtonKind.Primary, gp.OnClickObjectivePanelOk).AsFirst().Rect().Place(0.5f, 1f, 220f, 70f, 0f, -30f);
+        return panel;
+    }
+
+    /// <summary>
+    /// The pause panel: resume, restart, settings, the controls page, the main menu and quit (after a
+    /// question), and the look sensitivity slider. Esc and B resume, as Resume does.
+    /// </summary>
+    public static SceneObject PausePanel(SceneObject canvas, GamePlay gp, ControlBindings bindings)
+    {
+        var panel = MenuStyle.ModalLayer(canvas, "PausePanel");
+        MenuStyle.Heading(panel, "Heading", "PAUSED", 60f).Rect.Place(0.5f, 0f, 600f, 70f, 0f, 96f);
+        MenuStyle.Stripe(panel, "Stripe").Rect.Place(0.5f, 0f, 120f, 4f, 0f, 170f);
+        var menu = panel.AddComponent<PauseMenu>();
+        Column(panel, "ResumeButton", "RESUME", ButtonKind.Primary, gp.OnClickResume, 0).AsBack().AsFirst();
+        Column(panel, "RestartButton", "RESTART", ButtonKind.Secondary, gp.OnClickRestart, 1);
+        Column(panel, "SettingsButton", "SETTINGS", ButtonKind.Secondary, menu.OnClickSettings, 2);
+        Column(panel, "ControlsButton", "CONTROLS", ButtonKind.Secondary, menu.OnClickControls, 3);
+        Column(panel, "MainMenuButton", "MAIN MENU", ButtonKind.Secondary, gp.OnClickMainMenu, 4);
+        Column(panel, "QuitButton", "QUIT", ButtonKind.Secondary, menu.OnClickQuit, 5);
+        SensitivitySlider(panel, gp);
+
+        var settings = SettingsPanel.Build(panel, new("SettingsBackButton", menu.OnClickSettingsBack), click: null, bindings);
+        menu.SettingsPanel = settings.Panel;
+        menu.ControlsPanel = settings.Controls;
+        menu.QuitDialog = QuitPanel.Build(panel, new(QuitYesButton, menu.OnClickQuitYes), new(QuitNoButton, menu.OnClickQuitNo),
+            "Your progress is saved, but this level will not count.").Panel;
         panel.SetShown(false);
         return panel;
     }
 
-    public static SceneObject PausePanel(SceneObject canvas, GamePlay gp)
+    private static Button Column(SceneObject panel, string name, string text, ButtonKind kind, Action onClick, int row)
     {
-        var panel = UiFactory.Panel(canvas, "PausePanel", new Color(0f, 0f, 0f, 0.6f)).SceneObject;
-        UiFactory.Label(panel, "Heading", "PAUSED", 64).Rect.Place(0.5f, 0.3f, 600, 90);
-        // Esc on the pause panel resumes, as it paused.
-        LevelHud.Button(panel, "ResumeButton", "Resume", LevelHud.Accent, gp.OnClickResume, 0.5f, 0.5f, 280, 70, 0, 0, 30).AddComponent<BackButton>();
-        LevelHud.Button(panel, "RestartButton", "Restart", LevelHud.Quiet, gp.OnClickRestart, 0.5f, 0.5f, 280, 70, 0, 90, 30);
-        LevelHud.Button(panel, "MainMenuButton", "Main menu", LevelHud.Quiet, gp.OnClickMainMenu, 0.5f, 0.5f, 280, 70, 0, 180, 30);
-        panel.SetShown(false);
-        return panel;
+        var button = MenuStyle.Button(panel, name, text, kind, onClick);
+        button.Rect().Place(0.5f, 0f, 300f, 52f, 0f, 190f + row * 62f);
+        return button;
+    }
+
+    // The level's own sensitivity slider and handler, as before, now out of the fight's way.
+    private static void SensitivitySlider(SceneObject panel, GamePlay gp)
+    {
+        MenuStyle.Text(panel, "SensitivityLabel", "Look sensitivity", MenuStyle.SmallSize + 3f, TextAlign.MiddleRight).Rect.Place(0.5f, 1f, 260f, 30f, -330f, -96f);
+        // The slider starts at the bottom of its range: showing the stored (or default) value at set-up is a
+        // change, so the value is stored too and the look works from the very first level of a fresh install.
+        var range = State.Settings.LookSensitivity;
+        var slider = UiFactory.Slider(panel, "SensitivitySlider", range.Min, range.Max, range.Min, Palette.Accent);
+        slider.Rect().Place(0.5f, 1f, 360f, 22f, 0f, -96f);
+        slider.Step = range.Step;
+        slider.OnValueChanged.AddListener(_ => gp.onSensetivitySliderChange());
+        gp.senstivitySlider = slider;
+        var value = MenuStyle.Text(panel, "SensitivityValue", "", MenuStyle.SmallSize + 3f, TextAlign.MiddleLeft);
+        value.Rect.Place(0.5f, 1f, 100f, 30f, 250f, -96f);
+        var view = panel.AddComponent<SettingView>();
+        view.Setting = range;
+        view.Slider = slider;
+        view.ValueText = value;
+        view.StoresChanges = false;
     }
 
     public static readonly Template HeadshotBanner = new("HeadshotBanner", static banner =>

@@ -61,9 +61,9 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
         var start = new IntroCutscene.Placement(frame.PositionManager.GetChild(levelNo - 1).Position, layout.Start.Yaw);
         PlayerCharacters(scene, gp, players, start, objective, followCamera);
 
-        var allyBar = LevelHud.Build(scene, gp, records.Characters.Select(c => (c.Name, c.Look.Shirt)).ToList(), loaded.Packs);
+        var controls = DesktopControls(gp);
+        var allyBar = LevelHud.Build(scene, gp, records.Characters.Select(c => (c.Name, c.Look.Shirt)).ToList(), controls, loaded.Packs);
         foreach (var ally in allies) LevelRoles.BindAllyBar(ally, allyBar);
-        DesktopControls(gp);
         IntroCutscene.Build(scene, start, players, gp.canvasObject.FindChild("Hud")!, $"LEVEL {levelNo}  ·  {layout.Name.ToUpperInvariant()}");
         yield return 1f;
     }
@@ -95,15 +95,18 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
         }
     }
 
-    // The mouse, keys and gamepad reach the same handlers as the HUD's buttons; the level decides the cursor.
-    private static void DesktopControls(GamePlay gp)
+    // The mouse, keys and gamepad reach the same handlers as the HUD's buttons, through the player's
+    // stored bindings; the level decides the cursor.
+    private static LevelControls DesktopControls(GamePlay gp)
     {
         var controls = gp.SceneObject.AddComponent<LevelControls>();
         controls.GP = gp;
+        controls.Bindings = StoredBindings.Load(gp.Game.Prefs, gp.Game.Log.Write);
         var devices = gp.SceneObject.AddComponent<KitControls>();
         devices.Commands = controls;
         devices.Bindings = controls.Bindings;
         devices.LockCursor = false;
+        return controls;
     }
 
     private static void Unavailable(Scene scene, int levelNo)
@@ -114,6 +117,8 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
         UiFactory.Label(canvas, "Statement", $"The data of level {levelNo} could not be read. Please choose another level.", 28)
             .Rect.Place(0.5f, 0.47f, 1100, 50);
         var way = canvas.AddComponent<WayBack>();
-        UiFactory.Button(canvas, "BackButton", "Back", Palette.Accent, way.OnClickBack).Rect().Place(0.5f, 0.65f, 260, 76);
+        var back = UiFactory.Button(canvas, "BackButton", "Back", Palette.Accent, way.OnClickBack);
+        back.Rect().Place(0.5f, 0.65f, 260, 76);
+        canvas.AddComponent<FocusGroup>().Back = back;
     }
 }

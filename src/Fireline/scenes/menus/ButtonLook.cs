@@ -4,8 +4,8 @@ using Fireline.Engine;
 namespace Fireline.Scenes.Menus;
 
 /// <summary>
-/// The feel of a menu button: it grows a little and lights its edge under the pointer, and sinks while
-/// pressed. The button's own tint brightens and darkens the face; this adds the motion. Runs on real
+/// The feel of a menu button: it grows a little and lights its edge while picked (the focus, which the
+/// pointer moves), and sinks while pressed. The button's own tint brightens and darkens the face; this adds the motion. Runs on real
 /// time, so it answers the same on a frozen screen.
 /// </summary>
 internal sealed class ButtonLook : Behaviour
@@ -29,7 +29,7 @@ internal sealed class ButtonLook : Behaviour
     protected internal override void OnUpdate()
     {
         if (_button is null) return;
-        bool lit = _button.Interactable && (_button.IsHovered || _button.IsFocused || _button.IsPressed);
+        bool lit = _button.Interactable && (_button.IsHighlighted || _button.IsPressed);
         float target = lit ? 1f : 0f;
         _hover += (target - _hover) * MathF.Min(1f, Rate * Time.UnscaledDeltaTime);
         float scale = 1f + HoverGrowth * _hover * (_button.IsPressed ? 0.5f : 1f);

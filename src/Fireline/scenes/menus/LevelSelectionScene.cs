@@ -35,7 +35,7 @@ internal sealed class LevelSelectionScene(RunContent content) : ISceneBuilder
         Mission(screen.Canvas, selection);
         MenuStyle.Button(screen.Canvas, nameof(selection.OnClickBack), "BACK", ButtonKind.Secondary, selection.OnClickBack).AsBack()
             .Rect().Place(0f, 1f, 200f, 62f, 30f, -LowerBar.Height - 16f);
-        MenuStyle.Button(screen.Canvas, nameof(selection.OnClickNext), "NEXT", ButtonKind.Primary, selection.OnClickNext)
+        MenuStyle.Button(screen.Canvas, nameof(selection.OnClickNext), "NEXT", ButtonKind.Primary, selection.OnClickNext).AsFirst()
             .Rect().Place(1f, 1f, 240f, 62f, -30f, -LowerBar.Height - 16f);
 
         selection.lockPopup = LockPopup(screen.Canvas, selection);
@@ -57,6 +57,7 @@ internal sealed class LevelSelectionScene(RunContent content) : ISceneBuilder
         var track = UiFactory.Image(screen.Canvas, "ScrollTrack", Palette.Ink, ImageShape.Rounded);
         track.Rect.Place(0.5f, 0f, WindowWidth - 40f, 14f, 0f, 108f + LevelTiles.Height + 30f);
         var bar = track.SceneObject.AddComponent<Scrollbar>();
+        bar.Focusable = false;   // the focus walks the tiles, and the list scrolls to each
         var handle = UiFactory.Image(track.SceneObject, "Handle", Palette.Accent, ImageShape.Rounded);
         handle.RaycastTarget = false;
         bar.Handle = handle.Rect;

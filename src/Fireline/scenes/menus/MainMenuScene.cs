@@ -5,9 +5,10 @@ namespace Fireline.Scenes.Menus;
 
 /// <summary>
 /// The main menu: the game's name and its four ways (play, settings, store, quit) in a column on the
-/// left with the rate-us and more-games links under them, the rewarded cash offer at the top right,
-/// the bottom bar, and the settings, quit and store popups. The right of the screen is left to the
-/// soldier in cover and to the cross-promotion tiles. Every button is named after its handler.
+/// left with the rate-us and more-games links under them, the rewarded cash offer at the top right
+/// over the rail of cross-promotion tiles, the promotion panel that comes up on arrival, the bottom
+/// bar, and the settings, quit and store popups. The soldier in cover holds the ground in between.
+/// Every button is named after its handler, the tiles after their place.
 /// </summary>
 internal sealed class MainMenuScene(RunContent content) : ISceneBuilder
 {
@@ -22,25 +23,34 @@ internal sealed class MainMenuScene(RunContent content) : ISceneBuilder
         var column = screen.Column(440f);
         MenuStyle.Heading(column, "Title", "FIRELINE", MenuStyle.TitleSize).Rect.Place(0.5f, 0f, 420f, 100f, 0f, 56f);
         MenuStyle.Text(column, "Tagline", "TAKE COVER. HOLD THE LINE.", MenuStyle.SmallSize, color: Palette.Accent).Rect.Place(0.5f, 0f, 420f, 30f, 0f, 150f);
-        Way(column, nameof(menu.OnClickPlay), "PLAY", ButtonKind.Primary, menu.OnClickPlay, 220f, 80f);
+        Way(column, nameof(menu.OnClickPlay), "PLAY", ButtonKind.Primary, menu.OnClickPlay, 220f, 80f).AsFirst();
         Way(column, nameof(menu.onClickSettings), "SETTINGS", ButtonKind.Secondary, menu.onClickSettings, 320f, 62f);
         Way(column, nameof(menu.onClickInGameStore), "STORE", ButtonKind.Secondary, menu.onClickInGameStore, 396f, 62f);
-        Way(column, nameof(menu.onClickExit), "QUIT", ButtonKind.Secondary, menu.onClickExit, 472f, 62f);
+        // Esc on the main menu asks to quit, as the way back out of the game.
+        Way(column, nameof(menu.onClickExit), "QUIT", ButtonKind.Secondary, menu.onClickExit, 472f, 62f).AsBack();
         Link(column, nameof(menu.onClickRateUsYes), "Rate us", menu.onClickRateUsYes, -82f);
         Link(column, nameof(menu.onClickMoreGames), "More games", menu.onClickMoreGames, 82f);
         MenuStyle.Button(screen.Canvas, nameof(menu.OnGetCash), "▶  +100 CASH", ButtonKind.Primary, menu.OnGetCash)
             .Rect().Place(1f, 0f, 240f, 56f, -24f, 24f);
+        // The promotion panel comes up in the open ground between the column and the rail.
+        var promotion = PromotionTiles.Rail(screen.Canvas, 24f, 98f);
+        PromotionTiles.Panel(screen.Canvas, promotion, 728f, (Canvas.ReferenceSize.Y - LowerBar.Height) / 2f);
 
-        var settings = SettingsPanel.Build(screen.Canvas, nameof(menu.onSoundSliderChange), menu.onSoundSliderChange,
-            nameof(menu.onSensetivitySliderChange), menu.onSensetivitySliderChange, nameof(menu.onClickBack), menu.onClickBack, screen.Click);
+        var settings = SettingsPanel.Build(screen.Canvas, new(nameof(menu.onClickBack), menu.onClickBack), screen.Click, bindings: null,
+            volume: new(nameof(menu.onSoundSliderChange), menu.onSoundSliderChange),
+            sensitivity: new(nameof(menu.onSensetivitySliderChange), menu.onSensetivitySliderChange));
         About(settings.AddPage("About"), menu);
         (menu.settingPanel, menu.volumeSlider, menu.senstivitySlider) = (settings.Panel, settings.Volume, settings.Sensitivity);
-        menu.quitPanel = QuitPanel.Build(screen.Canvas, nameof(menu.onClickExitYes), menu.onClickExitYes, nameof(menu.onClickExitNo), menu.onClickExitNo).Panel;
+        menu.quitPanel = QuitPanel.Build(screen.Canvas, new(nameof(menu.onClickExitYes), menu.onClickExitYes), new(nameof(menu.onClickExitNo), menu.onClickExitNo)).Panel;
         menu.inGameStore = StorePanel.Build(screen.Canvas, content.For(scene.Game).Packs, screen.Click).SceneObject;
     }
 
-    private static void Way(SceneObject column, string name, string caption, ButtonKind kind, Action onClick, float y, float height) =>
-        MenuStyle.Button(column, name, caption, kind, onClick).Rect().Place(0.5f, 0f, 320f, height, 0f, y);
+    private static Button Way(SceneObject column, string name, string caption, ButtonKind kind, Action onClick, float y, float height)
+    {
+        var button = MenuStyle.Button(column, name, caption, kind, onClick);
+        button.Rect().Place(0.5f, 0f, 320f, height, 0f, y);
+        return button;
+    }
 
     private static void Link(SceneObject column, string name, string caption, Action onClick, float x) =>
         MenuStyle.Button(column, name, caption, ButtonKind.Small, onClick).Rect().Place(0.5f, 1f, 150f, 42f, x, -40f);

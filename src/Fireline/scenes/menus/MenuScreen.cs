@@ -7,7 +7,8 @@ namespace Fireline.Scenes.Menus;
 /// <summary>
 /// The frame every menu screen is built in: the backdrop world, the canvas, the click sound and the
 /// bottom bar; and, once the screen's own widgets and popups are in, the loading overlay over them all.
-/// Begin, add the screen, then <see cref="Finish"/>.
+/// The canvas is the screen's focus group: its widgets take the keyboard and gamepad focus while no
+/// popup is shown. Begin, add the screen, then <see cref="Finish"/>.
 /// </summary>
 internal sealed class MenuScreen
 {
@@ -30,6 +31,7 @@ internal sealed class MenuScreen
     {
         MenuBackdrop.Build(scene, records, framing);
         var canvas = UiFactory.Canvas(scene, "Canvas").SceneObject;
+        canvas.AddComponent<FocusGroup>();
         var click = scene.CreateObject("ButtonClick").AddComponent<AudioSource>();
         click.Clip = MenuSounds.Click;
         return new MenuScreen(canvas, click, LowerBar.Build(canvas));

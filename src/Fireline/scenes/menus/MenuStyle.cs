@@ -46,11 +46,22 @@ internal static class MenuStyle
         return button;
     }
 
-    /// <summary>Makes <paramref name="button"/> the one Esc (or the gamepad's East button) presses while it can be reached.</summary>
+    /// <summary>Makes <paramref name="button"/> one that Esc (or the gamepad's B) presses while its screen or popup is on top and it can be reached.</summary>
     public static Button AsBack(this Button button)
     {
-        button.SceneObject.AddComponent<BackButton>();
+        var group = button.SceneObject.GetComponentInParent<FocusGroup>()
+            ?? throw new InvalidOperationException($"the back button '{button.SceneObject.Name}' is on no screen or popup");
+        group.AddBack(button);
         return button;
+    }
+
+    /// <summary>Makes <paramref name="widget"/> where the focus lands when its screen or popup comes on top (the first so marked that is shown).</summary>
+    public static T AsFirst<T>(this T widget) where T : Selectable
+    {
+        var group = widget.SceneObject.GetComponentInParent<FocusGroup>()
+            ?? throw new InvalidOperationException($"the widget '{widget.SceneObject.Name}' is on no screen or popup");
+        group.AddFirst(widget);
+        return widget;
     }
 
     /// <summary>A dark card with the accent edge, the ground of every panel and popup.</summary>
@@ -84,16 +95,41 @@ internal static class MenuStyle
     /// <summary>
     /// A hidden modal popup: a dim layer over the whole screen that blocks what lies beneath, and a card
     /// of <paramref name="width"/> x <paramref name="height"/> in its middle with a heading at its top.
-    /// Returns the popup (what a screen shows and hides) and the card to put its content on.
+    /// While shown it holds the keyboard and gamepad focus. Returns the popup (what a screen shows and
+    /// hides) and the card to put its content on.
     /// </summary>
     public static (SceneObject Popup, SceneObject Card) Popup(SceneObject canvas, string name, string heading, float width, float height)
     {
-        var popup = UiFactory.Panel(canvas, name, Palette.Dim).SceneObject;
+        var popup = ModalLayer(canvas, name);
         var card = Card(popup, "Card");
         card.Rect.Place(0.5f, 0.5f, width, height);
         Heading(card.SceneObject, "Heading", heading).Rect.Place(0.5f, 0f, width - 40f, 64f, 0f, 22f);
         Stripe(card.SceneObject, "Stripe").Rect.Place(0.5f, 0f, 120f, 4f, 0f, 90f);
         popup.SetShown(false);
         return (popup, card.SceneObject);
+    }
+
+    /// <summary>A dim layer over the whole screen that blocks the pointer and holds the focus while shown.</summary>
+    public static SceneObject ModalLayer(SceneObject canvas, string name)
+    {
+        var layer = UiFactory.Panel(canvas, name, Palette.Dim).SceneObject;
+        layer.AddComponent<FocusGroup>();
+        return layer;
+    }
+
+    /// <summary>A switch among choices, its current choice written between two arrows; place it with <c>Rect().Place(...)</c>.</summary>
+    public static Switcher Switcher(SceneObject parent, string name, IReadOnlyList<string> choices)
+    {
+        var face = UiFactory.Image(parent, name, Palette.Quiet, ImageShape.Rounded);
+        face.Outline = 1.5f;
+        face.OutlineColor = Palette.Accent.WithAlpha(0.45f);
+        var switcher = face.SceneObject.AddComponent<Switcher>();
+        switcher.TargetGraphic = face;
+        switcher.HoverTint = new Color(1.22f, 1.22f, 1.22f);
+        var text = Text(face.SceneObject, "Text", "", SmallSize + 3f);
+        text.Rect.Stretch();
+        switcher.Text = text;
+        switcher.Choices = choices;
+        return switcher;
     }
 }

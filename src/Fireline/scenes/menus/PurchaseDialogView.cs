@@ -35,10 +35,11 @@ internal static class PurchaseDialogView
         };
     }
 
+    // No, while the dialog asks, and OK, once it has answered, are its way back and where the focus starts.
     private static SceneObject Button(SceneObject row, string name, string caption, ButtonKind kind, Action onClick, bool back = false)
     {
         var button = MenuStyle.Button(row, name, caption, kind, onClick);
-        if (back) button.AsBack();
+        if (back) button.AsBack().AsFirst();
         button.Rect().Place(0.5f, 0.5f, 220f, 64f);
         return button.SceneObject;
     }

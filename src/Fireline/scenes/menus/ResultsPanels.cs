@@ -11,12 +11,13 @@ internal static class ResultsPanels
     /// <summary>A heading across the top; a level's banner names the level under it.</summary>
     public static SceneObject Banner(SceneObject canvas, string name, string heading, bool level)
     {
-        var banner = UiFactory.Group(canvas, name).Place(0.5f, 0f, 900f, 110f, 0f, 24f).SceneObject;
-        var title = MenuStyle.Heading(banner, "Heading", heading, 56f);
-        title.Rect.Place(0.5f, 0f, 900f, 70f);
+        // Below the top 50 pixels, which the standard ad banner takes when ads are on.
+        var banner = UiFactory.Group(canvas, name).Place(0.5f, 0f, 900f, 92f, 0f, 50f).SceneObject;
+        var title = MenuStyle.Heading(banner, "Heading", heading, 50f);
+        title.Rect.Place(0.5f, 0f, 900f, 60f);
         title.Color = Palette.Accent;
         var under = MenuStyle.Text(banner, "Subheading", "Every mission is won. The line held.", MenuStyle.BodySize);
-        under.Rect.Place(0.5f, 0f, 900f, 36f, 0f, 70f);
+        under.Rect.Place(0.5f, 0f, 900f, 34f, 0f, 58f);
         if (level)
         {
             var chosen = banner.AddComponent<ChosenLevelText>();
@@ -39,7 +40,7 @@ internal static class ResultsPanels
         results.totalText = Row(card, "Total", "TOTAL", 266f);
         results.totalText.Color = Palette.Accent;
         results.totalText.FontSize = 36f;
-        MenuStyle.Button(card, nameof(results.onClickNext), "NEXT", ButtonKind.Primary, results.onClickNext)
+        MenuStyle.Button(card, nameof(results.onClickNext), "NEXT", ButtonKind.Primary, results.onClickNext).AsFirst()
             .Rect().Place(0.5f, 1f, 260f, 64f, 0f, -22f);
         return card.Parent!;
     }
@@ -71,6 +72,8 @@ internal static class ResultsPanels
         for (int i = 0; i < answers.Length; i++)
             MenuStyle.Button(card, answers[i].Name, answers[i].Caption, answers[i].Kind, answers[i].OnClick)
                 .Rect().Place(0.5f, 1f, 200f, 62f, (i - 1) * 215f, -30f);
+        // Later is the quick answer, first under the focus and what Esc and B press.
+        card.FindChild(nameof(results.onClickRateUsLater))!.GetComponent<Button>()!.AsBack().AsFirst();
         return popup;
     }
 

@@ -54,9 +54,9 @@ internal sealed class SelectionLayout
 
         MenuStyle.Button(canvas, nameof(controller.OnClickBack), "BACK", ButtonKind.Secondary, controller.OnClickBack).AsBack()
             .Rect().Place(0f, 1f, 200f, 62f, 30f, -LowerBar.Height - 16f);
-        controller.buyButton = MenuStyle.Button(canvas, nameof(controller.OnClickBuy), "BUY", ButtonKind.Primary, controller.OnClickBuy)
+        controller.buyButton = MenuStyle.Button(canvas, nameof(controller.OnClickBuy), "BUY", ButtonKind.Primary, controller.OnClickBuy).AsFirst()
             .Rect().Place(1f, 1f, 240f, 62f, -30f, -LowerBar.Height - 16f).SceneObject;
-        controller.selectButton = MenuStyle.Button(canvas, nameof(controller.OnClickSelect), "SELECT", ButtonKind.Primary, controller.OnClickSelect)
+        controller.selectButton = MenuStyle.Button(canvas, nameof(controller.OnClickSelect), "SELECT", ButtonKind.Primary, controller.OnClickSelect).AsFirst()
             .Rect().Place(1f, 1f, 240f, 62f, -30f, -LowerBar.Height - 16f).SceneObject;
         return layout;
     }
@@ -168,6 +168,7 @@ internal sealed class SelectionLayout
         var track = UiFactory.Image(Canvas, "ScrollTrack", Palette.Ink, ImageShape.Rounded);
         track.Rect.Place(0f, 0f, RowWidth - 40f, 10f, RowLeft + 20f, RowTop + TileHeight + 16f);
         Scroll = track.SceneObject.AddComponent<Scrollbar>();
+        Scroll.Focusable = false;   // the focus walks the items, and the row scrolls to each
         var handle = UiFactory.Image(track.SceneObject, "Handle", Palette.Accent, ImageShape.Rounded);
         handle.RaycastTarget = false;
         Scroll.Handle = handle.Rect;

@@ -2,29 +2,50 @@ using Fireline.Engine;
 
 namespace Fireline.Scenes.Menus;
 
-/// <summary>Shows one page of the settings at a time; the tab of the page shown is lit.</summary>
+/// <summary>
+/// The settings panel's pages behind their tabs: one page shows at a time, its tab lit and marked by a
+/// bar under it (not by its colour alone). Every opening of the panel starts on the first page. It also
+/// opens the controls page over the panel.
+/// </summary>
 internal sealed class SettingsPages : Behaviour
 {
     public AudioSource? buttonClick;
     public List<SceneObject> Pages { get; } = new();
     public List<Button> Tabs { get; } = new();
 
-    /// <summary>Every opening of the settings starts on the first page.</summary>
-    protected internal override void OnEnable() => Select(1);
+    /// <summary>The bar under each tab, shown under the chosen one.</summary>
+    public List<SceneObject> Marks { get; } = new();
 
-    /// <summary>Shows page <paramref name="page"/> (from 1).</summary>
+    /// <summary>The controls page, which the key-bindings button shows.</summary>
+    public SceneObject? ControlsPanel { get; set; }
+
+    /// <summary>The page shown, from 0.</summary>
+    public int Current { get; private set; }
+
+    protected internal override void OnEnable() => ShowPage(0);
+
+    /// <summary>Shows page <paramref name="page"/>, counted from 1 as its tab's name says.</summary>
     public void OnClickPage(int page)
     {
         buttonClick?.Play();
-        Select(page);
+        ShowPage(page - 1);
     }
 
-    private void Select(int page)
+    public void OnClickKeyBindings()
     {
+        buttonClick?.Play();
+        ControlsPanel?.Show();
+    }
+
+    private void ShowPage(int index)
+    {
+        if (index < 0 || index >= Pages.Count) return;
+        Current = index;
         for (int i = 0; i < Pages.Count; i++)
         {
-            Pages[i].SetShown(i == page - 1);
-            if (Tabs[i].TargetGraphic is Image face) face.Color = i == page - 1 ? Palette.Accent : Palette.Ink;
+            Pages[i].SetShown(i == index);
+            if (i < Marks.Count) Marks[i].SetShown(i == index);
+            if (i < Tabs.Count && Tabs[i].TargetGraphic is Image face) face.Color = i == index ? Palette.Accent : Palette.Ink;
         }
     }
 }

@@ -1,20 +1,26 @@
-using System.Globalization;
 using Fireline.Engine;
+using Fireline.Kit;
+using Fireline.Menus;
 using Fireline.State;
 
 namespace Fireline.Scenes.Menus;
 
+/// <summary>A handler and the name of the widget that calls it (widgets are named after their handlers).</summary>
+internal readonly record struct NamedHandler(string Name, Action Run);
+
 /// <summary>
-/// The settings popup: a card of pages, the first with the sound volume and the look sensitivity
-/// sliders over the ranges the stored settings may take, and Back. A screen adds pages of its own with <see cref="AddPage"/>;
-/// once there are two or more, a row of tabs switches between them. The sliders are named after the
-/// handlers they call, like the buttons.
+/// The settings popup, one piece for the main menu and the pause panel: a page per group of settings
+/// behind a row of tabs, one row per setting with a slider or a switch that is stored and applied at
+/// once, a way to the controls page, and Back (which Esc and B press too). A screen adds pages of its
+/// own with <see cref="AddPage"/>. The master volume and look sensitivity sliders can be handed to a
+/// screen's own handlers, which then store them; they are named after those handlers, the other widgets
+/// after their settings, the tabs after their handler with the page number.
 /// </summary>
 internal sealed class SettingsPanel
 {
     public const string Name = "SettingPanel";
 
-    private const float Width = 780f, Height = 500f, TabWidth = 200f;
+    private const float Width = 940f, Height = 620f, RowHeight = 62f, TabGap = 12f;
 
     private readonly SceneObject _tabs;
     private readonly SceneObject _pages;
@@ -31,25 +37,43 @@ internal sealed class SettingsPanel
     /// <summary>The popup to show and hide.</summary>
     public SceneObject Panel { get; }
 
+    /// <summary>The controls page over the panel, with every binding and its rebinding.</summary>
+    public SceneObject Controls { get; private set; } = null!;
+
     public Slider Volume { get; private set; } = null!;
     public Slider Sensitivity { get; private set; } = null!;
 
-    public static SettingsPanel Build(SceneObject canvas, string volumeHandler, Action onVolume, string sensitivityHandler, Action onSensitivity,
-        string backHandler, Action onBack, AudioSource click)
+    /// <summary>
+    /// The hidden panel on <paramref name="canvas"/>, with the controls page over it. The controls page edits
+    /// <paramref name="bindings"/> (the level's live table), or the stored table when none is given.
+    /// </summary>
+    public static SettingsPanel Build(SceneObject canvas, NamedHandler back, AudioSource? click, ControlBindings? bindings,
+        NamedHandler? volume = null, NamedHandler? sensitivity = null)
     {
         var (popup, card) = MenuStyle.Popup(canvas, Name, "SETTINGS", Width, Height);
-        var tabs = UiFactory.Group(card, "Tabs").Place(0.5f, 0f, Width - 60f, 44f, 0f, 112f).SceneObject;
-        var pages = UiFactory.Group(card, "Pages").Stretch(40f, 170f, 40f, 100f).SceneObject;
+        var tabs = UiFactory.Group(card, "Tabs").Place(0.5f, 0f, Width - 60f, 44f, 0f, 108f).SceneObject;
+        var pages = UiFactory.Group(card, "Pages").Stretch(50f, 172f, 50f, 104f).SceneObject;
         var switcher = popup.AddComponent<SettingsPages>();
         switcher.buttonClick = click;
-        MenuStyle.Button(card, backHandler, "BACK", ButtonKind.Primary, onBack).AsBack().Rect().Place(0.5f, 1f, 240f, 62f, 0f, -26f);
+        MenuStyle.Button(card, back.Name, "BACK", ButtonKind.Primary, back.Run).AsBack().Rect().Place(0.5f, 1f, 240f, 62f, 0f, -26f);
 
         var panel = new SettingsPanel(popup, tabs, pages, switcher);
-        var sound = panel.AddPage("Sound & look");
-        panel.Volume = SliderRow(sound, 0f, "Volume", volumeHandler, SettingRange.Volume, onVolume, v => (v * 100f).ToString("0", CultureInfo.InvariantCulture) + "%");
-        panel.Sensitivity = SliderRow(sound, 90f, "Look sensitivity", sensitivityHandler, SettingRange.Sensitivity, onSensitivity, v => v.ToString("0.00", CultureInfo.InvariantCulture));
-        MenuStyle.Text(sound, "Hint", "The look sensitivity takes effect in your next level.", MenuStyle.SmallSize, color: Palette.Muted)
-            .Rect.Place(0.5f, 0f, Width - 100f, 30f, 0f, 190f);
+        foreach (var (title, settings) in State.Settings.Pages)
+        {
+            var page = panel.AddPage(title);
+            for (int row = 0; row < settings.Count; row++)
+            {
+                var setting = settings[row];
+                var handler = setting == State.Settings.MasterVolume ? volume : setting == State.Settings.LookSensitivity ? sensitivity : null;
+                var widget = Row(page, setting, row, handler);
+                if (setting == State.Settings.MasterVolume) panel.Volume = (Slider)widget;
+                if (setting == State.Settings.LookSensitivity) panel.Sensitivity = (Slider)widget;
+            }
+            if (title == "Controls") KeyBindingsRow(page, settings.Count, switcher);
+        }
+        switcher.Tabs[0].AsFirst();
+        panel.Controls = ControlsPanel.Build(canvas, bindings, click);
+        switcher.ControlsPanel = panel.Controls;
         return panel;
     }
 
@@ -58,27 +82,53 @@ internal sealed class SettingsPanel
     {
         int number = _switcher.Pages.Count + 1;
         var page = UiFactory.Group(_pages, $"Page{number}").Stretch().SceneObject;
-        var tab = MenuStyle.Button(_tabs, $"OnClickPage{number}", title, ButtonKind.Small, () => _switcher.OnClickPage(number));
+        var tab = MenuStyle.Button(_tabs, $"{nameof(SettingsPages.OnClickPage)}{number}", title, ButtonKind.Small, () => _switcher.OnClickPage(number));
+        var mark = MenuStyle.Stripe(tab.SceneObject, "Mark");
+        mark.Rect.Place(0.5f, 1f, 110f, 4f, 0f, 7f);
         _switcher.Pages.Add(page);
         _switcher.Tabs.Add(tab);
-        float start = -(number - 1) * (TabWidth + 12f) / 2f;
-        for (int i = 0; i < number; i++) _switcher.Tabs[i].Rect().Place(0.5f, 0.5f, TabWidth, 44f, start + i * (TabWidth + 12f), 0f);
-        _tabs.SetShown(number > 1);
+        _switcher.Marks.Add(mark.SceneObject);
+        float width = MathF.Min(180f, (Width - 60f - (number - 1) * TabGap) / number);
+        float start = -(number - 1) * (width + TabGap) / 2f;
+        for (int i = 0; i < number; i++) _switcher.Tabs[i].Rect().Place(0.5f, 0.5f, width, 44f, start + i * (width + TabGap), 0f);
         page.SetShown(number == 1);
+        mark.SceneObject.SetShown(number == 1);
         return page;
     }
 
-    // The slider starts at the bottom of its range, so showing any other stored value is a change, and is stored.
-    private static Slider SliderRow(SceneObject page, float y, string caption, string handler, SettingRange range, Action onChange, Func<float, string> format)
+    // A row: the setting's name on the left, its slider (with the value in words) or its switch on the right.
+    // A slider handed to a screen's handler starts at the bottom of its range, so showing the stored value is a change, and is stored.
+    private static Selectable Row(SceneObject page, Setting setting, int row, NamedHandler? handler)
     {
-        MenuStyle.Text(page, caption + "Label", caption, MenuStyle.BodySize, TextAlign.MiddleLeft).Rect.Place(0f, 0f, 240f, 40f, 20f, y + 20f);
-        var slider = UiFactory.Slider(page, handler, range.Min, range.Max, range.Min, Palette.Accent);
-        slider.Rect().Place(0f, 0f, 300f, 24f, 270f, y + 28f);
-        slider.OnValueChanged.AddListener(_ => onChange());
-        var readout = MenuStyle.Text(page, caption + "Value", "", MenuStyle.BodySize, TextAlign.MiddleRight);
-        readout.Rect.Place(1f, 0f, 90f, 40f, -10f, y + 20f);
-        var shown = slider.SceneObject.AddComponent<SliderReadout>();
-        (shown.Slider, shown.Label, shown.Format) = (slider, readout, format);
-        return slider;
+        float y = row * RowHeight;
+        MenuStyle.Text(page, setting.Name + "Label", setting.Label, MenuStyle.BodySize - 2f, TextAlign.MiddleLeft).Rect.Place(0f, 0f, 400f, 46f, 10f, y);
+        var view = page.AddComponent<SettingView>();
+        view.Setting = setting;
+        if (setting is RangeSetting range)
+        {
+            var slider = UiFactory.Slider(page, handler?.Name ?? setting.Name, range.Min, range.Max, handler is null ? range.Read(page.Game.Prefs) : range.Min, Palette.Accent);
+            slider.Rect().Place(1f, 0f, 300f, 22f, -110f, y + 12f);
+            slider.Step = range.Step;
+            if (handler is { } bound) slider.OnValueChanged.AddListener(_ => bound.Run());
+            view.Slider = slider;
+            view.StoresChanges = handler is null;
+            var value = MenuStyle.Text(page, setting.Name + "Value", "", MenuStyle.BodySize - 4f, TextAlign.MiddleRight);
+            value.Rect.Place(1f, 0f, 90f, 46f, 0f, y);
+            view.ValueText = value;
+            return slider;
+        }
+        var choice = (ChoiceSetting)setting;
+        var switcher = MenuStyle.Switcher(page, setting.Name, choice.Texts);
+        switcher.Rect().Place(1f, 0f, 360f, 46f, 0f, y);
+        view.Switcher = switcher;
+        return switcher;
+    }
+
+    private static void KeyBindingsRow(SceneObject page, int row, SettingsPages pages)
+    {
+        float y = row * RowHeight;
+        MenuStyle.Text(page, "KeyBindingsLabel", "Keys and buttons", MenuStyle.BodySize - 2f, TextAlign.MiddleLeft).Rect.Place(0f, 0f, 400f, 46f, 10f, y);
+        MenuStyle.Button(page, nameof(SettingsPages.OnClickKeyBindings), "CHANGE BINDINGS", ButtonKind.Secondary, pages.OnClickKeyBindings)
+            .Rect().Place(1f, 0f, 360f, 46f, 0f, y);
     }
 }

@@ -26,7 +26,7 @@ internal static class StorePanel
     /// </summary>
     public static InGameStore Build(SceneObject canvas, PackRecords? packs, AudioSource? click, Crosshair? crosshair = null)
     {
-        var panel = UiFactory.Panel(canvas, Name, Palette.Dim).SceneObject;
+        var panel = MenuStyle.ModalLayer(canvas, Name);
         var store = panel.AddComponent<InGameStore>();
         store.buttonClick = click;
         store.crosshair = crosshair;

@@ -11,6 +11,7 @@ public sealed class AudioSource : Behaviour
 
     public AudioClip? Clip { get; set; }
     public float Volume { get; set; } = 1f;
+    public AudioCategory Category { get; set; } = AudioCategory.Effects;
     public bool Loop { get; set; }
     public bool PlayOnStart { get; set; }
 

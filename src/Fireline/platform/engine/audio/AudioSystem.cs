@@ -4,13 +4,17 @@ public enum AudioCommandKind { Play, Pause, Resume, Stop, OneShot }
 
 public readonly record struct AudioCommand(AudioCommandKind Kind, AudioSource Source, AudioClip? Clip, float Volume, bool Loop);
 
+/// <summary>What a source plays, for the player's volume of each: music, or the sounds of play.</summary>
+public enum AudioCategory { Effects, Music }
+
 /// <summary>
-/// The master volume and the queue of sound commands of one frame. The desktop host plays them
+/// The master volume, a volume for each category, and the queue of sound commands of one frame. The desktop host plays them
 /// through its sound device when it has one; with none (or headless) they are simply dropped.
 /// </summary>
 public sealed class AudioSystem
 {
     private readonly List<AudioCommand> _commands = new();
+    private readonly float[] _categoryVolumes = [1f, 1f];
     private float _masterVolume = 1f;
 
     /// <summary>The listener's volume, 0 to 1.</summary>
@@ -19,6 +23,20 @@ public sealed class AudioSystem
         get => _masterVolume;
         set => _masterVolume = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
     }
+
+    /// <summary>The volume of every source of <paramref name="category"/>, 0 to 1, on top of each source's own.</summary>
+    public float VolumeOf(AudioCategory category) => _categoryVolumes[(int)category];
+
+    public void SetVolume(AudioCategory category, float volume)
+    {
+        float v = float.IsNaN(volume) ? 1f : Math.Clamp(volume, 0f, 1f);
+        if (v == _categoryVolumes[(int)category]) return;
+        _categoryVolumes[(int)category] = v;
+        VolumesChanged++;
+    }
+
+    /// <summary>Counts changes of the category volumes, so the host retunes the sounds already playing.</summary>
+    public int VolumesChanged { get; private set; }
 
     public IReadOnlyList<AudioCommand> Commands => _commands;
 

@@ -18,7 +18,7 @@ public sealed record GameSettings
 /// <summary>
 /// One running game: the clock, the scheduler, the scenes, the store, input, UI, physics and audio.
 /// The host calls <see cref="Step"/> once per frame. A frame runs, in this order: work posted back to
-/// the main thread; pending behaviours start; the UI takes the pointer events; behaviours those turned on start; every frame update; due delayed calls and routines;
+/// the main thread; pending behaviours start; the UI takes the pointer events and its focus keys; behaviours those turned on start; every frame update; due delayed calls and routines;
 /// every after-update; overlay drawing; then, at the end of the frame, destructions, a pending scene
 /// change and the store's write to disk.
 /// </summary>
@@ -117,8 +117,7 @@ public sealed class Game : IDisposable
         // Whatever a press reaches has started: a scene's first frame would otherwise hand a tap to a
         // controller that has not set itself up. What the press itself turns on starts right after it.
         Runner.StartPending();
-        Ui.DispatchPointer(Input);
-        Ui.DispatchKeys(Input);
+        Ui.TakeInput(Input);
         Runner.StartPending();
         Runner.Update();
         Scheduler.Run();

@@ -2,38 +2,24 @@ using System.Numerics;
 
 namespace Fireline.Engine;
 
-public enum PointerButton { Left, Right, Middle }
-
 public enum PointerEventKind { Down, Up }
 
 /// <summary>A press or release of the primary pointer at a screen position, in the order they happened.</summary>
 public readonly record struct PointerEvent(PointerEventKind Kind, Vector2 Position);
 
-/// <summary>The keys the game knows; the host maps its own key codes to these.</summary>
-public enum Key
-{
-    None, Escape, Enter, Space, Tab, Backspace,
-    R, G, H, F, Q, E, W, A, S, D, P, M,
-    F1, F2, F3, F5, F9, F10, F11,
-    LeftAlt, RightAlt, LeftShift, LeftControl,
-    Up, Down, Left, Right,
-    Count,
-}
-
-public enum GamepadButton { South, East, West, North, LeftShoulder, RightShoulder, Start, Select, DPadUp, DPadDown, DPadLeft, DPadRight, Count }
-
 /// <summary>
-/// What the host feeds in each frame: the pointer, pointer events, keys, named axes and a gamepad.
-/// Events and "this frame" flags are cleared at the end of each frame.
+/// What the host feeds in each frame: the pointer, pointer events, keys, named axes and a gamepad
+/// (its half in InputState.Gamepad.cs). Events and "this frame" flags are cleared at the end of each
+/// frame. A press that the UI has taken (Enter on a focused button, Esc closing a panel) is consumed:
+/// it no longer reads as pressed, so it is not also a game action.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     private readonly bool[] _keys = new bool[(int)Key.Count];
     private readonly bool[] _pressed = new bool[(int)Key.Count];
     private readonly bool[] _released = new bool[(int)Key.Count];
     private readonly bool[] _pointer = new bool[3];
-    private readonly bool[] _pad = new bool[(int)GamepadButton.Count];
-    private readonly bool[] _padPressed = new bool[(int)GamepadButton.Count];
+    private readonly bool[] _pointerPressed = new bool[3];
     private readonly Dictionary<string, float> _axes = new();
     private readonly List<PointerEvent> _events = new();
 
@@ -46,35 +32,28 @@ public sealed class InputState
     public float Scroll { get; set; }
     public IReadOnlyList<PointerEvent> PointerEvents => _events;
 
-    public bool GamepadAvailable { get; set; }
-    public Vector2 LeftStick { get; set; }
-    public Vector2 RightStick { get; set; }
-    public float LeftTrigger { get; set; }
-    public float RightTrigger { get; set; }
+    /// <summary>False while the window is in the background; the host keeps it up to date.</summary>
+    public bool WindowFocused { get; set; } = true;
+
+    /// <summary>The device of the last key, click, pointer move, gamepad button or stick push.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.KeyboardMouse;
 
     public bool IsKeyDown(Key key) => _keys[(int)key];
     public bool WasKeyPressed(Key key) => _pressed[(int)key];
     public bool WasKeyReleased(Key key) => _released[(int)key];
     public bool IsPointerDown(PointerButton button) => _pointer[(int)button];
-    public bool IsGamepadDown(GamepadButton button) => _pad[(int)button];
-    public bool WasGamepadPressed(GamepadButton button) => _padPressed[(int)button];
+    public bool WasPointerPressed(PointerButton button) => _pointerPressed[(int)button];
 
-    /// <summary>True on a frame in which the primary pointer button went down (a press or a whole click).</summary>
-    public bool WasPointerPressed
+    /// <summary>The first key that went down this frame and is not consumed, or <see cref="Key.None"/>.</summary>
+    public Key FirstPressedKey()
     {
-        get
-        {
-            for (int i = 0; i < _events.Count; i++)
-                if (_events[i].Kind == PointerEventKind.Down) return true;
-            return false;
-        }
+        for (int k = 1; k < _pressed.Length; k++)
+            if (_pressed[k]) return (Key)k;
+        return Key.None;
     }
 
-    /// <summary>Takes this frame's press of <paramref name="key"/>: whoever asks later in the frame sees none.</summary>
+    /// <summary>Takes this frame's press of <paramref name="key"/>: whoever asks later in the frame sees none (it stays down).</summary>
     public void Consume(Key key) => _pressed[(int)key] = false;
-
-    /// <summary>Takes this frame's press of a gamepad button, as <see cref="Consume(Key)"/> does a key's.</summary>
-    public void Consume(GamepadButton button) => _padPressed[(int)button] = false;
 
     /// <summary>The raw value of a named axis this frame; 0 for an axis nobody feeds.</summary>
     public float GetAxis(string name) => _axes.TryGetValue(name, out var v) ? v : 0f;
@@ -84,22 +63,21 @@ public sealed class InputState
     public void SetKey(Key key, bool down)
     {
         int k = (int)key;
-        if (down && !_keys[k]) _pressed[k] = true;
+        if (down && !_keys[k])
+        {
+            _pressed[k] = true;
+            LastDevice = InputDevice.KeyboardMouse;
+        }
         if (!down && _keys[k]) _released[k] = true;
         _keys[k] = down;
     }
 
-    public void SetGamepadButton(GamepadButton button, bool down)
-    {
-        int b = (int)button;
-        if (down && !_pad[b]) _padPressed[b] = true;
-        _pad[b] = down;
-    }
-
     public void MovePointer(Vector2 position)
     {
+        if (position == PointerPosition) return;
         PointerDelta += position - PointerPosition;
         PointerPosition = position;
+        LastDevice = InputDevice.KeyboardMouse;
     }
 
     /// <summary>Presses or releases a pointer button; the primary button also queues a UI pointer event.</summary>
@@ -108,6 +86,11 @@ public sealed class InputState
         int b = (int)button;
         if (_pointer[b] == down) return;
         _pointer[b] = down;
+        if (down)
+        {
+            _pointerPressed[b] = true;
+            LastDevice = InputDevice.KeyboardMouse;
+        }
         if (button == PointerButton.Left)
             _events.Add(new PointerEvent(down ? PointerEventKind.Down : PointerEventKind.Up, PointerPosition));
     }
@@ -116,15 +99,25 @@ public sealed class InputState
     public void Click(Vector2 position)
     {
         MovePointer(position);
+        _pointerPressed[(int)PointerButton.Left] = true;
+        LastDevice = InputDevice.KeyboardMouse;
         _events.Add(new PointerEvent(PointerEventKind.Down, position));
         _events.Add(new PointerEvent(PointerEventKind.Up, position));
+    }
+
+    /// <summary>Takes this frame's pointer presses and events, so no widget and no game action sees them.</summary>
+    public void ConsumePointer()
+    {
+        Array.Clear(_pointerPressed);
+        _events.Clear();
     }
 
     internal void EndFrame()
     {
         Array.Clear(_pressed);
         Array.Clear(_released);
-        Array.Clear(_padPressed);
+        Array.Clear(_pointerPressed);
+        EndGamepadFrame();
         _events.Clear();
         PointerDelta = Vector2.Zero;
         Scroll = 0f;

@@ -2,11 +2,17 @@ using System.Numerics;
 
 namespace Fireline.Engine;
 
-/// <summary>A widget that takes the pointer: it tints its target graphic by state and may be switched off.</summary>
+/// <summary>
+/// A widget that takes the pointer and, inside a shown <see cref="FocusGroup"/>, the keyboard and gamepad
+/// focus: it tints its target graphic by state and may be switched off.
+/// </summary>
 public abstract class Selectable : Behaviour
 {
     public bool Interactable { get; set; } = true;
     public Graphic? TargetGraphic { get; set; }
+
+    /// <summary>False keeps the focus from landing here (the widget still takes the pointer).</summary>
+    public bool Focusable { get; set; } = true;
 
     public Color PressedTint { get; set; } = new(0.75f, 0.75f, 0.75f);
     public Color HoverTint { get; set; } = new(1.08f, 1.08f, 1.08f);
@@ -15,20 +21,33 @@ public abstract class Selectable : Behaviour
     public bool IsPressed { get; internal set; }
     public bool IsHovered { get; internal set; }
 
-    /// <summary>True while the keyboard or gamepad has picked this widget (see <see cref="UiFocus"/>); it looks as under the pointer.</summary>
+    /// <summary>True while this widget has the keyboard and gamepad focus; the host rings it.</summary>
     public bool IsFocused { get; internal set; }
+
+    /// <summary>
+    /// True while the widget looks picked: it has the focus or, where nothing has the focus (the fight's
+    /// buttons), the pointer is over it. Where a focus is, the pointer moves it, so one widget is lit at a time.
+    /// </summary>
+    public bool IsHighlighted { get; private set; }
 
     protected internal override void OnStart() => TargetGraphic ??= GetComponent<Graphic>();
 
-    internal void RefreshTint()
+    internal void RefreshTint(bool focusShown)
     {
+        IsHighlighted = IsFocused || (IsHovered && !focusShown);
         if (TargetGraphic is null) return;
-        TargetGraphic.Tint = !Interactable ? DisabledTint : IsPressed ? PressedTint : IsHovered || IsFocused ? HoverTint : Color.White;
+        TargetGraphic.Tint = !Interactable ? DisabledTint : IsPressed ? PressedTint : IsHighlighted ? HoverTint : Color.White;
     }
 
     internal virtual void PointerDown(Vector2 position) { }
     internal virtual void PointerDrag(Vector2 position) { }
     internal virtual void PointerUp(Vector2 position, bool over) { }
+
+    /// <summary>Enter, Space or the gamepad's A on the focused widget.</summary>
+    internal virtual void Press() { }
+
+    /// <summary>Left (-1) or right (+1) on the focused widget; true when the widget used it (a slider steps).</summary>
+    internal virtual bool Nudge(int direction) => false;
 }
 
 /// <summary>A button: press, release and click handlers. A click is a release over the button that was pressed.</summary>
@@ -47,6 +66,8 @@ public sealed class Button : Selectable
     }
 
     internal override void PointerDown(Vector2 position) => OnPointerDown.Invoke();
+
+    internal override void Press() => OnClick.Invoke();
 
     internal override void PointerUp(Vector2 position, bool over)
     {

@@ -14,6 +14,9 @@ public sealed class Slider : Selectable
     public float MinValue { get; set; }
     public float MaxValue { get; set; } = 1f;
     public bool WholeNumbers { get; set; }
+
+    /// <summary>How far one press of left or right moves the value; 0 means a twentieth of the range (or 1 for whole numbers).</summary>
+    public float Step { get; set; }
     public Image? Fill { get; set; }
     public RectTransform? Handle { get; set; }
     public UiEvent<float> OnValueChanged { get; } = new();
@@ -65,6 +68,13 @@ public sealed class Slider : Selectable
             Handle.AnchorMin = new Vector2(n, Handle.AnchorMin.Y);
             Handle.AnchorMax = new Vector2(n, Handle.AnchorMax.Y);
         }
+    }
+
+    internal override bool Nudge(int direction)
+    {
+        float step = Step > 0f ? Step : WholeNumbers ? 1f : (MaxValue - MinValue) / 20f;
+        Value = _value + direction * step;
+        return true;
     }
 
     internal override void PointerDown(Vector2 position) => PointerDrag(position);

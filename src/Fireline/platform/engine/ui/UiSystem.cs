@@ -5,9 +5,10 @@ namespace Fireline.Engine;
 /// <summary>
 /// Lays out the canvases for the window, keeps the widgets in drawing order, and gives each pointer
 /// press to the top-most active graphic under it that takes ray casts: the selectable it belongs to
-/// handles it, and nothing beneath it sees it.
+/// handles it, and nothing beneath it sees it. The keyboard and gamepad focus is in UiSystem.Focus.cs,
+/// widgets found by name in UiSystem.Taps.cs.
 /// </summary>
-public sealed class UiSystem
+public sealed partial class UiSystem
 {
     private readonly Game _game;
     private readonly List<Canvas> _canvases = new();
@@ -16,15 +17,9 @@ public sealed class UiSystem
     private readonly CanvasOrder _order = new();
     private Selectable? _pressed;
     private Selectable? _hovered;
+    private float _userScale = 1f;
 
-    internal UiSystem(Game game)
-    {
-        _game = game;
-        Focus = new UiFocus(this);
-    }
-
-    /// <summary>The keyboard's and gamepad's way round the widgets.</summary>
-    public UiFocus Focus { get; }
+    internal UiSystem(Game game) => _game = game;
 
     /// <summary>Graphics of the last layout, back to front.</summary>
     public IReadOnlyList<Graphic> DrawOrder => _drawOrder;
@@ -39,12 +34,22 @@ public sealed class UiSystem
 
     internal void Unregister(Canvas c) => _canvases.Remove(c);
 
+    /// <summary>
+    /// The player's size for the screen widgets, as a share of the fit to the window (0.5 to 1): a screen laid
+    /// out for the reference size would run off a window it was drawn larger than.
+    /// </summary>
+    public float UserScale
+    {
+        get => _userScale;
+        set => _userScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 1f) : 1f;
+    }
+
     public void Layout()
     {
         var screen = _game.Screen;
         var camera = _game.RenderingCamera;
         var full = new RectF(0, 0, screen.Width, screen.Height);
-        float screenScale = MathF.Min(screen.Width / Canvas.ReferenceSize.X, screen.Height / Canvas.ReferenceSize.Y);
+        float screenScale = MathF.Min(screen.Width / Canvas.ReferenceSize.X, screen.Height / Canvas.ReferenceSize.Y) * _userScale;
         _sorted.Clear();
         _sorted.AddRange(_canvases);
         for (int i = 0; i < _sorted.Count; i++)
@@ -55,6 +60,7 @@ public sealed class UiSystem
         }
         InsertionSort.Sort(_sorted, _order);
         _drawOrder.Clear();
+        for (int i = 0; i < _groups.Count; i++) _groups[i].Place = -1;
         for (int i = 0; i < _sorted.Count; i++)
         {
             var canvas = _sorted[i];
@@ -93,6 +99,7 @@ public sealed class UiSystem
             if (!(isRoot && world)) rt.ScreenRect = isRoot ? parentRect : rt.Resolve(parentRect, scale);
             rect = rt.ScreenRect;
         }
+        if (_groups.Count > 0 && obj.GetComponent<FocusGroup>() is { IsOn: true } group) group.Place = _drawOrder.Count;
         var graphic = obj.GetComponent<Graphic>();
         if (graphic is not null && graphic.IsOn)
         {
@@ -103,7 +110,6 @@ public sealed class UiSystem
         if (rt is not null && obj.GetComponent<ClipArea>() is not null) clip = clip is { } outer ? outer.Intersect(rect) : rect;
         for (int i = 0; i < obj.ChildCount; i++) LayoutTree(obj.GetChild(i), rect, scale, isRoot: false, world, clip);
     }
-
 
     /// <summary>The selectable that a press at <paramref name="point"/> reaches, or null when it lands on nothing or on a blocking graphic.</summary>
     public Selectable? HitTest(Vector2 point) => HitTest(point, out _);
@@ -125,50 +131,24 @@ public sealed class UiSystem
         return null;
     }
 
-    /// <summary>The active, interactable buttons of the scene and the kept objects, in hierarchy order.</summary>
-    public List<Button> ActiveButtons() => Active<Button>();
-
-    /// <summary>The active, interactable widgets of one kind (buttons, sliders, scroll bars...), in hierarchy order.</summary>
-    public List<T> Active<T>() where T : Selectable
+    /// <summary>A frame's input for the widgets: a waiting control listener first, then the pointer, then the focus keys.</summary>
+    internal void TakeInput(InputState input)
     {
-        var found = new List<T>();
-        foreach (var scene in new[] { _game.Scenes.Active, _game.Scenes.Persistent })
-            foreach (var root in scene.Roots)
-                root.GetComponentsInChildren(found);
-        found.RemoveAll(b => !b.IsOn || !b.Interactable);
-        return found;
+        if (Listen(input)) return;
+        DispatchPointer(input);
+        Navigate(input);
+        RefreshTints();
     }
 
-    /// <summary>
-    /// Where a tap on the centre of the first active button named <paramref name="name"/> lands, on a fresh
-    /// layout (a button in a list is scrolled into view first). A scripted click and a player's tap must meet
-    /// the same widgets, so a button drawn under another is a miss that names what covers it, not a click that
-    /// silently goes elsewhere.
-    /// </summary>
-    public ButtonTap FindTap(string name) => FindTap(ActiveButtons(), name, "button").Tap;
-
-    /// <summary>The first active slider named <paramref name="name"/> that a pointer could reach, found as <see cref="FindTap(string)"/> finds a button.</summary>
-    public (Slider? Slider, ButtonTap Tap) FindSlider(string name) => FindTap(Active<Slider>(), name, "slider");
-
-    private (T? Widget, ButtonTap Tap) FindTap<T>(List<T> active, string name, string kind) where T : Selectable
+    // After the focus has moved for the frame, so the look and the focus never disagree.
+    private void RefreshTints()
     {
-        Layout();
-        var widget = active.Find(b => b.SceneObject.Name == name);
-        if (widget is null) return (null, new ButtonTap(default, $"no active {kind} named '{name}'"));
-        var rect = widget.GetComponent<RectTransform>()?.ScreenRect ?? default;
-        // A widget scrolled out of its list's window is scrolled back in first, as the player would.
-        if (widget.GetComponentInParent<ScrollList>() is { IsActiveAndEnabled: true } list && list.Reveal(rect))
-        {
-            Layout();
-            rect = widget.GetComponent<RectTransform>()?.ScreenRect ?? default;
-        }
-        var center = rect.Center;
-        if (HitTest(center, out var top) != widget)
-            return (null, new ButtonTap(center, $"{kind} '{name}' is covered by '{top?.SceneObject.Name ?? "nothing"}'"));
-        return (widget, new ButtonTap(center, null));
+        bool focusShown = Current is not null;
+        for (int i = 0; i < _drawOrder.Count; i++)
+            _drawOrder[i].GetComponentInParent<Selectable>()?.RefreshTint(focusShown);
     }
 
-    internal void DispatchPointer(InputState input)
+    private void DispatchPointer(InputState input)
     {
         var events = input.PointerEvents;
         for (int i = 0; i < events.Count; i++)
@@ -197,19 +177,6 @@ public sealed class UiSystem
         UpdateHover(input);
     }
 
-    /// <summary>The keys and gamepad buttons that work the widgets, after the pointer's events of the frame.</summary>
-    internal void DispatchKeys(InputState input)
-    {
-        try
-        {
-            Focus.Dispatch(input);
-        }
-        catch (Exception e)
-        {
-            _game.Runner.Report(Focus.Focused, "key handler", e);
-        }
-    }
-
     /// <summary>True while the pointer is held on a widget, so the game does not also take it as a fire or look.</summary>
     public bool PointerCaptured => _pressed is not null;
 
@@ -228,9 +195,9 @@ public sealed class UiSystem
             if (_hovered is not null) _hovered.IsHovered = false;
             _hovered = over;
             if (over is not null) over.IsHovered = true;
+            // Only a pointer that moved onto a widget takes the focus: a panel opening under a resting pointer does not.
+            if (input.PointerDelta != Vector2.Zero) _hoverToFocus = over;
         }
-        for (int i = 0; i < _drawOrder.Count; i++)
-            _drawOrder[i].GetComponentInParent<Selectable>()?.RefreshTint();
     }
 
     private void Release()

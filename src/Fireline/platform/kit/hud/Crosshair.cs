@@ -4,7 +4,8 @@ namespace Fireline.Kit;
 
 /// <summary>
 /// The aim mark in the middle of the screen. It can be switched off (a panel over the game, the
-/// bullet view) and opens up with the bound gun's spread; it reddens over a foe.
+/// bullet view) and opens up with the bound gun's spread; over a foe it reddens and, so that the cue
+/// is not colour alone, shows its <see cref="FoeMark"/> (a ring round it).
 /// </summary>
 public sealed class Crosshair : Behaviour
 {
@@ -13,6 +14,9 @@ public sealed class Crosshair : Behaviour
 
     /// <summary>What is shown; the crosshair's own children are hidden with it.</summary>
     public Image? Mark { get; set; }
+
+    /// <summary>Shown while the aim is on a foe; may be absent.</summary>
+    public Image? FoeMark { get; set; }
 
     public ThirdPersonController? Controller { get; set; }
 
@@ -25,6 +29,7 @@ public sealed class Crosshair : Behaviour
     {
         IsSwitchedOn = on;
         if (Mark is not null) Mark.SceneObject.SetShown(on);
+        if (!on) FoeMark?.SceneObject.SetShown(false);
     }
 
     protected internal override void OnAfterUpdate()
@@ -33,6 +38,8 @@ public sealed class Crosshair : Behaviour
         var gun = Controller!.CurrentGun;
         float scale = gun is null ? 1f : 1f + gun.Spread * 0.35f;
         Mark.SceneObject.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
-        Mark.Color = Controller.AimsAtFoe ? OverFoe : Normal;
+        bool foe = Controller.AimsAtFoe;
+        Mark.Color = foe ? OverFoe : Normal;
+        FoeMark?.SceneObject.SetShown(foe);
     }
 }

@@ -3,79 +3,119 @@ using Fireline.Engine;
 namespace Fireline.Kit;
 
 /// <summary>The combat actions a player can bind.</summary>
-public enum CombatAction { Fire, Zoom, Reload, Grenade, Medic, Pause, SteadyAim, Skip }
+public enum CombatAction { Fire, Zoom, Reload, Grenade, Medic, Pause, SteadyAim, SkipFinalShot }
 
-/// <summary>Which trigger of the gamepad holds an action.</summary>
-public enum GamepadTrigger { None, Left, Right }
+/// <summary>Each action has one control on the keyboard or mouse and one on the gamepad.</summary>
+public enum BindingSlot { KeyboardMouse, Gamepad }
 
-/// <summary>What drives one action: a key, a pointer button, a gamepad button and a gamepad trigger, each optional.</summary>
-public readonly record struct InputBinding(
-    Key Key = Key.None,
-    PointerButton? Pointer = null,
-    GamepadButton? Pad = null,
-    GamepadTrigger Trigger = GamepadTrigger.None);
+public enum BindOutcome { Bound, Conflict, Reserved, WrongDevice }
+
+/// <summary>What came of a rebinding: bound, or refused because <see cref="Holder"/> already has the control.</summary>
+public readonly record struct BindResult(BindOutcome Outcome, CombatAction Holder = default)
+{
+    public bool IsBound => Outcome == BindOutcome.Bound;
+}
 
 /// <summary>
 /// Every combat action's keys and buttons in one table; the kit's controls and the level read it,
-/// so a change here reaches every place that listens.
+/// so a change here reaches every place that listens. A control drives one action at most: a rebinding
+/// that would give one control two actions is refused and names the action that holds it. Esc and the
+/// gamepad's Start only ever pause (they also close panels), and the host keeps F2, F3 and F11.
 /// </summary>
 public sealed class ControlBindings
 {
-    private const float TriggerDown = 0.5f;
+    public static readonly IReadOnlyList<CombatAction> Actions = Enum.GetValues<CombatAction>();
 
-    private readonly InputBinding[] _bindings = new InputBinding[Enum.GetValues<CombatAction>().Length];
+    private static readonly InputControl[] ReservedForPause = [InputControl.Of(Key.Escape), InputControl.Of(GamepadButton.Start)];
+    private static readonly InputControl[] HostKeys = [InputControl.Of(Key.F2), InputControl.Of(Key.F3), InputControl.Of(Key.F11)];
 
-    private ControlBindings() { }
+    private readonly InputControl[] _keyboard = new InputControl[Actions.Count];
+    private readonly InputControl[] _gamepad = new InputControl[Actions.Count];
+
+    private ControlBindings() => Reset();
+
+    /// <summary>Counts every change, so a hint that shows a binding knows when to read it again.</summary>
+    public int Version { get; private set; }
 
     /// <summary>
-    /// Mouse aims, left button fires, right button zooms; R, G, H and Esc; Shift (or the left shoulder) holds a
-    /// scope steady; a click, Space or A skips a cut-in; the gamepad's triggers, X, Y and Start.
+    /// Mouse aims, left button fires, right button zooms; R, G, H, Esc, Shift and Space; on the gamepad
+    /// the triggers, X, Y, RB, Start, LB and A.
     /// </summary>
-    public static ControlBindings CreateDefault()
+    public static ControlBindings CreateDefault() => new();
+
+    public static InputControl Default(CombatAction action, BindingSlot slot) => slot == BindingSlot.KeyboardMouse
+        ? action switch
+        {
+            CombatAction.Fire => InputControl.Of(PointerButton.Left),
+            CombatAction.Zoom => InputControl.Of(PointerButton.Right),
+            CombatAction.Reload => InputControl.Of(Key.R),
+            CombatAction.Grenade => InputControl.Of(Key.G),
+            CombatAction.Medic => InputControl.Of(Key.H),
+            CombatAction.Pause => InputControl.Of(Key.Escape),
+            CombatAction.SteadyAim => InputControl.Of(Key.LeftShift),
+            _ => InputControl.Of(Key.Space),
+        }
+        : action switch
+        {
+            CombatAction.Fire => InputControl.Of(GamepadTrigger.Right),
+            CombatAction.Zoom => InputControl.Of(GamepadTrigger.Left),
+            CombatAction.Reload => InputControl.Of(GamepadButton.West),
+            CombatAction.Grenade => InputControl.Of(GamepadButton.North),
+            CombatAction.Medic => InputControl.Of(GamepadButton.RightShoulder),
+            CombatAction.Pause => InputControl.Of(GamepadButton.Start),
+            CombatAction.SteadyAim => InputControl.Of(GamepadButton.LeftShoulder),
+            _ => InputControl.Of(GamepadButton.South),
+        };
+
+    public InputControl this[CombatAction action, BindingSlot slot] => Slot(slot)[(int)action];
+
+    /// <summary>
+    /// Gives <paramref name="control"/> to the action, unless it belongs to the other device, is kept for
+    /// pausing or by the host, or another action holds it.
+    /// </summary>
+    public BindResult TryBind(CombatAction action, BindingSlot slot, InputControl control)
     {
-        var table = new ControlBindings();
-        table[CombatAction.Fire] = new(Pointer: PointerButton.Left, Trigger: GamepadTrigger.Right);
-        table[CombatAction.Zoom] = new(Pointer: PointerButton.Right, Trigger: GamepadTrigger.Left);
-        table[CombatAction.Reload] = new(Key.R, Pad: GamepadButton.West);
-        table[CombatAction.Grenade] = new(Key.G, Pad: GamepadButton.North);
-        table[CombatAction.Medic] = new(Key.H);
-        table[CombatAction.Pause] = new(Key.Escape, Pad: GamepadButton.Start);
-        table[CombatAction.SteadyAim] = new(Key.LeftShift, Pad: GamepadButton.LeftShoulder);
-        table[CombatAction.Skip] = new(Key.Space, PointerButton.Left, GamepadButton.South);
-        return table;
+        bool fits = slot == BindingSlot.KeyboardMouse ? control.IsKeyboardOrMouse : control.IsGamepad;
+        if (!fits) return new BindResult(BindOutcome.WrongDevice);
+        if (Array.IndexOf(HostKeys, control) >= 0) return new BindResult(BindOutcome.Reserved);
+        if (Array.IndexOf(ReservedForPause, control) >= 0 && action != CombatAction.Pause)
+            return new BindResult(BindOutcome.Reserved, CombatAction.Pause);
+        var table = Slot(slot);
+        int holder = Array.IndexOf(table, control);
+        if (holder >= 0 && holder != (int)action) return new BindResult(BindOutcome.Conflict, (CombatAction)holder);
+        if (table[(int)action] != control)
+        {
+            table[(int)action] = control;
+            Version++;
+        }
+        return new BindResult(BindOutcome.Bound);
     }
 
-    public InputBinding this[CombatAction action]
+    /// <summary>Leaves the action without a control in that slot.</summary>
+    public void Unbind(CombatAction action, BindingSlot slot)
     {
-        get => _bindings[(int)action];
-        set => _bindings[(int)action] = value;
+        Slot(slot)[(int)action] = InputControl.None;
+        Version++;
     }
 
-    /// <summary>True on the frame the action's key, gamepad button or primary pointer button went down.</summary>
-    public bool WasPressed(CombatAction action, InputState input)
+    /// <summary>Every action back to its default controls.</summary>
+    public void Reset()
     {
-        var b = this[action];
-        return (b.Key != Key.None && input.WasKeyPressed(b.Key)) || (b.Pad is { } pad && input.WasGamepadPressed(pad))
-            || (b.Pointer == PointerButton.Left && input.WasPointerPressed);
+        foreach (var action in Actions)
+        {
+            _keyboard[(int)action] = Default(action, BindingSlot.KeyboardMouse);
+            _gamepad[(int)action] = Default(action, BindingSlot.Gamepad);
+        }
+        Version++;
     }
 
-    /// <summary>True while any of the action's key, pointer button, gamepad button or trigger is held.</summary>
-    public bool IsHeld(CombatAction action, InputState input)
-    {
-        var b = this[action];
-        return (b.Key != Key.None && input.IsKeyDown(b.Key)) || (b.Pad is { } pad && input.IsGamepadDown(pad))
-            || IsPointerHeld(action, input) || IsTriggerHeld(action, input);
-    }
+    /// <summary>True on the frame one of the action's controls went down.</summary>
+    public bool WasPressed(CombatAction action, InputState input) =>
+        _keyboard[(int)action].WasPressed(input) || _gamepad[(int)action].WasPressed(input);
 
-    /// <summary>True while the action's pointer button is held (not counting the gamepad).</summary>
-    public bool IsPointerHeld(CombatAction action, InputState input) =>
-        this[action].Pointer is { } button && input.IsPointerDown(button);
+    /// <summary>True while one of the action's controls is held.</summary>
+    public bool IsHeld(CombatAction action, InputState input) =>
+        _keyboard[(int)action].IsHeld(input) || _gamepad[(int)action].IsHeld(input);
 
-    /// <summary>True while the action's gamepad trigger is pulled past half way.</summary>
-    public bool IsTriggerHeld(CombatAction action, InputState input) => this[action].Trigger switch
-    {
-        GamepadTrigger.Left => input.LeftTrigger > TriggerDown,
-        GamepadTrigger.Right => input.RightTrigger > TriggerDown,
-        _ => false,
-    };
+    private InputControl[] Slot(BindingSlot slot) => slot == BindingSlot.KeyboardMouse ? _keyboard : _gamepad;
 }

@@ -4,15 +4,14 @@ namespace Fireline.Kit;
 
 /// <summary>
 /// The desktop's combat controls: the look axes (fed by the host) look, and the actions of
-/// <see cref="Bindings"/> fire (while held), toggle zoom (a pointer press, or a trigger held and
-/// let go), steady a scope (while held), reload, take a grenade (the next fire throws it) and pause. The cursor is locked while
+/// <see cref="Bindings"/> fire (while held), toggle zoom (a press, or a trigger held and let go),
+/// steady a scope (while held), reload, take a grenade (the next fire throws it) and pause. The cursor is locked while
 /// playing, so the mouse looks, and free while paused.
 /// </summary>
 public sealed class KitControls : Behaviour
 {
     private bool _firing;
     private bool _zoomTriggerHeld;
-    private bool _zoomPointerHeld;
 
     public ICombatCommands? Commands { get; set; }
 
@@ -45,25 +44,33 @@ public sealed class KitControls : Behaviour
             return;
         }
         commands.HoldSteady(bindings.IsHeld(CombatAction.SteadyAim, input));
-        bool fire = (bindings.IsPointerHeld(CombatAction.Fire, input) && !Game.Ui.PointerCaptured) || bindings.IsTriggerHeld(CombatAction.Fire, input);
+        bool fire = Held(CombatAction.Fire, BindingSlot.KeyboardMouse, input) || Held(CombatAction.Fire, BindingSlot.Gamepad, input);
         if (fire && !_firing) commands.FireDown();
         else if (!fire && _firing) commands.FireUp();
         _firing = fire;
 
-        bool zoomTrigger = bindings.IsTriggerHeld(CombatAction.Zoom, input);
-        if (WasZoomPointerPressed(input) || zoomTrigger != _zoomTriggerHeld) commands.ToggleZoom();
-        _zoomTriggerHeld = zoomTrigger;
+        if (ZoomToggled(BindingSlot.KeyboardMouse, input) ^ ZoomToggled(BindingSlot.Gamepad, input)) commands.ToggleZoom();
 
         if (bindings.WasPressed(CombatAction.Reload, input)) commands.Reload();
         if (bindings.WasPressed(CombatAction.Grenade, input)) commands.Grenade();
     }
 
-    private bool WasZoomPointerPressed(InputState input)
+    // A mouse button held on a widget is the widget's, not a shot.
+    private bool Held(CombatAction action, BindingSlot slot, InputState input)
     {
-        bool down = Bindings.IsPointerHeld(CombatAction.Zoom, input);
-        bool pressed = down && !_zoomPointerHeld;
-        _zoomPointerHeld = down;
-        return pressed;
+        var control = Bindings[action, slot];
+        return control.IsHeld(input) && !(control.Kind == ControlKind.Pointer && Game.Ui.PointerCaptured);
+    }
+
+    // A trigger zooms while it is pulled and lets go with it; any other control toggles the zoom when pressed.
+    private bool ZoomToggled(BindingSlot slot, InputState input)
+    {
+        var control = Bindings[CombatAction.Zoom, slot];
+        if (control.Kind != ControlKind.PadTrigger) return control.WasPressed(input);
+        bool held = control.IsHeld(input);
+        bool changed = held != _zoomTriggerHeld;
+        _zoomTriggerHeld = held;
+        return changed;
     }
 
     /// <summary>Pauses or resumes (the pause panel's button calls it too).</summary>
