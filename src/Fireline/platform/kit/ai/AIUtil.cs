@@ -54,7 +54,9 @@ public static class AIUtil
         if (direction.LengthSquared() < 1e-12f || !(distance > 0f)) return true;
         if (self is null) return true;
         // One ray that passes through whatever the flags excuse: the way is free unless something else is on it.
-        return !self.Game.Physics.Raycast(new Ray(origin, direction), new Blockers(coverMeansFree, actorMeansFree), out _, distance, ignore: self);
+        // Characters' own colliders are left out by their layer; whatever else a character carries is asked.
+        int layers = actorMeansFree ? ~(1 << KitLayers.Characters) : Layers.All;
+        return !self.Game.Physics.Raycast(new Ray(origin, direction), new Blockers(coverMeansFree, actorMeansFree), out _, distance, layers, ignore: self);
     }
 
     /// <summary>current + (target − current) × f with f = 1 − e^(−2 × rate × Δt), clamped to 0..1.</summary>

@@ -23,6 +23,7 @@ internal static class RigBuilder
         var neck = Joint(spine, "Neck", new Vector3(0f, 0.52f, 0f));
         Mesh(neck, Primitive.Cylinder, look.Skin, new Vector3(0f, 0.05f, 0f), new Vector3(0.11f, 0.1f, 0.11f));
         var headObject = Joint(neck, "Head", new Vector3(0f, 0.19f, -0.01f));
+        headObject.Layer = KitLayers.Characters;
         var head = headObject.AddComponent<SphereCollider>();
         head.Radius = 0.13f;
         headObject.AddComponent<HeadCollider>();
@@ -39,6 +40,7 @@ internal static class RigBuilder
         Mesh(held, Primitive.Sphere, new Color(0.22f, 0.3f, 0.16f), Vector3.Zero, new Vector3(0.1f, 0.12f, 0.1f));
         held.SetShown(false);
 
+        root.Layer = KitLayers.Characters;
         var collider = root.AddComponent<CapsuleCollider>();
         collider.Radius = 0.24f;
         collider.Height = 1.4f;
