@@ -96,6 +96,11 @@ public sealed class _InGameAds : Behaviour
     /// <summary>Loads picture <paramref name="number"/> onto the target's image; a picture that cannot load leaves the image its plain colour.</summary>
     private void Put(SceneObject target, int number)
     {
-        if (target.GetComponent<Image>() is { } image) image.Picture = Game.Resources.LoadPicture(PicturePath + number);
+        if (target.GetComponent<Image>() is { } image) image.Picture = Game.Resources.LoadPicture(PictureName(number));
     }
+
+    // The two pictures' names, made once: the tiles swap every few seconds on screens that must build no strings.
+    private static readonly string[] PictureNames = [PicturePath + 1, PicturePath + 2];
+
+    private static string PictureName(int number) => number is 1 or 2 ? PictureNames[number - 1] : PicturePath + number;
 }
