@@ -122,9 +122,10 @@ internal readonly struct JsonFields
 
     public Vector3 Vector(string name) => ReadVector(Get(name), Child(name));
 
-    public Engine.Color Colour(string name, Engine.Color fallback)
+    public Engine.Color Colour(string name, Engine.Color fallback) => Has(name) ? Colour(name) : fallback;
+
+    public Engine.Color Colour(string name)
     {
-        if (!Has(name)) return fallback;
         var text = Text(name);
         if (text.Length != 7 || text[0] != '#' || !int.TryParse(text.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out int rgb))
             throw ErrorAt(name, $"expected a colour like \"#a0b1c2\", found \"{text}\"");

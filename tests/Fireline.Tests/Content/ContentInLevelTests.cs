@@ -41,7 +41,7 @@ public class ContentInLevelTests : PlayStateTest
         soldiers["weapons"]![0]!["damage"] = 9;
         soldiers["civilian"]!["health"] = 61;
         var layout = ShippedContent.Json(LevelLayoutReader.FileName(3));
-        layout["civilians"] = JsonNode.Parse("""[{ "position": [0, 0, 4], "destination": [0, 0, 6] }]""");
+        layout["civilians"] = JsonNode.Parse("""[{ "position": [12, 0, 20], "destination": [12, 0, 22] }]""");
         using var level = LevelFixture.Start(3, contentRoot: ShippedContent.CopyWith(
             (SoldiersReader.File, soldiers.ToJsonString()), (LevelLayoutReader.FileName(3), layout.ToJsonString())));
         level.Step();

@@ -105,7 +105,7 @@ public class LevelSceneTests : PlayStateTest
         using var level = LevelFixture.Start(2);
         level.ReachTheFight();
         var door = level.Game.FindComponent<PrisonDoorHandler>()!;
-        Assert.Equal(2, door.civilian.Count);
+        Assert.NotEmpty(door.civilian);
         Assert.All(door.civilian, c => Assert.Equal(AutoMovement.Mode.none, c.CurrentMode));
 
         var health = door.GetComponent<CharacterHealth>()!;

@@ -160,21 +160,25 @@ public sealed class AutoPlayer : Behaviour
     private bool Visible(Vector3 eye, CharacterMotor foe, out Vector3 point)
     {
         point = AimPointOn(foe, eye);
-        var to = point - eye;
-        float length = to.Length();
-        if (length < 1e-3f) return true;
-        return Game.Physics.Raycast(new Ray(eye, to / length), out var hit, length + 0.5f) && hit.Collider.GetComponentInParent<CharacterMotor>() == foe;
+        return Reaches(eye, point, foe);
     }
 
     // The head when the line to it is clear, else the body.
     private Vector3 AimPointOn(CharacterMotor foe, Vector3 eye)
     {
         var head = foe.Rig?.Head is { } h ? h.SceneObject.Position : foe.SceneObject.Position + Vector3.UnitY * 1.6f;
-        var to = head - eye;
+        return Reaches(eye, head, foe) ? head : foe.SceneObject.Position + Vector3.UnitY * (foe.IsCrouching ? 0.8f : 1.15f);
+    }
+
+    // Whether the first thing on the line from the eye to the point is the foe. The soldier's own body is
+    // looked past: leaning over a parapet to aim down, its head comes between its eyes and the street.
+    private bool Reaches(Vector3 eye, Vector3 point, CharacterMotor foe)
+    {
+        var to = point - eye;
         float length = to.Length();
-        if (length > 1e-3f && Game.Physics.Raycast(new Ray(eye, to / length), out var hit, length + 0.5f)
-            && hit.Collider.GetComponentInParent<CharacterMotor>() == foe) return head;
-        return foe.SceneObject.Position + Vector3.UnitY * (foe.IsCrouching ? 0.8f : 1.15f);
+        if (length < 1e-3f) return true;
+        return Game.Physics.Raycast(new Ray(eye, to / length), out var hit, length + 0.5f, ignore: _gp?.player)
+            && hit.Collider.GetComponentInParent<CharacterMotor>() == foe;
     }
 
     /// <summary>Turns the view towards a point at a hand's pace; returns the angle left to turn, in degrees.</summary>

@@ -32,8 +32,7 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
             yield break;
         }
 
-        scene.Lighting.Sky = new Color(0.62f, 0.72f, 0.80f);
-        scene.Lighting.FogDensity = 0.008f;
+        Light(scene.Lighting, layout.Atmosphere);
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
         cameraObject.AddComponent<Camera>();
@@ -61,8 +60,19 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
         var allyBar = LevelHud.Build(scene, gp, records.Characters.Select(c => (c.Name, c.Uniform)).ToList());
         foreach (var ally in allies) LevelRoles.BindAllyBar(ally, allyBar);
         DesktopControls(gp);
-        IntroCutscene.Build(scene, start, players, gp.canvasObject.FindChild("Hud")!, $"LEVEL {levelNo}  ·  {layout.Name.ToUpperInvariant()}");
+        var route = frame.Waypoints.GetChild(levelNo - 1).Children.Select(w => w.Position);
+        IntroCutscene.Build(scene, start, route, players, gp.canvasObject.FindChild("Hud")!, $"LEVEL {levelNo}  ·  {layout.Name.ToUpperInvariant()}");
         yield return 1f;
+    }
+
+    private static void Light(SceneLighting lighting, Content.Atmosphere air)
+    {
+        lighting.Sky = air.Sky;
+        lighting.Horizon = air.Horizon;
+        lighting.Sun = air.Sun;
+        lighting.Ambient = air.Ambient;
+        lighting.SunDirection = air.SunDirection;
+        lighting.FogDensity = air.Fog;
     }
 
     private static GamePlay Controller(Scene scene, LevelFrame frame, ThirdPersonCamera followCamera)
