@@ -4,17 +4,15 @@ using Fireline.Engine;
 namespace Fireline.Level;
 
 /// <summary>
-/// Flies the cut-scene camera: first high along the level's route, from the start out over the
-/// places the soldier will fight through, looking ahead down the way; then, cut back to the start, a
-/// sweep round the soldier. At the end it wakes the hand-over, and closes the cut-scene once that is done.
+/// Flies the cut-scene camera: first a glide high over the level, from the start out towards the
+/// ground the enemy holds, looking ahead down the way; then, cut back to the start, a sweep round
+/// the soldier. At the end it wakes the hand-over, and closes the cut-scene once that is done.
 /// </summary>
 public sealed class CutsceneDirector : Behaviour
 {
-    // How high over the route the fly-over passes, how far to its side, and how far ahead down the route it looks.
-    private const float FlyHeight = 11f, FlySide = 4f, LookAhead = 28f;
+    // How high the glide passes (clear of the tallest roofs), how far to the side of its line, and how far ahead it looks.
+    private const float FlyHeight = 14f, FlySide = 4f, LookAhead = 28f;
 
-    private readonly List<Vector3> _route = new();
-    private readonly List<float> _along = new();
     private float _time;
     private bool _handedOver;
 
@@ -35,17 +33,9 @@ public sealed class CutsceneDirector : Behaviour
     /// <summary>Kept out of the shot until the hand-over.</summary>
     public SceneObject? Hud { get; set; }
 
-    /// <summary>The way through the level, from the start point on through its waypoints.</summary>
-    public void SetRoute(IEnumerable<Vector3> points)
-    {
-        _route.Clear();
-        _along.Clear();
-        foreach (var p in points)
-        {
-            _along.Add(_route.Count == 0 ? 0f : _along[^1] + Vector3.Distance(_route[^1], p));
-            _route.Add(p);
-        }
-    }
+    /// <summary>Where the glide sets out (the start point) and where it heads (the far end of the fighting).</summary>
+    public Vector3 FlyFrom { get; set; }
+    public Vector3 FlyTo { get; set; }
 
     protected internal override void OnStart() => Hud?.SetShown(false);
 
@@ -57,7 +47,7 @@ public sealed class CutsceneDirector : Behaviour
             return;
         }
         _time += Time.DeltaTime;
-        if (_time < FlySeconds && _route.Count >= 2) FlyOver(_time / FlySeconds);
+        if (_time < FlySeconds) FlyOver(_time / FlySeconds);
         else Sweep(Math.Clamp((_time - FlySeconds) / SweepSeconds, 0f, 1f));
         if (_time < Seconds) return;
         _handedOver = true;
@@ -67,15 +57,14 @@ public sealed class CutsceneDirector : Behaviour
 
     private void FlyOver(float t)
     {
+        var way = MathUtil.Flat(FlyTo - FlyFrom);
+        float length = way.Length();
+        var along = length > 1e-3f ? way / length : MathUtil.Forward(Heading);
+        var side = Vector3.Cross(along, Vector3.UnitY);
         float eased = t * t * (3f - 2f * t);
-        float reach = MathF.Max(0f, _along[^1] - LookAhead);
-        float at = eased * reach;
-        var here = PointAt(at);
-        var ahead = PointAt(at + LookAhead);
-        var way = MathUtil.Flat(ahead - here);
-        var side = way.LengthSquared() > 1e-6f ? Vector3.Normalize(Vector3.Cross(way, Vector3.UnitY)) : Vector3.UnitX;
+        var here = FlyFrom + along * (eased * MathF.Max(0f, length - LookAhead));
         Camera.Position = here + Vector3.UnitY * (FlyHeight + 3f * MathF.Sin(MathF.PI * t)) + side * FlySide;
-        Camera.LookAt(ahead + Vector3.UnitY);
+        Camera.LookAt(here + along * LookAhead + Vector3.UnitY);
     }
 
     private void Sweep(float t)
@@ -84,17 +73,5 @@ public sealed class CutsceneDirector : Behaviour
         var around = MathUtil.Forward(angle) * (4.2f - 1.6f * t);
         Camera.Position = Focus + around + Vector3.UnitY * (1.4f - 0.9f * t);
         Camera.LookAt(Focus);
-    }
-
-    private Vector3 PointAt(float distance)
-    {
-        for (int i = 1; i < _route.Count; i++)
-        {
-            if (distance > _along[i] && i < _route.Count - 1) continue;
-            float span = _along[i] - _along[i - 1];
-            float f = span > 1e-4f ? Math.Clamp((distance - _along[i - 1]) / span, 0f, 1f) : 1f;
-            return Vector3.Lerp(_route[i - 1], _route[i], f);
-        }
-        return _route[^1];
     }
 }

@@ -6,13 +6,13 @@ using Fireline.Level;
 namespace Fireline.Scenes.Level;
 
 /// <summary>
-/// The level's opening shot: its own camera flies over the route the soldier will fight along, then
+/// The level's opening shot: its own camera glides over the ground the soldier will fight across, then
 /// sweeps round the chosen soldier, who stands at the start point with the chosen weapon; then the
 /// hand-over object wakes and ends the cut-scene.
 /// </summary>
 internal static class IntroCutscene
 {
-    public static SceneObject Build(Scene scene, Placement start, IEnumerable<Vector3> waypoints, IReadOnlyList<CharacterBlueprint> characters,
+    public static SceneObject Build(Scene scene, Placement start, Vector3 flyTo, IReadOnlyList<CharacterBlueprint> characters,
         SceneObject hud, string title)
     {
         var root = scene.CreateObject("IntroCutscene");
@@ -38,7 +38,8 @@ internal static class IntroCutscene
         handover.SetShown(false);
 
         var director = root.AddComponent<CutsceneDirector>();
-        director.SetRoute(waypoints.Prepend(start.Position));
+        director.FlyFrom = start.Position;
+        director.FlyTo = flyTo;
         director.Camera = cameraObject;
         director.Handover = handover;
         director.Focus = start.Position + Vector3.UnitY * 1.3f;

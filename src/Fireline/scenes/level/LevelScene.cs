@@ -1,3 +1,5 @@
+using System.Numerics;
+using Fireline.Content;
 using Fireline.Engine;
 using Fireline.Kit;
 using Fireline.Level;
@@ -60,12 +62,25 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
         var allyBar = LevelHud.Build(scene, gp, records.Characters.Select(c => (c.Name, c.Uniform)).ToList());
         foreach (var ally in allies) LevelRoles.BindAllyBar(ally, allyBar);
         DesktopControls(gp);
-        var route = frame.Waypoints.GetChild(levelNo - 1).Children.Select(w => w.Position);
-        IntroCutscene.Build(scene, start, route, players, gp.canvasObject.FindChild("Hud")!, $"LEVEL {levelNo}  ·  {layout.Name.ToUpperInvariant()}");
+        IntroCutscene.Build(scene, start, LevelFrame.Origin(levelNo) + FarthestFight(layout), players, gp.canvasObject.FindChild("Hud")!, $"LEVEL {levelNo}  ·  {layout.Name.ToUpperInvariant()}");
         yield return 1f;
     }
 
-    private static void Light(SceneLighting lighting, Content.Atmosphere air)
+    // The middle of the enemy group that stands farthest from the start: where the intro's glide heads.
+    private static Vector3 FarthestFight(LevelLayout layout)
+    {
+        var far = layout.Start.Position;
+        foreach (var group in layout.EnemyGroups)
+        {
+            if (group.Count == 0) continue;
+            var middle = Vector3.Zero;
+            foreach (var enemy in group) middle += enemy.Position / group.Count;
+            if (Vector3.DistanceSquared(middle, layout.Start.Position) > Vector3.DistanceSquared(far, layout.Start.Position)) far = middle;
+        }
+        return far;
+    }
+
+    private static void Light(SceneLighting lighting, Atmosphere air)
     {
         lighting.Sky = air.Sky;
         lighting.Horizon = air.Horizon;
