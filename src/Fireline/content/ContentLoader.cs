@@ -4,8 +4,9 @@ namespace Fireline.Content;
 
 /// <summary>
 /// Reads every content file the game ships: the weapon, character and soldier records, then each
-/// level's layout (which names kinds of soldier, so it is checked against the records). A broken
-/// file is refused whole with one log line that names it and the field; the rest is still used.
+/// level's layout (which names kinds of soldier, so it is checked against the records), and the
+/// voice lines. A broken file is refused whole with one log line that names it and the field; the
+/// rest is still used.
 /// </summary>
 public static class ContentLoader
 {
@@ -20,6 +21,15 @@ public static class ContentLoader
         }
 
         var layouts = new LevelLayout?[levelCount];
+        var voices = VoiceLines.None;
+        try
+        {
+            voices = VoiceLinesReader.Read(resources, log);
+        }
+        catch (ContentError e)
+        {
+            Refuse("Voice lines", e);
+        }
         GameRecords records;
         try
         {
@@ -29,7 +39,7 @@ public static class ContentLoader
         {
             // Without soldier records no layout can be checked, and no level played.
             Refuse("Records", e);
-            return new GameContent(null, layouts, problems);
+            return new GameContent(null, layouts, voices, problems);
         }
         for (int level = 1; level <= levelCount; level++)
         {
@@ -43,6 +53,6 @@ public static class ContentLoader
                 Refuse("Level layout", e);
             }
         }
-        return new GameContent(records, layouts, problems);
+        return new GameContent(records, layouts, voices, problems);
     }
 }

@@ -14,6 +14,12 @@ public static class StoredKeys
     public const string UnlockLevel = "UnlockLevel";
     public const string VolumeSlider = "VolumeSlider";
 
+    /// <summary>Subtitles of the voice lines: 1 shown (the default), 0 hidden.</summary>
+    public const string Subtitles = "Settings.Subtitles";
+
+    /// <summary>The subtitles' size: 0 small, 1 medium (the default), 2 large.</summary>
+    public const string SubtitleSize = "Settings.SubtitleSize";
+
     /// <summary>The sensitivity the screens show while none is stored; the camera input reads 0 then.</summary>
     public const float DefaultSensitivityOnScreens = 0.92f;
     public const float DefaultVolume = 1f;

@@ -14,7 +14,7 @@ public class RecordsTests
         { RecordsReader.WeaponsFile, "spread wide", "weapons.json: weapons[0].spread: must be below 45 degrees" },
         { RecordsReader.WeaponsFile, "no bulletSpeed", "weapons.json: weapons[3].bulletSpeed: missing" },
         { RecordsReader.WeaponsFile, "scope on a rifle", "weapons.json: weapons[0].scopeFov: unknown field" },
-        { RecordsReader.WeaponsFile, "bad model", "weapons.json: weapons[1].model: unknown model \"laser\" (one of rifle, smg, sniper, pistol)" },
+        { RecordsReader.WeaponsFile, "bad model", "weapons.json: weapons[1].model: unknown model \"laser\" (one of rifle, smg, sniper, pistol, lmg)" },
         { RecordsReader.WeaponsFile, "bar over", "weapons.json: weapons[0].power: must lie from 0 to 1" },
         { RecordsReader.WeaponsFile, "no weapons", "weapons.json: weapons: needs at least one entry" },
         { RecordsReader.CharactersFile, "typo", "characters.json: characters[0].helmit: unknown field" },

@@ -43,8 +43,7 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
         var objectiveObject = scene.CreateObject("TargetObjective");
         objectiveObject.AddComponent<AudioSource>();
         var objective = objectiveObject.AddComponent<TargetObjective>();
-        objective.nextSoundClip.Add(Synth.Sweep("MoveUp", 520f, 780f, 0.25f, 0.3f));
-        objective.nextSoundClip.Add(Synth.Sweep("GoGoGo", 600f, 420f, 0.3f, 0.3f));
+        objective.nextSoundClip.AddRange(loaded.Voices.Advance);
         var frame = LevelFrame.Build(scene, objectiveObject, loaded.Layouts);
         objective.levelManager = frame.LevelManager;
         objective.coverManager = frame.CoverManager;
@@ -60,7 +59,9 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
         PlayerCharacters(scene, gp, players, start, objective, followCamera);
 
         var allyBar = LevelHud.Build(scene, gp, records.Characters.Select(c => (c.Name, c.Uniform)).ToList());
+        LevelRoles.AllyVoice(allyBar, loaded.Voices.LowHealth);
         foreach (var ally in allies) LevelRoles.BindAllyBar(ally, allyBar);
+        LevelSubtitles.Build(gp.canvasObject);
         DesktopControls(gp);
         IntroCutscene.Build(scene, start, LevelFrame.Origin(levelNo) + FarthestFight(layout), players, gp.canvasObject.FindChild("Hud")!, $"LEVEL {levelNo}  ·  {layout.Name.ToUpperInvariant()}");
         yield return 1f;

@@ -1,8 +1,8 @@
 namespace Fireline.Engine;
 
 /// <summary>
-/// Assets by path: objects the game registers at start (clips, templates) and the text files of
-/// the content folder shipped beside the game. A missing resource is logged and comes back null.
+/// Assets by path: objects the game registers at start (clips, templates) and the files of the
+/// content folder shipped beside the game (text records, voice recordings). A missing resource is logged and comes back null.
 /// </summary>
 public sealed class Resources
 {
@@ -28,7 +28,12 @@ public sealed class Resources
     }
 
     /// <summary>Reads a text file under the content folder; null (with a log line) when it is missing or unreadable.</summary>
-    public string? LoadText(string relativePath)
+    public string? LoadText(string relativePath) => Read(relativePath, File.ReadAllText);
+
+    /// <summary>Reads a binary file under the content folder (a sound); null (with a log line) when it is missing or unreadable.</summary>
+    public byte[]? LoadBytes(string relativePath) => Read(relativePath, File.ReadAllBytes);
+
+    private T? Read<T>(string relativePath, Func<string, T> read) where T : class
     {
         var full = Path.GetFullPath(Path.Combine(ContentRoot, relativePath));
         var root = Path.GetFullPath(ContentRoot) + Path.DirectorySeparatorChar;
@@ -37,7 +42,7 @@ public sealed class Resources
             _log.Write($"Content path '{relativePath}' leaves the content folder; refused");
             return null;
         }
-        try { return File.ReadAllText(full); }
+        try { return read(full); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Write($"Content file {full} cannot be read: {e.Message}");

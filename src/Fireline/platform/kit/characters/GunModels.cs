@@ -19,6 +19,7 @@ public static class GunModels
             case GunShape.Sniper: Sniper(obj); break;
             case GunShape.Smg: Smg(obj); break;
             case GunShape.Pistol: Pistol(obj); break;
+            case GunShape.Lmg: Lmg(obj); break;
             default: Rifle(obj); break;
         }
         var muzzle = new SceneObject("Muzzle", obj);
@@ -29,13 +30,14 @@ public static class GunModels
         glow.Unlit = true;
         flash.SetShown(false);
 
-        obj.AddComponent<AudioSource>();
+        obj.AddComponent<AudioSource>().Spatial = true;
         var gun = obj.AddComponent<Gun>();
         gun.Stats = stats;
         gun.Muzzle = muzzle;
         gun.MuzzleFlash = flash;
         gun.BulletTemplate = visibleBullets ? KitTemplates.Bullet : null;
-        gun.ShotClip = stats.IsSniper ? KitSounds.SniperShot : KitSounds.Shot;
+        gun.ShotClip = KitSounds.Shot(stats.IsSniper ? GunShape.Sniper : stats.Shape);
+        gun.ReloadClip = KitSounds.Reload;
         gun.GripPoint = new Vector3(0f, -0.07f, stats.Shape == GunShape.Pistol ? 0f : 0.06f);
         gun.SupportPoint = stats.Shape == GunShape.Pistol ? new Vector3(-0.03f, -0.07f, 0.01f) : new Vector3(0f, -0.04f, stats.Shape == GunShape.Smg ? -0.16f : -0.24f);
         return gun;
@@ -49,6 +51,15 @@ public static class GunModels
         Part(gun, Metal, new Vector3(0f, -0.11f, -0.1f), new Vector3(0.04f, 0.14f, 0.07f));
         Part(gun, Polymer, new Vector3(0f, -0.08f, 0.05f), new Vector3(0.035f, 0.1f, 0.04f));
         Part(gun, Metal, new Vector3(0f, 0.06f, -0.05f), new Vector3(0.025f, 0.03f, 0.14f));
+    }
+
+    // A machine gun: the rifle's lines with a box magazine under it and a bipod folded at the muzzle.
+    private static void Lmg(SceneObject gun)
+    {
+        Rifle(gun);
+        Part(gun, Polymer, new Vector3(0.03f, -0.1f, -0.12f), new Vector3(0.08f, 0.12f, 0.12f));
+        Part(gun, Metal, new Vector3(0.02f, -0.03f, -0.5f), new Vector3(0.015f, 0.015f, 0.22f));
+        Part(gun, Metal, new Vector3(-0.02f, -0.03f, -0.5f), new Vector3(0.015f, 0.015f, 0.22f));
     }
 
     private static void Smg(SceneObject gun)

@@ -91,4 +91,4 @@ public sealed record GunStats
 }
 
 /// <summary>Which model the character factory builds for a gun.</summary>
-public enum GunShape { Rifle, Smg, Sniper, Pistol }
+public enum GunShape { Rifle, Smg, Sniper, Pistol, Lmg }
