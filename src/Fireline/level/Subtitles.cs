@@ -4,7 +4,7 @@ using Fireline.State;
 namespace Fireline.Level;
 
 /// <summary>
-/// Shows the words of each voice line at the foot of the screen while it is spoken, and a moment
+/// Shows the words of each voice line under the clock while it is spoken, and a moment
 /// longer to finish reading. The player's settings turn them off (<see cref="StoredKeys.Subtitles"/>)
 /// and choose their size (<see cref="StoredKeys.SubtitleSize"/>); both are read at each line, so a
 /// change made in the settings holds from the next line on.
@@ -34,7 +34,7 @@ public sealed class Subtitles : Behaviour
         line.Text = words;
         line.FontSize = size;
         // The panel fits the words: about half a letter's height per letter, and a margin each side.
-        panel.GetComponent<RectTransform>()!.Place(0.5f, 1f, words.Length * size * 0.52f + 2f * size, size * 1.8f, 0f, -118f);
+        panel.GetComponent<RectTransform>()!.Place(0.5f, 0f, words.Length * size * 0.52f + 2f * size, size * 1.8f, 0f, 148f);
         panel.SetShown(true);
         _hideAt = Time.UnscaledTime + Math.Max(Math.Max(clip.Length, words.Length * ReadingSecondsPerLetter), ShortestShow) + Linger;
     }

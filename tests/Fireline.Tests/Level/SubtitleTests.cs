@@ -5,7 +5,7 @@ using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Level;
 
-/// <summary>The words of the voice lines at the foot of the screen, as the player's settings ask for them.</summary>
+/// <summary>The words of the voice lines under the clock, as the player's settings ask for them.</summary>
 public class SubtitleTests : PlayStateTest
 {
     private static (SceneObject Band, Label Words) Subtitle(LevelFixture level) =>

@@ -3,7 +3,7 @@ using Fireline.Level;
 
 namespace Fireline.Scenes.Level;
 
-/// <summary>The subtitle line of the level's voice lines: a dark band at the foot of the screen with the words on it.</summary>
+/// <summary>The subtitle line of the level's voice lines: a dark band under the clock with the words on it, clear of the combat controls.</summary>
 internal static class LevelSubtitles
 {
     public static Subtitles Build(SceneObject canvas)
