@@ -15,26 +15,31 @@ public static class DesktopHost
 {
     public static int Run(RunOptions options)
     {
-        GameLog? log = null;
-        var platform = new DesktopPlatform(line => log?.Write(line));
+        // Everything that can stop the run is checked before the game starts or a window opens.
+        GameSession.CheckOutputs(options);
+        if (DisplayCheck.Problem() is { } noDisplay) throw new HostFailure($"the game window cannot open: {noDisplay}; --headless runs without one");
+        GameSession? started = null;
+        var platform = new DesktopPlatform(line => started?.Game.Log.Write(line));
+        using var session = started = new GameSession(options, platform, folderSync: FolderSync.ForThisSystem);
+        // A monkey run starts the game again when it quits, so the log is always the current game's.
+        Action<string> log = line => session.Game.Log.Write(line);
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
         InitWindow(options.Width, options.Height, "Fireline");
         SetWindowMinSize(640, 360);
         SetExitKey(KeyboardKey.Null);
-        using var session = new GameSession(options, platform);
-        var game = session.Game;
-        log = game.Log;
-        var audio = new DesktopAudio(game.Log.Write);
-        var font = new GameFont(game.Log.Write);
+        var audio = new DesktopAudio(log);
+        var font = new GameFont(log);
         var scene = new SceneRenderer();
         var ui = new UiRenderer(font);
         bool developmentView = false;
+        bool screenshotSaved = false;
         int targetFps = -1;
 
         while (!session.Finished && !platform.QuitRequested)
         {
             if (WindowShouldClose()) break;
+            var game = session.Game;
             if (IsKeyPressed(KeyboardKey.F11) || (IsKeyPressed(KeyboardKey.Enter) && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt))))
                 ToggleBorderlessWindowed();
             if (IsKeyPressed(KeyboardKey.F3)) developmentView = !developmentView;
@@ -47,8 +52,11 @@ public static class DesktopHost
             // A screenshot run steps 1/60 s a frame, as a headless run does, so the same options give the same shot.
             float realSeconds = session.Frames == 0 || options.ScreenshotFile is not null ? 1f / 60f : GetFrameTime();
             game.Screen = new ScreenSize(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
+            font.FitTo(game.Screen.Height);
             DesktopInput.Feed(game.Input, realSeconds);
             session.Frame(realSeconds);
+            game = session.Game;
+            if (session.Monkey?.Resized is { } size) SetWindowSize(size.Width, size.Height);
             audio.Play(game.Audio);
 
             BeginDrawing();
@@ -57,7 +65,7 @@ public static class DesktopHost
             if (developmentView) DrawDevelopmentView(game, font);
             if (options.ScreenshotFile is not null && session.Frames >= options.ScreenshotFrame)
             {
-                SaveScreenshot(options.ScreenshotFile, game.Log);
+                screenshotSaved = SaveScreenshot(options.ScreenshotFile, game.Log);
                 session.RequestStop();
             }
             else if (IsKeyPressed(KeyboardKey.F2))
@@ -66,13 +74,18 @@ public static class DesktopHost
             }
             EndDrawing();
         }
-        session.WriteReport();
+        int exitCode = session.Finish(Console.Error);
+        if (options.ScreenshotFile is not null && !screenshotSaved)
+        {
+            Console.Error.WriteLine($"fireline: the screenshot could not be saved to {options.ScreenshotFile}");
+            exitCode = ExitCodes.OutputNotWritten;
+        }
         // raylib's resources go before the window and the sound device they live in.
         scene.Dispose();
         font.Dispose();
         audio.Dispose();
         CloseWindow();
-        return 0;
+        return exitCode;
     }
 
     private static void DrawDevelopmentView(Game game, GameFont font)
@@ -84,7 +97,7 @@ public static class DesktopHost
         font.Draw(text, new Vector2(8, GetScreenHeight() - 23), 18, Raylib_cs.Color.RayWhite);
     }
 
-    private static void SaveScreenshot(string path, GameLog log)
+    private static bool SaveScreenshot(string path, GameLog log)
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
@@ -94,5 +107,6 @@ public static class DesktopHost
         bool saved = ExportImage(image, full);
         UnloadImage(image);
         log.Write(saved ? $"Screenshot saved to {full}" : $"Screenshot could not be saved to {full}");
+        return saved;
     }
 }

@@ -8,14 +8,22 @@ root.SetAction(parse =>
     if (options is null)
     {
         Console.Error.WriteLine($"fireline: {error}");
-        return 2;
+        return ExitCodes.CannotStart;
     }
-    return options.Headless ? HeadlessHost.Run(options) : DesktopHost.Run(options);
+    try
+    {
+        return options.Headless ? HeadlessHost.Run(options, folderSync: FolderSync.ForThisSystem) : DesktopHost.Run(options);
+    }
+    catch (HostFailure e)
+    {
+        Console.Error.WriteLine($"fireline: {e.Message}");
+        return ExitCodes.CannotStart;
+    }
 });
 var result = root.Parse(args);
 if (result.Errors.Count > 0)
 {
     Console.Error.WriteLine($"fireline: {result.Errors[0].Message}");
-    return 2;
+    return ExitCodes.CannotStart;
 }
 return result.Invoke();

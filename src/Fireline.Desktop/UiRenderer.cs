@@ -19,23 +19,29 @@ internal sealed class UiRenderer(GameFont font)
             if (rt is null) continue;
             float scale = graphic.GetComponentInParent<Canvas>()?.Scale ?? 1f;
             var color = graphic.Color.Times(graphic.Tint);
+            var clip = graphic.ClipRect;
+            if (clip is { } area) Scissor(area);
             switch (graphic)
             {
-                case Image image: DrawImage(image, rt.ScreenRect, color, scale); break;
+                case Image image: DrawImage(image, rt.ScreenRect, color, scale, clip); break;
                 case Label label: DrawLabel(label.Text, rt.ScreenRect, label.FontSize * scale, label.Alignment, color, label.Shadow); break;
             }
+            if (clip is not null) EndScissorMode();
         }
         foreach (var label in game.Overlay.Labels)
             DrawLabel(label.Text, label.Rect, label.Style.FontSize, label.Style.Alignment, label.Style.Color, shadow: false);
     }
 
-    private static void DrawImage(Image image, RectF rect, EColor color, float scale)
+    // raylib's scissor does not nest: a fill cut inside a clip area is cut to what the two share.
+    private static void Scissor(RectF r) => BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+
+    private static void DrawImage(Image image, RectF rect, EColor color, float scale, RectF? clip)
     {
         if (color.A <= 0f || rect.Width <= 0f || rect.Height <= 0f) return;
         var c = color.ToRaylib();
         var filled = image.FilledRect(rect);
         bool clipped = image.FillMethod is FillMethod.Horizontal or FillMethod.Vertical && image.Shape is not (ImageShape.Rectangle or ImageShape.Rounded);
-        if (clipped) BeginScissorMode((int)filled.X, (int)filled.Y, (int)MathF.Ceiling(filled.Width), (int)MathF.Ceiling(filled.Height));
+        if (clipped) Scissor(clip is { } area ? area.Intersect(filled) : filled);
         var center = rect.Center;
         float radius = MathF.Min(rect.Width, rect.Height) / 2f;
         switch (image.Shape)
@@ -61,7 +67,11 @@ internal sealed class UiRenderer(GameFont font)
                 break;
             case ImageShape.Star: DrawStar(center, radius, c); break;
         }
-        if (clipped) EndScissorMode();
+        if (clipped)
+        {
+            EndScissorMode();
+            if (clip is { } area) Scissor(area);
+        }
         if (image.Outline > 0f) DrawOutline(image, rect, image.Outline * scale, image.OutlineColor.Times(image.Tint).ToRaylib(), scale);
     }
 

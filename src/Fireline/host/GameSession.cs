@@ -6,38 +6,64 @@ namespace Fireline.Hosting;
 
 /// <summary>
 /// One run of the game as the command line set it up, shared by the window and the headless host:
-/// it starts the first scene, clicks the scheduled buttons, knows when to stop and writes the report.
+/// it checks the run's folders and files, starts the first scene, clicks the scheduled buttons, lets
+/// the monkey loose, knows when to stop and writes the report. It holds the data folder for the whole run.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
     private readonly RunOptions _options;
+    private readonly GameSettings _settings;
+    private readonly DataFolderLock _folderLock;
+    private readonly MonkeyPlatform? _monkeyPlatform;
     private readonly Stopwatch _wall = Stopwatch.StartNew();
     private readonly long _allocatedAtStart;
+    private int _exceptionsOfEarlierGames;
     private bool _untilSceneSeen;
 
-    public GameSession(RunOptions options, IPlatform platform, bool logToConsole = true)
+    /// <summary>Throws a <see cref="HostFailure"/> naming the problem when the run cannot start.</summary>
+    public GameSession(RunOptions options, IPlatform platform, bool logToConsole = true, IFolderSync? folderSync = null)
     {
-        _options = options;
+        // A monkey plays levels with the built-in player, from the seed it was given.
+        _options = options.Monkey is int seed ? options with { Autoplay = true, Seed = seed } : options;
         var table = GameScenes.CreateTable();
         if (!table.Contains(options.Scene))
             throw new ArgumentOutOfRangeException(nameof(options), options.Scene, $"--scene {options.Scene}: the game has scenes 0 to {table.Count - 1}");
-        Game = new Game(new GameSettings
+        CheckOutputs(options);
+        (var folder, _folderLock) = RunChecks.TakeDataFolder(options.DataDir);
+        if (options.Monkey is not null) _monkeyPlatform = new MonkeyPlatform(platform, line => Game?.Log.Write(line));
+        _settings = new GameSettings
         {
             Scenes = table,
-            DataFolder = DataFolder.Resolve(options.DataDir),
-            Platform = platform,
-            Seed = options.Seed,
+            DataFolder = folder,
+            Platform = _monkeyPlatform ?? platform,
+            Seed = _options.Seed,
             Screen = new ScreenSize(options.Width, options.Height),
             LogToConsole = logToConsole,
-        });
-        GameScenes.PrepareRun(Game, options);
-        Game.Scenes.LoadNow(options.Scene);
+            FolderSync = folderSync,
+        };
+        try
+        {
+            Game = StartGame(options.Scene);
+        }
+        catch
+        {
+            _folderLock.Dispose();
+            throw;
+        }
+        if (options.Monkey is not null) Monkey = new Monkey(Game);
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    public Game Game { get; }
+    /// <summary>The running game; a monkey run starts a new one each time the game quits.</summary>
+    public Game Game { get; private set; }
+
+    public Monkey? Monkey { get; }
     public int Frames { get; private set; }
+    /// <summary>Scheduled clicks and drags that found no such widget, or found it covered.</summary>
     public int MissedClicks { get; private set; }
+
+    /// <summary>Exceptions caught so far, in every game of the run.</summary>
+    public int Exceptions => _exceptionsOfEarlierGames + Game.Runner.ExceptionCount;
 
     /// <summary>True once a stop condition of the options has been met or the game asked to quit.</summary>
     public bool Finished { get; private set; }
@@ -47,10 +73,14 @@ public sealed class GameSession : IDisposable
         int frame = Frames + 1;
         foreach (var click in _options.Clicks)
             if (click.Frame == frame) Click(click.Name, frame);
+        foreach (var drag in _options.Drags)
+            if (drag.Frame == frame) Drag(drag, frame);
+        Monkey?.BeforeFrame(Game);
         Game.Step(realSeconds);
         // No sound device in a headless run: the frame's sound commands go nowhere and must not pile up.
         if (_options.Headless) Game.Audio.ClearCommands();
         Frames = frame;
+        Monkey?.AfterFrame(Game, frame);
         if (Game.Scenes.Active.BuildIndex == _options.UntilScene)
         {
             // The scene became active at the end of an earlier frame; stop once it has run one frame.
@@ -59,9 +89,66 @@ public sealed class GameSession : IDisposable
         }
         if (_options.Frames is int limit && Frames >= limit) Finished = true;
         if (Game.Platform is HeadlessPlatform { QuitRequested: true }) Finished = true;
+        if (_monkeyPlatform is { QuitRequested: true } && !Finished) StartAgain();
     }
 
     public void RequestStop() => Finished = true;
+
+    /// <summary>
+    /// Throws a <see cref="HostFailure"/> when the report or the screenshot could not be written; a session checks
+    /// this itself, and a host with checks of its own to make first can ask before anything starts.
+    /// </summary>
+    public static void CheckOutputs(RunOptions options)
+    {
+        RunChecks.OutputFile("--report", options.ReportFile);
+        RunChecks.OutputFile("--screenshot", options.ScreenshotFile);
+    }
+
+    /// <summary>Writes the report when one was asked for; returns the exit code, telling <paramref name="errors"/> in one line when it could not.</summary>
+    public int Finish(TextWriter errors)
+    {
+        if (_options.ReportFile is null) return ExitCodes.Ok;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
+        var report = RunReport.Build(Game, Frames, _wall.Elapsed.TotalMilliseconds, allocated, MissedClicks, Exceptions, GameScenes.PlayStateType);
+        if (Monkey is not null) report["monkey"] = Monkey.Report();
+        try
+        {
+            RunReport.Write(_options.ReportFile, report);
+            return ExitCodes.Ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var line = $"the report could not be written to {_options.ReportFile}: {e.Message.ReplaceLineEndings(" ")}";
+            Game.Log.Write(line);
+            errors.WriteLine($"fireline: {line}");
+            return ExitCodes.OutputNotWritten;
+        }
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        _folderLock.Dispose();
+    }
+
+    private Game StartGame(int scene)
+    {
+        var game = new Game(_settings);
+        GameScenes.PrepareRun(game, _options);
+        game.Scenes.LoadNow(scene);
+        return game;
+    }
+
+    /// <summary>The game quit under the monkey: start it again from the first scene, as the player would.</summary>
+    private void StartAgain()
+    {
+        Game.Log.Write("Monkey: the game quit; starting it again on the same data folder");
+        _exceptionsOfEarlierGames += Game.Runner.ExceptionCount;
+        Game.Dispose();
+        _monkeyPlatform!.QuitRequested = false;
+        Game = StartGame(0);
+        Monkey!.Restarts++;
+    }
 
     /// <summary>Clicks the active, interactable button with this name through the pointer, as a tap on its centre would.</summary>
     private void Click(string name, int frame)
@@ -76,13 +163,16 @@ public sealed class GameSession : IDisposable
         Game.Input.Click(tap.Point);
     }
 
-    public void WriteReport()
+    /// <summary>Moves the active slider with this name to the value, as a drag would, when a pointer could reach it.</summary>
+    private void Drag(ScheduledDrag drag, int frame)
     {
-        if (_options.ReportFile is null) return;
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
-        var report = RunReport.Build(Game, Frames, _wall.Elapsed.TotalMilliseconds, allocated, MissedClicks, GameScenes.PlayStateType);
-        RunReport.Write(_options.ReportFile, report);
+        var (slider, tap) = Game.Ui.FindSlider(drag.Name);
+        if (slider is null)
+        {
+            MissedClicks++;
+            Game.Log.Write($"Drag at frame {frame}: {tap.Miss}");
+            return;
+        }
+        slider.Value = drag.Value;
     }
-
-    public void Dispose() => Game.Dispose();
 }

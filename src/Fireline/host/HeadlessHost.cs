@@ -1,17 +1,38 @@
+using System.Diagnostics;
+
 namespace Fireline.Hosting;
 
-/// <summary>Runs the game with no window and no sound: each frame advances 1/60 s, as fast as the machine allows.</summary>
+/// <summary>
+/// Runs the game with no window and no sound: each frame advances 1/60 s, as fast as the machine
+/// allows, except while an answer from outside is on its way (a remote fetch): then frames keep to
+/// real time, so the answer lands at about the frame it would land at in the window.
+/// </summary>
 public static class HeadlessHost
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public static int Run(RunOptions options, bool logToConsole = true)
+    private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(FrameSeconds);
+
+    /// <summary>Runs to the end and returns the exit code; throws a <see cref="HostFailure"/> when the run cannot start.</summary>
+    public static int Run(RunOptions options, bool logToConsole = true, Engine.IFolderSync? folderSync = null)
     {
-        using var session = new GameSession(options, new Engine.HeadlessPlatform(), logToConsole);
+        using var session = new GameSession(options, new Engine.HeadlessPlatform(), logToConsole, folderSync);
         if (options.Frames is null && options.UntilScene is null)
-            session.Game.Log.Write("Headless run without --frames or --until-scene: it stops only when the game quits");
-        while (!session.Finished) session.Frame(FrameSeconds);
-        session.WriteReport();
-        return 0;
+            session.Game.Log.Write(options.Monkey is null
+                ? "Headless run without --frames or --until-scene: it stops only when the game quits"
+                : "Headless monkey run without --frames or --until-scene: it does not stop by itself");
+        var clock = Stopwatch.StartNew();
+        var lastFrame = TimeSpan.Zero;
+        while (!session.Finished)
+        {
+            if (session.Game.MainThread.HasWorkInFlight)
+            {
+                var wait = lastFrame + FrameTime - clock.Elapsed;
+                if (wait > TimeSpan.Zero) Thread.Sleep(wait);
+            }
+            lastFrame = clock.Elapsed;
+            session.Frame(FrameSeconds);
+        }
+        return session.Finish(Console.Error);
     }
 }

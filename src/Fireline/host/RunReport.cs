@@ -8,7 +8,7 @@ namespace Fireline.Hosting;
 /// <summary>What a run leaves behind for tests and outside checks: where it ended and what the screen showed.</summary>
 public static class RunReport
 {
-    public static JsonObject Build(Game game, int frames, double wallMs, long allocatedBytes, int missedClicks, Type? playState)
+    public static JsonObject Build(Game game, int frames, double wallMs, long allocatedBytes, int missedClicks, int exceptions, Type? playState)
     {
         var texts = new JsonArray();
         var buttons = new JsonArray();
@@ -16,19 +16,46 @@ public static class RunReport
         foreach (var graphic in game.Ui.DrawOrder)
             if (graphic is Label { Text.Length: > 0 } label) texts.Add(label.Text);
         foreach (var button in game.Ui.ActiveButtons()) buttons.Add(button.SceneObject.Name);
+        var sliders = new JsonArray();
+        foreach (var slider in game.Ui.Active<Slider>())
+            sliders.Add(new JsonObject { ["name"] = slider.SceneObject.Name, ["value"] = Number(slider.Value) });
         return new JsonObject
         {
             ["scene"] = game.Scenes.Active.BuildIndex,
             ["frames"] = frames,
-            ["exceptions"] = game.Runner.ExceptionCount,
+            ["exceptions"] = exceptions,
             ["wallMs"] = Math.Round(wallMs, 1),
             ["allocatedBytes"] = allocatedBytes,
             ["texts"] = texts,
             ["buttons"] = buttons,
+            ["sliders"] = sliders,
             ["missedClicks"] = missedClicks,
+            ["timeScale"] = Number(game.Time.TimeScale),
             ["playState"] = PlayState(playState),
+            ["store"] = Store(game.Prefs),
+            ["ads"] = AdsReport.Ads(),
+            ["remoteConfig"] = AdsReport.RemoteConfig(),
         };
     }
+
+    /// <summary>Every stored key with its value as the game reads it: ints and floats as numbers, texts as strings.</summary>
+    public static JsonObject Store(KeyValueStore prefs)
+    {
+        var store = new JsonObject();
+        foreach (var (key, value) in prefs.Entries())
+            store[key] = value switch
+            {
+                int i => i,
+                float f => Number(f),
+                _ => (string)value,
+            };
+        return store;
+    }
+
+    // JSON has no NaN or infinities: those are written as the store's file writes them, "NaN", "Infinity", "-Infinity".
+    private static JsonNode Number(float value) => float.IsFinite(value)
+        ? JsonValue.Create(value)
+        : JsonValue.Create(float.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity");
 
     /// <summary>Every public static field of the play state by its name; enumerations by their names.</summary>
     public static JsonObject PlayState(Type? type)

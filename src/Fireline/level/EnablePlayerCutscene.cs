@@ -1,5 +1,4 @@
 using Fireline.Engine;
-using Fireline.State;
 
 namespace Fireline.Level;
 
@@ -10,7 +9,6 @@ public sealed class EnablePlayerCutscene : Behaviour
 
     protected internal override void OnStart()
     {
-        int chosen = Prefs.GetInt(StoredKeys.SelectedPlayed);
-        if (chosen >= 0 && chosen < playersManager.Count) playersManager[chosen].SetShown(true);
+        if (playersManager.Count > 0) playersManager[ChosenCharacter.Of(Prefs, playersManager.Count)].SetShown(true);
     }
 }

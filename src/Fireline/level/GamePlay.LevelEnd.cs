@@ -5,7 +5,7 @@ using Fireline.State;
 
 namespace Fireline.Level;
 
-// Pause, restart, the way back to the menu, the end of a level and the extra-time offer.
+// Pause, restart, the way back to the menu, the end of a level, the extra-time offer and the app links.
 public sealed partial class GamePlay
 {
     private RewardedAdReward? _reward;
@@ -83,6 +83,11 @@ public sealed partial class GamePlay
         timeText.GetComponent<AudioSource>()?.Stop();
         watchVideoForTimeButton.SetShown(false);
     }
+
+    /// <summary>The level's cross-promotion buttons open the first and the second app link.</summary>
+    public void app_1_link() => AGameUtils.app_1();
+
+    public void app_2_link() => AGameUtils.app_2();
 
     protected internal override void OnDestroy()
     {

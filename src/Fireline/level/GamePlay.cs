@@ -57,7 +57,7 @@ public sealed partial class GamePlay : Behaviour
     private Camera? additionalCameraData;
     private SceneObject? menuSound;
 
-    private int _shownMinutes = -1, _shownSeconds = -1;
+    private TimerLabel _timerLabel = null!;
 
     /// <summary>True while the level is not live: before the mission panel's OK and after the outcome.</summary>
     public bool IsEnd => isEnd;
@@ -80,12 +80,7 @@ public sealed partial class GamePlay : Behaviour
         Game.Time.TargetFrameRate = 300;
         GameConstantLocal.ResetForLevel();
 
-        int chosen = Prefs.GetInt(StoredKeys.SelectedPlayed);
-        if (chosen < 0 || chosen >= playersManager.Count)
-        {
-            Log.Write($"Stored character {chosen} is not one of the {playersManager.Count}; playing the first");
-            chosen = 0;
-        }
+        int chosen = ChosenCharacter.Of(Prefs, playersManager.Count, Log);
         player = playersManager[chosen];
         PlayerImages.GetChild(chosen).SetShown(true);
 
@@ -107,8 +102,9 @@ public sealed partial class GamePlay : Behaviour
 
         thirdPersonController.EquipWeapon(Prefs.GetInt(StoredKeys.GunSelected) - 1);
         timeText.Color = Color.White;
+        _timerLabel = new TimerLabel(timeText);
         SetLevels();
-        senstivitySlider.Value = Prefs.GetFloat(StoredKeys.SenstivitySlider, StoredKeys.DefaultSensitivityOnScreens);
+        senstivitySlider.Value = SettingRange.Sensitivity.Read(Prefs, StoredKeys.SenstivitySlider, StoredKeys.DefaultSensitivityOnScreens);
     }
 
     private void SetLevels()
@@ -149,21 +145,12 @@ public sealed partial class GamePlay : Behaviour
         else if (!thirdPersonController.IsZooming && thirdPersonController.ScopeInput) thirdPersonController.ScopeInput = false;
 
         timeCount -= Game.Time.DeltaTime;
-        if (timeCount > 0f) ShowTime();
+        if (timeCount > 0f) _timerLabel.Show(timeCount);
         else GameConstantLocal._timeUP = true;
 
         grenadeText.Text = CountTexts.Plain.For(Prefs.GetInt(StoredKeys.Grenade));
         medicText.Text = CountTexts.Plain.For(Prefs.GetInt(StoredKeys.MedicsBox));
         GameChecker();
-    }
-
-    private void ShowTime()
-    {
-        int minutes = (int)MathF.Floor(timeCount / 60f);
-        int seconds = (int)MathF.Round(timeCount % 60f, MidpointRounding.AwayFromZero);
-        if (minutes == _shownMinutes && seconds == _shownSeconds) return;
-        (_shownMinutes, _shownSeconds) = (minutes, seconds);
-        timeText.Text = TimerText.Format(timeCount);
     }
 
     /// <summary>Turns the first raised outcome flag into the level's outcome, once.</summary>

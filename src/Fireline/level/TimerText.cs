@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Fireline.Level;
 
 /// <summary>
@@ -6,11 +8,15 @@ namespace Fireline.Level;
 /// </summary>
 public static class TimerText
 {
-    public static string Format(float timeCount)
-    {
-        int minutes = (int)MathF.Floor(timeCount / 60f);
-        float seconds = timeCount % 60f;
-        return minutes.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":" +
-               seconds.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
-    }
+    /// <summary>
+    /// The two numbers the label shows. Both the text and the check that skips an unchanged label come from
+    /// here: rounding twice in two ways let the label hold a stale second for a whole second.
+    /// </summary>
+    public static (int Minutes, int Seconds) Parts(float timeCount) =>
+        ((int)MathF.Floor(timeCount / 60f), (int)MathF.Round(timeCount % 60f, MidpointRounding.AwayFromZero));
+
+    public static string Format(float timeCount) => Format(Parts(timeCount));
+
+    public static string Format((int Minutes, int Seconds) parts) =>
+        parts.Minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + parts.Seconds.ToString("00", CultureInfo.InvariantCulture);
 }

@@ -1,9 +1,13 @@
 using System.Collections;
 using Fireline.Engine;
+using Fireline.Monetisation;
 
 namespace Fireline.Menus;
 
-/// <summary>The scene build order, which the screens' transitions rely on, and the shared background load with a progress bar.</summary>
+/// <summary>
+/// The scene build order, which the screens' transitions rely on; the background load with a progress bar
+/// that four screens share, and the character screen's timed load.
+/// </summary>
 public static class SceneFlow
 {
     public const int Splash = 0;
@@ -15,6 +19,7 @@ public static class SceneFlow
     public const int Results = 6;
 
     private static readonly WaitSeconds OverlayPause = new(1f);
+    private static readonly WaitSeconds TimedPause = new(4f);
 
     /// <summary>
     /// Shows the loading overlay, waits a second of game time, then fills the bar with the load's
@@ -29,5 +34,17 @@ public static class SceneFlow
             if (loadingBar is not null) loadingBar.FillAmount = load.Progress;
             yield return null;
         }
+    }
+
+    /// <summary>
+    /// The character screen's way into the level: the loading overlay (without a bar) for four seconds of
+    /// game time, an interstitial ad, then a plain load of the next scene.
+    /// </summary>
+    public static IEnumerator TimedLoadScene(Game game, SceneObject loadingScreen)
+    {
+        loadingScreen.SetShown(true);
+        yield return TimedPause;
+        AdsManager.ShowInterstitialAd();
+        game.Scenes.Load(game.Scenes.Active.BuildIndex + 1);
     }
 }

@@ -57,9 +57,11 @@ public sealed class DemoScene : ISceneBuilder
 
         protected internal override void OnStart() => Show();
 
+        /// <summary>One more click; the count stops at the largest it can hold rather than wrap round to a negative one.</summary>
         public void Count()
         {
-            Prefs.SetInt(ClicksKey, Prefs.GetInt(ClicksKey) + 1);
+            int clicks = Prefs.GetInt(ClicksKey);
+            if (clicks < int.MaxValue) Prefs.SetInt(ClicksKey, clicks + 1);
             Show();
         }
 

@@ -1,8 +1,11 @@
+using Fireline.Content;
 using Fireline.Engine;
 using Fireline.Hosting;
 using Fireline.Level;
 using Fireline.Menus;
+using Fireline.Monetisation;
 using Fireline.Scenes.Level;
+using Fireline.Scenes.Menus;
 using Fireline.State;
 
 namespace Fireline.Scenes;
@@ -21,13 +24,13 @@ public static class GameScenes
         var content = new RunContent();
         return new(new Dictionary<int, ISceneBuilder>
         {
-            [SceneFlow.Splash] = InterimScreens.Splash(),
-            [SceneFlow.MainMenu] = InterimScreens.MainMenu(),
-            [SceneFlow.LevelSelection] = InterimScreens.LevelSelection(),
-            [SceneFlow.WeaponSelection] = InterimScreens.WeaponSelection(),
-            [SceneFlow.CharacterSelection] = InterimScreens.CharacterSelection(),
+            [SceneFlow.Splash] = new SplashScene(content),
+            [SceneFlow.MainMenu] = new MainMenuScene(content),
+            [SceneFlow.LevelSelection] = new LevelSelectionScene(content),
+            [SceneFlow.WeaponSelection] = new SelectionStandInScene(content, weapon: true),
+            [SceneFlow.CharacterSelection] = new SelectionStandInScene(content, weapon: false),
             [SceneFlow.Level] = new LevelScene(content),
-            [SceneFlow.Results] = InterimScreens.Results(),
+            [SceneFlow.Results] = new ResultsScene(content),
             [Demo] = new DemoScene(),
             [KitTest] = new Kit.KitTestScene(),
         });
@@ -36,10 +39,14 @@ public static class GameScenes
     /// <summary>The class whose static fields a run report lists as the play state.</summary>
     public static Type? PlayStateType => typeof(GameConstantLocal);
 
-    /// <summary>A fresh play state for the run, with the level of <c>--level</c> when given.</summary>
+    /// <summary>A fresh play state for the run, with the level of <c>--level</c> when given, and the run's ad and remote-flag services.</summary>
     public static void PrepareRun(Game game, RunOptions options)
     {
+        // What a fresh start of the app holds, also when a monkey run starts the game again in one process.
+        AdsManager.Reset();
+        RemoteConfiguration.Reset();
         GameConstantLocal.ResetForAppStart();
+        RunServices.Start(game, options);
         if (options.Level is { } level) GameConstantLocal.LevelNo = level;
         if (options.Autoplay) AutoPlayer.Attach(game);
     }

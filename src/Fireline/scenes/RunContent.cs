@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Fireline.Content;
 using Fireline.Engine;
 using Fireline.Level;
@@ -5,22 +6,15 @@ using Fireline.Level;
 namespace Fireline.Scenes;
 
 /// <summary>
-/// The content of a run, shared by the scene builders of one scene table: read from the game's
-/// content folder the first time a scene asks, and kept for the rest of the run, so a restarted
-/// level neither reads its files again nor logs the same refusal twice.
+/// The content of a run: read from the game's content folder the first time a scene (or the ad
+/// inventory) asks, and kept for the rest of that game's run, so a restarted level neither reads its
+/// files again nor logs the same refusal twice.
 /// </summary>
 public sealed class RunContent
 {
-    private Game? _game;
-    private GameContent? _content;
+    private static readonly ConditionalWeakTable<Game, GameContent> Loaded = new();
 
-    public GameContent For(Game game)
-    {
-        if (_content is null || !ReferenceEquals(game, _game))
-        {
-            _content = ContentLoader.Load(game.Resources, game.Log, MissionTable.LevelCount);
-            _game = game;
-        }
-        return _content;
-    }
+    public GameContent For(Game game) => Of(game);
+
+    public static GameContent Of(Game game) => Loaded.GetValue(game, g => ContentLoader.Load(g.Resources, g.Log, MissionTable.LevelCount));
 }

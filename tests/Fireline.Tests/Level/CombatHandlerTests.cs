@@ -137,12 +137,48 @@ public class CombatHandlerTests : PlayStateTest
         var gp = level.Play;
         if (moved is { } value) gp.senstivitySlider.Value = value;
         Assert.Equal(expected, level.Game.Prefs.GetFloat(StoredKeys.SenstivitySlider));
+        AssertLookTurnsBy(level, expected);
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 0.92f)]               // near nothing: the screens' default
+    [InlineData(float.PositiveInfinity, 3f)]
+    [InlineData(float.NegativeInfinity, 0.1f)]   // the slider already shows its bottom, so the bad value stays stored
+    [InlineData(-5f, 0.1f)]
+    [InlineData(1e30f, 3f)]
+    public void A_stored_sensitivity_out_of_range_shows_and_steers_as_the_nearest_valid_value(float stored, float used)
+    {
+        using var level = LevelFixture.Start(1);
+        level.Game.Prefs.SetFloat(StoredKeys.SenstivitySlider, stored);
+        level.ReachTheFight();
+        Assert.Equal(used, level.Play.senstivitySlider.Value);
+        AssertLookTurnsBy(level, used);
+    }
+
+    [Theory]
+    [InlineData("FireButton")]
+    [InlineData("ZoomButton")]
+    [InlineData("ReloadButton")]
+    [InlineData("GrenadeButton")]
+    [InlineData("MedicButton")]
+    [InlineData("PauseButton")]
+    public void A_HUD_button_pressed_on_the_level_s_first_frame_finds_the_controller_set_up(string button)
+    {
+        using var level = LevelFixture.Start(1);
+        level.Click(button);
+        level.Step(3);
+        Assert.Equal(0, level.Game.Runner.ExceptionCount);
+    }
+
+    private static void AssertLookTurnsBy(LevelFixture level, float sensitivity)
+    {
         var input = Standing(level);
         float yaw = input.Yaw;
+        Assert.True(float.IsFinite(yaw), $"the look is broken before it is turned: yaw {yaw}");
         level.Game.Input.SetAxis(InputState.MouseX, 1f);
         level.Step();
         level.Game.Input.SetAxis(InputState.MouseX, 0f);
-        Assert.Equal(yaw + expected * input.TurnSpeedHorizontal * input.ZoomFactor, input.Yaw, 3);
+        Assert.Equal(yaw + sensitivity * input.TurnSpeedHorizontal * input.ZoomFactor, input.Yaw, 3);
     }
 
     [Fact]

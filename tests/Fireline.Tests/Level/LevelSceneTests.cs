@@ -99,6 +99,19 @@ public class LevelSceneTests : PlayStateTest
         Assert.False(gp.levelManager.GetChild(0).ShownSelf);
     }
 
+    [Theory]
+    [InlineData(7)]
+    [InlineData(-1)]
+    public void A_stored_character_that_names_nobody_is_the_first_in_the_intro_and_in_the_fight(int stored)
+    {
+        using var level = LevelFixture.Start(1, character: stored);
+        level.Step(2);
+        var intro = level.Game.FindComponent<EnablePlayerCutscene>()!;
+        Assert.True(intro.playersManager[0].ShownSelf);
+        Assert.Equal(1, intro.playersManager.Count(m => m.ShownSelf));
+        Assert.Same(level.Play.playersManager[0], level.Play.player);
+    }
+
     [Fact]
     public void Breaking_the_prison_door_frees_its_civilians_who_run_to_their_destinations()
     {

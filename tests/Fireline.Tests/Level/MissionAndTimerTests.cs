@@ -13,8 +13,22 @@ public class MissionAndTimerTests
     [InlineData(119.5f, "01:60")]
     [InlineData(0.4f, "00:00")]
     [InlineData(9.5f, "00:10")]
+    [InlineData(28.499996f, "00:28")]   // the nearest whole second, not a rounding of a rounding
     public void The_timer_reads_minutes_and_rounded_seconds(float seconds, string expected) =>
         Assert.Equal(expected, TimerText.Format(seconds));
+
+    [Fact]
+    public void The_label_always_shows_what_the_format_gives_for_the_time_left()
+    {
+        // Level 4's 250 s counted down frame by frame: near 28.5 s two ways of rounding once parted for a whole second.
+        var label = new Fireline.Engine.Label();
+        var timer = new TimerLabel(label);
+        for (float t = 250f; t > 0f; t -= 1f / 60f)
+        {
+            timer.Show(t);
+            Assert.True(label.Text == TimerText.Format(t), $"at {t:R} s the label reads {label.Text}, the format {TimerText.Format(t)}");
+        }
+    }
 
     [Theory]
     [InlineData(1, 200, "Soldier! take cover and eliminate all the approaching enemies.")]

@@ -8,7 +8,8 @@ public static class GameProcess
 {
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "Fireline.Desktop.dll");
 
-    public static ProcessStartInfo StartInfo(IEnumerable<string> arguments)
+    /// <param name="environment">Variables to set (a null value removes one) on top of the test's own.</param>
+    public static ProcessStartInfo StartInfo(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -18,12 +19,19 @@ public static class GameProcess
         };
         start.ArgumentList.Add(Executable);
         foreach (var a in arguments) start.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
         return start;
     }
 
-    public static (int ExitCode, string Output, string Error) Run(params string[] arguments)
+    public static (int ExitCode, string Output, string Error) Run(params string[] arguments) => RunWith(null, arguments);
+
+    public static (int ExitCode, string Output, string Error) RunWith(IReadOnlyDictionary<string, string?>? environment, params string[] arguments)
     {
-        using var process = Process.Start(StartInfo(arguments))!;
+        using var process = Process.Start(StartInfo(arguments, environment))!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(120_000))

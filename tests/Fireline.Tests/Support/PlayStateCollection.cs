@@ -4,7 +4,7 @@ using Fireline.State;
 namespace Fireline.Tests.Support;
 
 /// <summary>
-/// Tests that touch the game's static state (play state, ad manager, remote flags) run one at a
+/// Tests that touch the game's static state (play state, ad manager, remote flags, links) run one at a
 /// time in this collection, each from app-start values.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
@@ -17,6 +17,7 @@ public sealed class PlayStateCollection
         GameConstantLocal.ResetForAppStart();
         AdsManager.Reset();
         RemoteConfiguration.Reset();
+        AGameUtils.Reset();
     }
 }
 

@@ -80,6 +80,23 @@ public class TestGame : IDisposable
         }
     }
 
+    /// <summary>
+    /// Steps frames until no work that posts back to the main thread is in flight any more (a download
+    /// has been answered and its completion delivered). This is the one wait bounded by the wall clock,
+    /// because an answer from another thread comes in real time, however fast frames are stepped; the
+    /// bound only stops a broken test from hanging.
+    /// </summary>
+    public void StepUntilAnswered(string what, float maxWallSeconds = 10f)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (Game.MainThread.HasWorkInFlight)
+        {
+            if (clock.Elapsed.TotalSeconds > maxWallSeconds) Assert.Fail($"Waited {maxWallSeconds} s of real time for {what}, in vain");
+            Game.MainThread.WaitForPost(TimeSpan.FromMilliseconds(50));
+            Step();
+        }
+    }
+
     /// <summary>Presses and releases a key as a person would: down for one frame, up the next.</summary>
     public void Press(Key key)
     {

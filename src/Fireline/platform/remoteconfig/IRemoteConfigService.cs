@@ -1,26 +1,26 @@
 namespace Fireline.RemoteConfig;
 
-/// <summary>Where a fetched configuration came from.</summary>
-public enum ConfigOrigin { Default, Cache, Remote }
-
-/// <summary>One finished fetch: its origin and the values it holds.</summary>
-public interface IFetchResponse
-{
-    ConfigOrigin Origin { get; }
-
-    /// <summary>The boolean under <paramref name="key"/>, or <paramref name="fallback"/> when it is missing or not a boolean.</summary>
-    bool GetBool(string key, bool fallback);
-}
-
 /// <summary>
-/// What the game needs of the remote-configuration service: start its core, hear about every
-/// finished fetch, and ask for one. Completions and events arrive on the game's main thread.
+/// The remote-configuration service and its services core: start the core, hear about every finished
+/// fetch, ask for one. Every completion, and every fetch-completed event, arrives on the game's main
+/// thread at the start of a frame; the fetch itself never holds a frame up.
 /// </summary>
 public interface IRemoteConfigService
 {
+    /// <summary>Starts the services core; fetching works once it has completed. A failure faults the task.</summary>
     Task InitializeAsync();
 
-    event Action<IFetchResponse> FetchCompleted;
+    /// <summary>Raised once per finished fetch, with the origin of the configuration it settled on.</summary>
+    event Action<FetchResponse>? FetchCompleted;
 
-    Task FetchAsync();
+    /// <summary>The configuration the last finished fetch settled on; empty before the first.</summary>
+    AppConfig AppConfig { get; }
+
+    /// <summary>
+    /// Fetches the configuration. The public fields of the two attribute records go with the request
+    /// for the server's targeting rules; records without fields send nothing.
+    /// </summary>
+    Task<FetchResponse> FetchConfigsAsync<TUser, TApp>(TUser userAttributes, TApp appAttributes)
+        where TUser : struct
+        where TApp : struct;
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fireline.Engine;
 using Fireline.Kit;
 using Fireline.Level;
+using Fireline.State;
 
 namespace Fireline.Scenes.Level;
 
@@ -12,11 +13,10 @@ namespace Fireline.Scenes.Level;
 /// </summary>
 internal static class LevelHud
 {
-
-    private static readonly Color Ink = new(0.05f, 0.06f, 0.07f, 0.62f);
-    internal static readonly Color Accent = new(0.92f, 0.52f, 0.12f);
-    internal static readonly Color Quiet = new(0.22f, 0.26f, 0.30f, 0.85f);
-    private static readonly Color Health = new(0.30f, 0.82f, 0.36f);
+    private static readonly Color Ink = Palette.Ink;
+    internal static readonly Color Accent = Palette.Accent;
+    internal static readonly Color Quiet = Palette.Quiet;
+    private static readonly Color Health = Palette.Health;
 
     /// <summary>Builds the screen and returns the allied soldier's health bar (hidden until an ally binds it).</summary>
     public static HealthBar Build(Scene scene, GamePlay gp, IReadOnlyList<(string Name, Color Uniform)> characters)
@@ -36,7 +36,7 @@ internal static class LevelHud
         gp.watchVideoForTimeButton.AddComponent<HideMe>();
         gp.watchVideoForTimeButton.SetShown(false);
         hud.AddComponent<TimeWarning>().GP = gp;
-        (gp.loadingScreen, gp.loadingBar) = LevelPanels.LoadingOverlay(canvas);
+        (gp.loadingScreen, gp.loadingBar) = LoadingOverlay.Build(canvas);
         gp.headshotAnim = LevelPanels.HeadshotBanner;
         gp.enableDisableObjects.Add(hud.FindChild("CombatButtons"));
         gp.enableDisableObjects.Add(hud.FindChild("TopBar"));
@@ -122,7 +122,7 @@ internal static class LevelHud
     private static void CombatButtons(SceneObject hud, GamePlay gp)
     {
         var group = UiFactory.Group(hud, "CombatButtons").Stretch().SceneObject;
-        var fire = Button(group, "FireButton", "FIRE", new Color(0.82f, 0.18f, 0.14f, 0.9f), null, 1f, 1f, 150, 150, -110, -120, 30, ImageShape.Circle);
+        var fire = Button(group, "FireButton", "FIRE", Palette.Danger, null, 1f, 1f, 150, 150, -110, -120, 30, ImageShape.Circle);
         var fireButton = fire.GetComponent<Button>()!;
         fireButton.OnPointerDown.AddListener(gp.OnFireDown);
         fireButton.OnPointerUp.AddListener(gp.OnFireUp);
@@ -131,7 +131,7 @@ internal static class LevelHud
 
         var grenade = Button(group, "GrenadeButton", "G", Quiet, gp.OnClickGrenade, 1f, 1f, 84, 84, -240, -220, 30, ImageShape.Circle);
         gp.grenadeText = Count(grenade, "GrenadeCount");
-        var medic = Button(group, "MedicButton", "+", new Color(0.2f, 0.55f, 0.3f, 0.9f), gp.OnClickMedic, 1f, 1f, 84, 84, -360, -140, 40, ImageShape.Circle);
+        var medic = Button(group, "MedicButton", "+", Palette.Medic, gp.OnClickMedic, 1f, 1f, 84, 84, -360, -140, 40, ImageShape.Circle);
         gp.medicText = Count(medic, "MedicCount");
         var pulse = medic.AddComponent<Animator>();
         pulse.AddMotion(new Pulse(medic));
@@ -140,7 +140,8 @@ internal static class LevelHud
         UiFactory.Label(group, "SensitivityLabel", "Look sensitivity", 18, TextAlign.MiddleLeft).Rect.Place(0f, 1f, 260, 26, 160, -82);
         // The slider starts at the bottom of its range: showing the stored (or default) value at set-up is a
         // change, so the value is stored too and the look works from the very first level of a fresh install.
-        var slider = UiFactory.Slider(group, "SensitivitySlider", 0.1f, 3f, 0.1f, Accent);
+        var range = SettingRange.Sensitivity;
+        var slider = UiFactory.Slider(group, "SensitivitySlider", range.Min, range.Max, range.Min, Accent);
         slider.Rect().Place(0f, 1f, 260, 22, 160, -52);
         slider.OnValueChanged.AddListener(_ => gp.onSensetivitySliderChange());
         gp.senstivitySlider = slider;

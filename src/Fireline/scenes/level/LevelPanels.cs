@@ -4,7 +4,7 @@ using Fireline.Level;
 
 namespace Fireline.Scenes.Level;
 
-/// <summary>The panels over the level's HUD: the mission statement, pause, the store, the loading overlay, and the headshot banner.</summary>
+/// <summary>The panels over the level's HUD: the mission statement, pause, the store and the headshot banner.</summary>
 internal static class LevelPanels
 {
     public const string OkButton = "OkButton";
@@ -12,7 +12,7 @@ internal static class LevelPanels
     public static SceneObject MissionPanel(SceneObject canvas, GamePlay gp)
     {
         var panel = UiFactory.Panel(canvas, "ObjectivePanel", new Color(0f, 0f, 0f, 0.55f)).SceneObject;
-        var box = UiFactory.Image(panel, "Box", new Color(0.09f, 0.11f, 0.13f, 0.96f), ImageShape.Rounded);
+        var box = UiFactory.Image(panel, "Box", Palette.Card, ImageShape.Rounded);
         box.Rect.Place(0.5f, 0.5f, 760, 360);
         box.Outline = 2f;
         box.OutlineColor = LevelHud.Accent;
@@ -45,20 +45,6 @@ internal static class LevelPanels
         LevelHud.Button(panel, "CloseStoreButton", "Back to the fight", LevelHud.Accent, gp.OnClickCloseStore, 0.5f, 0.6f, 320, 70, 0, 0, 28);
         panel.SetShown(false);
         return panel;
-    }
-
-    public static (SceneObject, Image) LoadingOverlay(SceneObject canvas)
-    {
-        var overlay = UiFactory.Panel(canvas, "LoadingScreen", new Color(0.06f, 0.07f, 0.08f, 1f)).SceneObject;
-        UiFactory.Label(overlay, "Loading", "Loading…", 40).Rect.Place(0.5f, 0.5f, 600, 60, 0, -50);
-        var track = UiFactory.Image(overlay, "Track", LevelHud.Quiet, ImageShape.Rounded);
-        track.Rect.Place(0.5f, 0.5f, 600, 22, 0, 20);
-        var bar = UiFactory.Image(track.SceneObject, "Bar", LevelHud.Accent, ImageShape.Rounded);
-        bar.Rect.Stretch(3, 3, 3, 3);
-        bar.FillMethod = FillMethod.Horizontal;
-        bar.FillAmount = 0f;
-        overlay.SetShown(false);
-        return (overlay, bar);
     }
 
     public static readonly Template HeadshotBanner = new("HeadshotBanner", static banner =>

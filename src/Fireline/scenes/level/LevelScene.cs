@@ -136,9 +136,7 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
         UiFactory.Label(canvas, "Title", "Level unavailable", 60).Rect.Place(0.5f, 0.35f, 1100, 90);
         UiFactory.Label(canvas, "Statement", $"The data of level {levelNo} could not be read. Please choose another level.", 28)
             .Rect.Place(0.5f, 0.47f, 1100, 50);
-        var back = UiFactory.Button(canvas, "BackButton", "Back", new Color(0.92f, 0.52f, 0.12f));
-        back.Rect().Place(0.5f, 0.65f, 260, 76);
-        var menu = canvas.AddComponent<InterimMenu>();
-        back.OnClick.AddListener(() => menu.Go(SceneFlow.LevelSelection));
+        var way = canvas.AddComponent<LevelUnavailable>();
+        UiFactory.Button(canvas, "BackButton", "Back", Palette.Accent, way.OnClickBack).Rect().Place(0.5f, 0.65f, 260, 76);
     }
 }

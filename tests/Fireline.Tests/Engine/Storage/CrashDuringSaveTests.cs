@@ -15,6 +15,7 @@ public sealed class CrashDuringSaveTests : IDisposable
     [InlineData(DiskStep.TempWritten, false)]
     [InlineData(DiskStep.TempFlushedToDisk, false)]
     [InlineData(DiskStep.Renamed, true)]
+    [InlineData(DiskStep.FolderSynced, true)]
     public void LeavesTheWholeOldSaveOrTheWholeNewOne(DiskStep crashAt, bool newSaveExpected)
     {
         var before = new KeyValueStore(_folder.Path, _log.Add);
@@ -33,7 +34,7 @@ public sealed class CrashDuringSaveTests : IDisposable
         crashing.Flush();
         Assert.True(crashing.IsDirty);
         var leftOverTemps = _folder.Files("prefs.json.*.tmp").Length;
-        Assert.Equal(crashAt is DiskStep.CreatingTemp or DiskStep.Renamed ? 0 : 1, leftOverTemps);
+        Assert.Equal(crashAt is DiskStep.CreatingTemp or DiskStep.Renamed or DiskStep.FolderSynced ? 0 : 1, leftOverTemps);
         _log.Clear();
 
         var after = new KeyValueStore(_folder.Path, _log.Add);

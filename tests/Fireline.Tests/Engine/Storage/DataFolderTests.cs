@@ -29,7 +29,30 @@ public sealed class DataFolderTests : IDisposable
     [Fact]
     public void WithoutAnyHomeItAsksForTheOption()
     {
-        var e = Assert.Throws<InvalidOperationException>(() => DataFolder.Resolve(null, null, ""));
+        var e = Assert.Throws<DataFolderException>(() => DataFolder.Resolve(null, null, ""));
         Assert.Contains("--data-dir", e.Message);
+    }
+
+    [Theory]
+    [InlineData("file", "file")]
+    [InlineData("file/below", "file")]
+    public void AFileWhereTheFolderShouldBeIsNamed(string option, string file)
+    {
+        File.WriteAllText(Path.Combine(_root.Path, "file"), "");
+
+        var e = Assert.Throws<DataFolderException>(() => DataFolder.Resolve(Path.Combine(_root.Path, option), null, ""));
+
+        Assert.Contains($"{Path.Combine(_root.Path, file)} is a file, not a folder", e.Message);
+    }
+
+    [Fact]
+    public void OneCopyOfTheGameHoldsTheFolderUntilItLetsGo()
+    {
+        var first = DataFolderLock.Take(_root.Path);
+        var e = Assert.Throws<DataFolderException>(() => DataFolderLock.Take(_root.Path));
+        Assert.Contains("in use by another copy of the game", e.Message);
+
+        first.Dispose();
+        DataFolderLock.Take(_root.Path).Dispose();
     }
 }

@@ -10,7 +10,9 @@ public enum DiskStep
     TempWritten,
     TempFlushedToDisk,
     Renamed,
+    FolderSynced,
     MovingAside,
+    ListingFolder,
 }
 
 public sealed class SimulatedCrashException() : Exception("simulated crash");
@@ -29,16 +31,25 @@ internal sealed class FaultyDisk : IStoreDisk
 
     public DiskStep? FailAt { get; set; }
 
-    public byte[]? ReadIfExists(string path)
+    /// <summary>How many times a folder was synced.</summary>
+    public int FolderSyncs { get; private set; }
+
+    public byte[]? ReadIfExists(string path, int maxBytes)
     {
         Alive();
-        return _real.ReadIfExists(path);
+        return _real.ReadIfExists(path, maxBytes);
     }
 
-    public bool FileExists(string path)
+    public bool Exists(string path)
     {
         Alive();
-        return _real.FileExists(path);
+        return _real.Exists(path);
+    }
+
+    public bool IsReadOnlyFile(string path)
+    {
+        Alive();
+        return _real.IsReadOnlyFile(path);
     }
 
     public FileStream CreateNew(string path)
@@ -74,6 +85,13 @@ internal sealed class FaultyDisk : IStoreDisk
         Reach(DiskStep.Renamed);
     }
 
+    public void SyncFolder(string folder)
+    {
+        Alive();
+        FolderSyncs++;
+        Reach(DiskStep.FolderSynced);
+    }
+
     public void MoveNew(string source, string destination)
     {
         Reach(DiskStep.MovingAside);
@@ -88,7 +106,7 @@ internal sealed class FaultyDisk : IStoreDisk
 
     public string[] FindFiles(string folder, string pattern)
     {
-        Alive();
+        Reach(DiskStep.ListingFolder);
         return _real.FindFiles(folder, pattern);
     }
 

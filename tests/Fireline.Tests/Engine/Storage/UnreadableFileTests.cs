@@ -10,6 +10,7 @@ public sealed class UnreadableFileTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
+    /// <summary>Files with nothing to keep: not JSON at all, or not an object at the top.</summary>
     public static TheoryData<string, byte[]> UnreadableFiles => new()
     {
         { "garbage", [0x00, 0xFF, 0x13, 0x37, (byte)'{'] },
@@ -17,20 +18,6 @@ public sealed class UnreadableFileTests : IDisposable
         { "cut short", Utf8("{\"ints\":{\"a\":1") },
         { "trailing junk", Utf8("{\"ints\":{\"a\":1}} x") },
         { "top level is an array", Utf8("[{\"ints\":{\"a\":1}}]") },
-        { "section is an array", Utf8("{\"ints\":[1]}") },
-        { "unknown section", Utf8("{\"ints\":{\"a\":1},\"bools\":{}}") },
-        { "int written as text", Utf8("{\"ints\":{\"a\":\"1\"}}") },
-        { "int with a fraction", Utf8("{\"ints\":{\"a\":1.5}}") },
-        { "int beyond 32 bits", Utf8("{\"ints\":{\"a\":2147483648}}") },
-        { "float beyond 32 bits", Utf8("{\"floats\":{\"a\":1e39}}") },
-        { "float text that is no number", Utf8("{\"floats\":{\"a\":\"fast\"}}") },
-        { "float as boolean", Utf8("{\"floats\":{\"a\":true}}") },
-        { "string as number", Utf8("{\"strings\":{\"a\":1}}") },
-        { "string as null", Utf8("{\"strings\":{\"a\":null}}") },
-        { "key in two sections", Utf8("{\"ints\":{\"a\":1},\"strings\":{\"a\":\"x\"}}") },
-        { "key twice in a section", Utf8("{\"ints\":{\"a\\nb\":1,\"a\\nb\":2}}") },
-        { "text that is not UTF-8", [.. "{\"strings\":{\"a\":\""u8, 0xC3, 0x28, .. "\"}}"u8] },
-        { "broken surrogate escape", Utf8("{\"strings\":{\"a\":\"\\uD800\"}}") },
     };
 
     [Theory]
@@ -109,6 +96,55 @@ public sealed class UnreadableFileTests : IDisposable
         Assert.False(store.IsDirty);
         Assert.Empty(_log);
         Assert.Empty(_folder.Files("*"));
+    }
+
+    [Fact]
+    public void AFolderAPipeADeviceOrAHugeFileInItsPlaceIsSetAsideWithoutBeingRead()
+    {
+        (string Label, Action Make, string Said)[] cases =
+        [
+            ("folder", () => Directory.CreateDirectory(_folder.PrefsPath), "it is a folder, not a file"),
+            ("pipe", () => Run("mkfifo", _folder.PrefsPath), "not a regular file"),
+            ("link to an endless device", () => File.CreateSymbolicLink(_folder.PrefsPath, "/dev/zero"), "not a regular file"),
+            ("over the size cap", () => File.WriteAllBytes(_folder.PrefsPath, new byte[KeyValueStore.MaxFileBytes + 1]), "more than"),
+        ];
+        foreach (var (label, make, said) in cases)
+        {
+            make();
+            _log.Clear();
+
+            var store = new KeyValueStore(_folder.Path, _log.Add);
+
+            var line = Assert.Single(_log);
+            Assert.Contains(said, line);
+            Assert.DoesNotContain("denied", line);
+            Assert.Contains("moved it to", line);
+            Assert.False(Path.Exists(_folder.PrefsPath), label);
+            store.SetInt("a", 1);
+            store.Flush();
+            Assert.Equal(1, new KeyValueStore(_folder.Path, _log.Add).GetInt("a"));
+            foreach (var entry in Directory.GetFileSystemEntries(_folder.Path)) Remove(entry);
+        }
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeListedIsSaidSo()
+    {
+        var store = new KeyValueStore(_folder.Path, _log.Add, new FaultyDisk { FailAt = DiskStep.ListingFolder }, TimeProvider.System);
+
+        Assert.False(store.HasKey("a"));
+        var line = Assert.Single(_log);
+        Assert.Contains("could not list the data folder", line);
+        Assert.DoesNotContain("temp file", line);
+    }
+
+    private static void Run(string program, string argument) =>
+        System.Diagnostics.Process.Start(program, [argument])!.WaitForExit();
+
+    private static void Remove(string entry)
+    {
+        if (Directory.Exists(entry) && !File.GetAttributes(entry).HasFlag(FileAttributes.ReparsePoint)) Directory.Delete(entry, recursive: true);
+        else File.Delete(entry);
     }
 
     private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);

@@ -31,6 +31,15 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
     public System.Numerics.Vector2 Center => new(X + Width / 2f, Y + Height / 2f);
 
     public bool Contains(System.Numerics.Vector2 p) => p.X >= X && p.X < Right && p.Y >= Y && p.Y < Bottom;
+
+    public bool Overlaps(RectF other) => X < other.Right && other.X < Right && Y < other.Bottom && other.Y < Bottom;
+
+    /// <summary>The part the two share; empty (zero size) when they do not meet.</summary>
+    public RectF Intersect(RectF other)
+    {
+        float x = MathF.Max(X, other.X), y = MathF.Max(Y, other.Y);
+        return new RectF(x, y, MathF.Max(0f, MathF.Min(Right, other.Right) - x), MathF.Max(0f, MathF.Min(Bottom, other.Bottom) - y));
+    }
 }
 
 public enum TextAlign

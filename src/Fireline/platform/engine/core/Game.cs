@@ -10,12 +10,15 @@ public sealed record GameSettings
     public ScreenSize Screen { get; init; } = new(1280, 720);
     public bool LogToConsole { get; init; } = true;
     public string? ContentRoot { get; init; }
+
+    /// <summary>How the host makes a save's rename durable; none in hosts without native access.</summary>
+    public IFolderSync? FolderSync { get; init; }
 }
 
 /// <summary>
 /// One running game: the clock, the scheduler, the scenes, the store, input, UI, physics and audio.
-/// The host calls <see cref="Step"/> once per frame. A frame runs, in this order: the UI takes the
-/// pointer events; pending behaviours start; every frame update; due delayed calls and routines;
+/// The host calls <see cref="Step"/> once per frame. A frame runs, in this order: work posted back to
+/// the main thread; pending behaviours start; the UI takes the pointer events; behaviours those turned on start; every frame update; due delayed calls and routines;
 /// every after-update; overlay drawing; then, at the end of the frame, destructions, a pending scene
 /// change and the store's write to disk.
 /// </summary>
@@ -23,6 +26,7 @@ public sealed class Game : IDisposable
 {
     private readonly List<SceneObject> _toDestroy = new();
     private readonly List<(SceneObject Target, double Due)> _delayedDestroys = new();
+    private readonly Action<Exception> _reportPosted;
 
     public Game(GameSettings settings)
     {
@@ -35,10 +39,12 @@ public sealed class Game : IDisposable
         Time = new GameTime();
         Runner = new BehaviourRunner(this);
         Scheduler = new Scheduler(this);
-        Prefs = new KeyValueStore(settings.DataFolder, Log.Write);
+        Prefs = new KeyValueStore(settings.DataFolder, Log.Write, settings.FolderSync);
         Ui = new UiSystem(this);
         Resources = new Resources(Log, settings.ContentRoot);
         Scenes = new SceneManager(this, settings.Scenes);
+        _reportPosted = e => Runner.Report(null, "work posted to the main thread", e);
+        Prefs.SavingFailed += reason => SaveProblemNotice.Show(this, reason);
     }
 
     public string DataFolder { get; }
@@ -54,6 +60,7 @@ public sealed class Game : IDisposable
     public Resources Resources { get; }
     public SceneManager Scenes { get; }
     public InputState Input { get; } = new();
+    public MainThreadQueue MainThread { get; } = new();
     public Physics Physics { get; } = new();
     public AudioSystem Audio { get; } = new();
     public DebugDraw Debug { get; } = new();
@@ -105,7 +112,11 @@ public sealed class Game : IDisposable
     {
         Time.Advance(realSeconds);
         Debug.BeginFrame();
+        MainThread.RunPending(_reportPosted);
         Ui.Layout();
+        // Whatever a press reaches has started: a scene's first frame would otherwise hand a tap to a
+        // controller that has not set itself up. What the press itself turns on starts right after it.
+        Runner.StartPending();
         Ui.DispatchPointer(Input);
         Runner.StartPending();
         Runner.Update();
@@ -129,7 +140,10 @@ public sealed class Game : IDisposable
         for (int i = 0; i < _toDestroy.Count; i++) _toDestroy[i].DestroyNow();
         _toDestroy.Clear();
         Runner.Compact();
+        var scene = Scenes.Active;
         Scenes.EndOfFrame();
+        // A scene that takes over shows its widgets in the picture of the frame it arrives in, not one frame late.
+        if (Scenes.Active != scene) Ui.Layout();
         Prefs.Flush();
         Input.EndFrame();
     }

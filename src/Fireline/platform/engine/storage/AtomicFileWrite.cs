@@ -3,7 +3,8 @@ namespace Fireline.Engine;
 /// <summary>
 /// Replaces a file so that a kill at any moment leaves either the whole old file or the whole new one:
 /// the bytes go to a temporary file in the same folder, reach the disk, and only then are renamed over
-/// the old file, which is a single step on the same file system.
+/// the old file, which is a single step on the same file system. The folder is synced after the rename,
+/// so the new name is on the disk too when the save returns.
 /// </summary>
 internal static class AtomicFileWrite
 {
@@ -33,6 +34,8 @@ internal static class AtomicFileWrite
             TryDelete(disk, temp);
             throw;
         }
+
+        disk.SyncFolder(Path.GetDirectoryName(path)!);
     }
 
     private static void TryDelete(IStoreDisk disk, string temp)

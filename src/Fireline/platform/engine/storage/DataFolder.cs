@@ -7,8 +7,9 @@ public static class DataFolder
 
     /// <summary>
     /// The data folder, created if missing: <paramref name="dataDirOption"/> (from --data-dir) when given,
-    /// else $XDG_DATA_HOME/fireline, else ~/.local/share/fireline. Throws when the folder cannot be created,
-    /// so the host can tell the player before any progress is played and lost.
+    /// else $XDG_DATA_HOME/fireline, else ~/.local/share/fireline. Throws a <see cref="DataFolderException"/>
+    /// with one line saying why when the folder cannot be made, so the host can tell the player before any
+    /// progress is played and lost.
     /// </summary>
     public static string Resolve(string? dataDirOption) =>
         Resolve(
@@ -33,14 +34,22 @@ public static class DataFolder
         {
             if (string.IsNullOrEmpty(home))
             {
-                throw new InvalidOperationException(
-                    "No home folder is known and XDG_DATA_HOME is not set; pass --data-dir DIR to choose where settings are kept.");
+                throw new DataFolderException(
+                    "no home folder is known and XDG_DATA_HOME is not set; pass --data-dir DIR to choose where settings are kept");
             }
 
             folder = Path.Combine(home, ".local", "share", AppFolderName);
         }
 
-        Directory.CreateDirectory(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException($"the data folder {folder} cannot be made: {PathTrouble.WhyNoFolder(folder, e)}");
+        }
+
         return folder;
     }
 }

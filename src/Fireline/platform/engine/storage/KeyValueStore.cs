@@ -5,22 +5,27 @@ namespace Fireline.Engine;
 /// data folder. Writes stay in memory until <see cref="Flush"/>, which the engine calls once at the end of
 /// every frame and at exit, so a frame's writes reach the disk as one file.
 /// A key holds one kind at a time: setting another kind replaces it, and reading the wrong kind gives the default.
-/// Saves never throw into the game: a failed save is logged once and retried by the next Flush.
-/// A file that cannot be read is moved aside, never overwritten. Not thread-safe; the engine runs it on the game thread.
+/// Saves never throw into the game: a failed save (a full disk, a read-only file) is logged once, raises
+/// <see cref="SavingFailed"/> once, and is retried by the next Flush, so nothing played is lost while the game runs.
+/// A file that cannot be read is moved aside, never overwritten; one that can be read in part keeps every good
+/// entry. Not thread-safe; the engine runs it on the game thread.
 /// </summary>
-public sealed class KeyValueStore
+public sealed partial class KeyValueStore
 {
     public const string FileName = "prefs.json";
 
+    /// <summary>No settings file of ours comes near this; anything bigger is not one, and reading it whole could exhaust memory.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
+    private readonly List<KeyValuePair<string, string>> _unknownSections = [];
     private readonly Action<string> _log;
     private readonly IStoreDisk _disk;
     private readonly TimeProvider _clock;
     private bool _unreadableFileInTheWay;
-    private bool _saveFailing;
 
-    public KeyValueStore(string folder, Action<string> log)
-        : this(folder, log, LocalDisk.Instance, TimeProvider.System)
+    public KeyValueStore(string folder, Action<string> log, IFolderSync? folderSync = null)
+        : this(folder, log, folderSync is null ? LocalDisk.Instance : new LocalDisk(folderSync), TimeProvider.System)
     {
     }
 
@@ -36,10 +41,19 @@ public sealed class KeyValueStore
         Load();
     }
 
+    /// <summary>Raised with the reason when saving starts to fail; not again until a save has succeeded.</summary>
+    public event Action<string>? SavingFailed;
+
     public string FilePath { get; }
 
     /// <summary>True while some write has not reached the file yet.</summary>
     public bool IsDirty { get; private set; }
+
+    /// <summary>Why the last save failed, or null while saves reach the disk.</summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>How many times the file has been written since the store opened.</summary>
+    public int Saves { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? v.Int : defaultValue;
@@ -63,6 +77,16 @@ public sealed class KeyValueStore
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <summary>Every stored key with its value (an int, a float or a string), in key order: what the game sees now.</summary>
+    public IEnumerable<(string Key, object Value)> Entries()
+    {
+        foreach (var key in _values.Keys.Order(StringComparer.Ordinal))
+        {
+            var v = _values[key];
+            yield return (key, v.Kind switch { StoredKind.Int => v.Int, StoredKind.Float => v.Float, _ => (object)v.Text! });
+        }
+    }
+
     /// <summary>Writes the file when something changed since the last successful save.</summary>
     public void Flush()
     {
@@ -73,27 +97,36 @@ public sealed class KeyValueStore
 
         try
         {
+            // The rename of a save goes through a read-only file as if it were not there; the player who
+            // made it read-only asked for it to be left alone.
+            if (_disk.IsReadOnlyFile(FilePath))
+            {
+                throw new IOException($"{FileName} is read-only");
+            }
+
             if (_unreadableFileInTheWay)
             {
                 MoveUnreadableFileAsideBeforeSaving();
             }
 
-            AtomicFileWrite.Replace(_disk, FilePath, PrefsJson.Serialize(_values));
+            AtomicFileWrite.Replace(_disk, FilePath, PrefsJson.Serialize(_values, _unknownSections));
             IsDirty = false;
-            if (_saveFailing)
+            Saves++;
+            if (SaveProblem is not null)
             {
-                _saveFailing = false;
+                SaveProblem = null;
                 _log($"prefs: saved {FilePath} again; the settings kept in memory are now on disk");
             }
         }
         catch (Exception e)
         {
-            // Retried by every later Flush; logged once per run of failures so a full disk does not
+            // Retried by every later Flush; told once per run of failures so a full disk does not
             // flood the log every frame.
-            if (!_saveFailing)
+            if (SaveProblem is null)
             {
-                _saveFailing = true;
-                _log($"prefs: could not save {FilePath} ({e.GetType().Name}: {OneLine(e.Message)}); keeping the settings in memory and retrying");
+                SaveProblem = OneLine(e.Message);
+                _log($"prefs: could not save {FilePath} ({e.GetType().Name}: {SaveProblem}); keeping the settings in memory and retrying");
+                SavingFailed?.Invoke(SaveProblem);
             }
         }
     }
@@ -135,77 +168,4 @@ public sealed class KeyValueStore
 
     /// <summary>Parser messages can quote a key from the file, and keys may hold line breaks.</summary>
     private static string OneLine(string text) => text.ReplaceLineEndings(" ");
-
-    private void Load()
-    {
-        byte[]? bytes;
-        try
-        {
-            bytes = _disk.ReadIfExists(FilePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            SetAsideUnreadableFile($"{e.GetType().Name}: {OneLine(e.Message)}");
-            return;
-        }
-
-        if (bytes is null)
-        {
-            return;
-        }
-
-        try
-        {
-            foreach (var (key, value) in PrefsJson.Parse(bytes))
-            {
-                _values.Add(key, value);
-            }
-        }
-        catch (InvalidDataException e)
-        {
-            SetAsideUnreadableFile(OneLine(e.Message));
-        }
-    }
-
-    private void SetAsideUnreadableFile(string reason)
-    {
-        try
-        {
-            var aside = UnreadableFile.MoveAside(_disk, FilePath, _clock.GetUtcNow());
-            _log($"prefs: could not read {FilePath} ({reason}); moved it to {aside} and started with empty settings");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _unreadableFileInTheWay = true;
-            _log($"prefs: could not read {FilePath} ({reason}) nor move it aside ({OneLine(e.Message)}); started with empty settings and will not save over it");
-        }
-    }
-
-    private void MoveUnreadableFileAsideBeforeSaving()
-    {
-        if (_disk.FileExists(FilePath))
-        {
-            var aside = UnreadableFile.MoveAside(_disk, FilePath, _clock.GetUtcNow());
-            _log($"prefs: moved the unreadable {FilePath} to {aside} before saving");
-        }
-
-        _unreadableFileInTheWay = false;
-    }
-
-    private void RemoveLeftoverTempFiles(string folder)
-    {
-        try
-        {
-            foreach (var temp in _disk.FindFiles(folder, AtomicFileWrite.TempPattern(FileName)))
-            {
-                // A temp file still lying here belongs to a save that was cut short before its rename, so
-                // that save never took effect; the real file holds the last one that did.
-                _disk.Delete(temp);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log($"prefs: could not remove a temp file left by an interrupted save in {folder} ({OneLine(e.Message)})");
-        }
-    }
 }

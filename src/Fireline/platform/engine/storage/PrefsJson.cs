@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -19,9 +18,9 @@ internal static class PrefsJson
     public const string Floats = "floats";
     public const string Strings = "strings";
 
-    private const string NaN = "NaN";
-    private const string PositiveInfinity = "Infinity";
-    private const string NegativeInfinity = "-Infinity";
+    internal const string NaN = "NaN";
+    internal const string PositiveInfinity = "Infinity";
+    internal const string NegativeInfinity = "-Infinity";
 
     private static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -31,9 +30,7 @@ internal static class PrefsJson
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    private static readonly JsonDocumentOptions ReaderOptions = new() { AllowDuplicateProperties = false };
-
-    public static byte[] Serialize(Dictionary<string, StoredValue> values)
+    public static byte[] Serialize(Dictionary<string, StoredValue> values, IReadOnlyList<KeyValuePair<string, string>> unknownSections)
     {
         var buffer = new ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
@@ -42,14 +39,23 @@ internal static class PrefsJson
             WriteSection(writer, values, StoredKind.Int, Ints);
             WriteSection(writer, values, StoredKind.Float, Floats);
             WriteSection(writer, values, StoredKind.String, Strings);
+            foreach (var (name, json) in unknownSections)
+            {
+                writer.WritePropertyName(name);
+                writer.WriteRawValue(json);
+            }
+
             writer.WriteEndObject();
         }
 
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>Reads a whole file; throws <see cref="InvalidDataException"/> naming the first problem found.</summary>
-    public static Dictionary<string, StoredValue> Parse(ReadOnlyMemory<byte> bytes)
+    /// <summary>
+    /// Reads a file entry by entry: one bad value costs only its own key. Throws <see cref="InvalidDataException"/>
+    /// only when nothing can be read at all (not JSON, or not an object at the top).
+    /// </summary>
+    public static PrefsContent Parse(ReadOnlyMemory<byte> bytes)
     {
         // Editors on some desktops save with a byte order mark; it says nothing about the content.
         ReadOnlySpan<byte> bom = [0xEF, 0xBB, 0xBF];
@@ -60,17 +66,12 @@ internal static class PrefsJson
 
         try
         {
-            using var document = JsonDocument.Parse(bytes, ReaderOptions);
-            return ReadRoot(document.RootElement);
+            using var document = JsonDocument.Parse(bytes);
+            return PrefsReader.Read(document.RootElement);
         }
         catch (JsonException e)
         {
             throw new InvalidDataException("not valid JSON: " + e.Message, e);
-        }
-        catch (InvalidOperationException e)
-        {
-            // Raised when a key or text holds bytes that are not valid UTF-8 or a broken surrogate escape.
-            throw new InvalidDataException("a key or text is not valid Unicode", e);
         }
     }
 
@@ -103,79 +104,4 @@ internal static class PrefsJson
 
         writer.WriteEndObject();
     }
-
-    private static Dictionary<string, StoredValue> ReadRoot(JsonElement root)
-    {
-        if (root.ValueKind != JsonValueKind.Object)
-        {
-            throw new InvalidDataException($"the top level is {Describe(root.ValueKind)}, not an object");
-        }
-
-        var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-        foreach (var section in root.EnumerateObject())
-        {
-            var kind = section.Name switch
-            {
-                Ints => StoredKind.Int,
-                Floats => StoredKind.Float,
-                Strings => StoredKind.String,
-                _ => throw new InvalidDataException($"unexpected top-level member \"{JsonEncodedText.Encode(section.Name)}\""),
-            };
-            if (section.Value.ValueKind != JsonValueKind.Object)
-            {
-                throw new InvalidDataException($"\"{section.Name}\" is {Describe(section.Value.ValueKind)}, not an object");
-            }
-
-            foreach (var entry in section.Value.EnumerateObject())
-            {
-                // A key lives in one section only; a second copy elsewhere means the file was not ours
-                // or was edited, and picking one of the two would be a guess.
-                if (!values.TryAdd(entry.Name, ReadValue(kind, section.Name, entry.Value)))
-                {
-                    throw new InvalidDataException($"a key in \"{section.Name}\" also appears in another section");
-                }
-            }
-        }
-
-        return values;
-    }
-
-    private static StoredValue ReadValue(StoredKind kind, string section, JsonElement value)
-    {
-        switch (kind)
-        {
-            case StoredKind.Int when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i):
-                return StoredValue.OfInt(i);
-            case StoredKind.Float when value.ValueKind == JsonValueKind.Number:
-                var f = float.Parse(value.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture);
-                return float.IsFinite(f)
-                    ? StoredValue.OfFloat(f)
-                    : throw new InvalidDataException($"a value in \"{section}\" is beyond the range of a 32-bit float");
-            case StoredKind.Float when value.ValueKind == JsonValueKind.String:
-                return value.GetString() switch
-                {
-                    NaN => StoredValue.OfFloat(float.NaN),
-                    PositiveInfinity => StoredValue.OfFloat(float.PositiveInfinity),
-                    NegativeInfinity => StoredValue.OfFloat(float.NegativeInfinity),
-                    _ => throw new InvalidDataException($"a text in \"{section}\" is not NaN, Infinity or -Infinity"),
-                };
-            case StoredKind.String when value.ValueKind == JsonValueKind.String:
-                return StoredValue.OfString(value.GetString()!);
-            case StoredKind.Int when value.ValueKind == JsonValueKind.Number:
-                throw new InvalidDataException($"a number in \"{section}\" is not a whole number that fits in 32 bits");
-            default:
-                var expected = kind == StoredKind.String ? "a text" : "a number";
-                throw new InvalidDataException($"a value in \"{section}\" is {Describe(value.ValueKind)}, not {expected}");
-        }
-    }
-
-    private static string Describe(JsonValueKind kind) => kind switch
-    {
-        JsonValueKind.Object => "an object",
-        JsonValueKind.Array => "an array",
-        JsonValueKind.String => "a text",
-        JsonValueKind.Number => "a number",
-        JsonValueKind.True or JsonValueKind.False => "a boolean",
-        _ => "null",
-    };
 }

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Fireline.Engine;
 
 /// <summary>
-/// Moves a file the store cannot understand out of the way, under a name no later save will reuse,
+/// Moves a file (or whatever else stands in its place) that the store cannot understand out of the way, under a name no later save will reuse,
 /// so the player's bytes stay on disk for a fix by hand.
 /// </summary>
 internal static class UnreadableFile
@@ -15,7 +15,7 @@ internal static class UnreadableFile
     {
         var stamp = path + Marker + now.UtcDateTime.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = stamp;
-        for (var n = 2; disk.FileExists(aside); n++)
+        for (var n = 2; disk.Exists(aside); n++)
         {
             aside = stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         }

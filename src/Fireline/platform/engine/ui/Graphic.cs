@@ -9,6 +9,9 @@ public abstract class Graphic : Behaviour
     /// <summary>The colour a selectable above it has chosen for its state (pressed, disabled), multiplied in when drawn.</summary>
     public Color Tint { get; internal set; } = Color.White;
 
+    /// <summary>The rectangle of the nearest <see cref="ClipArea"/> above it, in window pixels, from the last layout; null when none.</summary>
+    public RectF? ClipRect { get; internal set; }
+
     public RectTransform Rect => GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{SceneObject.Name}' has no rect transform");
 }
 

@@ -55,7 +55,7 @@ public sealed class UiSystem
             var root = canvas.GetComponent<RectTransform>();
             RectF rect = full;
             if (canvas.WorldSpace && root is not null) rect = root.ScreenRect;
-            LayoutTree(canvas.SceneObject, rect, canvas.Scale, isRoot: true, canvas.WorldSpace);
+            LayoutTree(canvas.SceneObject, rect, canvas.Scale, isRoot: true, canvas.WorldSpace, clip: null);
         }
     }
 
@@ -76,7 +76,7 @@ public sealed class UiSystem
         canvas.InView = true;
     }
 
-    private void LayoutTree(SceneObject obj, RectF parentRect, float scale, bool isRoot, bool world)
+    private void LayoutTree(SceneObject obj, RectF parentRect, float scale, bool isRoot, bool world, RectF? clip)
     {
         if (!obj.IsShown) return;
         var rt = obj.GetComponent<RectTransform>();
@@ -87,9 +87,16 @@ public sealed class UiSystem
             rect = rt.ScreenRect;
         }
         var graphic = obj.GetComponent<Graphic>();
-        if (graphic is not null && graphic.IsOn) _drawOrder.Add(graphic);
-        for (int i = 0; i < obj.ChildCount; i++) LayoutTree(obj.GetChild(i), rect, scale, isRoot: false, world);
+        if (graphic is not null && graphic.IsOn)
+        {
+            graphic.ClipRect = clip;
+            // A widget scrolled wholly out of its clip area is neither drawn nor hit.
+            if (clip is not { } c || c.Overlaps(rect)) _drawOrder.Add(graphic);
+        }
+        if (rt is not null && obj.GetComponent<ClipArea>() is not null) clip = clip is { } outer ? outer.Intersect(rect) : rect;
+        for (int i = 0; i < obj.ChildCount; i++) LayoutTree(obj.GetChild(i), rect, scale, isRoot: false, world, clip);
     }
+
 
     /// <summary>The selectable that a press at <paramref name="point"/> reaches, or null when it lands on nothing or on a blocking graphic.</summary>
     public Selectable? HitTest(Vector2 point) => HitTest(point, out _);
@@ -103,6 +110,7 @@ public sealed class UiSystem
             if (!g.RaycastTarget || !g.IsOn || g.IsDestroyed) continue;
             var rt = g.GetComponent<RectTransform>();
             if (rt is null || !rt.ScreenRect.Contains(point)) continue;
+            if (g.ClipRect is { } clip && !clip.Contains(point)) continue;
             top = g;
             var selectable = g.GetComponentInParent<Selectable>();
             return selectable is { IsOn: true, Interactable: true } ? selectable : null;
@@ -111,9 +119,12 @@ public sealed class UiSystem
     }
 
     /// <summary>The active, interactable buttons of the scene and the kept objects, in hierarchy order.</summary>
-    public List<Button> ActiveButtons()
+    public List<Button> ActiveButtons() => Active<Button>();
+
+    /// <summary>The active, interactable widgets of one kind (buttons, sliders, scroll bars...), in hierarchy order.</summary>
+    public List<T> Active<T>() where T : Selectable
     {
-        var found = new List<Button>();
+        var found = new List<T>();
         foreach (var scene in new[] { _game.Scenes.Active, _game.Scenes.Persistent })
             foreach (var root in scene.Roots)
                 root.GetComponentsInChildren(found);
@@ -123,18 +134,31 @@ public sealed class UiSystem
 
     /// <summary>
     /// Where a tap on the centre of the first active button named <paramref name="name"/> lands, on a fresh
-    /// layout. A scripted click and a player's tap must meet the same widgets, so a button drawn under
-    /// another is a miss that names what covers it, not a click that silently goes elsewhere.
+    /// layout (a button in a list is scrolled into view first). A scripted click and a player's tap must meet
+    /// the same widgets, so a button drawn under another is a miss that names what covers it, not a click that
+    /// silently goes elsewhere.
     /// </summary>
-    public ButtonTap FindTap(string name)
+    public ButtonTap FindTap(string name) => FindTap(ActiveButtons(), name, "button").Tap;
+
+    /// <summary>The first active slider named <paramref name="name"/> that a pointer could reach, found as <see cref="FindTap(string)"/> finds a button.</summary>
+    public (Slider? Slider, ButtonTap Tap) FindSlider(string name) => FindTap(Active<Slider>(), name, "slider");
+
+    private (T? Widget, ButtonTap Tap) FindTap<T>(List<T> active, string name, string kind) where T : Selectable
     {
         Layout();
-        var button = ActiveButtons().Find(b => b.SceneObject.Name == name);
-        if (button is null) return new ButtonTap(default, $"no active button named '{name}'");
-        var center = button.GetComponent<RectTransform>()?.ScreenRect.Center ?? default;
-        if (HitTest(center, out var top) != button)
-            return new ButtonTap(center, $"button '{name}' is covered by '{top?.SceneObject.Name ?? "nothing"}'");
-        return new ButtonTap(center, null);
+        var widget = active.Find(b => b.SceneObject.Name == name);
+        if (widget is null) return (null, new ButtonTap(default, $"no active {kind} named '{name}'"));
+        var rect = widget.GetComponent<RectTransform>()?.ScreenRect ?? default;
+        // A widget scrolled out of its list's window is scrolled back in first, as the player would.
+        if (widget.GetComponentInParent<ScrollList>() is { IsActiveAndEnabled: true } list && list.Reveal(rect))
+        {
+            Layout();
+            rect = widget.GetComponent<RectTransform>()?.ScreenRect ?? default;
+        }
+        var center = rect.Center;
+        if (HitTest(center, out var top) != widget)
+            return (null, new ButtonTap(center, $"{kind} '{name}' is covered by '{top?.SceneObject.Name ?? "nothing"}'"));
+        return (widget, new ButtonTap(center, null));
     }
 
     internal void DispatchPointer(InputState input)
@@ -147,6 +171,8 @@ public sealed class UiSystem
             {
                 Release();
                 _pressed = HitTest(e.Position);
+                // One shown by an earlier event of this same frame has not started: it takes presses from the next frame on.
+                if (_pressed is { IsStarted: false }) _pressed = null;
                 if (_pressed is null) continue;
                 _pressed.IsPressed = true;
                 Guarded(_pressed, e.Position, down: true, over: true);

@@ -12,16 +12,8 @@ public static class GunModels
 
     public static Gun Build(SceneObject mount, GunStats stats, bool visibleBullets = true)
     {
-        var obj = new SceneObject(stats.Name, mount);
+        var obj = Model(mount, stats.Name, stats.Shape);
         float barrelEnd = stats.Shape switch { GunShape.Sniper => -0.78f, GunShape.Smg => -0.38f, GunShape.Pistol => -0.2f, _ => -0.6f };
-        switch (stats.Shape)
-        {
-            case GunShape.Sniper: Sniper(obj); break;
-            case GunShape.Smg: Smg(obj); break;
-            case GunShape.Pistol: Pistol(obj); break;
-            case GunShape.Lmg: Lmg(obj); break;
-            default: Rifle(obj); break;
-        }
         var muzzle = new SceneObject("Muzzle", obj);
         muzzle.LocalPosition = new Vector3(0f, 0.01f, barrelEnd);
         var flash = new SceneObject("Flash", muzzle);
@@ -41,6 +33,21 @@ public static class GunModels
         gun.GripPoint = new Vector3(0f, -0.07f, stats.Shape == GunShape.Pistol ? 0f : 0.06f);
         gun.SupportPoint = stats.Shape == GunShape.Pistol ? new Vector3(-0.03f, -0.07f, 0.01f) : new Vector3(0f, -0.04f, stats.Shape == GunShape.Smg ? -0.16f : -0.24f);
         return gun;
+    }
+
+    /// <summary>The look of a gun alone, with nothing that works: for a stand or a display. The barrel points along -Z.</summary>
+    public static SceneObject Model(SceneObject parent, string name, GunShape shape)
+    {
+        var obj = new SceneObject(name, parent);
+        switch (shape)
+        {
+            case GunShape.Sniper: Sniper(obj); break;
+            case GunShape.Smg: Smg(obj); break;
+            case GunShape.Pistol: Pistol(obj); break;
+            case GunShape.Lmg: Lmg(obj); break;
+            default: Rifle(obj); break;
+        }
+        return obj;
     }
 
     private static void Rifle(SceneObject gun)

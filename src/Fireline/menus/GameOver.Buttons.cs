@@ -1,0 +1,74 @@
+using Fireline.Monetisation;
+using Fireline.State;
+
+namespace Fireline.Menus;
+
+// The results screen's ways on (every one plays the click first) and its rate-us answers; its links are shared with the main menu.
+public sealed partial class GameOver
+{
+    /// <summary>On to level selection, which then shows its unlocked panel and chooses the highest open level.</summary>
+    public void onClickNext()
+    {
+        PlayClick();
+        GameConstantLocal.LevelNo++;
+        GameConstantLocal.unlockEverything = true;
+        AdsManager.HideBanner2Ad();
+        AdsManager.ShowInterstitialAd();
+        LoadWithBar(SceneFlow.LevelSelection, loadingScreen, loadingBar);
+    }
+
+    public void onClickReStart()
+    {
+        PlayClick();
+        LoadPreviousScene();
+        AdsManager.HideBanner2Ad();
+        AdsManager.ShowInterstitialAd();
+    }
+
+    /// <summary>The level just played, again, behind the loading overlay.</summary>
+    public void LoadPreviousScene() => LoadWithBar(Game.Scenes.Active.BuildIndex - 1, loadingScreen, loadingBar);
+
+    public void onClickSelectLevel() => ClickThen(() => Game.Scenes.Load(SceneFlow.LevelSelection));
+
+    public void OnClickSelectGun() => ClickThen(() => Game.Scenes.Load(SceneFlow.WeaponSelection));
+
+    public void onClickMainMenu()
+    {
+        PlayClick();
+        AdsManager.HideBanner2Ad();
+        AdsManager.ShowInterstitialAd();
+        Game.Scenes.Load(SceneFlow.MainMenu);
+    }
+
+    public void onClickRateUsYes()
+    {
+        PlayClick();
+        rateUsScreen.Hide();
+        StartStarReveal();
+        Prefs.SetInt(StoredKeys.RateUs, 4);
+        RateUsLinkLater();
+    }
+
+    /// <summary>Asked again after the next cleared level.</summary>
+    public void onClickRateUsLater()
+    {
+        PlayClick();
+        Prefs.SetInt(StoredKeys.RateUs, 3);
+        StartStarReveal();
+        rateUsScreen.Hide();
+    }
+
+    public void onClickRateUs()
+    {
+        PlayClick();
+        Prefs.SetInt(StoredKeys.RateUs, 4);
+        RateUsLinkLater();
+    }
+
+    public void onClickMoreGames()
+    {
+        PlayClick();
+        StartStarReveal();
+        AGameUtils.moreAppsLink();
+    }
+}

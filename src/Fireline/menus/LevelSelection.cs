@@ -1,0 +1,117 @@
+using Fireline.Engine;
+using Fireline.Level;
+using Fireline.State;
+
+namespace Fireline.Menus;
+
+/// <summary>
+/// The level-selection screen: the 25 levels as a list of buttons, open or locked, with the stars each
+/// has earned; the chosen level's mission statement; on to weapon selection, or back to the menu.
+/// On every entry the highest open level is chosen.
+/// </summary>
+/// <remarks>
+/// Each level button is laid out for this screen: child 0 the face, shown while the level is open (its
+/// child 0 the highlight of the chosen level, its child 1 the star holder whose children 3 to 5 are the
+/// three stars), child 1 the lock cover, shown while it is locked.
+/// </remarks>
+public sealed class LevelSelection : MenuController
+{
+    /// <summary>How far the list scrolls per open level; the scroll bar stops at its end from level 24 on.</summary>
+    public const float ScrollPerLevel = 0.0425f;
+
+    public SceneObject lockPopup = null!;
+    public SceneObject levelSelection = null!;
+    public SceneObject inGameStore = null!;
+    public SceneObject? UnlockPanel;
+    private int level;
+    public Label missionStatement = null!;
+    private string missionText = "";
+    public Scrollbar scroll = null!;
+    public SceneObject loadingScreen = null!;
+    public Image loadingBar = null!;
+
+    /// <summary>The highest open level, 0-based, as this screen read it.</summary>
+    public int HighestOpenIndex => level;
+
+    protected internal override void OnStart()
+    {
+        FreeCursorAndTime();
+        if (GameConstantLocal.unlockEverything)
+        {
+            GameConstantLocal.unlockEverything = false;
+            UnlockPanel?.Show();
+        }
+        // Winning the last level stores one past it, and a damaged store may hold anything: the list shows
+        // what it has buttons for, and level 1 is always open.
+        level = Math.Clamp(Prefs.GetInt(StoredKeys.UnlockLevel), 0, levelSelection.ChildCount - 1);
+        for (int i = 0; i <= level; i++) Open(levelSelection.GetChild(i), Prefs.GetInt(StoredKeys.Stars(i + 1)));
+        Highlight(level, true);
+        GameConstantLocal.LevelNo = level + 1;
+        SetLevels();
+    }
+
+    private static void Open(SceneObject button, int stars)
+    {
+        button.GetChild(1).Hide();
+        var face = button.GetChild(0);
+        face.Show();
+        var holder = face.GetChild(1);
+        for (int k = 3; k <= 5; k++)
+            if (stars >= k - 2) holder.GetChild(k).Show();
+    }
+
+    private void Highlight(int index, bool shown)
+    {
+        if (index >= 0 && index < levelSelection.ChildCount) levelSelection.GetChild(index).GetChild(0).GetChild(0).SetShown(shown);
+    }
+
+    /// <summary>Puts the chosen level's mission statement on screen; outside 1 to 25 the last one stays.</summary>
+    private void SetLevels()
+    {
+        if (MissionTable.IsLevel(GameConstantLocal.LevelNo)) missionText = MissionTable.Statement(GameConstantLocal.LevelNo);
+        missionStatement.Text = missionText;
+    }
+
+    /// <summary>Chooses level <paramref name="levelNo"/> (1-based); the scene lets only open levels reach it.</summary>
+    public void OnClickLevelBtn(int levelNo)
+    {
+        PlayClick();
+        Highlight(GameConstantLocal.LevelNo - 1, false);
+        GameConstantLocal.LevelNo = levelNo;
+        Highlight(levelNo - 1, true);
+        SetLevels();
+    }
+
+    /// <summary>Scrolls the list to the highest open level (not the chosen one).</summary>
+    public void SetScrollValue() => scroll.Value = level * ScrollPerLevel;
+
+    public void OnClickLock()
+    {
+        PlayClick();
+        lockPopup.Show();
+    }
+
+    public void OnClickOk()
+    {
+        PlayClick();
+        lockPopup.Hide();
+    }
+
+    public void OnClickNext()
+    {
+        PlayClick();
+        LoadWithBar(Game.Scenes.Active.BuildIndex + 1, loadingScreen, loadingBar);
+    }
+
+    public void OnClickBack()
+    {
+        PlayClick();
+        Game.Scenes.Load(Game.Scenes.Active.BuildIndex - 1);
+    }
+
+    public void onClickInGameStore()
+    {
+        PlayClick();
+        inGameStore.Show();
+    }
+}

@@ -1,0 +1,55 @@
+using System.Globalization;
+using Fireline.Ads;
+using Fireline.Content;
+using Fireline.Engine;
+using Fireline.State;
+
+namespace Fireline.Monetisation;
+
+/// <summary>
+/// What the game's own ad network advertises, made from the game's content as it stands when an ad
+/// loads: the next locked level, then every weapon and character still on sale. An ad whose offer
+/// has ended by the time it is shown (the level was unlocked, the weapon bought) no longer shows.
+/// </summary>
+public static class HouseAds
+{
+    private static readonly Color LevelAccent = new(0.96f, 0.74f, 0.18f);
+    private static readonly Color WeaponAccent = new(0.90f, 0.50f, 0.12f);
+    private static readonly HouseAd TheGame = new("Fireline", "Hold the line", "25 missions from cover. Aim true.", WeaponAccent, ImageShape.Star);
+
+    /// <summary>The inventory of a run: read afresh at each load from the records and the store.</summary>
+    public static Func<IReadOnlyList<HouseAd>> For(KeyValueStore prefs, Func<GameRecords?> records, int levelCount) =>
+        () => Current(prefs, records(), levelCount);
+
+    public static IReadOnlyList<HouseAd> Current(KeyValueStore prefs, GameRecords? records, int levelCount)
+    {
+        var ads = new List<HouseAd>();
+        int next = prefs.GetInt(StoredKeys.UnlockLevel) + 2;
+        if (next <= levelCount)
+            ads.Add(new HouseAd("Next mission", $"Level {Number(next)}", $"Clear level {Number(next - 1)} to open it",
+                LevelAccent, ImageShape.Triangle, () => prefs.GetInt(StoredKeys.UnlockLevel) + 2 <= next));
+        if (records is not null)
+        {
+            foreach (var weapon in records.Weapons)
+                if (OnSale(prefs, weapon.Name, weapon.Price, weapon.Unlocked))
+                    ads.Add(new HouseAd("On sale", weapon.Name, $"In the armoury for x {Number(weapon.Price)}",
+                        WeaponAccent, ImageShape.Crosshair, Unowned(prefs, weapon.Name)));
+            foreach (var character in records.Characters)
+                if (OnSale(prefs, character.Name, character.Price, character.Unlocked))
+                    ads.Add(new HouseAd("New recruit", character.Name, $"Joins your squad for x {Number(character.Price)}",
+                        Legible(character.Uniform), ImageShape.Circle, Unowned(prefs, character.Name)));
+        }
+        if (ads.Count == 0) ads.Add(TheGame);
+        return ads;
+    }
+
+    // Uniforms are dark drab; lifted halfway to white they still read as the soldier's colour on the ad's dark card.
+    private static Color Legible(Color uniform) => Color.Lerp(uniform, Color.White, 0.5f);
+
+    // An ownership key holds 1 once the weapon or character is the player's.
+    private static bool OnSale(KeyValueStore prefs, string name, int price, bool unlocked) => price > 0 && !unlocked && prefs.GetInt(name) != 1;
+
+    private static Func<bool> Unowned(KeyValueStore prefs, string name) => () => prefs.GetInt(name) != 1;
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

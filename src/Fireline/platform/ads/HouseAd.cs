@@ -1,0 +1,14 @@
+using Fireline.Engine;
+
+namespace Fireline.Ads;
+
+/// <summary>
+/// One creative of the network's house inventory, handed over by the game: a kicker line ("On sale"),
+/// a headline, a line of detail, an accent colour and an emblem shape. An offer that can end (a
+/// weapon that gets bought) says so through <paramref name="StillOnOffer"/>; an ad whose offer has
+/// ended fails to show.
+/// </summary>
+public sealed record HouseAd(string Kicker, string Headline, string Line, Color Accent, ImageShape Emblem, Func<bool>? StillOnOffer = null)
+{
+    public bool IsOnOffer => StillOnOffer?.Invoke() ?? true;
+}

@@ -1,0 +1,42 @@
+namespace Fireline.Engine;
+
+/// <summary>
+/// Tells the player, over whatever screen is up, that progress is not reaching the disk: once each time saving
+/// starts to fail, for a few seconds, without taking the pointer from the screen beneath. The game plays on from
+/// memory, so the player can decide to free the disk or the file before quitting.
+/// </summary>
+internal sealed class SaveProblemNotice : Behaviour
+{
+    public const string ObjectName = "SaveProblemNotice";
+    private const float ShownSeconds = 8f;
+
+    private Label _text = null!;
+    private float _left;
+
+    public static void Show(Game game, string reason)
+    {
+        var notice = game.Scenes.Persistent.Find(ObjectName)?.GetComponent<SaveProblemNotice>() ?? Create(game);
+        notice._text.Text = $"Progress cannot be saved ({reason}). Play on: it is kept until you quit.";
+        notice._left = ShownSeconds;
+    }
+
+    private static SaveProblemNotice Create(Game game)
+    {
+        // Above every screen's own canvases.
+        var canvas = UiFactory.Canvas(game.Scenes.Persistent, ObjectName, sortOrder: 10_000).SceneObject;
+        var band = UiFactory.Image(canvas, "Band", new Color(0.45f, 0.08f, 0.06f, 0.92f), ImageShape.Rounded);
+        band.RaycastTarget = false;
+        band.Rect.Place(0.5f, 0f, 1160, 56, 0, 44);
+        var notice = canvas.AddComponent<SaveProblemNotice>();
+        notice._text = UiFactory.Label(band.SceneObject, "Text", "", 22);
+        notice._text.Rect.Stretch(16, 0, 16, 0);
+        return notice;
+    }
+
+    protected internal override void OnUpdate()
+    {
+        // Real seconds: a paused or slowed game must not keep the notice up for ever.
+        _left -= Time.UnscaledDeltaTime;
+        if (_left <= 0f) Game.Destroy(SceneObject);
+    }
+}

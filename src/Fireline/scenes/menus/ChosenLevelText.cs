@@ -1,0 +1,22 @@
+using Fireline.Engine;
+using Fireline.Level;
+using Fireline.State;
+
+namespace Fireline.Scenes.Menus;
+
+/// <summary>A text about the chosen level (its number, its time limit), made again whenever the choice changes.</summary>
+internal sealed class ChosenLevelText : Behaviour
+{
+    private int _shown = -1;
+
+    public Label Label { get; set; } = null!;
+    public Func<int, string> Format { get; set; } = _ => "";
+
+    protected internal override void OnUpdate()
+    {
+        int level = GameConstantLocal.LevelNo;
+        if (level == _shown || !MissionTable.IsLevel(level)) return;
+        _shown = level;
+        Label.Text = Format(level);
+    }
+}

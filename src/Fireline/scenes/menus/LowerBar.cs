@@ -1,0 +1,44 @@
+using Fireline.Engine;
+using Fireline.Menus;
+
+namespace Fireline.Scenes.Menus;
+
+/// <summary>
+/// The bar along the bottom of the menu screens with what the player holds: cash, medic packs and
+/// grenades, each behind its own sign, kept up to date by <see cref="SetLowerBarValues"/>.
+/// </summary>
+internal static class LowerBar
+{
+    public const float Height = 58f;
+
+    public static SetLowerBarValues Build(SceneObject canvas)
+    {
+        var bar = UiFactory.Image(canvas, "LowerBar", Palette.Ink);
+        bar.Rect.AnchorMin = new System.Numerics.Vector2(0f, 1f);
+        bar.Rect.AnchorMax = new System.Numerics.Vector2(1f, 1f);
+        bar.Rect.OffsetMin = new System.Numerics.Vector2(0f, -Height);
+        bar.Rect.OffsetMax = System.Numerics.Vector2.Zero;
+        var edge = UiFactory.Image(bar.SceneObject, "Edge", Palette.Accent.WithAlpha(0.7f));
+        edge.Rect.Stretch(0, 0, 0, Height - 2f);
+        edge.RaycastTarget = false;
+
+        var values = bar.SceneObject.AddComponent<SetLowerBarValues>();
+        values.currentCash = Item(bar.SceneObject, "Cash", "$", Palette.Cash, ImageShape.Rounded, -470f);
+        values.currentMedicx = Item(bar.SceneObject, "Medics", "+", Palette.Medic, ImageShape.Circle, -300f);
+        values.currentGrenade = Item(bar.SceneObject, "Grenades", "G", new Color(0.33f, 0.40f, 0.24f), ImageShape.Circle, -130f);
+        return values;
+    }
+
+    // A sign and the count beside it, placed from the bar's right end.
+    private static Label Item(SceneObject bar, string name, string sign, Color color, ImageShape shape, float x)
+    {
+        var icon = UiFactory.Image(bar, name + "Icon", color, shape);
+        icon.Rect.Place(1f, 0.5f, 36f, 36f, x, 1f);
+        icon.Outline = 1.5f;
+        icon.OutlineColor = Color.White.WithAlpha(0.6f);
+        UiFactory.Label(icon.SceneObject, "Sign", sign, 22f).Rect.Stretch();
+        var count = UiFactory.Label(bar, name + "Count", "0", 28f, TextAlign.MiddleLeft);
+        count.Rect.Place(1f, 0.5f, 100f, 40f, x + 110f, 1f);
+        return count;
+    }
+}

@@ -1,0 +1,68 @@
+using Fireline.Engine;
+using Fireline.Menus;
+
+namespace Fireline.Scenes.Menus;
+
+/// <summary>
+/// The main menu: the game's name and its four ways (play, settings, store, quit) in a column on the
+/// left with the rate-us and more-games links under them, the rewarded cash offer at the top right,
+/// the bottom bar, and the settings, quit and store popups. The right of the screen is left to the
+/// soldier in cover and to the cross-promotion tiles. Every button is named after its handler.
+/// </summary>
+internal sealed class MainMenuScene(RunContent content) : ISceneBuilder
+{
+    public string Name => "Main menu";
+
+    public IEnumerable<float> Build(Scene scene)
+    {
+        var screen = MenuScreen.Begin(scene, content.For(scene.Game).Records, BackdropFraming.Beside);
+        yield return 0.6f;
+
+        var menu = screen.Controller<MainMenuLocal>();
+        var column = screen.Column(440f);
+        MenuStyle.Heading(column, "Title", "FIRELINE", MenuStyle.TitleSize).Rect.Place(0.5f, 0f, 420f, 100f, 0f, 56f);
+        MenuStyle.Text(column, "Tagline", "TAKE COVER. HOLD THE LINE.", MenuStyle.SmallSize, color: Palette.Accent).Rect.Place(0.5f, 0f, 420f, 30f, 0f, 150f);
+        Way(column, nameof(menu.OnClickPlay), "PLAY", ButtonKind.Primary, menu.OnClickPlay, 220f, 80f);
+        Way(column, nameof(menu.onClickSettings), "SETTINGS", ButtonKind.Secondary, menu.onClickSettings, 320f, 62f);
+        Way(column, nameof(menu.onClickInGameStore), "STORE", ButtonKind.Secondary, menu.onClickInGameStore, 396f, 62f);
+        Way(column, nameof(menu.onClickExit), "QUIT", ButtonKind.Secondary, menu.onClickExit, 472f, 62f);
+        Link(column, nameof(menu.onClickRateUsYes), "Rate us", menu.onClickRateUsYes, -82f);
+        Link(column, nameof(menu.onClickMoreGames), "More games", menu.onClickMoreGames, 82f);
+        MenuStyle.Button(screen.Canvas, nameof(menu.OnGetCash), "▶  +100 CASH", ButtonKind.Primary, menu.OnGetCash)
+            .Rect().Place(1f, 0f, 240f, 56f, -24f, 24f);
+
+        var settings = SettingsPanel.Build(screen.Canvas, nameof(menu.onSoundSliderChange), menu.onSoundSliderChange,
+            nameof(menu.onSensetivitySliderChange), menu.onSensetivitySliderChange, nameof(menu.onClickBack), menu.onClickBack, screen.Click);
+        About(settings.AddPage("About"), menu);
+        (menu.settingPanel, menu.volumeSlider, menu.senstivitySlider) = (settings.Panel, settings.Volume, settings.Sensitivity);
+        menu.quitPanel = QuitPanel.Build(screen.Canvas, nameof(menu.onClickExitYes), menu.onClickExitYes, nameof(menu.onClickExitNo), menu.onClickExitNo).Panel;
+        menu.inGameStore = StorePanel.Build(screen.Canvas, screen.Click);
+    }
+
+    private static void Way(SceneObject column, string name, string caption, ButtonKind kind, Action onClick, float y, float height) =>
+        MenuStyle.Button(column, name, caption, kind, onClick).Rect().Place(0.5f, 0f, 320f, height, 0f, y);
+
+    private static void Link(SceneObject column, string name, string caption, Action onClick, float x) =>
+        MenuStyle.Button(column, name, caption, ButtonKind.Small, onClick).Rect().Place(0.5f, 1f, 150f, 42f, x, -40f);
+
+    // The settings' second page: the store page, the maker's page, the privacy policy and the maker's other games.
+    private static void About(SceneObject page, MainMenuLocal menu)
+    {
+        MenuStyle.Text(page, "Thanks", "Fireline is made by a small team. A rating helps more than you think.", MenuStyle.BodySize - 2f, color: Palette.Muted)
+            .Rect.Place(0.5f, 0f, 640f, 60f, 0f, 10f);
+        (string Name, string Caption, Action OnClick)[] links =
+        [
+            (nameof(menu.rate_us_link), "Rate Fireline", menu.rate_us_link),
+            (nameof(menu.more_games_link), "Developer page", menu.more_games_link),
+            (nameof(menu.privacy_link), "Privacy policy", menu.privacy_link),
+            (nameof(menu.app_1_link), "Featured game", menu.app_1_link),
+            (nameof(menu.app_2_link), "Another game", menu.app_2_link),
+        ];
+        for (int i = 0; i < links.Length; i++)
+        {
+            int column = i % 3, row = i / 3;
+            MenuStyle.Button(page, links[i].Name, links[i].Caption, ButtonKind.Secondary, links[i].OnClick)
+                .Rect().Place(0.5f, 0f, 210f, 54f, (column - 1) * 224f + (row == 1 ? 112f : 0f), 90f + row * 70f);
+        }
+    }
+}

@@ -1,0 +1,92 @@
+using Fireline.Engine;
+
+namespace Fireline.Scenes.Menus;
+
+/// <summary>What a button is for, which sets its colour, size of caption and weight on the screen.</summary>
+internal enum ButtonKind
+{
+    /// <summary>The one way on: Play, Next, Select.</summary>
+    Primary,
+
+    /// <summary>The other choices of a screen.</summary>
+    Secondary,
+
+    /// <summary>Links and small extras along the edges.</summary>
+    Small,
+}
+
+/// <summary>
+/// The look every screen around the level shares: type sizes, buttons with hover and pressed looks,
+/// cards, popups, headings and texts, all in the level HUD's palette. Sizes are in reference pixels
+/// of the 1280 x 720 canvas, which scales them with the window.
+/// </summary>
+internal static class MenuStyle
+{
+    public const float TitleSize = 84f;
+    public const float HeadingSize = 44f;
+    public const float BodySize = 26f;
+    public const float SmallSize = 19f;
+
+    /// <summary>A button styled by its kind, with a caption unless it is null; place it with <c>Rect().Place(...)</c>.</summary>
+    public static Button Button(SceneObject parent, string name, string? caption, ButtonKind kind, Action? onClick)
+    {
+        var (color, fontSize) = kind switch
+        {
+            ButtonKind.Primary => (Palette.Accent, 30f),
+            ButtonKind.Secondary => (Palette.Quiet, 25f),
+            _ => (Palette.Ink, SmallSize),
+        };
+        var button = UiFactory.Button(parent, name, caption, color, onClick, ImageShape.Rounded, fontSize);
+        var face = (Image)button.TargetGraphic!;
+        face.Outline = kind == ButtonKind.Primary ? 0f : 1.5f;
+        face.OutlineColor = Palette.Accent.WithAlpha(0.45f);
+        button.HoverTint = new Color(1.22f, 1.22f, 1.22f);
+        button.PressedTint = new Color(0.72f, 0.72f, 0.72f);
+        button.SceneObject.AddComponent<ButtonLook>().Face = face;
+        return button;
+    }
+
+    /// <summary>A dark card with the accent edge, the ground of every panel and popup.</summary>
+    public static Image Card(SceneObject parent, string name)
+    {
+        var card = UiFactory.Image(parent, name, Palette.Card, ImageShape.Rounded);
+        card.Outline = 2f;
+        card.OutlineColor = Palette.Accent;
+        return card;
+    }
+
+    public static Label Heading(SceneObject parent, string name, string text, float size = HeadingSize) =>
+        UiFactory.Label(parent, name, text, size);
+
+    public static Label Text(SceneObject parent, string name, string text, float size = BodySize,
+        TextAlign alignment = TextAlign.MiddleCenter, Color? color = null)
+    {
+        var label = UiFactory.Label(parent, name, text, size, alignment);
+        label.Color = color ?? Color.White;
+        return label;
+    }
+
+    /// <summary>A thin accent stripe under a heading.</summary>
+    public static Image Stripe(SceneObject parent, string name)
+    {
+        var stripe = UiFactory.Image(parent, name, Palette.Accent, ImageShape.Rounded);
+        stripe.RaycastTarget = false;
+        return stripe;
+    }
+
+    /// <summary>
+    /// A hidden modal popup: a dim layer over the whole screen that blocks what lies beneath, and a card
+    /// of <paramref name="width"/> x <paramref name="height"/> in its middle with a heading at its top.
+    /// Returns the popup (what a screen shows and hides) and the card to put its content on.
+    /// </summary>
+    public static (SceneObject Popup, SceneObject Card) Popup(SceneObject canvas, string name, string heading, float width, float height)
+    {
+        var popup = UiFactory.Panel(canvas, name, Palette.Dim).SceneObject;
+        var card = Card(popup, "Card");
+        card.Rect.Place(0.5f, 0.5f, width, height);
+        Heading(card.SceneObject, "Heading", heading).Rect.Place(0.5f, 0f, width - 40f, 64f, 0f, 22f);
+        Stripe(card.SceneObject, "Stripe").Rect.Place(0.5f, 0f, 120f, 4f, 0f, 90f);
+        popup.SetShown(false);
+        return (popup, card.SceneObject);
+    }
+}

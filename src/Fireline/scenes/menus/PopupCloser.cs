@@ -1,0 +1,15 @@
+using Fireline.Engine;
+
+namespace Fireline.Scenes.Menus;
+
+/// <summary>Closes the popup it sits on with the screen's click: for a popup no controller handler closes.</summary>
+internal sealed class PopupCloser : Behaviour
+{
+    public AudioSource? buttonClick;
+
+    public void OnClickClose()
+    {
+        buttonClick?.Play();
+        SceneObject.Hide();
+    }
+}

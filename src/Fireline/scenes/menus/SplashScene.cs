@@ -1,0 +1,40 @@
+using Fireline.Engine;
+using Fireline.Menus;
+
+namespace Fireline.Scenes.Menus;
+
+/// <summary>
+/// The splash: the game's name over the yard, a bar that fills over the six seconds of the wait (while
+/// the run's services fetch the remote flags), the menu music object that lives for the whole run, and
+/// the controller that opens the main menu.
+/// </summary>
+internal sealed class SplashScene(RunContent content) : ISceneBuilder
+{
+    public string Name => "Splash";
+
+    public IEnumerable<float> Build(Scene scene)
+    {
+        MenuBackdrop.Build(scene, content.For(scene.Game).Records, BackdropFraming.Wide);
+        yield return 0.6f;
+
+        var canvas = UiFactory.Canvas(scene, "Canvas").SceneObject;
+        var shade = UiFactory.Panel(canvas, "Shade", Palette.Dim);
+        shade.RaycastTarget = false;
+        var title = MenuStyle.Heading(canvas, "Title", "FIRELINE", 120f);
+        title.Rect.Place(0.5f, 0.5f, 1000f, 140f, 0f, -60f);
+        MenuStyle.Stripe(canvas, "Stripe").Rect.Place(0.5f, 0.5f, 260f, 5f, 0f, 24f);
+        MenuStyle.Text(canvas, "Tagline", "TAKE COVER. HOLD THE LINE.", 30f, color: Palette.Accent).Rect.Place(0.5f, 0.5f, 900f, 50f, 0f, 66f);
+        var track = UiFactory.Image(canvas, "Track", Palette.Quiet, ImageShape.Rounded);
+        track.Rect.Place(0.5f, 1f, 420f, 10f, 0f, -70f);
+        var bar = UiFactory.Image(track.SceneObject, "Bar", Palette.Accent, ImageShape.Rounded);
+        bar.Rect.Stretch(2, 2, 2, 2);
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0f;
+        var wait = track.SceneObject.AddComponent<FillOverTime>();
+        (wait.Bar, wait.Seconds) = (bar, Splash.Seconds);
+
+        var music = scene.CreateObject(Splash.MenuSoundName).AddComponent<AudioSource>();
+        (music.Clip, music.Loop, music.PlayOnStart, music.Volume) = (MenuMusic.Clip, true, true, 0.7f);
+        scene.CreateObject("Splash").AddComponent<Splash>().menuSound = music.SceneObject;
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Fireline.Engine;
+using Fireline.Tests.Support;
+
+namespace Fireline.Tests.Engine;
+
+/// <summary>A list of ten buttons, 100 wide, in a window 300 wide that scrolls sideways and cuts its rows to itself.</summary>
+public class ScrollListTests
+{
+    private sealed class List
+    {
+        public Scrollbar Bar = null!;
+        public readonly List<int> Clicks = new();
+    }
+
+    private static (TestGame, List) Build()
+    {
+        var list = new List();
+        var game = TestGame.With(scene =>
+        {
+            var canvas = UiFactory.Canvas(scene, "Canvas").SceneObject;
+            var window = UiFactory.Group(canvas, "Window").Place(0, 0, 300, 100, 100, 100).SceneObject;   // 100..400
+            window.AddComponent<ClipArea>();
+            var content = UiFactory.Group(window, "Content").Place(0, 0, 1000, 100);
+            for (int i = 0; i < 10; i++)
+            {
+                int n = i;
+                UiFactory.Button(content.SceneObject, $"Row{i}", null, Color.Grey, () => list.Clicks.Add(n)).Rect().Place(0, 0, 100, 100, i * 100, 0);
+            }
+            var track = UiFactory.Image(canvas, "Track", Color.Black);
+            track.Rect.Place(0, 0, 300, 10, 100, 210);
+            list.Bar = track.SceneObject.AddComponent<Scrollbar>();
+            var scrolling = window.AddComponent<ScrollList>();
+            (scrolling.Content, scrolling.Bar, scrolling.ContentLength) = (content, list.Bar, 1000f);
+        });
+        game.Step();
+        return (game, list);
+    }
+
+    [Fact]
+    public void Rows_outside_the_window_are_not_drawn_and_a_press_there_reaches_nothing()
+    {
+        var (game, list) = Build();
+        using var _ = game;
+        Assert.Equal(["Row0", "Row1", "Row2"], game.Game.Ui.DrawOrder.Select(g => g.SceneObject.Name).Where(n => n.StartsWith("Row", StringComparison.Ordinal)));
+        game.Game.Input.Click(new Vector2(450, 150));   // Row3 would lie here, past the window's edge
+        game.Step();
+        game.Game.Input.Click(new Vector2(250, 150));
+        game.Step();
+        Assert.Equal([1], list.Clicks);
+    }
+
+    [Fact]
+    public void The_wheel_over_the_window_moves_the_bar_and_the_bar_slides_the_rows()
+    {
+        var (game, list) = Build();
+        using var _ = game;
+        game.Game.Input.MovePointer(new Vector2(700, 150));
+        game.Game.Input.Scroll = -1f;   // away from the window: nothing moves
+        game.Step();
+        Assert.Equal(0f, list.Bar.Value);
+
+        game.Game.Input.MovePointer(new Vector2(250, 150));
+        game.Game.Input.Scroll = -1f;   // one notch down: 120 of the 700 the rows can slide
+        game.Step();
+        Assert.Equal(120f / 700f, list.Bar.Value, 4);
+
+        list.Bar.Value = 1f;
+        game.Step();
+        game.Game.Input.Click(new Vector2(150, 150));
+        game.Step();
+        Assert.Equal([7], list.Clicks);
+    }
+
+    [Fact]
+    public void A_row_clicked_by_name_is_scrolled_into_the_window_first()
+    {
+        var (game, list) = Build();
+        using var _ = game;
+        game.Click("Row8");
+        Assert.Equal([8], list.Clicks);
+        Assert.Equal(600f / 700f, list.Bar.Value, 4);   // just far enough: Row8 ends at the window's right edge
+    }
+}

@@ -1,0 +1,48 @@
+using Fireline.Menus;
+using Fireline.Monetisation;
+using Fireline.State;
+using Fireline.Tests.Support;
+
+namespace Fireline.Tests.Menus;
+
+/// <summary>The rewarded cash offer that every menu screen makes, through the reward event of the ad manager.</summary>
+public class CashOfferTests : PlayStateTest
+{
+    public static TheoryData<int> Screens => new() { SceneFlow.MainMenu, SceneFlow.LevelSelection, SceneFlow.Results };
+
+    private static MenuFixture Screen(int scene)
+    {
+        var menu = MenuFixture.Start(scene, prefs => prefs.SetInt(StoredKeys.PowerUps, 1));
+        menu.Step();
+        return menu;
+    }
+
+    private static int Cash(MenuFixture menu) => menu.Game.Prefs.GetInt(StoredKeys.CurrentCash);
+
+    [Theory, MemberData(nameof(Screens))]
+    public void Asking_twice_before_the_reward_pays_100_once_and_each_later_reward_pays_again(int scene)
+    {
+        using var menu = Screen(scene);
+        menu.Click(nameof(MenuController.OnGetCash));
+        menu.Click(nameof(MenuController.OnGetCash));
+        Assert.Equal(0, Cash(menu));   // no ad has shown yet: nothing is paid
+        AdsManager.RaiseRewardEarned();
+        AdsManager.RaiseRewardEarned();
+        Assert.Equal(100, Cash(menu));
+
+        menu.Click(nameof(MenuController.OnGetCash));
+        AdsManager.RaiseRewardEarned();
+        Assert.Equal(200, Cash(menu));
+    }
+
+    [Theory, MemberData(nameof(Screens))]
+    public void A_reward_that_comes_after_the_screen_was_left_reaches_no_one(int scene)
+    {
+        using var menu = Screen(scene);
+        menu.Click(nameof(MenuController.OnGetCash));
+        menu.Leave(SceneFlow.WeaponSelection);
+        AdsManager.RaiseRewardEarned();
+        Assert.Equal(0, Cash(menu));
+        Assert.Empty(AdsManager.RewardHandlers);
+    }
+}
