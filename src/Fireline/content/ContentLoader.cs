@@ -3,10 +3,10 @@ using Fireline.Engine;
 namespace Fireline.Content;
 
 /// <summary>
-/// Reads every content file the game ships: the weapon, character and soldier records, then each
-/// level's layout (which names kinds of soldier, so it is checked against the records), and the
-/// voice lines. A broken file is refused whole with one log line that names it and the field; the
-/// rest is still used.
+/// Reads every content file the game ships: the weapon, character and soldier records, the pack
+/// store's packs, the voice lines, then each level's layout (which names kinds of soldier, so it is
+/// checked against the records). A broken file is refused whole with one log line that names it and
+/// the field; the rest is still used.
 /// </summary>
 public static class ContentLoader
 {
@@ -30,17 +30,26 @@ public static class ContentLoader
         {
             Refuse("Voice lines", e);
         }
-        GameRecords records;
+        GameRecords? records = null;
         try
         {
             records = RecordsReader.Read(resources);
         }
         catch (ContentError e)
         {
-            // Without soldier records no layout can be checked, and no level played.
             Refuse("Records", e);
-            return new GameContent(null, layouts, voices, problems);
         }
+        PackRecords? packs = null;
+        try
+        {
+            packs = PacksReader.Read(PacksReader.File, resources.LoadText(PacksReader.File), records);
+        }
+        catch (ContentError e)
+        {
+            Refuse("Packs", e);
+        }
+        // Without soldier records no layout can be checked, and no level played.
+        if (records is null) return new GameContent(null, packs, layouts, voices, problems);
         for (int level = 1; level <= levelCount; level++)
         {
             var file = LevelLayoutReader.FileName(level);
@@ -53,6 +62,6 @@ public static class ContentLoader
                 Refuse("Level layout", e);
             }
         }
-        return new GameContent(records, layouts, voices, problems);
+        return new GameContent(records, packs, layouts, voices, problems);
     }
 }

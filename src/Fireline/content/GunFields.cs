@@ -20,13 +20,15 @@ internal static class GunFields
         [nameof(GunStats.ZoomSpreadFactor)] = "zoomSpread",
         [nameof(GunStats.ZoomFov)] = "zoomFov",
         [nameof(GunStats.ScopeFov)] = "scopeFov",
+        [nameof(GunStats.Recoil)] = "recoil",
         [nameof(GunStats.Range)] = "range",
         [nameof(GunStats.BulletSpeed)] = "bulletSpeed",
     };
 
     /// <summary>
-    /// A gun's record. <paramref name="aimed"/> guns (the player's) also carry how they zoom, and a sniper
-    /// its scope; a soldier's gun has neither, since the AI never looks down a sight.
+    /// A gun's record. <paramref name="aimed"/> guns (the player's) also carry how they zoom, a sniper its
+    /// scope, and their recoil, fitted parts and finish; a soldier's gun has none of these, since the AI
+    /// never looks down a sight and its aim error stands for its recoil.
     /// </summary>
     public static GunStats Read(JsonFields f, bool aimed)
     {
@@ -46,9 +48,27 @@ internal static class GunFields
         };
         if (aimed)
         {
-            stats = stats with { ZoomFov = f.Number("zoomFov"), ZoomSpreadFactor = f.Number("zoomSpread"), IsSniper = f.Flag("sniper", false) };
+            stats = stats with
+            {
+                ZoomFov = f.Number("zoomFov"), ZoomSpreadFactor = f.Number("zoomSpread"), IsSniper = f.Flag("sniper", false),
+                Recoil = f.Number("recoil"), Fittings = Fittings(f), Finish = f.Has("finish") ? f.Colour("finish", default) : null,
+            };
             if (stats.IsSniper) stats = stats with { ScopeFov = f.Number("scopeFov") };
         }
         return f.Validated(stats.Validate, FieldOf);
+    }
+
+    // The parts fitted to the model, as a list of their names; none when the field is absent.
+    private static GunFittings Fittings(JsonFields f)
+    {
+        var fittings = GunFittings.None;
+        foreach (var (path, element) in f.Array("fittings", required: false))
+        {
+            var text = element.ValueKind == System.Text.Json.JsonValueKind.String ? element.GetString()! : "";
+            if (!Enum.TryParse<GunFittings>(text, ignoreCase: true, out var fitting) || fitting == GunFittings.None || int.TryParse(text, out _) || text.Contains(','))
+                throw f.Error(path, $"unknown fitting \"{text}\" (one of {string.Join(", ", Enum.GetNames<GunFittings>().Skip(1)).ToLowerInvariant()})");
+            fittings |= fitting;
+        }
+        return fittings;
     }
 }

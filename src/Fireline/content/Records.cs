@@ -2,18 +2,32 @@ using Fireline.Kit;
 
 namespace Fireline.Content;
 
-/// <summary>One weapon as the weapon screen sells it and the level's inventories carry it (1-based by position).</summary>
-public sealed record WeaponRecord(int Price, bool Unlocked, GunStats Gun, float PowerBar, float AccuracyBar, float RateBar)
+/// <summary>
+/// One weapon as the weapon screen sells it and the level's inventories carry it (1-based by position).
+/// The four bars are what the screen shows of the gun's numbers: damage, fire rate, accuracy (a narrow
+/// spread) and stability (little recoil).
+/// </summary>
+public sealed record WeaponRecord(int Price, bool Unlocked, GunStats Gun, float DamageBar, float FireRateBar, float AccuracyBar, float StabilityBar)
 {
     /// <summary>The weapon's name, which is also its ownership key.</summary>
     public string Name => Gun.Name;
 }
 
-/// <summary>One playable character as the character screen sells it and the level builds it (0-based by position).</summary>
+/// <summary>
+/// One playable character as the character screen sells it and the level builds it (0-based by position):
+/// how much it takes (<see cref="Health"/>, and <see cref="Armour"/>, the share of each hit it shrugs off),
+/// how fast it runs between covers (<see cref="Pace"/>, 1 for a standard soldier), and its look. The
+/// bars show health, armour (the ultimate bar) and pace.
+/// </summary>
 public sealed record CharacterRecord(
-    string Name, int Price, bool Unlocked, float Health,
-    Engine.Color Uniform, Engine.Color Skin, Engine.Color Helmet,
+    string Name, int Price, bool Unlocked, float Health, float Armour, float Pace, CharacterLook Look,
     float HealthBar, float UltimateBar, float SpeedBar);
+
+/// <summary>One pack of the pack store: its name, its price in cash and how many medic kits or grenades it adds.</summary>
+public sealed record PackRecord(string Name, int Price, int Reward);
+
+/// <summary>The medic packs and the grenade packs on sale, each in the order of the store's buttons.</summary>
+public sealed record PackRecords(IReadOnlyList<PackRecord> Medic, IReadOnlyList<PackRecord> Grenade);
 
 /// <summary>One kind of soldier the levels field, enemy or ally: its health, its gun and how it fights.</summary>
 public sealed record SoldierRecord(string Name, float Health, GunStats Gun, AiSettings Ai);

@@ -1,4 +1,5 @@
 using Fireline.Engine;
+using Fireline.Kit;
 
 namespace Fireline.Content;
 
@@ -14,28 +15,66 @@ public static class RecordsReader
     {
         var weapons = Weapons(WeaponsFile, resources.LoadText(WeaponsFile));
         var characters = Characters(CharactersFile, resources.LoadText(CharactersFile));
-        var names = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var name in weapons.Select(w => w.Name).Concat(characters.Select(c => c.Name)))
-            if (!names.Add(name)) throw new ContentError(WeaponsFile, "name", $"\"{name}\" is used twice; weapon and character names are their ownership keys and must differ");
+        var names = new ShopNames();
+        for (int i = 0; i < weapons.Count; i++) names.Claim(WeaponsFile, $"weapons[{i}].name", weapons[i].Name);
+        for (int i = 0; i < characters.Count; i++) names.Claim(CharactersFile, $"characters[{i}].name", characters[i].Name);
         var soldiers = SoldiersReader.Read(SoldiersReader.File, resources.LoadText(SoldiersReader.File));
         return new GameRecords(weapons, characters, soldiers);
     }
 
-    public static List<WeaponRecord> Weapons(string file, string? json) => List(file, json, "weapons", f => new WeaponRecord(
-        Price(f), f.Flag("unlocked", false), GunFields.Read(f, aimed: true),
-        Bar(f, "power"), Bar(f, "accuracy"), Bar(f, "rateBar")));
-
-    public static List<CharacterRecord> Characters(string file, string? json) => List(file, json, "characters", f =>
+    public static List<WeaponRecord> Weapons(string file, string? json)
     {
-        var c = new CharacterRecord(
-            f.Text("name"), Price(f), f.Flag("unlocked", false), f.Number("health"),
-            f.Colour("uniform", Color.Grey), f.Colour("skin", Color.Grey), f.Colour("helmet", Color.Grey),
-            Bar(f, "hp"), Bar(f, "ultimate"), Bar(f, "speed"));
-        if (c.Health <= 0) throw f.ErrorAt("health", "must be above 0");
-        return c;
-    });
+        var weapons = List(file, json, "weapons", f => new WeaponRecord(
+            Price(f), f.Flag("unlocked", false), GunFields.Read(f, aimed: true),
+            Bar(f, "damageBar"), Bar(f, "fireRateBar"), Bar(f, "accuracyBar"), Bar(f, "stabilityBar")));
+        var bars = new BarOrder<WeaponRecord>(file, "weapons", weapons);
+        bars.Check("damageBar", "damage", w => w.DamageBar, w => w.Gun.Damage);
+        bars.Check("fireRateBar", "fire rate", w => w.FireRateBar, w => w.Gun.FireRate);
+        bars.Check("accuracyBar", "accuracy", w => w.AccuracyBar, w => -w.Gun.Spread);
+        bars.Check("stabilityBar", "stability", w => w.StabilityBar, w => -w.Gun.Recoil);
+        return weapons;
+    }
 
-    private static int Price(JsonFields f)
+    public static List<CharacterRecord> Characters(string file, string? json)
+    {
+        var characters = List(file, json, "characters", Character);
+        var bars = new BarOrder<CharacterRecord>(file, "characters", characters);
+        bars.Check("hpBar", "health", c => c.HealthBar, c => c.Health);
+        bars.Check("ultimateBar", "armour", c => c.UltimateBar, c => c.Armour);
+        bars.Check("speedBar", "pace", c => c.SpeedBar, c => c.Pace);
+        return characters;
+    }
+
+    // A soldier's armour stops at half of each hit, and the pace keeps the run between covers a run.
+    private static CharacterRecord Character(JsonFields f)
+    {
+        var name = f.Text("name");
+        int price = Price(f);
+        bool unlocked = f.Flag("unlocked", false);
+        float health = f.Number("health");
+        if (health <= 0) throw f.ErrorAt("health", "must be above 0");
+        float armour = f.Number("armour");
+        if (armour is < 0f or > 0.5f) throw f.ErrorAt("armour", "must lie from 0 to 0.5");
+        float pace = f.Number("pace");
+        if (pace is < 0.7f or > 1.4f) throw f.ErrorAt("pace", "must lie from 0.7 to 1.4");
+        var uniform = f.Colour("uniform", Color.Grey);
+        var look = CharacterLook.Player with
+        {
+            Shirt = uniform,
+            Trousers = uniform.Scaled(0.8f),
+            Vest = f.Colour("vest", CharacterLook.Player.Vest),
+            Skin = f.Colour("skin", CharacterLook.Player.Skin),
+            Headgear = f.Colour("headgear", Color.Grey),
+            Accent = f.Colour("accent", CharacterLook.Player.Accent),
+            Hat = f.Choice<HeadgearStyle>("hat"),
+            VestCut = f.Choice<VestStyle>("vestCut"),
+            Back = f.Choice<BackGear>("back"),
+            Goggles = f.Flag("goggles", false),
+        };
+        return new CharacterRecord(name, price, unlocked, health, armour, pace, look, Bar(f, "hpBar"), Bar(f, "ultimateBar"), Bar(f, "speedBar"));
+    }
+
+    internal static int Price(JsonFields f)
     {
         int price = f.Integer("price");
         return price >= 0 ? price : throw f.ErrorAt("price", "must be 0 or more");
@@ -48,7 +87,7 @@ public static class RecordsReader
         return value is >= 0f and <= 1f ? value : throw f.ErrorAt(name, "must lie from 0 to 1");
     }
 
-    private static List<T> List<T>(string file, string? json, string listName, Func<JsonFields, T> read) => JsonFields.ReadFile(file, json, root =>
+    internal static List<T> List<T>(string file, string? json, string listName, Func<JsonFields, T> read) => JsonFields.ReadFile(file, json, root =>
     {
         var items = root.Objects(listName, read);
         return items.Count > 0 ? items : throw root.ErrorAt(listName, "needs at least one entry");

@@ -1,5 +1,6 @@
 using System.Collections;
 using Fireline.Engine;
+using Fireline.Monetisation;
 using Fireline.State;
 
 namespace Fireline.Level;
@@ -50,14 +51,14 @@ public sealed partial class GamePlay
 
     public void onSensetivitySliderChange() => Prefs.SetFloat(StoredKeys.SenstivitySlider, senstivitySlider.Value);
 
-    /// <summary>Closes the store panel and lets the game run on.</summary>
-    public void OnClickCloseStore()
+    /// <summary>The HUD's store button: the pack store opens over a fight that keeps running.</summary>
+    public void onClickInGameStore()
     {
-        inGameStore.SetShown(false);
-        crosshair.SwitchOn();
-        Game.Time.TimeScale = 1f;
+        AdsManager.ShowBanner2Ad();
+        inGameStore.SetShown(true);
     }
 
+    // An empty grenade or medic button: the store opens and the fight waits until it is closed.
     private void OpenStore()
     {
         inGameStore.SetShown(true);

@@ -17,8 +17,8 @@ public sealed class LevelControls : Behaviour, ICombatCommands
     /// <summary>The same table the kit's controls read.</summary>
     public ControlBindings Bindings { get; set; } = ControlBindings.CreateDefault();
 
-    /// <summary>True while the fight is not running: a panel is up, the game is frozen, or the level is not live.</summary>
-    public bool IsPaused => GP.IsEnd || Game.Time.TimeScale <= 0f || GP.PausePanel.ShownSelf;
+    /// <summary>True while the player's hands are off the fight: a panel is up (the store too, though the fight runs on behind it), the game is frozen, or the level is not live.</summary>
+    public bool IsPaused => GP.IsEnd || Game.Time.TimeScale <= 0f || GP.PausePanel.ShownSelf || GP.inGameStore.ShownSelf;
 
     public void FireDown() => GP.OnFireDown();
     public void FireUp() => GP.OnFireUp();

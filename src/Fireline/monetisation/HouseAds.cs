@@ -37,7 +37,7 @@ public static class HouseAds
             foreach (var character in records.Characters)
                 if (OnSale(prefs, character.Name, character.Price, character.Unlocked))
                     ads.Add(new HouseAd("New recruit", character.Name, $"Joins your squad for x {Number(character.Price)}",
-                        Legible(character.Uniform), ImageShape.Circle, Unowned(prefs, character.Name)));
+                        Legible(character.Look.Shirt), ImageShape.Circle, Unowned(prefs, character.Name)));
         }
         if (ads.Count == 0) ads.Add(TheGame);
         return ads;

@@ -24,6 +24,16 @@ public static class StoredKeys
     public const float DefaultSensitivityOnScreens = 0.92f;
     public const float DefaultVolume = 1f;
 
+    private const string StarsPrefix = "Stars";
+
+    private static readonly string[] Fixed =
+        [CurrentCash, Grenade, GunSelected, MedicsBox, PowerUps, RateUs, SelectedPlayed, SenstivitySlider, UnlockLevel, VolumeSlider];
+
     /// <summary>"Stars" followed by the level number without leading zeros: Stars1 to Stars25.</summary>
-    public static string Stars(int levelNo) => "Stars" + levelNo.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string Stars(int levelNo) => StarsPrefix + levelNo.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>True for a key the game keeps of its own (so no ownership key may take it): the fixed keys and every star key.</summary>
+    public static bool IsGameKey(string key) =>
+        Array.IndexOf(Fixed, key) >= 0
+        || (key.StartsWith(StarsPrefix, StringComparison.Ordinal) && key.Length > StarsPrefix.Length && key[StarsPrefix.Length..].All(char.IsAsciiDigit));
 }

@@ -14,11 +14,16 @@ public class RecordsTests
         { RecordsReader.WeaponsFile, "spread wide", "weapons.json: weapons[0].spread: must be below 45 degrees" },
         { RecordsReader.WeaponsFile, "no bulletSpeed", "weapons.json: weapons[3].bulletSpeed: missing" },
         { RecordsReader.WeaponsFile, "scope on a rifle", "weapons.json: weapons[0].scopeFov: unknown field" },
-        { RecordsReader.WeaponsFile, "bad model", "weapons.json: weapons[1].model: unknown model \"laser\" (one of rifle, smg, sniper, pistol, lmg)" },
-        { RecordsReader.WeaponsFile, "bar over", "weapons.json: weapons[0].power: must lie from 0 to 1" },
+        { RecordsReader.WeaponsFile, "bad model", "weapons.json: weapons[1].model: unknown model \"laser\" (one of rifle, smg, sniper, pistol)" },
+        { RecordsReader.WeaponsFile, "bar over", "weapons.json: weapons[0].damageBar: must lie from 0 to 1" },
+        { RecordsReader.WeaponsFile, "bars against the numbers", "weapons.json: weapons[0].damageBar: is shorter than weapons[2].damageBar although its damage is greater" },
+        { RecordsReader.WeaponsFile, "steadier but shorter", "weapons.json: weapons[2].stabilityBar: is shorter than weapons[0].stabilityBar although its stability is greater" },
+        { RecordsReader.WeaponsFile, "unknown fitting", "weapons.json: weapons[0].fittings[1]: unknown fitting \"laser\" (one of sight, scope, bipod, suppressor, drum, ammobox, foregrip, muzzlebrake)" },
         { RecordsReader.WeaponsFile, "no weapons", "weapons.json: weapons: needs at least one entry" },
         { RecordsReader.CharactersFile, "typo", "characters.json: characters[0].helmit: unknown field" },
         { RecordsReader.CharactersFile, "negative price", "characters.json: characters[2].price: must be 0 or more" },
+        { RecordsReader.CharactersFile, "armour over", "characters.json: characters[1].armour: must lie from 0 to 0.5" },
+        { RecordsReader.CharactersFile, "bad hat", "characters.json: characters[0].hat: unknown hat \"crown\" (one of helmet, cap, beret, boonie)" },
         { SoldiersReader.File, "burst inverted", "soldiers.json: soldiers[0].burstMax: must be 3 or more" },
         { SoldiersReader.File, "reaction negative", "soldiers.json: soldiers[1].reaction: must be 0 or more" },
         { SoldiersReader.File, "unknown gun", "soldiers.json: soldiers[0].weapon: unknown weapon \"Laser\" (one of Enemy rifle, Ally rifle)" },
@@ -44,10 +49,15 @@ public class RecordsTests
             case "no bulletSpeed": Weapon(3).AsObject().Remove("bulletSpeed"); break;
             case "scope on a rifle": Weapon(0)["scopeFov"] = 12; break;
             case "bad model": Weapon(1)["model"] = "laser"; break;
-            case "bar over": Weapon(0)["power"] = 1.5; break;
+            case "bar over": Weapon(0)["damageBar"] = 1.5; break;
+            case "bars against the numbers": Weapon(2)["damageBar"] = 0.9; break;
+            case "steadier but shorter": Weapon(2)["stabilityBar"] = 0.7; break;
+            case "unknown fitting": Weapon(0)["fittings"] = new JsonArray("sight", "laser"); break;
             case "no weapons": json["weapons"] = new JsonArray(); break;
             case "typo": Entry("characters", 0)["helmit"] = "#000000"; break;
             case "negative price": Entry("characters", 2)["price"] = -5; break;
+            case "armour over": Entry("characters", 1)["armour"] = 0.8; break;
+            case "bad hat": Entry("characters", 0)["hat"] = "crown"; break;
             case "burst inverted": Entry("soldiers", 0)["burstMax"] = 2; break;
             case "reaction negative": Entry("soldiers", 1)["reaction"] = -1; break;
             case "unknown gun": Entry("soldiers", 0)["weapon"] = "Laser"; break;
@@ -67,6 +77,39 @@ public class RecordsTests
         RecordsReader.CharactersFile => RecordsReader.Characters(file, json),
         _ => SoldiersReader.Read(file, json),
     };
+
+    public static TheoryData<string, string, string, string> NameClashes => new()
+    {
+        { RecordsReader.WeaponsFile, "weapons", "Stars7", "Records refused: weapons.json: weapons[3].name: \"Stars7\" is one of the game's stored keys; names are ownership keys and must differ" },
+        { RecordsReader.CharactersFile, "characters", "CurrentCash", "Records refused: characters.json: characters[3].name: \"CurrentCash\" is one of the game's stored keys; names are ownership keys and must differ" },
+        { RecordsReader.CharactersFile, "characters", "Ostrek Carbine", "Records refused: characters.json: characters[3].name: \"Ostrek Carbine\" is used twice; names of weapons, characters and packs must all differ" },
+        { PacksReader.File, "grenadePacks", "Anvil", "Packs refused: packs.json: grenadePacks[1].name: \"Anvil\" is used twice; names of weapons, characters and packs must all differ" },
+        { PacksReader.File, "medicPacks", " ", "Packs refused: packs.json: medicPacks[1].name: must not be empty" },
+    };
+
+    /// <summary>Names are ownership keys (and what the dialog calls a pack): a clash refuses its file with one line, and the rest still loads.</summary>
+    [Theory]
+    [MemberData(nameof(NameClashes))]
+    public void A_name_that_clashes_refuses_its_file(string file, string list, string name, string expected)
+    {
+        var json = ShippedContent.Json(file);
+        var entries = json[list]!.AsArray();
+        entries[Math.Min(entries.Count - 1, list == "weapons" || list == "characters" ? 3 : 1)]!["name"] = name;
+        using var log = new Fireline.Engine.GameLog(null, toConsole: false);
+        var content = ShippedContent.Load(ShippedContent.CopyWith((file, json.ToJsonString())), log);
+        Assert.Equal(expected, Assert.Single(content.Problems));
+        Assert.Equal(file == PacksReader.File, content.Records is not null);
+        Assert.Equal(file != PacksReader.File, content.Packs is not null);
+    }
+
+    [Fact]
+    public void A_pack_adds_at_least_one()
+    {
+        var json = ShippedContent.Json(PacksReader.File);
+        json["grenadePacks"]![1]!["reward"] = 0;
+        var error = Assert.Throws<ContentError>(() => PacksReader.Read(PacksReader.File, json.ToJsonString(), null));
+        Assert.Equal("packs.json: grenadePacks[1].reward: must be 1 or more", error.Message);
+    }
 
     [Fact]
     public void A_layout_enemy_is_a_rifleman_unless_it_names_another_kind()

@@ -43,7 +43,7 @@ public class CombatHandlerTests : PlayStateTest
 
         gp.OnClickMedic();
         AssertStoreOpen(level);
-        gp.OnClickCloseStore();
+        level.Click(nameof(InGameStore.OnClickBlack));
         Assert.Equal(1f, level.Game.Time.TimeScale);
         Assert.True(gp.crosshair.IsSwitchedOn);
     }

@@ -93,7 +93,7 @@ public class MainMenuTests : PlayStateTest
         menu.SwitchAdsOn();
         var banner = new List<string>();
         foreach (var (button, panel) in new[] { (nameof(MainMenuLocal.onClickSettings), "SettingPanel"), (nameof(MainMenuLocal.onClickBack), "SettingPanel"),
-            (nameof(MainMenuLocal.onClickInGameStore), "InGameStore"), (nameof(PackStoreStandIn.OnClickBlack), "InGameStore") })
+            (nameof(MainMenuLocal.onClickInGameStore), "InGameStore"), (nameof(Fireline.Level.InGameStore.OnClickBlack), "InGameStore") })
         {
             menu.Click(button);
             banner.Add($"{panel} {(menu.IsShown(panel) ? "open" : "closed")}, banner 2 {MenuFixture.AdState("banner2")}");

@@ -12,7 +12,7 @@ namespace Fireline.Tests.Services;
 /// </summary>
 internal sealed class AdsFixture : IDisposable
 {
-    public static readonly HouseAd Poster = new("On sale", "Vector SMG", "In the armoury for x 1500", Color.Red, ImageShape.Crosshair);
+    public static readonly HouseAd Poster = new("On sale", "Brask SMG", "In the armoury for x 1200", Color.Red, ImageShape.Crosshair);
 
     public AdsFixture(AdNetworkSettings? settings = null, Func<IReadOnlyList<HouseAd>>? inventory = null)
     {

@@ -24,12 +24,13 @@ public class HouseAdsTests
         Assert.Equal(onSale, ads.Skip(1).Select(a => a.Headline));
         Assert.All(ads, a => Assert.True(a.IsOnOffer));
 
-        var smg = ads.First(a => a.Headline == "Vector SMG");
-        prefs.SetInt("Vector SMG", 1);
+        string bought = records.Weapons.First(w => !w.Unlocked).Name;
+        var offer = ads.First(a => a.Headline == bought);
+        prefs.SetInt(bought, 1);
         prefs.SetInt(StoredKeys.UnlockLevel, 1);
-        Assert.False(smg.IsOnOffer);
+        Assert.False(offer.IsOnOffer);
         Assert.False(ads[0].IsOnOffer);
-        Assert.DoesNotContain(HouseAds.Current(prefs, records, MissionTable.LevelCount), a => a.Headline is "Vector SMG" or "Level 2");
+        Assert.DoesNotContain(HouseAds.Current(prefs, records, MissionTable.LevelCount), a => a.Headline == bought || a.Headline == "Level 2");
     }
 
     [Fact]

@@ -10,17 +10,18 @@ namespace Fireline.Tests.Support;
 /// </summary>
 public sealed class MenuFixture : TestGame
 {
-    private MenuFixture() : base(contentRoot: null)
+    private MenuFixture(string? contentRoot) : base(contentRoot)
     {
     }
 
     /// <summary>
     /// Scene <paramref name="scene"/> built and live after <paramref name="stored"/> has filled the store and
-    /// <paramref name="playState"/> has set the play state a run brings to it; nothing is stepped yet.
+    /// <paramref name="playState"/> has set the play state a run brings to it, its content read from
+    /// <paramref name="contentRoot"/> when given; nothing is stepped yet.
     /// </summary>
-    public static MenuFixture Start(int scene, Action<KeyValueStore>? stored = null, Action? playState = null)
+    public static MenuFixture Start(int scene, Action<KeyValueStore>? stored = null, Action? playState = null, string? contentRoot = null)
     {
-        var menu = new MenuFixture();
+        var menu = new MenuFixture(contentRoot);
         stored?.Invoke(menu.Game.Prefs);
         GameScenes.PrepareRun(menu.Game, new RunOptions());
         playState?.Invoke();

@@ -119,6 +119,9 @@ public class TestGame : IDisposable
         Step();
     }
 
+    /// <summary>True when a tap on the active button named <paramref name="name"/> would reach it.</summary>
+    public bool CanClick(string name) => Game.Ui.FindTap(name).Miss is null;
+
     private static int FramesIn(float seconds) => (int)MathF.Ceiling(seconds / Frame - 1e-3f);
 
     public void Dispose()

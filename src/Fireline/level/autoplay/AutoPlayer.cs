@@ -114,7 +114,7 @@ public sealed class AutoPlayer : Behaviour
     private bool PressOnThroughPanels(GamePlay gp)
     {
         if (gp.ObjectivePanel.ShownSelf) return Press(gp.ObjectivePanel, "OkButton");
-        if (gp.inGameStore.ShownSelf) return Press(gp.inGameStore, "CloseStoreButton");
+        if (gp.inGameStore.ShownSelf) return Press(gp.inGameStore, nameof(InGameStore.OnClickBlack));
         if (gp.PausePanel.ShownSelf) return Press(gp.PausePanel, "ResumeButton");
         return false;
     }

@@ -10,11 +10,13 @@ internal static class LevelCast
     public static CharacterBlueprint Player(CharacterRecord c, IReadOnlyList<GunStats> guns) => new()
     {
         Name = c.Name,
-        Look = CharacterLook.Player with { Shirt = c.Uniform, Trousers = c.Uniform.Scaled(0.8f), Skin = c.Skin, Headgear = c.Helmet },
+        Look = c.Look,
         Team = Team.Friendly,
         Kind = CharacterKind.Player,
         Guns = guns,
         MaxHealth = c.Health,
+        Armour = c.Armour,
+        Pace = c.Pace,
         CarriesGrenades = true,
     };
 

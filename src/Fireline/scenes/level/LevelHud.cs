@@ -1,7 +1,9 @@
 using System.Numerics;
+using Fireline.Content;
 using Fireline.Engine;
 using Fireline.Kit;
 using Fireline.Level;
+using Fireline.Scenes.Menus;
 using Fireline.State;
 
 namespace Fireline.Scenes.Level;
@@ -19,7 +21,7 @@ internal static class LevelHud
     private static readonly Color Health = Palette.Health;
 
     /// <summary>Builds the screen and returns the allied soldier's health bar (hidden until an ally binds it).</summary>
-    public static HealthBar Build(Scene scene, GamePlay gp, IReadOnlyList<(string Name, Color Uniform)> characters)
+    public static HealthBar Build(Scene scene, GamePlay gp, IReadOnlyList<(string Name, Color Uniform)> characters, PackRecords? packs)
     {
         var canvas = UiFactory.Canvas(scene, "Canvas").SceneObject;
         gp.canvasObject = canvas;
@@ -31,7 +33,9 @@ internal static class LevelHud
 
         gp.ObjectivePanel = LevelPanels.MissionPanel(canvas, gp);
         gp.PausePanel = LevelPanels.PausePanel(canvas, gp);
-        gp.inGameStore = LevelPanels.StorePanel(canvas, gp);
+        var click = canvas.AddComponent<AudioSource>();
+        click.Clip = MenuSounds.Click;
+        gp.inGameStore = StorePanel.Build(canvas, packs, click, gp.crosshair).SceneObject;
         gp.watchVideoForTimeButton = Button(hud, "ExtraTimeButton", "+2:00 for a video", Accent, gp.OnGetMore_Time, 0.5f, 0f, 300, 54, 0, 140, 22);
         gp.watchVideoForTimeButton.AddComponent<HideMe>();
         gp.watchVideoForTimeButton.SetShown(false);
@@ -73,6 +77,7 @@ internal static class LevelHud
         kills.Rect.Place(1f, 0f, 200, 56, -130, 36);
         gp.enemyCount = kills;
         Button(bar, "PauseButton", "II", Quiet, gp.OnClickPause, 1f, 0f, 64, 64, -48, 40, 28, ImageShape.Circle);
+        Button(bar, nameof(GamePlay.onClickInGameStore), "SUPPLIES", Quiet, gp.onClickInGameStore, 1f, 0f, 132, 44, -48, 100, 20);
 
         var portraits = UiFactory.Group(bar, "PlayerImages").Place(0f, 0f, 76, 76, 52, 50).SceneObject;
         for (int i = 0; i < characters.Count; i++)

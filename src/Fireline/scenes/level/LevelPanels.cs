@@ -4,7 +4,7 @@ using Fireline.Level;
 
 namespace Fireline.Scenes.Level;
 
-/// <summary>The panels over the level's HUD: the mission statement, pause, the store and the headshot banner.</summary>
+/// <summary>The panels over the level's HUD: the mission statement, pause and the headshot banner.</summary>
 internal static class LevelPanels
 {
     public const string OkButton = "OkButton";
@@ -29,20 +29,10 @@ internal static class LevelPanels
     {
         var panel = UiFactory.Panel(canvas, "PausePanel", new Color(0f, 0f, 0f, 0.6f)).SceneObject;
         UiFactory.Label(panel, "Heading", "PAUSED", 64).Rect.Place(0.5f, 0.3f, 600, 90);
-        LevelHud.Button(panel, "ResumeButton", "Resume", LevelHud.Accent, gp.OnClickResume, 0.5f, 0.5f, 280, 70, 0, 0, 30);
+        // Esc on the pause panel resumes, as it paused.
+        LevelHud.Button(panel, "ResumeButton", "Resume", LevelHud.Accent, gp.OnClickResume, 0.5f, 0.5f, 280, 70, 0, 0, 30).AddComponent<BackButton>();
         LevelHud.Button(panel, "RestartButton", "Restart", LevelHud.Quiet, gp.OnClickRestart, 0.5f, 0.5f, 280, 70, 0, 90, 30);
         LevelHud.Button(panel, "MainMenuButton", "Main menu", LevelHud.Quiet, gp.OnClickMainMenu, 0.5f, 0.5f, 280, 70, 0, 180, 30);
-        panel.SetShown(false);
-        return panel;
-    }
-
-    // The pack store is its own screen later; for now it says so and closes again.
-    public static SceneObject StorePanel(SceneObject canvas, GamePlay gp)
-    {
-        var panel = UiFactory.Panel(canvas, "InGameStore", new Color(0f, 0f, 0f, 0.7f)).SceneObject;
-        UiFactory.Label(panel, "Heading", "OUT OF SUPPLIES", 56).Rect.Place(0.5f, 0.32f, 800, 80);
-        UiFactory.Label(panel, "Statement", "The pack store opens here in a coming update.", 28).Rect.Place(0.5f, 0.45f, 900, 50);
-        LevelHud.Button(panel, "CloseStoreButton", "Back to the fight", LevelHud.Accent, gp.OnClickCloseStore, 0.5f, 0.6f, 320, 70, 0, 0, 28);
         panel.SetShown(false);
         return panel;
     }

@@ -58,7 +58,7 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
         var start = new IntroCutscene.Placement(frame.PositionManager.GetChild(levelNo - 1).Position, layout.Start.Yaw);
         PlayerCharacters(scene, gp, players, start, objective, followCamera);
 
-        var allyBar = LevelHud.Build(scene, gp, records.Characters.Select(c => (c.Name, c.Uniform)).ToList());
+        var allyBar = LevelHud.Build(scene, gp, records.Characters.Select(c => (c.Name, c.Look.Shirt)).ToList(), loaded.Packs);
         LevelRoles.AllyVoice(allyBar, loaded.Voices.LowHealth);
         foreach (var ally in allies) LevelRoles.BindAllyBar(ally, allyBar);
         LevelSubtitles.Build(gp.canvasObject);
@@ -136,7 +136,7 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
         UiFactory.Label(canvas, "Title", "Level unavailable", 60).Rect.Place(0.5f, 0.35f, 1100, 90);
         UiFactory.Label(canvas, "Statement", $"The data of level {levelNo} could not be read. Please choose another level.", 28)
             .Rect.Place(0.5f, 0.47f, 1100, 50);
-        var way = canvas.AddComponent<LevelUnavailable>();
+        var way = canvas.AddComponent<WayBack>();
         UiFactory.Button(canvas, "BackButton", "Back", Palette.Accent, way.OnClickBack).Rect().Place(0.5f, 0.65f, 260, 76);
     }
 }

@@ -29,7 +29,7 @@ internal sealed class ButtonLook : Behaviour
     protected internal override void OnUpdate()
     {
         if (_button is null) return;
-        bool lit = _button.Interactable && (_button.IsHovered || _button.IsPressed);
+        bool lit = _button.Interactable && (_button.IsHovered || _button.IsFocused || _button.IsPressed);
         float target = lit ? 1f : 0f;
         _hover += (target - _hover) * MathF.Min(1f, Rate * Time.UnscaledDeltaTime);
         float scale = 1f + HoverGrowth * _hover * (_button.IsPressed ? 0.5f : 1f);

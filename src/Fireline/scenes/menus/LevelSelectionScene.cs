@@ -33,14 +33,14 @@ internal sealed class LevelSelectionScene(RunContent content) : ISceneBuilder
         List(screen, selection);
         yield return 0.8f;
         Mission(screen.Canvas, selection);
-        MenuStyle.Button(screen.Canvas, nameof(selection.OnClickBack), "BACK", ButtonKind.Secondary, selection.OnClickBack)
+        MenuStyle.Button(screen.Canvas, nameof(selection.OnClickBack), "BACK", ButtonKind.Secondary, selection.OnClickBack).AsBack()
             .Rect().Place(0f, 1f, 200f, 62f, 30f, -LowerBar.Height - 16f);
         MenuStyle.Button(screen.Canvas, nameof(selection.OnClickNext), "NEXT", ButtonKind.Primary, selection.OnClickNext)
             .Rect().Place(1f, 1f, 240f, 62f, -30f, -LowerBar.Height - 16f);
 
         selection.lockPopup = LockPopup(screen.Canvas, selection);
         selection.UnlockPanel = UnlockPanel(screen);
-        selection.inGameStore = StorePanel.Build(screen.Canvas, screen.Click);
+        selection.inGameStore = StorePanel.Build(screen.Canvas, content.For(scene.Game).Packs, screen.Click).SceneObject;
         (selection.loadingScreen, selection.loadingBar) = screen.Finish();
     }
 
@@ -85,7 +85,7 @@ internal sealed class LevelSelectionScene(RunContent content) : ISceneBuilder
         var (popup, card) = MenuStyle.Popup(canvas, "LockPopup", "LEVEL LOCKED", 560f, 300f);
         MenuStyle.Text(card, "Statement", "Clear the level before it to open this one.", MenuStyle.BodySize, color: Palette.Muted)
             .Rect.Place(0.5f, 0f, 480f, 70f, 0f, 112f);
-        MenuStyle.Button(card, nameof(selection.OnClickOk), "OK", ButtonKind.Primary, selection.OnClickOk).Rect().Place(0.5f, 1f, 200f, 62f, 0f, -28f);
+        MenuStyle.Button(card, nameof(selection.OnClickOk), "OK", ButtonKind.Primary, selection.OnClickOk).AsBack().Rect().Place(0.5f, 1f, 200f, 62f, 0f, -28f);
         return popup;
     }
 
@@ -98,7 +98,7 @@ internal sealed class LevelSelectionScene(RunContent content) : ISceneBuilder
         (chosen.Label, chosen.Format) = (statement, n => $"New ground is open. Your next mission is ready: level {n}.");
         var closer = popup.AddComponent<PopupCloser>();
         closer.buttonClick = screen.Click;
-        MenuStyle.Button(card, nameof(closer.OnClickClose), "CARRY ON", ButtonKind.Primary, closer.OnClickClose)
+        MenuStyle.Button(card, nameof(closer.OnClickClose), "CARRY ON", ButtonKind.Primary, closer.OnClickClose).AsBack()
             .Rect().Place(0.5f, 1f, 240f, 62f, 0f, -28f);
         return popup;
     }

@@ -22,10 +22,16 @@ internal static class LowerBar
         edge.Rect.Stretch(0, 0, 0, Height - 2f);
         edge.RaycastTarget = false;
 
-        var values = bar.SceneObject.AddComponent<SetLowerBarValues>();
-        values.currentCash = Item(bar.SceneObject, "Cash", "$", Palette.Cash, ImageShape.Rounded, -470f);
-        values.currentMedicx = Item(bar.SceneObject, "Medics", "+", Palette.Medic, ImageShape.Circle, -300f);
-        values.currentGrenade = Item(bar.SceneObject, "Grenades", "G", new Color(0.33f, 0.40f, 0.24f), ImageShape.Circle, -130f);
+        return Holdings(bar.SceneObject);
+    }
+
+    /// <summary>The three signed counts, kept up to date, placed from the right end of <paramref name="holder"/>.</summary>
+    public static SetLowerBarValues Holdings(SceneObject holder)
+    {
+        var values = holder.AddComponent<SetLowerBarValues>();
+        values.currentCash = Item(holder, "Cash", "$", Palette.Cash, ImageShape.Rounded, -470f);
+        values.currentMedicx = Item(holder, "Medics", "+", Palette.Medic, ImageShape.Circle, -300f);
+        values.currentGrenade = Item(holder, "Grenades", "G", new Color(0.33f, 0.40f, 0.24f), ImageShape.Circle, -130f);
         return values;
     }
 

@@ -36,7 +36,7 @@ internal sealed class MainMenuScene(RunContent content) : ISceneBuilder
         About(settings.AddPage("About"), menu);
         (menu.settingPanel, menu.volumeSlider, menu.senstivitySlider) = (settings.Panel, settings.Volume, settings.Sensitivity);
         menu.quitPanel = QuitPanel.Build(screen.Canvas, nameof(menu.onClickExitYes), menu.onClickExitYes, nameof(menu.onClickExitNo), menu.onClickExitNo).Panel;
-        menu.inGameStore = StorePanel.Build(screen.Canvas, screen.Click);
+        menu.inGameStore = StorePanel.Build(screen.Canvas, content.For(scene.Game).Packs, screen.Click).SceneObject;
     }
 
     private static void Way(SceneObject column, string name, string caption, ButtonKind kind, Action onClick, float y, float height) =>

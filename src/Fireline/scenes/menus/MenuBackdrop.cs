@@ -8,8 +8,12 @@ using Fireline.State;
 
 namespace Fireline.Scenes.Menus;
 
-/// <summary>Where the menu camera stands: beside the soldiers with room on the left for a menu column, or further back over the whole yard.</summary>
-internal enum BackdropFraming { Beside, Wide }
+/// <summary>
+/// Where the menu camera stands: beside the soldiers with room on the left for a menu column, further
+/// back over the whole yard, or close on the showroom spot at the yard's edge, where a shop stands what
+/// it shows, with the soldiers in cover beyond.
+/// </summary>
+internal enum BackdropFraming { Beside, Wide, Showroom }
 
 /// <summary>
 /// The world behind the menu screens: a yard at the golden hour with the player's soldier crouched
@@ -18,6 +22,9 @@ internal enum BackdropFraming { Beside, Wide }
 /// </summary>
 internal static class MenuBackdrop
 {
+    /// <summary>Where a shop stands its preview in the <see cref="BackdropFraming.Showroom"/> framing, which looks at it along +X.</summary>
+    public static readonly Vector3 ShowroomSpot = new(-4.6f, 0f, 6.2f);
+
     private static readonly Color Dirt = new(0.46f, 0.40f, 0.31f);
     private static readonly Color Sand = new(0.66f, 0.58f, 0.40f);
     private static readonly Color Wood = new(0.55f, 0.40f, 0.22f);
@@ -36,19 +43,20 @@ internal static class MenuBackdrop
         var (look, gun) = Chosen(scene.Game, records);
         Soldier(world, "Soldier", look, gun, new Vector3(0f, 0f, 0f), peeks: false);
         Soldier(world, "Comrade", CharacterLook.Ally, GunStats.Rifle, new Vector3(2.5f, 0f, -0.25f), peeks: true);
-        WeaponStand(world, new Vector3(2.1f, 0f, 2.3f), gun.Shape);
+        // A shop stands its own goods on the showroom spot; the yard's stand would only repeat them.
+        if (framing != BackdropFraming.Showroom) WeaponStand(world, new Vector3(2.1f, 0f, 2.3f), gun);
         Camera(scene, framing);
     }
 
     /// <summary>A crate with a post on it and a weapon model turning above the post; returns the rotator.</summary>
-    public static GunRotator WeaponStand(SceneObject parent, Vector3 at, GunShape shape)
+    public static GunRotator WeaponStand(SceneObject parent, Vector3 at, GunStats gun)
     {
         var stand = new SceneObject("WeaponStand", parent) { Position = at };
         Shapes3D.Part(stand, "Crate", Primitive.Cube, new Vector3(0f, 0.3f, 0f), new Vector3(0.7f, 0.6f, 0.7f), Wood);
         Shapes3D.Part(stand, "Lid", Primitive.Cube, new Vector3(0f, 0.61f, 0f), new Vector3(0.62f, 0.04f, 0.62f), Wood.Scaled(1.15f));
         Shapes3D.Part(stand, "Post", Primitive.Cylinder, new Vector3(0f, 0.8f, 0f), new Vector3(0.07f, 0.36f, 0.07f), new Color(0.2f, 0.21f, 0.22f));
         var turntable = new SceneObject("Turntable", stand) { LocalPosition = new Vector3(0f, 1.08f, 0f) };
-        var model = GunModels.Model(turntable, "Weapon", shape);
+        var model = GunModels.Model(turntable, gun, "Weapon");
         model.LocalScale = new Vector3(1.4f);
         model.LocalPosition = new Vector3(0f, 0f, 0.1f);
         return turntable.AddComponent<GunRotator>();
@@ -85,9 +93,13 @@ internal static class MenuBackdrop
     {
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Engine.Camera.MainCameraTag;
-        (camera.Position, var target) = framing == BackdropFraming.Beside
-            ? (new Vector3(-1.9f, 1.8f, 5.6f), new Vector3(1.2f, 1f, -2f))
-            : (new Vector3(1.8f, 3.4f, 8.5f), new Vector3(0.8f, 0.8f, -3f));
+        (camera.Position, var target) = framing switch
+        {
+            BackdropFraming.Beside => (new Vector3(-1.9f, 1.8f, 5.6f), new Vector3(1.2f, 1f, -2f)),
+            // Looking along the yard into the sun's light, the spot right of the middle: the left of the screen is the shop's card.
+            BackdropFraming.Showroom => (ShowroomSpot + new Vector3(-4.9f, 1.3f, -1.2f), ShowroomSpot + new Vector3(0f, 0.72f, -1.2f)),
+            _ => (new Vector3(1.8f, 3.4f, 8.5f), new Vector3(0.8f, 0.8f, -3f)),
+        };
         camera.LookAt(target);
         camera.AddComponent<Camera>().FieldOfView = 50f;
     }

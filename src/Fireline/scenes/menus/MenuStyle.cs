@@ -46,6 +46,13 @@ internal static class MenuStyle
         return button;
     }
 
+    /// <summary>Makes <paramref name="button"/> the one Esc (or the gamepad's East button) presses while it can be reached.</summary>
+    public static Button AsBack(this Button button)
+    {
+        button.SceneObject.AddComponent<BackButton>();
+        return button;
+    }
+
     /// <summary>A dark card with the accent edge, the ground of every panel and popup.</summary>
     public static Image Card(SceneObject parent, string name)
     {

@@ -14,7 +14,7 @@ internal static class QuitPanel
         MenuStyle.Text(card, "Statement", "Your progress is saved. The line will hold until you are back.", MenuStyle.BodySize, color: Palette.Muted)
             .Rect.Place(0.5f, 0f, 520f, 80f, 0f, 112f);
         MenuStyle.Button(card, yesHandler, "YES, QUIT", ButtonKind.Secondary, onYes).Rect().Place(0.5f, 1f, 220f, 62f, -125f, -30f);
-        MenuStyle.Button(card, noHandler, "NO, STAY", ButtonKind.Primary, onNo).Rect().Place(0.5f, 1f, 220f, 62f, 125f, -30f);
+        MenuStyle.Button(card, noHandler, "NO, STAY", ButtonKind.Primary, onNo).AsBack().Rect().Place(0.5f, 1f, 220f, 62f, 125f, -30f);
         return (popup, card);
     }
 }

@@ -42,7 +42,7 @@ internal sealed class SettingsPanel
         var pages = UiFactory.Group(card, "Pages").Stretch(40f, 170f, 40f, 100f).SceneObject;
         var switcher = popup.AddComponent<SettingsPages>();
         switcher.buttonClick = click;
-        MenuStyle.Button(card, backHandler, "BACK", ButtonKind.Primary, onBack).Rect().Place(0.5f, 1f, 240f, 62f, 0f, -26f);
+        MenuStyle.Button(card, backHandler, "BACK", ButtonKind.Primary, onBack).AsBack().Rect().Place(0.5f, 1f, 240f, 62f, 0f, -26f);
 
         var panel = new SettingsPanel(popup, tabs, pages, switcher);
         var sound = panel.AddPage("Sound & look");

@@ -118,6 +118,7 @@ public sealed class Game : IDisposable
         // controller that has not set itself up. What the press itself turns on starts right after it.
         Runner.StartPending();
         Ui.DispatchPointer(Input);
+        Ui.DispatchKeys(Input);
         Runner.StartPending();
         Runner.Update();
         Scheduler.Run();

@@ -20,7 +20,7 @@ public enum Key
     Count,
 }
 
-public enum GamepadButton { South, East, West, North, LeftShoulder, RightShoulder, Start, Select, Count }
+public enum GamepadButton { South, East, West, North, LeftShoulder, RightShoulder, Start, Select, DPadUp, DPadDown, DPadLeft, DPadRight, Count }
 
 /// <summary>
 /// What the host feeds in each frame: the pointer, pointer events, keys, named axes and a gamepad.
@@ -58,6 +58,12 @@ public sealed class InputState
     public bool IsPointerDown(PointerButton button) => _pointer[(int)button];
     public bool IsGamepadDown(GamepadButton button) => _pad[(int)button];
     public bool WasGamepadPressed(GamepadButton button) => _padPressed[(int)button];
+
+    /// <summary>Takes this frame's press of <paramref name="key"/>: whoever asks later in the frame sees none.</summary>
+    public void Consume(Key key) => _pressed[(int)key] = false;
+
+    /// <summary>Takes this frame's press of a gamepad button, as <see cref="Consume(Key)"/> does a key's.</summary>
+    public void Consume(GamepadButton button) => _padPressed[(int)button] = false;
 
     /// <summary>The raw value of a named axis this frame; 0 for an axis nobody feeds.</summary>
     public float GetAxis(string name) => _axes.TryGetValue(name, out var v) ? v : 0f;

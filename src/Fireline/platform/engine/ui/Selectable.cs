@@ -15,12 +15,15 @@ public abstract class Selectable : Behaviour
     public bool IsPressed { get; internal set; }
     public bool IsHovered { get; internal set; }
 
+    /// <summary>True while the keyboard or gamepad has picked this widget (see <see cref="UiFocus"/>); it looks as under the pointer.</summary>
+    public bool IsFocused { get; internal set; }
+
     protected internal override void OnStart() => TargetGraphic ??= GetComponent<Graphic>();
 
     internal void RefreshTint()
     {
         if (TargetGraphic is null) return;
-        TargetGraphic.Tint = !Interactable ? DisabledTint : IsPressed ? PressedTint : IsHovered ? HoverTint : Color.White;
+        TargetGraphic.Tint = !Interactable ? DisabledTint : IsPressed ? PressedTint : IsHovered || IsFocused ? HoverTint : Color.White;
     }
 
     internal virtual void PointerDown(Vector2 position) { }

@@ -17,7 +17,14 @@ public sealed class UiSystem
     private Selectable? _pressed;
     private Selectable? _hovered;
 
-    internal UiSystem(Game game) => _game = game;
+    internal UiSystem(Game game)
+    {
+        _game = game;
+        Focus = new UiFocus(this);
+    }
+
+    /// <summary>The keyboard's and gamepad's way round the widgets.</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>Graphics of the last layout, back to front.</summary>
     public IReadOnlyList<Graphic> DrawOrder => _drawOrder;
@@ -188,6 +195,19 @@ public sealed class UiSystem
         if (_pressed is { IsOn: true } held && input.PointerDelta != Vector2.Zero)
             Guarded(held, input.PointerPosition, down: true, over: false, drag: true);
         UpdateHover(input);
+    }
+
+    /// <summary>The keys and gamepad buttons that work the widgets, after the pointer's events of the frame.</summary>
+    internal void DispatchKeys(InputState input)
+    {
+        try
+        {
+            Focus.Dispatch(input);
+        }
+        catch (Exception e)
+        {
+            _game.Runner.Report(Focus.Focused, "key handler", e);
+        }
     }
 
     /// <summary>True while the pointer is held on a widget, so the game does not also take it as a fire or look.</summary>

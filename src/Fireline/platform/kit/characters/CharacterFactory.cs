@@ -29,6 +29,12 @@ public sealed record CharacterBlueprint
 
     public float MaxHealth { get; init; } = 100f;
 
+    /// <summary>The share of each hit that armour stops, 0 (none) to below 1.</summary>
+    public float Armour { get; init; }
+
+    /// <summary>How fast it walks, runs and sprints, as a share of a standard soldier's speeds.</summary>
+    public float Pace { get; init; } = 1f;
+
     /// <summary>How a soldier fights; none leaves <see cref="EnemyAI"/> at its defaults. Only soldiers read it.</summary>
     public AiSettings? Ai { get; init; }
 
@@ -60,11 +66,15 @@ public static class CharacterFactory
         motor.Team = blueprint.Team;
         motor.Rig = rig;
         motor.FaceYaw(yaw);
+        motor.WalkSpeed *= blueprint.Pace;
+        motor.RunSpeed *= blueprint.Pace;
+        motor.SprintSpeed *= blueprint.Pace;
         if (blueprint.CarriesGrenades) motor.GrenadeTemplate = KitTemplates.Grenade;
 
         var health = root.AddComponent<CharacterHealth>();
         health.MaxHealth = blueprint.MaxHealth;
         health.Health = blueprint.MaxHealth;
+        health.DamageMultiplier = 1f - blueprint.Armour;
 
         var inventory = root.AddComponent<CharacterInventory>();
         foreach (var stats in blueprint.Guns)

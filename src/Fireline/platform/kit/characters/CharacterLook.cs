@@ -2,6 +2,38 @@ using Fireline.Engine;
 
 namespace Fireline.Kit;
 
+/// <summary>What a character wears on its head when it has headgear.</summary>
+public enum HeadgearStyle
+{
+    /// <summary>A round combat helmet with a rim.</summary>
+    Helmet,
+
+    /// <summary>A peaked cap.</summary>
+    Cap,
+
+    /// <summary>A flat beret pulled to one side.</summary>
+    Beret,
+
+    /// <summary>A soft hat with a wide brim all round.</summary>
+    Boonie,
+}
+
+/// <summary>The cut of the vest: how much of the body it covers, which sets the outline.</summary>
+public enum VestStyle
+{
+    /// <summary>A plate carrier with two chest pouches.</summary>
+    Plate,
+
+    /// <summary>A thin chest rig with a row of small pouches.</summary>
+    Light,
+
+    /// <summary>Bulky armour with a collar and shoulder guards that widen the shoulders.</summary>
+    Heavy,
+}
+
+/// <summary>What a character carries on its back.</summary>
+public enum BackGear { None, Pack, Radio }
+
 /// <summary>The colours of a character's clothes and gear; each side wears its own uniform so it reads at a glance.</summary>
 public sealed record CharacterLook
 {
@@ -20,6 +52,13 @@ public sealed record CharacterLook
 
     /// <summary>A scarf over the face (the enemy's mask).</summary>
     public bool Masked { get; init; }
+
+    public HeadgearStyle Hat { get; init; }
+    public VestStyle VestCut { get; init; }
+    public BackGear Back { get; init; }
+
+    /// <summary>Goggles over the eyes, or strapped on the helmet's front.</summary>
+    public bool Goggles { get; init; }
 
     public static readonly CharacterLook Player = new()
     {

@@ -6,16 +6,15 @@ namespace Fireline.Kit;
 /// <summary>Builds a gun object (model, muzzle, flash, sound and the <see cref="Gun"/> itself) under a character's gun mount.</summary>
 public static class GunModels
 {
-    private static readonly Color Metal = new(0.16f, 0.17f, 0.18f);
+    internal static readonly Color Metal = new(0.16f, 0.17f, 0.18f);
     private static readonly Color Furniture = new(0.30f, 0.24f, 0.17f);
     private static readonly Color Polymer = new(0.22f, 0.23f, 0.21f);
 
     public static Gun Build(SceneObject mount, GunStats stats, bool visibleBullets = true)
     {
-        var obj = Model(mount, stats.Name, stats.Shape);
-        float barrelEnd = stats.Shape switch { GunShape.Sniper => -0.78f, GunShape.Smg => -0.38f, GunShape.Pistol => -0.2f, _ => -0.6f };
+        var obj = Model(mount, stats);
         var muzzle = new SceneObject("Muzzle", obj);
-        muzzle.LocalPosition = new Vector3(0f, 0.01f, barrelEnd);
+        muzzle.LocalPosition = new Vector3(0f, 0.01f, GunFittingModels.MuzzleEnd(stats.Shape, stats.Fittings));
         var flash = new SceneObject("Flash", muzzle);
         flash.LocalPosition = new Vector3(0f, 0f, -0.06f);
         var glow = RigBuilder.Mesh(flash, Primitive.Sphere, new Color(1f, 0.82f, 0.4f), Vector3.Zero, new Vector3(0.13f, 0.13f, 0.22f));
@@ -28,70 +27,63 @@ public static class GunModels
         gun.Muzzle = muzzle;
         gun.MuzzleFlash = flash;
         gun.BulletTemplate = visibleBullets ? KitTemplates.Bullet : null;
-        gun.ShotClip = KitSounds.Shot(stats.IsSniper ? GunShape.Sniper : stats.Shape);
+        gun.ShotClip = KitSounds.Shot(stats);
         gun.ReloadClip = KitSounds.Reload;
         gun.GripPoint = new Vector3(0f, -0.07f, stats.Shape == GunShape.Pistol ? 0f : 0.06f);
         gun.SupportPoint = stats.Shape == GunShape.Pistol ? new Vector3(-0.03f, -0.07f, 0.01f) : new Vector3(0f, -0.04f, stats.Shape == GunShape.Smg ? -0.16f : -0.24f);
         return gun;
     }
 
-    /// <summary>The look of a gun alone, with nothing that works: for a stand or a display. The barrel points along -Z.</summary>
-    public static SceneObject Model(SceneObject parent, string name, GunShape shape)
+    /// <summary>
+    /// The look of a gun alone, with nothing that works: for a stand or a display. Its shape, its fitted
+    /// parts and its finish come from <paramref name="stats"/>; the barrel points along -Z.
+    /// </summary>
+    public static SceneObject Model(SceneObject parent, GunStats stats, string? name = null)
     {
-        var obj = new SceneObject(name, parent);
-        switch (shape)
+        var obj = new SceneObject(name ?? stats.Name, parent);
+        bool ownMagazine = (stats.Fittings & (GunFittings.Drum | GunFittings.AmmoBox)) == 0;
+        switch (stats.Shape)
         {
-            case GunShape.Sniper: Sniper(obj); break;
-            case GunShape.Smg: Smg(obj); break;
-            case GunShape.Pistol: Pistol(obj); break;
-            case GunShape.Lmg: Lmg(obj); break;
-            default: Rifle(obj); break;
+            case GunShape.Sniper: Sniper(obj, stats.Finish ?? Furniture); break;
+            case GunShape.Smg: Smg(obj, stats.Finish ?? Polymer, ownMagazine); break;
+            case GunShape.Pistol: Pistol(obj, stats.Finish ?? Polymer); break;
+            default: Rifle(obj, stats.Finish ?? Furniture, ownMagazine); break;
         }
+        GunFittingModels.Fit(obj, stats.Shape, stats.Fittings);
         return obj;
     }
 
-    private static void Rifle(SceneObject gun)
+    private static void Rifle(SceneObject gun, Color finish, bool magazine)
     {
         Part(gun, Polymer, new Vector3(0f, 0f, -0.08f), new Vector3(0.06f, 0.09f, 0.42f));
         Part(gun, Metal, new Vector3(0f, 0.015f, -0.42f), new Vector3(0.03f, 0.03f, 0.36f));
-        Part(gun, Furniture, new Vector3(0f, -0.02f, 0.2f), new Vector3(0.05f, 0.1f, 0.2f));
-        Part(gun, Metal, new Vector3(0f, -0.11f, -0.1f), new Vector3(0.04f, 0.14f, 0.07f));
-        Part(gun, Polymer, new Vector3(0f, -0.08f, 0.05f), new Vector3(0.035f, 0.1f, 0.04f));
+        Part(gun, finish, new Vector3(0f, -0.02f, 0.2f), new Vector3(0.05f, 0.1f, 0.2f));
+        if (magazine) Part(gun, Metal, new Vector3(0f, -0.11f, -0.1f), new Vector3(0.04f, 0.14f, 0.07f));
+        Part(gun, finish.Scaled(0.8f), new Vector3(0f, -0.08f, 0.05f), new Vector3(0.035f, 0.1f, 0.04f));
         Part(gun, Metal, new Vector3(0f, 0.06f, -0.05f), new Vector3(0.025f, 0.03f, 0.14f));
     }
 
-    // A machine gun: the rifle's lines with a box magazine under it and a bipod folded at the muzzle.
-    private static void Lmg(SceneObject gun)
-    {
-        Rifle(gun);
-        Part(gun, Polymer, new Vector3(0.03f, -0.1f, -0.12f), new Vector3(0.08f, 0.12f, 0.12f));
-        Part(gun, Metal, new Vector3(0.02f, -0.03f, -0.5f), new Vector3(0.015f, 0.015f, 0.22f));
-        Part(gun, Metal, new Vector3(-0.02f, -0.03f, -0.5f), new Vector3(0.015f, 0.015f, 0.22f));
-    }
-
-    private static void Smg(SceneObject gun)
+    private static void Smg(SceneObject gun, Color finish, bool magazine)
     {
         Part(gun, Metal, new Vector3(0f, 0f, -0.06f), new Vector3(0.06f, 0.09f, 0.3f));
         Part(gun, Metal, new Vector3(0f, 0.01f, -0.28f), new Vector3(0.03f, 0.03f, 0.16f));
-        Part(gun, Polymer, new Vector3(0f, -0.01f, 0.15f), new Vector3(0.04f, 0.07f, 0.14f));
-        Part(gun, Polymer, new Vector3(0f, -0.13f, -0.08f), new Vector3(0.035f, 0.18f, 0.05f));
+        Part(gun, finish, new Vector3(0f, -0.01f, 0.15f), new Vector3(0.04f, 0.07f, 0.14f));
+        if (magazine) Part(gun, finish.Scaled(0.8f), new Vector3(0f, -0.13f, -0.08f), new Vector3(0.035f, 0.18f, 0.05f));
     }
 
-    private static void Sniper(SceneObject gun)
+    private static void Sniper(SceneObject gun, Color finish)
     {
-        Part(gun, Furniture, new Vector3(0f, -0.01f, -0.05f), new Vector3(0.07f, 0.09f, 0.6f));
+        Part(gun, finish, new Vector3(0f, -0.01f, -0.05f), new Vector3(0.07f, 0.09f, 0.6f));
         Part(gun, Metal, new Vector3(0f, 0.02f, -0.56f), new Vector3(0.028f, 0.028f, 0.44f));
-        Part(gun, Furniture, new Vector3(0f, -0.04f, 0.26f), new Vector3(0.055f, 0.13f, 0.16f));
-        Part(gun, Metal, new Vector3(0f, 0.09f, -0.08f), new Vector3(0.05f, 0.05f, 0.3f));
-        Part(gun, Metal, new Vector3(0f, 0.09f, -0.25f), new Vector3(0.065f, 0.065f, 0.05f));
+        Part(gun, finish, new Vector3(0f, -0.04f, 0.26f), new Vector3(0.055f, 0.13f, 0.16f));
         Part(gun, Polymer, new Vector3(0f, -0.09f, 0.04f), new Vector3(0.035f, 0.09f, 0.04f));
     }
 
-    private static void Pistol(SceneObject gun)
+    private static void Pistol(SceneObject gun, Color finish)
     {
         Part(gun, Metal, new Vector3(0f, 0.01f, -0.08f), new Vector3(0.04f, 0.05f, 0.2f));
-        Part(gun, Polymer, new Vector3(0f, -0.06f, -0.01f), new Vector3(0.035f, 0.1f, 0.05f));
+        Part(gun, finish, new Vector3(0f, -0.06f, -0.01f), new Vector3(0.035f, 0.1f, 0.05f));
     }
 
-    private static void Part(SceneObject gun, Color color, Vector3 at, Vector3 size) => RigBuilder.Mesh(gun, Primitive.Cube, color, at, size);
+    internal static void Part(SceneObject gun, Color color, Vector3 at, Vector3 size) => RigBuilder.Mesh(gun, Primitive.Cube, color, at, size);
 }

@@ -3,8 +3,8 @@ using Fireline.Engine;
 namespace Fireline.Kit;
 
 /// <summary>
-/// The kit's sounds, synthesised once: a shot for each class of gun, each with the flat crack and
-/// rolling echo it makes from far off; the grenade's blast; the reload; footsteps; a round snapping
+/// The kit's sounds, synthesised once: a shot for each class of gun (and a suppressed one), each with
+/// the flat crack and rolling echo it makes from far off; the grenade's blast; the reload; footsteps; a round snapping
 /// past the ear; a round striking the ground or a body. Clips are plain sample data and never change.
 /// </summary>
 public static class KitSounds
@@ -14,6 +14,9 @@ public static class KitSounds
     public static readonly AudioClip LmgShot = GunShot("LmgShot", new(0.05f, 1500f, 1f, 110f, 45f, 0.12f, 1f, 0.42f, 1100f, 0.4f, 0.95f, 15));
     public static readonly AudioClip SniperShot = GunShot("SniperShot", new(0.07f, 1200f, 1f, 90f, 32f, 0.18f, 1f, 0.9f, 900f, 0.5f, 1f, 12));
     public static readonly AudioClip PistolShot = GunShot("PistolShot", new(0.022f, 2800f, 0.9f, 260f, 130f, 0.045f, 0.5f, 0.12f, 2200f, 0.2f, 0.75f, 16));
+
+    /// <summary>A shot through a suppressor: the crack muffled to a cough, little left to carry.</summary>
+    public static readonly AudioClip SuppressedShot = GunShot("SuppressedShot", new(0.02f, 900f, 0.35f, 180f, 80f, 0.05f, 0.6f, 0.1f, 700f, 0.15f, 0.5f, 17));
 
     public static readonly AudioClip Explosion = Blast();
     public static readonly AudioClip Reload = ReloadSequence();
@@ -34,15 +37,22 @@ public static class KitSounds
         (Dsp.Envelope(Dsp.LowPass(Synth.Noise(0.07f, 44), 900f), 0.001f, 0.015f), 1f, 0f),
         (Dsp.Envelope(Synth.Tone(0.06f, 180f, 90f), 0.001f, 0.02f), 0.6f, 0f));
 
-    /// <summary>The shot of a gun of this shape: rifles, sub-machine guns, machine guns, sniper rifles and pistols each sound their own.</summary>
-    public static AudioClip Shot(GunShape shape) => shape switch
+    /// <summary>
+    /// The shot of a gun: rifles, sub-machine guns, machine guns (a rifle fed from an ammunition box),
+    /// sniper rifles and pistols each sound their own, and a suppressor muffles any of them.
+    /// </summary>
+    public static AudioClip Shot(GunStats gun)
     {
-        GunShape.Smg => SmgShot,
-        GunShape.Lmg => LmgShot,
-        GunShape.Sniper => SniperShot,
-        GunShape.Pistol => PistolShot,
-        _ => RifleShot,
-    };
+        if ((gun.Fittings & GunFittings.Suppressor) != 0) return SuppressedShot;
+        if (gun.IsSniper || gun.Shape == GunShape.Sniper) return SniperShot;
+        return gun.Shape switch
+        {
+            GunShape.Smg => SmgShot,
+            GunShape.Pistol => PistolShot,
+            _ when (gun.Fittings & GunFittings.AmmoBox) != 0 => LmgShot,
+            _ => RifleShot,
+        };
+    }
 
     // A shot: the crack of the muzzle blast, the thump of the charge and the tail it leaves in the air.
     private readonly record struct ShotRecipe(float CrackSeconds, float CrackHz, float CrackGain, float ThumpFromHz, float ThumpToHz, float ThumpSeconds,

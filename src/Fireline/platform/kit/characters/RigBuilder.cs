@@ -17,13 +17,8 @@ internal static class RigBuilder
 
         var spine = Joint(pelvis, "Spine", new Vector3(0f, 0.05f, 0f));
         Mesh(spine, Primitive.Cube, look.Shirt, new Vector3(0f, 0.26f, 0f), new Vector3(0.38f, 0.46f, 0.22f));
-        if (look.WearsVest)
-        {
-            Mesh(spine, Primitive.Cube, look.Vest, new Vector3(0f, 0.3f, -0.005f), new Vector3(0.41f, 0.3f, 0.26f));
-            Mesh(spine, Primitive.Cube, look.Vest.Scaled(0.8f), new Vector3(-0.1f, 0.22f, -0.135f), new Vector3(0.12f, 0.1f, 0.04f));
-            Mesh(spine, Primitive.Cube, look.Vest.Scaled(0.8f), new Vector3(0.1f, 0.22f, -0.135f), new Vector3(0.12f, 0.1f, 0.04f));
-        }
-        else Mesh(spine, Primitive.Cube, look.Shirt.Scaled(0.85f), new Vector3(0f, 0.49f, 0f), new Vector3(0.2f, 0.04f, 0.2f));
+        if (!look.WearsVest) Mesh(spine, Primitive.Cube, look.Shirt.Scaled(0.85f), new Vector3(0f, 0.49f, 0f), new Vector3(0.2f, 0.04f, 0.2f));
+        RigGear.Back(spine, look);
 
         var neck = Joint(spine, "Neck", new Vector3(0f, 0.52f, 0f));
         Mesh(neck, Primitive.Cylinder, look.Skin, new Vector3(0f, 0.05f, 0f), new Vector3(0.11f, 0.1f, 0.11f));
@@ -36,6 +31,7 @@ internal static class RigBuilder
 
         var (shoulderL, elbowL, handL) = Arm(spine, "Left", -0.235f, look);
         var (shoulderR, elbowR, _) = Arm(spine, "Right", 0.235f, look);
+        if (look.WearsVest) RigGear.Vest(spine, shoulderL, shoulderR, look);
         var mount = Joint(spine, "GunMount", new Vector3(0.12f, 0.4f, -0.22f));
 
         var held = new SceneObject("HeldGrenade", handL);
@@ -63,12 +59,9 @@ internal static class RigBuilder
         Mesh(head, Primitive.Sphere, eye, new Vector3(-0.045f, 0.03f, -0.115f), new Vector3(0.035f));
         Mesh(head, Primitive.Sphere, eye, new Vector3(0.045f, 0.03f, -0.115f), new Vector3(0.035f));
         if (look.Masked) Mesh(head, Primitive.Cylinder, look.Shirt.Scaled(0.6f), new Vector3(0f, -0.07f, 0f), new Vector3(0.26f, 0.12f, 0.26f));
-        if (look.Headgear is { } gear)
-        {
-            Mesh(head, Primitive.Sphere, gear, new Vector3(0f, 0.06f, 0.005f), new Vector3(0.29f, 0.22f, 0.3f));
-            Mesh(head, Primitive.Cylinder, gear.Scaled(0.85f), new Vector3(0f, 0.04f, 0.005f), new Vector3(0.31f, 0.03f, 0.32f));
-        }
+        if (look.Headgear is { } gear) RigGear.Headgear(head, gear, look.Hat);
         else Mesh(head, Primitive.Sphere, new Color(0.25f, 0.17f, 0.1f), new Vector3(0f, 0.07f, 0.02f), new Vector3(0.25f, 0.17f, 0.25f));
+        if (look.Goggles) RigGear.Goggles(head, onHelmet: look.Headgear is not null && look.Hat == HeadgearStyle.Helmet);
     }
 
     private static (SceneObject Thigh, SceneObject Shin) Leg(SceneObject pelvis, string side, float x, CharacterLook look)

@@ -12,6 +12,10 @@ public sealed class ThirdPersonController : Behaviour
 {
     private CharacterMotor? _motor;
     private CharacterInventory? _inventory;
+    private ThirdPersonInput? _look;
+
+    private const float KickUp = 0.5f;
+    private const float KickAside = 0.4f;
 
     public ThirdPersonCamera? Camera { get; set; }
 
@@ -55,7 +59,16 @@ public sealed class ThirdPersonController : Behaviour
         if (gun is null) return;
         gun.AimCamera = Camera?.Camera;
         gun.IsZoomed = IsZooming;
-        if (FireInput && !_motor.HasGrenadeInHand && !_motor.IsThrowing) gun.Fire();
+        if (FireInput && !_motor.HasGrenadeInHand && !_motor.IsThrowing && gun.Fire()) Kick(gun.Stats.Recoil);
+    }
+
+    // Each shot lifts the view by part of the gun's recoil and nudges it aside a little: a steady gun
+    // stays on the mark, a wild one climbs off it unless the player pulls it down.
+    private void Kick(float recoil)
+    {
+        if (recoil <= 0f || (_look ??= GetComponent<ThirdPersonInput>()) is not { } look) return;
+        look.Pitch -= recoil * KickUp;
+        look.Yaw += (Game.Random.NextSingle() - 0.5f) * recoil * KickAside;
     }
 
     private Vector3 FindAimPoint()

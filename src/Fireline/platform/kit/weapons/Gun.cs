@@ -17,6 +17,12 @@ public sealed partial class Gun : Behaviour
     private double _nextShot;
     private float _reloadLeft;
     private float _flashLeft;
+    private float _bloom;
+
+    // Sustained fire spreads a gun's shots by its recoil per shot, up to this many shots' worth; the
+    // extra spread then dies away at this rate, so short bursts stay true.
+    private const int MaxBloomShots = 6;
+    private const float BloomRecovery = 1.2f;
     private AudioSource? _audio;
     private CharacterMotor? _owner;
 
@@ -75,7 +81,8 @@ public sealed partial class Gun : Behaviour
 
     public Vector3 FiringOrigin => (Muzzle ?? SceneObject).Position;
 
-    public float Spread => _stats.Spread * SpreadScale * (IsZoomed ? _stats.ZoomSpreadFactor : 1f);
+    /// <summary>The cone of the next shot: the gun's own spread, widened by the recoil of the shots just fired.</summary>
+    public float Spread => (_stats.Spread + _bloom) * SpreadScale * (IsZoomed ? _stats.ZoomSpreadFactor : 1f);
 
     protected internal override void OnCreate()
     {
@@ -139,6 +146,7 @@ public sealed partial class Gun : Behaviour
 
         Magazine--;
         ShotsFired++;
+        _bloom = MathF.Min(_bloom + _stats.Recoil, _stats.Recoil * MaxBloomShots);
         owner?.NotifyFired();
         if (MuzzleFlash is not null)
         {
@@ -164,6 +172,7 @@ public sealed partial class Gun : Behaviour
     protected internal override void OnUpdate()
     {
         float dt = Time.DeltaTime;
+        if (_bloom > 0f) _bloom = AIUtil.ExponentialApproach(_bloom, 0f, BloomRecovery, dt);
         if (_flashLeft > 0f)
         {
             _flashLeft -= dt;

@@ -25,6 +25,12 @@ public sealed record GunStats
     /// <summary>Half-angle in degrees of the cone the shots scatter in, from the hip.</summary>
     public float Spread { get; init; } = 1.4f;
 
+    /// <summary>
+    /// Degrees each shot kicks the view up and adds to the spread; the added spread dies away between
+    /// shots. 0 (the AI's guns) keeps a gun dead steady.
+    /// </summary>
+    public float Recoil { get; init; }
+
     /// <summary>The spread is multiplied by this while zoomed.</summary>
     public float ZoomSpreadFactor { get; init; } = 0.3f;
 
@@ -43,6 +49,12 @@ public sealed record GunStats
 
     public GunShape Shape { get; init; } = GunShape.Rifle;
 
+    /// <summary>The parts fitted to the model beyond its shape.</summary>
+    public GunFittings Fittings { get; init; }
+
+    /// <summary>The colour of the stock and grip; null for the shape's own.</summary>
+    public Engine.Color? Finish { get; init; }
+
     public static readonly GunStats Rifle = new();
 
     public static readonly GunStats Smg = new()
@@ -55,7 +67,7 @@ public sealed record GunStats
     {
         Name = "Sniper", Damage = 90f, HeadshotMultiplier = 3f, FireRate = 1.1f, MagazineSize = 5, ReserveAmmo = 40,
         ReloadTime = 2.4f, Spread = 2.5f, ZoomSpreadFactor = 0.02f, ZoomFov = 30f, IsSniper = true, ScopeFov = 11f,
-        Range = 300f, BulletSpeed = 140f, Shape = GunShape.Sniper,
+        Range = 300f, BulletSpeed = 140f, Shape = GunShape.Sniper, Fittings = GunFittings.Scope,
     };
 
     /// <summary>The rifle the AI carries: unlimited rounds, lighter hits, so a firefight is dangerous but fair.</summary>
@@ -81,6 +93,8 @@ public sealed record GunStats
         check.Above(ReloadTime, 0f, nameof(ReloadTime));
         check.AtLeast(Spread, 0f, nameof(Spread));
         if (Spread >= MaxSpread) throw check.Refused(nameof(Spread), $"must be below {MaxSpread} degrees");
+        check.AtLeast(Recoil, 0f, nameof(Recoil));
+        if (Recoil >= MaxSpread) throw check.Refused(nameof(Recoil), $"must be below {MaxSpread} degrees");
         check.AtLeast(ZoomSpreadFactor, 0f, nameof(ZoomSpreadFactor));
         check.Between(ZoomFov, MinFov, MaxFov, nameof(ZoomFov), "degrees");
         check.Between(ScopeFov, MinFov, MaxFov, nameof(ScopeFov), "degrees");
@@ -89,6 +103,3 @@ public sealed record GunStats
         return this;
     }
 }
-
-/// <summary>Which model the character factory builds for a gun.</summary>
-public enum GunShape { Rifle, Smg, Sniper, Pistol, Lmg }

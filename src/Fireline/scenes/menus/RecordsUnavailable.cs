@@ -1,0 +1,21 @@
+using Fireline.Engine;
+using Fireline.Menus;
+
+namespace Fireline.Scenes.Menus;
+
+/// <summary>A shop whose records could not be read: it says so over the yard and offers the way back.</summary>
+internal static class RecordsUnavailable
+{
+    public static void Build(MenuScreen screen, string what)
+    {
+        var (popup, card) = MenuStyle.Popup(screen.Canvas, "Unavailable", "SHOP CLOSED", 620f, 300f);
+        MenuStyle.Text(card, "Statement", $"The {what} could not be read, so there is nothing to choose here.", MenuStyle.BodySize, color: Palette.Muted)
+            .Rect.Place(0.5f, 0f, 540f, 80f, 0f, 110f);
+        var way = popup.AddComponent<WayBack>();
+        way.buttonClick = screen.Click;
+        way.scene = screen.Canvas.Scene.BuildIndex - 1;
+        MenuStyle.Button(card, nameof(way.OnClickBack), "BACK", ButtonKind.Primary, way.OnClickBack).AsBack().Rect().Place(0.5f, 1f, 220f, 62f, 0f, -28f);
+        popup.Show();
+        screen.Finish();
+    }
+}

@@ -1,0 +1,32 @@
+using Fireline.Content;
+using Fireline.Engine;
+
+namespace Fireline.Scenes.Menus;
+
+/// <summary>
+/// What the weapon and soldier screens build alike: the yard framed on the showroom spot and, when the
+/// records could not be read, the closed shop with its way back instead of the goods.
+/// </summary>
+internal abstract class ShowroomScene(RunContent content) : ISceneBuilder
+{
+    public abstract string Name { get; }
+
+    /// <summary>What the shop sells, for the line of a closed shop: "weapons", "soldiers".</summary>
+    protected abstract string Goods { get; }
+
+    public IEnumerable<float> Build(Scene scene)
+    {
+        var loaded = content.For(scene.Game);
+        var screen = MenuScreen.Begin(scene, loaded.Records, BackdropFraming.Showroom);
+        yield return 0.5f;
+        if (loaded.Records is not { } records)
+        {
+            RecordsUnavailable.Build(screen, Goods);
+            yield break;
+        }
+        foreach (float progress in Stock(scene, screen, records, loaded.Packs)) yield return progress;
+    }
+
+    /// <summary>Lays out the goods, the controller and its wiring over the framed yard.</summary>
+    protected abstract IEnumerable<float> Stock(Scene scene, MenuScreen screen, GameRecords records, PackRecords? packs);
+}
