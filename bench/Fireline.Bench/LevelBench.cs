@@ -48,7 +48,7 @@ public class LevelBench
     }
 
     [IterationCleanup(Target = nameof(AutoplayFrame))]
-    public void CleanupAutoplay() => _session.Game.Dispose();
+    public void CleanupAutoplay() => _session.Dispose();
 
     [GlobalCleanup]
     public void Cleanup()

@@ -66,6 +66,10 @@ internal sealed class UiRenderer(GameFont font)
                 DrawTriangle(new Vector2(rect.X, rect.Y), new Vector2(rect.X, rect.Bottom), new Vector2(rect.Right, center.Y), c);
                 break;
             case ImageShape.Star: DrawStar(center, radius, c); break;
+            case ImageShape.HitTicks: DrawHitTicks(center, radius, MathF.Max(1.5f, 2.5f * scale), c); break;
+            case ImageShape.Chevron:
+                DrawTriangle(new Vector2(rect.X, rect.Y), new Vector2(center.X, rect.Bottom), new Vector2(rect.Right, rect.Y), c);
+                break;
         }
         if (clipped)
         {
@@ -98,6 +102,16 @@ internal sealed class UiRenderer(GameFont font)
         DrawLineEx(c with { Y = c.Y - r }, c with { Y = c.Y - gap }, thick, color);
         DrawLineEx(c with { Y = c.Y + gap }, c with { Y = c.Y + r }, thick, color);
         DrawCircleV(c, thick * 0.9f, color);
+    }
+
+    // Four strokes along the diagonals, leaving the middle (and what the crosshair rests on) clear.
+    private static void DrawHitTicks(Vector2 c, float r, float thick, RColor color)
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            var d = new Vector2(i % 2 == 0 ? 1f : -1f, i < 2 ? 1f : -1f) * 0.7071f;
+            DrawLineEx(c + d * r * 0.45f, c + d * r, thick, color);
+        }
     }
 
     private static void DrawStar(Vector2 c, float r, RColor color)

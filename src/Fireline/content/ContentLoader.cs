@@ -33,7 +33,7 @@ public static class ContentLoader
         GameRecords? records = null;
         try
         {
-            records = RecordsReader.Read(resources);
+            records = RecordsReader.Read(resources, levelCount);
         }
         catch (ContentError e)
         {

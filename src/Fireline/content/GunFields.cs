@@ -21,14 +21,15 @@ internal static class GunFields
         [nameof(GunStats.ZoomFov)] = "zoomFov",
         [nameof(GunStats.ScopeFov)] = "scopeFov",
         [nameof(GunStats.Recoil)] = "recoil",
+        [nameof(GunStats.ScopeSway)] = "sway",
         [nameof(GunStats.Range)] = "range",
         [nameof(GunStats.BulletSpeed)] = "bulletSpeed",
     };
 
     /// <summary>
     /// A gun's record. <paramref name="aimed"/> guns (the player's) also carry how they zoom, a sniper its
-    /// scope, and their recoil, fitted parts and finish; a soldier's gun has none of these, since the AI
-    /// never looks down a sight and its aim error stands for its recoil.
+    /// scope and how its scope sways, and their recoil, fitted parts and finish; a soldier's gun has none of
+    /// these, since the AI never looks down a sight and its aim error stands for its recoil.
     /// </summary>
     public static GunStats Read(JsonFields f, bool aimed)
     {
@@ -53,7 +54,7 @@ internal static class GunFields
                 ZoomFov = f.Number("zoomFov"), ZoomSpreadFactor = f.Number("zoomSpread"), IsSniper = f.Flag("sniper", false),
                 Recoil = f.Number("recoil"), Fittings = Fittings(f), Finish = f.Has("finish") ? f.Colour("finish", default) : null,
             };
-            if (stats.IsSniper) stats = stats with { ScopeFov = f.Number("scopeFov") };
+            if (stats.IsSniper) stats = stats with { ScopeFov = f.Number("scopeFov"), ScopeSway = f.Number("sway", GunStats.Rifle.ScopeSway) };
         }
         return f.Validated(stats.Validate, FieldOf);
     }

@@ -122,6 +122,22 @@ internal readonly struct JsonFields
 
     public Vector3 Vector(string name) => ReadVector(Get(name), Child(name));
 
+    /// <summary>An object field that maps names to counts (whole numbers of 0 or more), in the file's order; absent is empty.</summary>
+    public List<(string Name, int Count)> Counts(string name)
+    {
+        var counts = new List<(string, int)>();
+        if (!Has(name)) return counts;
+        var e = Get(name);
+        if (e.ValueKind != JsonValueKind.Object) throw ErrorAt(name, "expected an object of counts");
+        foreach (var property in e.EnumerateObject())
+        {
+            if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out int count) || count < 0)
+                throw Error($"{Child(name)}.{property.Name}", "expected a whole number of 0 or more");
+            counts.Add((property.Name, count));
+        }
+        return counts;
+    }
+
     public Engine.Color Colour(string name, Engine.Color fallback) => Has(name) ? Colour(name) : fallback;
 
     public Engine.Color Colour(string name)

@@ -57,8 +57,8 @@ public enum PropKind
 /// </summary>
 public readonly record struct PropLayout(PropKind Kind, Vector3 Position, Vector3 Size, float Yaw, bool Cover, bool Solid, Engine.Color Color);
 
-/// <summary>An enemy's post and its kind of soldier (a name of the soldier records).</summary>
-public readonly record struct EnemyLayout(Vector3 Position, float Yaw, string Kind);
+/// <summary>An enemy's post and its kind of soldier (a name of the soldier records); null leaves the kind to the level's roster.</summary>
+public readonly record struct EnemyLayout(Vector3 Position, float Yaw, string? Kind);
 
 /// <summary>A civilian's start and the destination it runs to once freed.</summary>
 public readonly record struct CivilianLayout(Placement Start, Vector3 Destination);

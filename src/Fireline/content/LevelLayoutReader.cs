@@ -69,8 +69,8 @@ public static class LevelLayoutReader
 
     private static EnemyLayout Enemy(JsonFields f, SoldierRecords soldiers)
     {
-        var kind = f.Text("kind", SoldierRecords.DefaultEnemyKind);
-        if (!soldiers.Kinds.ContainsKey(kind))
+        string? kind = f.Has("kind") ? f.Text("kind") : null;
+        if (kind is not null && !soldiers.Kinds.ContainsKey(kind))
             throw f.ErrorAt("kind", $"unknown soldier kind \"{kind}\" (one of {string.Join(", ", soldiers.Kinds.Keys)})");
         return new EnemyLayout(f.Vector("position"), f.Number("yaw", 0f), kind);
     }

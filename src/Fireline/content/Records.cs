@@ -29,8 +29,11 @@ public sealed record PackRecord(string Name, int Price, int Reward);
 /// <summary>The medic packs and the grenade packs on sale, each in the order of the store's buttons.</summary>
 public sealed record PackRecords(IReadOnlyList<PackRecord> Medic, IReadOnlyList<PackRecord> Grenade);
 
-/// <summary>One kind of soldier the levels field, enemy or ally: its health, its gun and how it fights.</summary>
-public sealed record SoldierRecord(string Name, float Health, GunStats Gun, AiSettings Ai);
+/// <summary>
+/// One kind of soldier the levels field, enemy or ally: its health, its gun and how it fights; one that does
+/// not <paramref name="Advances"/> keeps to shifting between covers even where its side advances (a marksman).
+/// </summary>
+public sealed record SoldierRecord(string Name, float Health, GunStats Gun, AiSettings Ai, bool Advances = true);
 
 /// <summary>The kinds of soldier by name, and the civilians' health.</summary>
 public sealed record SoldierRecords(IReadOnlyDictionary<string, SoldierRecord> Kinds, float CivilianHealth)
@@ -44,5 +47,23 @@ public sealed record SoldierRecords(IReadOnlyDictionary<string, SoldierRecord> K
     public SoldierRecord Ally => Kinds[AllyKind];
 }
 
-/// <summary>The weapon, character and soldier records; weapons and characters in the order every screen and the level index them.</summary>
-public sealed record GameRecords(IReadOnlyList<WeaponRecord> Weapons, IReadOnlyList<CharacterRecord> Characters, SoldierRecords Soldiers);
+/// <summary>How the enemy fights in one kind of mission: whether it works forward from cover to cover, and whether it shoots civilians.</summary>
+public sealed record MissionTactics(int Mission, bool Advance, Kit.CivilianTargeting Civilians);
+
+/// <summary>
+/// How hard one level's enemy is: its aim error and reaction time scaled from its kind's, whether it
+/// moves between covers at all, how many riflemen join each group beyond the layout's, and how many
+/// enemies of each named kind it fields (the rest are riflemen).
+/// </summary>
+public sealed record LevelRoster(int Level, float AimErrorScale, float ReactionScale, bool Moves, int Reinforcements, IReadOnlyList<(string Kind, int Count)> Kinds);
+
+/// <summary>The mission tactics in the mission table's order, and one roster per level.</summary>
+public sealed record BattleRoster(IReadOnlyList<MissionTactics> Missions, IReadOnlyList<LevelRoster> Levels)
+{
+    public MissionTactics TacticsOf(int level) => Missions[Level.MissionTable.MissionOf(level) - 1];
+
+    public LevelRoster RosterOf(int level) => Levels[level - 1];
+}
+
+/// <summary>The weapon, character and soldier records and the battle roster; weapons and characters in the order every screen and the level index them.</summary>
+public sealed record GameRecords(IReadOnlyList<WeaponRecord> Weapons, IReadOnlyList<CharacterRecord> Characters, SoldierRecords Soldiers, BattleRoster Roster);

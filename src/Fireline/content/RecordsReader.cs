@@ -3,7 +3,7 @@ using Fireline.Kit;
 
 namespace Fireline.Content;
 
-/// <summary>Reads and checks the weapon, character and soldier records; a broken file is refused whole with one line.</summary>
+/// <summary>Reads and checks the weapon, character and soldier records and the battle roster; a broken file is refused whole with one line.</summary>
 public static class RecordsReader
 {
     public const string WeaponsFile = "weapons.json";
@@ -11,7 +11,7 @@ public static class RecordsReader
 
     /// <summary>The records from the content folder.</summary>
     /// <exception cref="ContentError">A file is missing or broken.</exception>
-    public static GameRecords Read(Resources resources)
+    public static GameRecords Read(Resources resources, int levelCount = Level.MissionTable.LevelCount)
     {
         var weapons = Weapons(WeaponsFile, resources.LoadText(WeaponsFile));
         var characters = Characters(CharactersFile, resources.LoadText(CharactersFile));
@@ -19,7 +19,8 @@ public static class RecordsReader
         for (int i = 0; i < weapons.Count; i++) names.Claim(WeaponsFile, $"weapons[{i}].name", weapons[i].Name);
         for (int i = 0; i < characters.Count; i++) names.Claim(CharactersFile, $"characters[{i}].name", characters[i].Name);
         var soldiers = SoldiersReader.Read(SoldiersReader.File, resources.LoadText(SoldiersReader.File));
-        return new GameRecords(weapons, characters, soldiers);
+        var roster = RosterReader.Read(RosterReader.File, resources.LoadText(RosterReader.File), soldiers, levelCount);
+        return new GameRecords(weapons, characters, soldiers, roster);
     }
 
     public static List<WeaponRecord> Weapons(string file, string? json)

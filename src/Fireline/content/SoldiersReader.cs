@@ -4,7 +4,8 @@ namespace Fireline.Content;
 
 /// <summary>
 /// Reads and checks the soldier records: the soldiers' guns, the kinds of soldier (each naming one
-/// of those guns) and the civilians' health. The kinds a layout falls back on must be there.
+/// of those guns; a grenadier with the seconds it lets a foe sit behind one cover) and the civilians'
+/// health. The kinds a layout falls back on must be there.
 /// </summary>
 public static class SoldiersReader
 {
@@ -19,6 +20,11 @@ public static class SoldiersReader
         [nameof(AiSettings.MinPause)] = "pauseMin",
         [nameof(AiSettings.MaxPause)] = "pauseMax",
         [nameof(AiSettings.AimError)] = "aimError",
+        [nameof(AiSettings.AimSeconds)] = "aimTime",
+        [nameof(AiSettings.FlinchSeconds)] = "flinch",
+        [nameof(AiSettings.GrenadeAfter)] = "grenadeAfter",
+        [nameof(AiSettings.ThrowRange)] = "throwRange",
+        [nameof(AiSettings.GrenadeDamage)] = "grenadeDamage",
     };
 
     /// <exception cref="ContentError">The file is missing or broken.</exception>
@@ -51,8 +57,13 @@ public static class SoldiersReader
             MaxPause = f.Number("pauseMax"),
             AimError = f.Number("aimError"),
             TakesCover = f.Flag("takesCover"),
+            AimSeconds = f.Number("aimTime", 0.3f),
+            FlinchSeconds = f.Number("flinch", 0.8f),
+            GrenadeAfter = f.Number("grenadeAfter", 0f),
+            ThrowRange = f.Number("throwRange", 20f),
+            GrenadeDamage = f.Number("grenadeDamage", 80f),
         };
-        return new SoldierRecord(name, health, gun, f.Validated(ai.Validate, FieldOf));
+        return new SoldierRecord(name, health, gun, f.Validated(ai.Validate, FieldOf), f.Flag("advances", true));
     }
 
     // A list of records that others refer to by name, so every name must be unique.

@@ -35,6 +35,7 @@ public static class RunReport
             ["store"] = Store(game.Prefs),
             ["ads"] = AdsReport.Ads(),
             ["remoteConfig"] = AdsReport.RemoteConfig(),
+            ["combat"] = CombatReport.Section(game),
         };
     }
 

@@ -10,8 +10,16 @@ public sealed partial class GamePlay
 {
     private static readonly WaitSeconds BannerStep = new(0.75f);
 
+    /// <summary>True from the follow bullet's shot until the bullet view ends.</summary>
+    public bool InBulletView { get; private set; }
+
+    /// <summary>The frame in which the bullet view last began.</summary>
+    public int BulletViewFrame { get; private set; }
+
     public void OnFireDown()
     {
+        // The trigger is dead while the final shot is on its way: the last enemy is the follow bullet's.
+        if (InBulletView) return;
         thirdPersonController.FireInput = true;
         if (characterMotor.HasGrenadeInHand)
         {
@@ -85,6 +93,8 @@ public sealed partial class GamePlay
     /// <summary>The bullet view: the follow bullet's camera takes over and the HUD steps aside.</summary>
     public void EnableSlowMotionBullet()
     {
+        InBulletView = true;
+        BulletViewFrame = Game.FrameCount;
         thirdPersonController.FireInput = false;
         crosshair.SwitchOff();
         foreach (var entry in enableDisableObjects) entry?.SetShown(false);
@@ -95,11 +105,18 @@ public sealed partial class GamePlay
 
     public void DisableSlowMotionBullet()
     {
+        InBulletView = false;
         if (additionalCameraData is not null) additionalCameraData.Enabled = true;
         crosshair.SwitchOn();
         foreach (var entry in enableDisableObjects) entry?.SetShown(true);
         foreach (var entry in enableDisableImages)
             if (entry is not null) entry.Enabled = true;
+    }
+
+    /// <summary>Skips the rest of the follow bullet's ride to its strike (a click or key press during the bullet view).</summary>
+    public void SkipBulletView()
+    {
+        if (InBulletView) Game.FindComponent<FollowBulletFlight>()?.SkipToStrike();
     }
 }
 

@@ -51,6 +51,8 @@ public sealed partial class GamePlay : Behaviour
     public HealthBar healthBar = null!;
     public EnemyHealthDisplay? enemyHealth;
     public Crosshair crosshair = null!;
+    public HitMarker? hitMarker;
+    public FoeMarkers? foeMarkers;
     public Slider senstivitySlider = null!;
     public AudioClip? slomoSound;
 
@@ -97,6 +99,8 @@ public sealed partial class GamePlay : Behaviour
 
         gunAmmo.Motor = characterMotor;
         crosshair.Controller = thirdPersonController;
+        if (hitMarker is not null) hitMarker.Motor = characterMotor;
+        if (foeMarkers is not null) foeMarkers.Controller = thirdPersonController;
         healthBar.Target = player;
         if (enemyHealth is not null) enemyHealth.Motor = characterMotor;
 

@@ -6,7 +6,7 @@ namespace Fireline.Level;
 /// <summary>
 /// The desktop's keys and mouse routed to the level controller's handlers, exactly as the HUD's
 /// buttons call them (the kit's controls read the devices; this decides what they mean here), and the
-/// medic action of the shared bindings uses a medic pack. The mouse looks while the level is live; the cursor is free over every panel.
+/// medic action of the shared bindings uses a medic pack, and the skip action cuts the final shot's ride short. The mouse looks while the level is live; the cursor is free over every panel.
 /// </summary>
 public sealed class LevelControls : Behaviour, ICombatCommands
 {
@@ -26,6 +26,9 @@ public sealed class LevelControls : Behaviour, ICombatCommands
     public void Reload() => GP.OnClickReload();
     public void Grenade() => GP.OnClickGrenade();
 
+    /// <summary>The held breath goes straight to the player's hands: it has no button on the HUD.</summary>
+    public void HoldSteady(bool held) => GP.Controller.SteadyInput = held;
+
     public void TogglePause()
     {
         if (GP.PausePanel.ShownSelf) GP.OnClickResume();
@@ -34,6 +37,8 @@ public sealed class LevelControls : Behaviour, ICombatCommands
 
     protected internal override void OnUpdate()
     {
+        // The press that fired the final shot must not skip its ride: only a press on a later frame does.
+        if (GP.InBulletView && Game.FrameCount > GP.BulletViewFrame && Bindings.WasPressed(CombatAction.Skip, Input)) GP.SkipBulletView();
         if (!IsPaused && Bindings.WasPressed(CombatAction.Medic, Input)) GP.OnClickMedic();
         bool locked = !IsPaused;
         if (locked == _cursorLocked) return;

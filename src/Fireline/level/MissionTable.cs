@@ -18,9 +18,16 @@ public static class MissionTable
         "Provide sniper support to your allied brother fighting on the ground.",
     ];
 
+    /// <summary>How many kinds of mission there are; they come round in this order.</summary>
+    public static int MissionCount => Statements.Length;
+
     public static bool IsLevel(int levelNo) => levelNo is >= 1 and <= LevelCount;
 
-    public static string Statement(int levelNo) => Statements[(levelNo - 1) % Statements.Length];
+    /// <summary>The kind of mission of a level, 1 to <see cref="MissionCount"/>: 1 take cover, 2 civilians to safety, 3 sniper
+    /// saving an ally, 4 oncoming enemies, 5 civilians under attack, 6 sniper support.</summary>
+    public static int MissionOf(int levelNo) => (levelNo - 1) % Statements.Length + 1;
+
+    public static string Statement(int levelNo) => Statements[MissionOf(levelNo) - 1];
 
     public static int TimeLimitSeconds(int levelNo) => Math.Min(500, 200 + 50 * ((levelNo - 1) / 3));
 }

@@ -1,10 +1,11 @@
 using System.Text.Json.Nodes;
 using Fireline.Content;
+using Fireline.Level;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Content;
 
-/// <summary>The weapon, character and soldier records refuse a bad value with the file and the field, the kit's own limits deciding the range.</summary>
+/// <summary>The weapon, character and soldier records and the battle roster refuse a bad value with the file and the field, the kit's own limits deciding the range.</summary>
 public class RecordsTests
 {
     public static TheoryData<string, string, string> Breakages => new()
@@ -26,12 +27,21 @@ public class RecordsTests
         { RecordsReader.CharactersFile, "bad hat", "characters.json: characters[0].hat: unknown hat \"crown\" (one of helmet, cap, beret, boonie)" },
         { SoldiersReader.File, "burst inverted", "soldiers.json: soldiers[0].burstMax: must be 3 or more" },
         { SoldiersReader.File, "reaction negative", "soldiers.json: soldiers[1].reaction: must be 0 or more" },
-        { SoldiersReader.File, "unknown gun", "soldiers.json: soldiers[0].weapon: unknown weapon \"Laser\" (one of Enemy rifle, Ally rifle)" },
+        { SoldiersReader.File, "unknown gun", "soldiers.json: soldiers[0].weapon: unknown weapon \"Laser\" (one of Enemy rifle, Ally rifle, Enemy marksman rifle, Enemy LMG)" },
         { SoldiersReader.File, "soldier gun zoom", "soldiers.json: weapons[0].zoomFov: unknown field" },
         { SoldiersReader.File, "gun magazine", "soldiers.json: weapons[1].magazine: must be 1 or more" },
         { SoldiersReader.File, "no ally", "soldiers.json: soldiers: needs the kind \"ally\"" },
         { SoldiersReader.File, "twin kinds", "soldiers.json: soldiers[1].name: \"rifleman\" is used twice" },
         { SoldiersReader.File, "civilian health", "soldiers.json: civilian.health: must be above 0" },
+        { SoldiersReader.File, "grenades never", "soldiers.json: soldiers[3].grenadeAfter: must be 0 or more" },
+        { RecordsReader.WeaponsFile, "scope sways backwards", "weapons.json: weapons[1].sway: must be 0 or more" },
+        { RosterReader.File, "mission twice", "roster.json: missions[2].mission: says 2, expected 3" },
+        { RosterReader.File, "level missing", "roster.json: levels: has 24 entries, expected 25" },
+        { RosterReader.File, "unknown kind", "roster.json: levels[4].kinds.sniper: unknown enemy kind (one of rifleman, marksman, grenadier, heavy)" },
+        { RosterReader.File, "ally as enemy", "roster.json: levels[0].kinds.ally: unknown enemy kind (one of rifleman, marksman, grenadier, heavy)" },
+        { RosterReader.File, "negative count", "roster.json: levels[6].kinds.heavy: expected a whole number of 0 or more" },
+        { RosterReader.File, "aim scale zero", "roster.json: levels[1].aimErrorScale: must be above 0" },
+        { RosterReader.File, "civilians maybe", "roster.json: missions[1].civilians: unknown civilians \"sometimes\" (one of never, walking, first)" },
     };
 
     [Theory]
@@ -66,6 +76,15 @@ public class RecordsTests
             case "no ally": json["soldiers"]!.AsArray().RemoveAt(1); break;
             case "twin kinds": Entry("soldiers", 1)["name"] = "rifleman"; break;
             case "civilian health": json["civilian"]!["health"] = 0; break;
+            case "grenades never": Entry("soldiers", 3)["grenadeAfter"] = -1; break;
+            case "scope sways backwards": Weapon(1)["sway"] = -0.5; break;
+            case "mission twice": Entry("missions", 2)["mission"] = 2; break;
+            case "level missing": json["levels"]!.AsArray().RemoveAt(24); break;
+            case "unknown kind": Entry("levels", 4)["kinds"]!["sniper"] = 1; break;
+            case "ally as enemy": Entry("levels", 0)["kinds"]!["ally"] = 1; break;
+            case "negative count": Entry("levels", 6)["kinds"]!["heavy"] = -1; break;
+            case "aim scale zero": Entry("levels", 1)["aimErrorScale"] = 0; break;
+            case "civilians maybe": Entry("missions", 1)["civilians"] = "sometimes"; break;
         }
         var error = Assert.Throws<ContentError>(() => Read(file, json.ToJsonString()));
         Assert.Equal(expected, error.Message);
@@ -75,6 +94,7 @@ public class RecordsTests
     {
         RecordsReader.WeaponsFile => RecordsReader.Weapons(file, json),
         RecordsReader.CharactersFile => RecordsReader.Characters(file, json),
+        RosterReader.File => RosterReader.Read(file, json, ShippedContent.Soldiers(), MissionTable.LevelCount),
         _ => SoldiersReader.Read(file, json),
     };
 
@@ -112,12 +132,12 @@ public class RecordsTests
     }
 
     [Fact]
-    public void A_layout_enemy_is_a_rifleman_unless_it_names_another_kind()
+    public void A_layout_enemy_names_its_kind_or_leaves_it_to_the_level_roster()
     {
         var soldiers = ShippedContent.Soldiers();
         var json = ShippedContent.Json(LevelLayoutReader.FileName(1));
         json["enemyGroups"]![0]![1]!["kind"] = SoldierRecords.AllyKind;
         var layout = LevelLayoutReader.Read("x", json.ToJsonString(), 1, soldiers);
-        Assert.Equal([SoldierRecords.DefaultEnemyKind, SoldierRecords.AllyKind], layout.EnemyGroups[0].Select(e => e.Kind));
+        Assert.Equal([null, SoldierRecords.AllyKind], layout.EnemyGroups[0].Select(e => e.Kind));
     }
 }

@@ -49,14 +49,14 @@ public class EnemyFireTests
     }
 
     [Fact]
-    public void The_first_burst_waits_for_the_reaction_time_and_later_ones_for_the_pause()
+    public void The_first_burst_waits_for_the_reaction_time_and_later_ones_for_a_moment_risen_and_the_pause()
     {
         using var t = Duel();
         var shots = ShotTimes(t, 4f);
 
         Assert.True(shots.Count >= 2 * Burst, $"{shots.Count} shots");
         Assert.Equal(Reaction + Raise, shots[0], 2 * TestGame.Frame);
-        Assert.Equal(Pause + Raise, shots[Burst] - shots[Burst - 1], 2 * TestGame.Frame);
+        Assert.Equal(EnemyAI.LingerSeconds + Pause + Raise, shots[Burst] - shots[Burst - 1], 3 * TestGame.Frame);
     }
 
     [Fact]

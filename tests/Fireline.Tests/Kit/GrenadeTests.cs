@@ -41,4 +41,44 @@ public class GrenadeTests
         t.StepSeconds(1f);
         Assert.True(grenade.SceneObject.IsDestroyed);
     }
+
+    [Fact]
+    public void Cover_between_the_blast_and_a_body_takes_most_of_the_damage_and_the_open_side_takes_it_whole()
+    {
+        using var t = TestGame.With(scene =>
+        {
+            Characters.Civilian(scene, "open", new Vector3(-3f, 0f, -2.5f));
+            Characters.Civilian(scene, "covered", new Vector3(3f, 0f, -2.5f));
+            Characters.Box(scene, "sandbags", new Vector3(3f, 0.55f, -1.3f), new Vector3(2.2f, 1.1f, 0.8f), cover: true);
+            Characters.Box(scene, "wall", new Vector3(0f, 1.5f, -5f), new Vector3(6f, 3f, 0.3f), cover: false);
+            Characters.Civilian(scene, "walled", new Vector3(0f, 0f, -6f));
+        });
+        t.Step();
+        var blast = KitTemplates.Grenade.Spawn(t.Scene, new Vector3(0f, 0.1f, 0f), Quaternion.Identity).GetComponent<Grenade>()!;
+        blast.Explode();
+
+        float Lost(string name) => 100f - t.Game.Get<CharacterHealth>(name).Health;
+        Assert.True(Lost("open") > 20f, $"open lost {Lost("open")}");
+        Assert.InRange(Lost("covered"), 0.01f, Lost("open") * 0.5f);
+        Assert.InRange(Lost("walled"), 0f, Lost("open") * 0.5f);
+    }
+
+    [Theory]
+    [InlineData(12f, 12f)]
+    [InlineData(60f, 30f)]
+    public void A_grenade_flies_no_further_than_its_throwing_range(float aimedAt, float landsAt)
+    {
+        using var t = TestGame.With(scene => CharacterFactory.Build(scene, new CharacterBlueprint
+        {
+            Name = "thrower", Look = CharacterLook.Player, Team = Team.Friendly, Kind = CharacterKind.Civilian, CarriesGrenades = true,
+        }, Vector3.Zero, 0f));
+        var motor = t.Game.Get<CharacterMotor>("thrower");
+        t.Step();
+        Assert.Equal(30f, motor.MaxThrowDistance);
+        motor.InputTakeGrenade();
+        motor.InputThrowGrenade(new Vector3(0f, 0f, -aimedAt));
+        t.StepUntil(() => motor.LastGrenade is { HasExploded: true }, 5f, "the grenade to explode");
+        // It comes down at the mark (or at the range) and rolls on a little.
+        Assert.InRange(-motor.LastGrenade!.SceneObject.Position.Z, landsAt - 1f, landsAt * 1.25f);
+    }
 }

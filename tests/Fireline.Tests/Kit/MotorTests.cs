@@ -98,4 +98,43 @@ public class MotorTests
         Assert.False(motor.IsInCover);
         Assert.InRange(motor.SceneObject.Position.Z, motor.CoverKeepDistance - 0.4f - 0.1f, motor.CoverKeepDistance - 0.4f + 0.1f);
     }
+
+    /// <summary>
+    /// Standard cover (1.1 m, as the levels lay it) 0.75 m in front of a soldier, seen by a rifleman 25 m off at
+    /// eye height: crouched, every point of the head and the body is behind the cover; risen to fire, the head
+    /// and the chest show over it.
+    /// </summary>
+    [Fact]
+    public void Cover_hides_a_crouched_soldier_whole_and_rising_to_fire_shows_head_and_chest()
+    {
+        using var t = TestGame.With(scene =>
+        {
+            Characters.Civilian(scene, "hider", Vector3.Zero);
+            Characters.Box(scene, "sandbags", new Vector3(0f, 0.55f, -1.15f), new Vector3(2.2f, 1.1f, 0.8f), cover: true);
+        });
+        var motor = t.Game.Get<CharacterMotor>("hider");
+        var rig = motor.Rig!;
+        var eye = new Vector3(0.5f, 1.6f, -25f);
+        motor.AimAt(eye, raise: false);
+        Assert.True(motor.InputImmediateCover());
+        t.StepSeconds(1.5f);
+
+        Assert.True(rig.Head.WorldCenter.Y + rig.Head.Radius < 1.05f, $"head top at {rig.Head.WorldCenter.Y + rig.Head.Radius:0.00} m");
+        Assert.False(Seen(t, eye, rig.Head.WorldCenter + Vector3.UnitY * rig.Head.Radius * 0.9f, motor));
+        Assert.False(Seen(t, eye, rig.Head.WorldCenter, motor));
+        Assert.False(Seen(t, eye, new Vector3(0f, 0.9f, 0f), motor));
+
+        motor.AimAt(eye, raise: true);
+        t.StepSeconds(0.6f);
+        Assert.True(Seen(t, eye, rig.Head.WorldCenter, motor), "the head shows while firing");
+        Assert.True(Seen(t, eye, new Vector3(0f, 1.3f, 0f), motor), "the chest shows while firing");
+    }
+
+    // True when the line from the eye to the point meets the character before anything else.
+    private static bool Seen(TestGame t, Vector3 eye, Vector3 point, CharacterMotor character)
+    {
+        var to = point - eye;
+        return t.Game.Physics.Raycast(new Ray(eye, Vector3.Normalize(to)), out var hit, to.Length() + 0.5f)
+            && hit.Collider.GetComponentInParent<CharacterMotor>() == character;
+    }
 }

@@ -4,14 +4,14 @@ using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Kit;
 
-/// <summary>A gun's recoil is felt: sustained fire spreads its shots and lifts the view, and both settle when the trigger rests.</summary>
+/// <summary>A gun's recoil is felt: sustained fire spreads its shots and kicks the aim up, and both settle when the trigger rests.</summary>
 public class RecoilTests
 {
     [Theory]
     [InlineData(0f)]      // the AI's guns: dead steady
     [InlineData(0.25f)]
     [InlineData(1.2f)]
-    public void Sustained_fire_spreads_by_several_shots_of_recoil_lifts_the_view_and_settles_at_rest(float recoil)
+    public void Sustained_fire_spreads_by_several_shots_of_recoil_kicks_the_aim_up_and_both_settle_at_rest(float recoil)
     {
         var gun = GunStats.Rifle with { Recoil = recoil, FireRate = 10f, MagazineSize = 60, Spread = 0.5f };
         using var t = TestGame.With(scene =>
@@ -21,16 +21,21 @@ public class RecoilTests
         });
         var controller = t.Game.Get<ThirdPersonController>("player");
         var look = t.Game.Get<ThirdPersonInput>("player");
+        var aim = t.Game.Get<AimMotion>("player");
         t.Step(2);
         controller.FireInput = true;
         t.StepSeconds(1f);
         var fired = controller.CurrentGun!;
         Assert.True(fired.ShotsFired >= 9);
         Assert.InRange(fired.Spread - 0.5f, recoil * 3f, recoil * 6f + 1e-4f);
-        Assert.Equal(-recoil * 0.5f * fired.ShotsFired, look.Pitch, 1);
+        // The kick lifts the aim (the view is drawn higher than the look points) by a recoil a shot, up to a limit.
+        Assert.Equal(MathF.Min(9f, recoil * fired.ShotsFired), aim.Kick, 3);
+        Assert.Equal(-aim.Kick, aim.Pitch, 3);
+        Assert.Equal(0f, look.Pitch);
 
         controller.FireInput = false;
         t.StepSeconds(3f);
         Assert.InRange(fired.Spread - 0.5f, 0f, 0.05f);
+        Assert.Equal(0f, aim.Kick);
     }
 }

@@ -88,7 +88,7 @@ public class CombatHandlerTests : PlayStateTest
     }
 
     [Fact]
-    public void The_bullet_view_hides_the_listed_HUD_and_shows_every_entry_again_afterwards()
+    public void The_bullet_view_hides_the_listed_HUD_and_the_trigger_and_shows_every_entry_again_afterwards()
     {
         using var level = LevelFixture.Start(1);
         level.ReachTheFight();
@@ -99,13 +99,18 @@ public class CombatHandlerTests : PlayStateTest
         gp.EnableSlowMotionBullet();
         Assert.False(gp.Controller.FireInput);
         Assert.False(gp.crosshair.IsSwitchedOn);
+        Assert.Contains(gp.enableDisableObjects, o => o!.Name == "AllyHealth");
         Assert.All(gp.enableDisableObjects, o => Assert.False(o!.ShownSelf));
         Assert.False(gp.thirdPersonCamera.Camera.Enabled);
+        gp.OnFireDown();
+        Assert.False(gp.Controller.FireInput);
 
         gp.DisableSlowMotionBullet();
         Assert.True(gp.crosshair.IsSwitchedOn);
         Assert.All(gp.enableDisableObjects, o => Assert.True(o!.ShownSelf));
         Assert.True(gp.thirdPersonCamera.Camera.Enabled);
+        gp.OnFireDown();
+        Assert.True(gp.Controller.FireInput);
     }
 
     [Fact]

@@ -8,7 +8,9 @@ namespace Fireline.Level;
 /// <summary>
 /// A built-in player for unattended runs (<c>--autoplay</c>). In a level it presses OK on the
 /// mission panel, and whenever the soldier stands it turns the view onto the nearest live enemy it
-/// can see (the head when it shows), fires while the crosshair is on it, zooms for far shots,
+/// can see (the chest, or the head when only that shows), or onto where the nearest hidden one will
+/// rise, staying down meanwhile; it fires in bursts while the crosshair is on a foe and ducks between
+/// them, pulls against the kick, zooms for far shots,
 /// reloads in quiet moments, throws a grenade at a packed group and uses a medic pack when hurt;
 /// it presses on through the panels that wait for it. It works only through the HUD's handlers, the buttons and the view angles a
 /// mouse would turn; it never touches the rules.
@@ -20,13 +22,17 @@ public sealed class AutoPlayer : Behaviour
     private const float LowHealth = 0.3f;
     private const float ZoomDistance = 22f;
     private const float NextTargetPause = 0.6f;
+    private const float BurstSeconds = 1.1f;
+    private const float DuckSeconds = 0.45f;
 
-    private readonly List<CharacterMotor> _foes = new();
     private readonly GrenadeThrow _grenade = new();
+    private FoeSight _sight = null!;
     private GamePlay? _gp;
     private CharacterMotor? _target;
     private float _retargetIn;
     private bool _firing;
+    private float _fireHeld;
+    private float _duckLeft;
 
     /// <summary>Puts a built-in player into a run; it stays across scene loads.</summary>
     public static AutoPlayer Attach(Game game)
@@ -38,6 +44,7 @@ public sealed class AutoPlayer : Behaviour
     // The level controller is looked up once per scene, not searched for every frame.
     protected internal override void OnCreate()
     {
+        _sight = new FoeSight(Game);
         Game.Scenes.SceneChanged += FindLevel;
         FindLevel(Game.Scenes.Active.BuildIndex);
     }
@@ -78,19 +85,20 @@ public sealed class AutoPlayer : Behaviour
         if (_retargetIn <= 0f)
         {
             _retargetIn = 0.25f;
-            _target = NearestVisibleFoe(motor, StandingEye(motor));
+            _target = _sight.NearestVisible(motor);
         }
         if (_grenade.Step(this, gp, input, camera)) return;
         if (_target is null)
         {
             StopFiring(gp);
             if (gp.Controller.CurrentGun is { } idle && idle.Magazine < idle.Stats.MagazineSize / 2) gp.OnClickReload();
+            Watch(gp, motor, input, camera);
             return;
         }
-        if (_grenade.TryStart(gp, motor, Foes(motor))) return;
+        if (_grenade.TryStart(gp, motor, _sight.Foes(motor))) return;
 
-        var aimPoint = AimPointOn(_target, StandingEye(motor));
-        float error = TurnTowards(input, camera, aimPoint);
+        float error = TurnTowards(input, camera, _sight.AimPoint(_target, motor));
+        if (Ducking(gp)) return;
         bool far = Vector3.Distance(motor.SceneObject.Position, _target.SceneObject.Position) > ZoomDistance;
         if (far != gp.Controller.ZoomInput) gp.OnClickZoom();
 
@@ -101,6 +109,32 @@ public sealed class AutoPlayer : Behaviour
             _firing = true;
         }
         else if (!onTarget) StopFiring(gp);
+    }
+
+    // Fire in bursts and drop behind the cover between them, as a person does: up for a second, down for a breath.
+    private bool Ducking(GamePlay gp)
+    {
+        float dt = Time.UnscaledDeltaTime;
+        if (_duckLeft > 0f)
+        {
+            _duckLeft -= dt;
+            StopFiring(gp);
+            if (gp.Controller.ZoomInput) gp.OnClickZoom();
+            return true;
+        }
+        _fireHeld = _firing ? _fireHeld + dt : 0f;
+        if (_fireHeld < BurstSeconds) return false;
+        _fireHeld = 0f;
+        _duckLeft = DuckSeconds;
+        return true;
+    }
+
+    // With every foe down behind cover, a player keeps the sights where the nearest one will rise.
+    // It stays down behind its cover meanwhile: no zoom, nothing raised for the enemy to shoot at.
+    private void Watch(GamePlay gp, CharacterMotor motor, ThirdPersonInput input, ThirdPersonCamera camera)
+    {
+        if (gp.Controller.ZoomInput) gp.OnClickZoom();
+        if (_sight.Nearest(motor) is { } nearest) TurnTowards(input, camera, nearest.SceneObject.Position + Vector3.UnitY * FoeSight.RisenChest);
     }
 
     private void StopFiring(GamePlay gp)
@@ -134,56 +168,13 @@ public sealed class AutoPlayer : Behaviour
         return null;
     }
 
-    private List<CharacterMotor> Foes(CharacterMotor player)
-    {
-        _foes.Clear();
-        var motors = CharacterRoster.Of(Game).Motors;
-        for (int i = 0; i < motors.Count; i++)
-            if (IsLive(motors[i]) && TeamRules.AreOpposed(player.Team, motors[i].Team)) _foes.Add(motors[i]);
-        return _foes;
-    }
-
-    private CharacterMotor? NearestVisibleFoe(CharacterMotor player, Vector3 eye)
-    {
-        CharacterMotor? best = null;
-        float bestDistance = float.PositiveInfinity;
-        foreach (var foe in Foes(player))
-        {
-            float distance = Vector3.Distance(player.SceneObject.Position, foe.SceneObject.Position);
-            if (distance >= bestDistance || !Visible(eye, foe, out _)) continue;
-            best = foe;
-            bestDistance = distance;
-        }
-        return best;
-    }
-
-    private bool Visible(Vector3 eye, CharacterMotor foe, out Vector3 point)
-    {
-        point = AimPointOn(foe, eye);
-        return Reaches(eye, point, foe);
-    }
-
-    // The head when the line to it is clear, else the body.
-    private Vector3 AimPointOn(CharacterMotor foe, Vector3 eye)
-    {
-        var head = foe.Rig?.Head is { } h ? h.SceneObject.Position : foe.SceneObject.Position + Vector3.UnitY * 1.6f;
-        return Reaches(eye, head, foe) ? head : foe.SceneObject.Position + Vector3.UnitY * (foe.IsCrouching ? 0.8f : 1.15f);
-    }
-
-    // Whether the first thing on the line from the eye to the point is the foe. The soldier's own body is
-    // looked past: leaning over a parapet to aim down, its head comes between its eyes and the street.
-    private bool Reaches(Vector3 eye, Vector3 point, CharacterMotor foe)
-    {
-        var to = point - eye;
-        float length = to.Length();
-        if (length < 1e-3f) return true;
-        return Game.Physics.Raycast(new Ray(eye, to / length), out var hit, length + 0.5f, ignore: _gp?.player)
-            && hit.Collider.GetComponentInParent<CharacterMotor>() == foe;
-    }
-
-    /// <summary>Turns the view towards a point at a hand's pace; returns the angle left to turn, in degrees.</summary>
+    /// <summary>
+    /// Turns the view towards a point at a hand's pace, pulling against the gun's kick as a hand does; returns
+    /// the angle left to turn, in degrees.
+    /// </summary>
     internal float TurnTowards(ThirdPersonInput input, ThirdPersonCamera camera, Vector3 point)
     {
+        var motion = input.GetComponent<AimMotion>();
         var from = camera.Camera.SceneObject.Position;
         var d = point - from;
         float flat = MathF.Sqrt(d.X * d.X + d.Z * d.Z);
@@ -191,14 +182,11 @@ public sealed class AutoPlayer : Behaviour
         float yaw = MathUtil.YawOf(d);
         float pitch = MathF.Atan2(-d.Y, flat) * MathUtil.Rad2Deg;
         float step = TurnDegreesPerSecond * MathF.Max(Time.DeltaTime, 1f / 240f);
-        float dy = KitMath.DeltaAngle(input.Yaw, yaw), dp = pitch - input.Pitch;
+        float dy = KitMath.DeltaAngle(input.Yaw + (motion?.Yaw ?? 0f), yaw), dp = pitch - input.Pitch - (motion?.Pitch ?? 0f);
         input.Yaw += Math.Clamp(dy, -step, step);
         input.Pitch += Math.Clamp(dp, -step, step);
         return MathF.Max(MathF.Abs(dy), MathF.Abs(dp));
     }
 
-    // Where the soldier's eyes are once risen from cover to fire: what it can see from there, it can hit.
-    private static Vector3 StandingEye(CharacterMotor motor) => motor.SceneObject.Position + Vector3.UnitY * motor.EyeHeight;
-
-    private static bool IsLive(CharacterMotor? m) => Component.Exists(m) && m!.IsAlive && m.SceneObject.IsShown;
+    private static bool IsLive(CharacterMotor? m) => FoeSight.IsLive(m);
 }

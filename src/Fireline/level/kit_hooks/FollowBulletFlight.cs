@@ -8,6 +8,8 @@ namespace Fireline.Level;
 /// for a moment, leaves the gun, then flies to its mark while the time scale drifts up very slowly. At
 /// the mark it restores normal time, hides its bullet, lets the enemy go and kills it for sure, and ends
 /// the bullet view 3 s later. A projectile without <see cref="FollowBullet"/> flies as the kit flies it.
+/// The flight's speed is chosen when the creep ends, so that the whole ride takes about
+/// <see cref="RideRealSeconds"/> of real time however far the mark is; <see cref="SkipToStrike"/> cuts it short.
 /// </summary>
 public sealed class FollowBulletFlight : Behaviour, IProjectileHook
 {
@@ -17,26 +19,48 @@ public sealed class FollowBulletFlight : Behaviour, IProjectileHook
     private const float DriftTarget = 0.75f;
     private const float DriftRate = 0.025f;
 
+    /// <summary>The ride from the shot to the strike, in real seconds: long enough to watch, short enough not to wait for.</summary>
+    public const float RideRealSeconds = 3f;
+
+    // Of scaled time, so a tenth of a second of real time each at the slow-motion scale: a beat to see the
+    // round leave the muzzle, then the flight.
+    private const float LeaveGunSeconds = 0.04f;
+    private const float CreepSeconds = 0.06f;
+
     public bool FollowBullet = true;
     public bool waitToMove = true;
     public bool HitOnce = true;
     public SceneObject? bullet;
 
     private GamePlay? GP;
+    private double _spawnedAt;
+
+    /// <summary>Real seconds from the shot to the strike; 0 until it has struck.</summary>
+    public float RideSeconds { get; private set; }
 
     protected internal override void OnCreate()
     {
         if (!FollowBullet) return;
         var projectile = GetComponent<Projectile>();
         if (projectile is not null) projectile.Travelled = 0f;
+        _spawnedAt = Time.UnscaledTime;
         GP = Game.FindComponent<GamePlay>();
         GP?.EnableSlowMotionBullet();
-        CallLater(StartMoving, 0.25f);
-        CallLater(LeaveGun, 0.15f);
+        CallLater(StartMoving, CreepSeconds);
+        CallLater(LeaveGun, LeaveGunSeconds);
         Time.TimeScale = SlowMotion;
     }
 
-    private void StartMoving() => waitToMove = false;
+    // The speed that covers what is left in the rest of the ride at the time scale of the moment.
+    private void StartMoving()
+    {
+        waitToMove = false;
+        var projectile = GetComponent<Projectile>();
+        if (projectile is null) return;
+        float realLeft = MathF.Max(0.5f, RideRealSeconds - (float)(Time.UnscaledTime - _spawnedAt));
+        float left = MathF.Max(0f, projectile.Distance - projectile.Travelled);
+        projectile.Speed = MathF.Max(0.01f, left / (realLeft * MathF.Max(Time.TimeScale, 0.01f)));
+    }
 
     private void LeaveGun() => SceneObject.SetParent(null);
 
@@ -57,6 +81,18 @@ public sealed class FollowBulletFlight : Behaviour, IProjectileHook
         return true;
     }
 
+    /// <summary>Jumps to the strike at once (the player skips the ride); nothing happens once it has struck.</summary>
+    public void SkipToStrike()
+    {
+        var projectile = GetComponent<Projectile>();
+        if (!FollowBullet || !HitOnce || projectile is null) return;
+        CancelCalls(StartMoving);
+        waitToMove = false;
+        LeaveGun();
+        Advance(projectile, projectile.Distance);
+        Strike(projectile);
+    }
+
     private static void Advance(Projectile projectile, float step)
     {
         step = MathF.Min(step, MathF.Max(0f, projectile.Distance - projectile.Travelled));
@@ -67,13 +103,16 @@ public sealed class FollowBulletFlight : Behaviour, IProjectileHook
     private void Strike(Projectile projectile)
     {
         HitOnce = false;
+        RideSeconds = (float)(Time.UnscaledTime - _spawnedAt);
         Time.TimeScale = 1f;
         bullet?.SetShown(false);
         if (Component.Exists(GP)) GP!.CallLater(GP.DisableSlowMotionBullet, 3f);
         var enemy = SceneObject.Exists(projectile.Target) ? projectile.Target!.GetComponentInParent<CharacterHealth>() : null;
+        bool wasAlive = enemy is { IsDead: false };
         if (enemy is not null) LiveEnemy.Unfreeze(enemy);
         projectile.Hit.Damage = KillingDamage;
         projectile.DeliverHit();
+        CombatTally.Of(Game)?.FinalShotStruck(RideSeconds, wasAlive && enemy!.IsDead);
         SceneObject.Destroy(3.5f);
         GetComponent<AudioSource>()?.Play();
     }

@@ -23,8 +23,10 @@ public static class FollowBulletTemplate
 
     public static readonly AudioClip ImpactClip = Synth.Burst("FollowBulletImpact", 0.5f, volume: 0.8f, smoothing: 0.8f, seed: 21);
 
-    /// <param name="speed">World units per second of scaled time; the kit's projectiles start at 10.</param>
-    public static Template Create(float speed = 10f) => new("FollowBullet", root =>
+    /// <summary>The speed the bullet creeps from (× 0.04); its flight's speed is chosen per shot, for the length of the ride.</summary>
+    public const float StartSpeed = 10f;
+
+    public static Template Create() => new("FollowBullet", root =>
     {
         var part = new SceneObject(BulletPartName, root);
         var round = part.AddComponent<MeshRenderer>();
@@ -43,7 +45,7 @@ public static class FollowBulletTemplate
         camera.RendererIndex = Camera.SlowMotionLook;
 
         var projectile = root.AddComponent<Projectile>();
-        projectile.Speed = speed;
+        projectile.Speed = StartSpeed;
         projectile.ShowsImpact = false;
         root.AddComponent<AudioSource>().Clip = ImpactClip;
         root.AddComponent<FollowBulletFlight>().bullet = part;

@@ -7,7 +7,8 @@ namespace Fireline.Level;
 /// <summary>
 /// On the player's gun: once the last enemy group is down to its last enemy, the next shot that
 /// strikes a living enemy becomes the slow-motion follow bullet, and the enemy is frozen until it
-/// lands. A gun fires one such bullet in its life.
+/// lands: nothing else can wound it meanwhile, so the kill is always the follow bullet's. A gun fires
+/// one such bullet in its life.
 /// </summary>
 public sealed class FollowShot : Behaviour, IGunFireHook
 {
@@ -21,8 +22,8 @@ public sealed class FollowShot : Behaviour, IGunFireHook
         if (enemy is null) return null;
         shootOnceCheck = false;
         Log.Write("Follow Camera");
-        var bullet = BulletFollow.Spawn(gun.SceneObject);
         LiveEnemy.Freeze(enemy);
-        return bullet;
+        CombatTally.Of(Game)?.FinalShotLeft();
+        return BulletFollow.Spawn(gun.SceneObject);
     }
 }

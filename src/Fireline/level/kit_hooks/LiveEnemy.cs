@@ -15,9 +15,13 @@ public static class LiveEnemy
         return health.GetComponent<CharacterRole>() is { IsEnemy: true } ? health : null;
     }
 
-    /// <summary>Stops the character where it stands: pose frozen, body locked, motor off.</summary>
+    /// <summary>
+    /// Stops the character where it stands: pose frozen, body locked, motor off, and no damage taken, so that
+    /// rounds already in the air and any other blow leave it for the follow bullet.
+    /// </summary>
     public static void Freeze(CharacterHealth enemy)
     {
+        enemy.IsTakingDamage = false;
         var animator = enemy.GetComponentInParent<Animator>();
         if (animator is not null)
         {
@@ -32,6 +36,7 @@ public static class LiveEnemy
 
     public static void Unfreeze(CharacterHealth enemy)
     {
+        enemy.IsTakingDamage = true;
         var animator = enemy.GetComponentInParent<Animator>();
         if (animator is not null)
         {

@@ -3,7 +3,7 @@ using Fireline.Kit;
 
 namespace Fireline.Scenes.Kit;
 
-/// <summary>The kit test scene's screen: health, rounds, the crosshair, the aimed foe's health, a pause panel and the controls.</summary>
+/// <summary>The kit test scene's screen: health, rounds, the crosshair and its hit marker, marks over far foes, the aimed foe's health, a pause panel and the controls.</summary>
 internal static class KitTestHud
 {
     private static readonly Color Backing = new(0.05f, 0.06f, 0.07f, 0.65f);
@@ -40,6 +40,9 @@ internal static class KitTestHud
         var crosshair = canvas.AddComponent<Crosshair>();
         crosshair.Mark = mark;
         crosshair.Controller = controller;
+        var aim = UiFactory.Group(canvas, "HitMarker").Place(0.5f, 0.5f, 34, 34).SceneObject;
+        HitMarker.Build(aim, player);
+        UiFactory.Group(canvas, "FoeMarkers").Stretch().SceneObject.AddComponent<FoeMarkers>().Controller = controller;
 
         var foeBack = UiFactory.Image(canvas, "EnemyHealth", Backing, ImageShape.Rounded);
         foeBack.Rect.Place(0.5f, 0f, 240, 18, 0, 28);

@@ -20,7 +20,19 @@ internal static class LevelCast
         CarriesGrenades = true,
     };
 
-    public static CharacterBlueprint Enemy(SoldierRecord kind, int n) => Soldier(kind, $"Enemy{n}", CharacterLook.Enemy, Team.Hostile);
+    /// <summary>An enemy of a kind, as hard as the level's roster makes it and fighting as its mission has it.</summary>
+    public static CharacterBlueprint Enemy(SoldierRecord kind, LevelRoster roster, MissionTactics tactics, int n)
+    {
+        var mobility = !roster.Moves ? AiMobility.Hold : tactics.Advance && kind.Advances ? AiMobility.Advance : AiMobility.Shift;
+        var ai = kind.Ai with
+        {
+            AimError = kind.Ai.AimError * roster.AimErrorScale,
+            ReactionTime = kind.Ai.ReactionTime * roster.ReactionScale,
+            Mobility = mobility,
+            Civilians = tactics.Civilians,
+        };
+        return Soldier(kind with { Ai = ai }, $"Enemy{n}", CharacterLook.Enemy, Team.Hostile);
+    }
 
     public static CharacterBlueprint Ally(SoldierRecord kind, int n) => Soldier(kind, $"Ally{n}", CharacterLook.Ally, Team.Friendly);
 

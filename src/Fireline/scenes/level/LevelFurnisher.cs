@@ -13,9 +13,12 @@ namespace Fireline.Scenes.Level;
 /// </summary>
 internal static class LevelFurnisher
 {
-    /// <summary>Builds the level and returns its allied soldiers, whose health the HUD shows.</summary>
-    public static List<SceneObject> Furnish(Scene scene, LevelFrame frame, LevelLayout layout, SoldierRecords soldiers)
+    /// <summary>What a furnished level holds that the scene wires up further: its allied soldiers (whose health the HUD shows) and how many enemies it fields.</summary>
+    public readonly record struct Furnished(List<SceneObject> Allies, int EnemyCount);
+
+    public static Furnished Furnish(Scene scene, LevelFrame frame, LevelLayout layout, GameRecords records)
     {
+        var soldiers = records.Soldiers;
         var origin = LevelFrame.Origin(layout.Level);
         var environment = frame.Environment(layout.Level);
         var areas = new List<NavArea>();
@@ -30,12 +33,10 @@ internal static class LevelFurnisher
             if (ground.Walkable) areas.Add(new NavArea(origin + ground.Min, origin + ground.Max));
         }
         foreach (var prop in layout.Props) PropBuilder.Build(environment, prop, origin, obstacles, areas);
+        var mesh = NavMesh.Build(areas, obstacles);
+        scene.NavMesh = mesh;
 
-        var content = frame.Content(layout.Level);
-        int n = 0;
-        for (int g = 0; g < layout.EnemyGroups.Count; g++)
-            foreach (var enemy in layout.EnemyGroups[g])
-                Enemy(content.GetChild(g), soldiers.Kinds[enemy.Kind], enemy, origin, n++);
+        int enemies = EnemyGroups(frame.Content(layout.Level), layout, records, origin, mesh);
 
         var allies = new List<SceneObject>();
         for (int i = 0; i < layout.Allies.Count; i++) allies.Add(Ally(environment, soldiers.Ally, layout.Allies[i], origin, i));
@@ -44,16 +45,37 @@ internal static class LevelFurnisher
         for (int i = 0; i < layout.Civilians.Count; i++) civilians.Add(Civilian(environment, soldiers.CivilianHealth, layout.Civilians[i], origin, i));
         // The door is left out of the navigation mesh: nobody walks through it until it has swung open.
         if (layout.PrisonDoor is { } door) PrisonDoor(environment, door, origin, civilians);
-
-        scene.NavMesh = NavMesh.Build(areas, obstacles);
-        return allies;
+        return new Furnished(allies, enemies);
     }
 
-    private static void Enemy(SceneObject group, SoldierRecord kind, EnemyLayout enemy, Vector3 origin, int n)
+    // Each group's soldiers at their posts, as the level's roster deals them, sharing their area's cover points.
+    private static int EnemyGroups(SceneObject content, LevelLayout layout, GameRecords records, Vector3 origin, NavMesh mesh)
     {
-        var obj = CharacterFactory.Build(group, LevelCast.Enemy(kind, n), origin + enemy.Position, enemy.Yaw);
-        LevelRoles.Enemy(obj);
-        HealthBarOver(obj, new Color(0.9f, 0.22f, 0.18f));
+        var roster = records.Roster.RosterOf(layout.Level);
+        var tactics = records.Roster.TacticsOf(layout.Level);
+        var groups = EnemyRoster.Deal(layout, roster, records.Soldiers);
+        int n = 0;
+        for (int g = 0; g < groups.Count; g++)
+        {
+            var posts = groups[g];
+            var waypoint = origin + layout.Waypoints[g];
+            var spots = GroupCover.Build(layout, g, posts.Select(p => origin + p.Position).ToList(), origin, mesh);
+            // The first group meets the player while the mission is still being told: it fights as laid out.
+            if (g > 0) EnemyRoster.Reinforce(posts, spots, waypoint, origin, roster.Reinforcements);
+            foreach (var post in posts)
+            {
+                var kind = records.Soldiers.Kinds[post.Kind];
+                var obj = CharacterFactory.Build(content.GetChild(g), LevelCast.Enemy(kind, roster, tactics, n++), origin + post.Position, post.Yaw);
+                if (obj.GetComponent<CoverMover>() is { } mover)
+                {
+                    mover.Spots = spots;
+                    mover.ThreatHint = waypoint;
+                }
+                LevelRoles.Enemy(obj);
+                HealthBarOver(obj, new Color(0.9f, 0.22f, 0.18f));
+            }
+        }
+        return n;
     }
 
     // A small bar over a soldier's head that shows its health and goes with its life.

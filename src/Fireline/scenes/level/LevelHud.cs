@@ -27,6 +27,7 @@ internal static class LevelHud
         gp.canvasObject = canvas;
         var hud = UiFactory.Group(canvas, "Hud").Stretch().SceneObject;
 
+        FoeMarkers(hud, gp);
         TopBar(hud, gp, characters);
         CombatButtons(hud, gp);
         Crosshair(hud, gp);
@@ -44,7 +45,9 @@ internal static class LevelHud
         gp.headshotAnim = LevelPanels.HeadshotBanner;
         gp.enableDisableObjects.Add(hud.FindChild("CombatButtons"));
         gp.enableDisableObjects.Add(hud.FindChild("TopBar"));
-        return AllyBar(hud);
+        var allyBar = AllyBar(hud);
+        gp.enableDisableObjects.Add(allyBar.SceneObject);
+        return allyBar;
     }
 
     private static HealthBar AllyBar(SceneObject hud)
@@ -161,6 +164,15 @@ internal static class LevelHud
         var crosshair = holder.AddComponent<Fireline.Kit.Crosshair>();
         crosshair.Mark = mark;
         gp.crosshair = crosshair;
+        gp.hitMarker = HitMarker.Build(holder, null);
+    }
+
+    // Chevrons over distant foes; they step aside with the rest of the HUD for the bullet view.
+    private static void FoeMarkers(SceneObject hud, GamePlay gp)
+    {
+        var group = UiFactory.Group(hud, "FoeMarkers").Stretch().SceneObject;
+        gp.foeMarkers = group.AddComponent<FoeMarkers>();
+        gp.enableDisableObjects.Add(group);
     }
 
     internal static SceneObject Button(SceneObject parent, string name, string text, Color color, Action? onClick,

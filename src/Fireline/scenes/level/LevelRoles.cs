@@ -12,6 +12,7 @@ internal static class LevelRoles
     public static void Player(SceneObject character)
     {
         character.AddComponent<CharacterRole>().IsPlayer = true;
+        character.AddComponent<CombatRecorder>();
         character.AddComponent<LookSensitivity>();
         foreach (var gun in character.GetComponent<CharacterInventory>()!.Weapons)
             gun.SceneObject.AddComponent<FollowShot>().BulletFollow = FollowBullet;
@@ -20,12 +21,21 @@ internal static class LevelRoles
     public static void Enemy(SceneObject character)
     {
         character.AddComponent<CharacterRole>().IsEnemy = true;
+        character.AddComponent<CombatRecorder>();
         character.AddComponent<EnemyFireGate>();
     }
 
-    public static void Ally(SceneObject character) => character.AddComponent<CharacterRole>().IsAlly = true;
+    public static void Ally(SceneObject character)
+    {
+        character.AddComponent<CharacterRole>().IsAlly = true;
+        character.AddComponent<CombatRecorder>();
+    }
 
-    public static void Civilian(SceneObject character) => character.AddComponent<CharacterRole>().IsCivilian = true;
+    public static void Civilian(SceneObject character)
+    {
+        character.AddComponent<CharacterRole>().IsCivilian = true;
+        character.AddComponent<CombatRecorder>();
+    }
 
     public static void PrisonDoor(SceneObject door) => door.AddComponent<CharacterRole>().IsPrisonDoor = true;
 

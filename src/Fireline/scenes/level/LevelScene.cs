@@ -49,7 +49,10 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
         objective.coverManager = frame.CoverManager;
         yield return 0.4f;
 
-        var allies = LevelFurnisher.Furnish(scene, frame, layout, records.Soldiers);
+        var (allies, enemies) = LevelFurnisher.Furnish(scene, frame, layout, records);
+        CombatTally.For(game).StartLevel(levelNo, enemies);
+        // The particles of the fight are made with the level, not in the middle of its first firefight.
+        ParticlePool.In(scene);
         yield return 0.7f;
 
         var guns = records.Weapons.Select(w => w.Gun).ToList();

@@ -33,6 +33,21 @@ public class NavMeshGroundTests
     }
 
     [Fact]
+    public void RaycastFromJustOffTheEdgeFarFromTheOriginWalksBackOnInsteadOfFailing()
+    {
+        // The last levels lie nearly ten kilometres out, where a float no longer holds a point a hair inside a
+        // cell: a character brushing the edge is held into the edge cell, and the walk must start there.
+        var far = NavMesh.Build([Ground(9590f, 0f, 9610f, 20f)], []);
+        foreach (float x in new[] { 9610.02f, 9610.05f, 9610.1f })
+        {
+            var from = At(x, 5f);
+            var to = At(9605f, 5.5f);
+            Assert.True(far.Raycast(from, to, out var hit), $"from {from}");
+            Assert.Equal(to, hit);
+        }
+    }
+
+    [Fact]
     public void RaycastStopsAtTheGrownEdgeOfAnObstacle()
     {
         Assert.True(Yard.Raycast(At(2f, 2f), At(18f, 2f), out var clear));

@@ -16,24 +16,24 @@ public class FollowShotTests : PlayStateTest
         public readonly Gun Gun;
         public readonly FollowShot Shot;
 
-        public Range(float enemyHealth = 100f, bool enemyRole = true, float bulletSpeed = 10f)
+        public Range(float enemyHealth = 100f, bool enemyRole = true, float distance = 10f)
         {
             SceneObject enemy = null!;
-            T = TestGame.With(scene => enemy = Characters.Stand(scene, "Enemy", new Vector3(0f, 0f, -10f), r => r.IsEnemy = enemyRole, enemyHealth));
+            T = TestGame.With(scene => enemy = Characters.Stand(scene, "Enemy", new Vector3(0f, 0f, -distance), r => r.IsEnemy = enemyRole, enemyHealth));
             Enemy = enemy;
-            (Gun, Shot) = ShooterGun(T.Scene, bulletSpeed);
+            (Gun, Shot) = ShooterGun(T.Scene);
             T.Step();
         }
 
         /// <summary>A bare gun at eye height shooting along -Z, with visible bullets, and the follow shot on it.</summary>
-        private static (Gun Gun, FollowShot Shot) ShooterGun(Scene scene, float speed)
+        private static (Gun Gun, FollowShot Shot) ShooterGun(Scene scene)
         {
             var obj = new SceneObject("PlayerGun", scene) { LocalPosition = new Vector3(0f, 1.2f, 0f) };
             var gun = obj.AddComponent<Gun>();
             gun.Stats = Characters.SteadyRifle;
             gun.BulletTemplate = KitTemplates.Bullet;
             var shot = obj.AddComponent<FollowShot>();
-            shot.BulletFollow = FollowBulletTemplate.Create(speed);
+            shot.BulletFollow = FollowBulletTemplate.Create();
             return (gun, shot);
         }
 
@@ -106,11 +106,14 @@ public class FollowShotTests : PlayStateTest
         Assert.True(r.Enemy.Health().Health < 100f);
     }
 
-    [Fact]
-    public void The_follow_bullet_creeps_then_flies_in_slow_motion_and_kills_for_sure()
+    [Theory]
+    [InlineData(6f)]
+    [InlineData(55f)]
+    [InlineData(140f)]
+    public void The_follow_bullet_creeps_then_flies_in_slow_motion_for_about_three_real_seconds_and_kills_for_sure(float distance)
     {
         // Healthier than any ordinary shot could kill: only the follow bullet's blow can.
-        using var r = new Range(enemyHealth: 9000f);
+        using var r = new Range(enemyHealth: 9000f, distance: distance);
         GameConstantLocal.lastEnemyCount = 1;
         var time = r.T.Game.Time;
 
@@ -119,18 +122,17 @@ public class FollowShotTests : PlayStateTest
         var flight = bullet.GetComponent<FollowBulletFlight>()!;
         var projectile = bullet.GetComponent<Projectile>()!;
         Assert.Equal(0.1f, time.TimeScale);
-
-        r.T.StepSeconds(1.45f);                                   // 0.145 s of game time
-        Assert.Same(r.Gun.SceneObject, bullet.Parent);
         Assert.True(flight.waitToMove);
-        Assert.InRange(projectile.Travelled, 0.04f, 0.07f);     // 10 × 0.04 × 0.145
-        r.T.StepSeconds(0.1f);
-        Assert.Null(bullet.Parent);
-        r.T.StepSeconds(1f);
-        Assert.False(flight.waitToMove);
+        Assert.Same(r.Gun.SceneObject, bullet.Parent);
 
-        int frames = r.T.StepUntil(() => !flight.HitOnce, 60f, "the follow bullet to strike");
-        Assert.InRange(frames * TestGame.Frame, 5f, 15f);                   // about 1 unit a second at a tenth of normal speed
+        r.T.StepSeconds(0.7f);
+        Assert.Null(bullet.Parent);
+        Assert.False(flight.waitToMove);
+        Assert.InRange(projectile.Travelled, 0f, 0.05f * distance);
+
+        int frames = r.T.StepUntil(() => !flight.HitOnce, 10f, "the follow bullet to strike");
+        Assert.InRange(0.7f + frames * TestGame.Frame, 2.7f, 3.3f);
+        Assert.InRange(flight.RideSeconds, 2.7f, 3.3f);
         Assert.True(r.Enemy.Health().IsDead);
         Assert.Equal(1, GameConstantLocal.killsCount);
         Assert.Equal(1f, time.TimeScale);
@@ -146,6 +148,28 @@ public class FollowShotTests : PlayStateTest
         Assert.True(bullet.IsDestroyed);
         Assert.Equal(1f, time.TimeScale);
         Assert.Equal(0, r.T.Game.Runner.ExceptionCount);
+    }
+
+    [Fact]
+    public void While_the_follow_bullet_flies_no_other_blow_reaches_the_frozen_enemy_and_a_skip_strikes_at_once()
+    {
+        using var r = new Range(distance: 40f);
+        GameConstantLocal.lastEnemyCount = 1;
+        r.Gun.Fire();
+        var flight = r.FollowBullet!.GetComponent<FollowBulletFlight>()!;
+        r.T.Step();
+
+        r.Enemy.Strike(500f);
+        r.Enemy.Strike(500f, head: true);
+        Assert.Equal(100f, r.Enemy.Health().Health);
+
+        flight.SkipToStrike();
+        Assert.False(flight.HitOnce);
+        Assert.True(r.Enemy.Health().IsDead);
+        Assert.Equal(1f, r.T.Game.Time.TimeScale);
+        Assert.True(flight.RideSeconds < 0.5f);
+        flight.SkipToStrike();
+        Assert.Equal(1, GameConstantLocal.killsCount);
     }
 
     [Fact]

@@ -59,6 +59,17 @@ public sealed class InputState
     public bool IsGamepadDown(GamepadButton button) => _pad[(int)button];
     public bool WasGamepadPressed(GamepadButton button) => _padPressed[(int)button];
 
+    /// <summary>True on a frame in which the primary pointer button went down (a press or a whole click).</summary>
+    public bool WasPointerPressed
+    {
+        get
+        {
+            for (int i = 0; i < _events.Count; i++)
+                if (_events[i].Kind == PointerEventKind.Down) return true;
+            return false;
+        }
+    }
+
     /// <summary>Takes this frame's press of <paramref name="key"/>: whoever asks later in the frame sees none.</summary>
     public void Consume(Key key) => _pressed[(int)key] = false;
 

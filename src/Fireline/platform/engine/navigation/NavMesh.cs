@@ -137,7 +137,7 @@ public sealed class NavMesh
         }
 
         var origin = region.ClampInto(start, from);
-        if (region.Trace(origin, to, out var t, out var lastCell))
+        if (region.Trace(origin, to, out var t, out var lastCell, start))
         {
             hit = to;
             return true;

@@ -9,22 +9,38 @@ internal sealed partial class NavRegion
     // the search uses for diagonal moves.
     private const float CornerTie = 1e-5f;
 
+    // The furthest into its cell, in cells, a start point is held.
+    private const float StartInset = 0.999f;
+
     /// <summary>
     /// Walks the cells under the segment a to b (XZ only) and reports whether every step between them
     /// is walkable. On failure, t is the fraction of the segment at which the first blocked cell is
-    /// entered (0 when a itself is off the grid or blocked).
+    /// entered (0 when a itself is off the grid or blocked). A caller that knows the walkable cell a lies
+    /// in passes it as <paramref name="startCell"/>: far from the world's origin a point held just inside
+    /// a cell's edge can round into the next cell, and the walk must still start where a really is.
     /// </summary>
-    public bool Trace(Vector3 a, Vector3 b, out float t, out int lastCell)
+    public bool Trace(Vector3 a, Vector3 b, out float t, out int lastCell, int startCell = -1)
     {
         t = 0f;
         lastCell = -1;
         var ax = (a.X - OriginX) / CellSize;
         var az = (a.Z - OriginZ) / CellSize;
-        var x = (int)MathF.Floor(ax);
-        var z = (int)MathF.Floor(az);
-        if (!InGrid(x, z) || !IsWalkable(z * Width + x))
+        int x, z;
+        if (startCell >= 0)
         {
-            return false;
+            x = startCell % Width;
+            z = startCell / Width;
+            ax = Math.Clamp(ax, x, x + StartInset);
+            az = Math.Clamp(az, z, z + StartInset);
+        }
+        else
+        {
+            x = (int)MathF.Floor(ax);
+            z = (int)MathF.Floor(az);
+            if (!InGrid(x, z) || !IsWalkable(z * Width + x))
+            {
+                return false;
+            }
         }
 
         var cell = z * Width + x;

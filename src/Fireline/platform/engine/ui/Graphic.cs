@@ -15,7 +15,11 @@ public abstract class Graphic : Behaviour
     public RectTransform Rect => GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{SceneObject.Name}' has no rect transform");
 }
 
-public enum ImageShape { Rectangle, Rounded, Circle, Ring, Crosshair, Triangle, Star }
+/// <summary>
+/// What an image draws in its rectangle. HitTicks: four short diagonal strokes round the centre (a hit
+/// marker); Chevron: a triangle pointing down (a marker over someone's head).
+/// </summary>
+public enum ImageShape { Rectangle, Rounded, Circle, Ring, Crosshair, Triangle, Star, HitTicks, Chevron }
 
 public enum FillMethod { None, Horizontal, Vertical, Radial }
 

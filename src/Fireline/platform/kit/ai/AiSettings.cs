@@ -1,8 +1,34 @@
 namespace Fireline.Kit;
 
+/// <summary>How far a soldier moves from the post it was given.</summary>
+public enum AiMobility
+{
+    /// <summary>Stays at its post; it only ducks and rises.</summary>
+    Hold,
+
+    /// <summary>Shifts to another cover point of its area when flanked or hurt, falling back when badly hurt.</summary>
+    Shift,
+
+    /// <summary>Shifts as above, and also works its way forward from cover to cover towards the foe.</summary>
+    Advance,
+}
+
+/// <summary>Whether a soldier shoots at people who fight for no one.</summary>
+public enum CivilianTargeting
+{
+    /// <summary>Never: civilians are not foes.</summary>
+    Never,
+
+    /// <summary>Civilians on the move (running to safety) are foes like any other.</summary>
+    Walking,
+
+    /// <summary>Civilians are the first foes it looks for, moving or not.</summary>
+    First,
+}
+
 /// <summary>
-/// How one kind of soldier fights, as data: what <see cref="EnemyAI"/> is given when the character
-/// factory builds it. <see cref="Validate"/> rejects values the burst cycle cannot run on.
+/// How one kind of soldier fights, as data: what <see cref="EnemyAI"/> and its helpers are given when the
+/// character factory builds it. <see cref="Validate"/> rejects values the burst cycle cannot run on.
 /// </summary>
 public sealed record AiSettings
 {
@@ -26,6 +52,28 @@ public sealed record AiSettings
     /// <summary>Looks for cover where it stands when it starts.</summary>
     public required bool TakesCover { get; init; }
 
+    /// <summary>Seconds from rising out of cover to the first shot: a snap for most, a slow aim for a marksman.</summary>
+    public float AimSeconds { get; init; } = 0.3f;
+
+    /// <summary>Seconds a hit keeps the soldier down in cover before its next burst.</summary>
+    public float FlinchSeconds { get; init; } = 0.8f;
+
+    /// <summary>Seconds a foe may stay behind one cover before a grenade comes its way; 0 for a soldier without grenades.</summary>
+    public float GrenadeAfter { get; init; }
+
+    /// <summary>How far this soldier throws a grenade at most, in world units.</summary>
+    public float ThrowRange { get; init; } = 20f;
+
+    /// <summary>The damage at the heart of its grenades' blast.</summary>
+    public float GrenadeDamage { get; init; } = 80f;
+
+    public AiMobility Mobility { get; init; } = AiMobility.Hold;
+
+    public CivilianTargeting Civilians { get; init; } = CivilianTargeting.Never;
+
+    /// <summary>A grenadier: it carries grenades and throws them.</summary>
+    public bool Throws => GrenadeAfter > 0f;
+
     /// <exception cref="StatOutOfRangeException">A value is not finite or not in its range.</exception>
     public AiSettings Validate()
     {
@@ -37,6 +85,11 @@ public sealed record AiSettings
         check.AtLeast(MinPause, 0f, nameof(MinPause));
         check.AtLeast(MaxPause, MinPause, nameof(MaxPause));
         check.AtLeast(AimError, 0f, nameof(AimError));
+        check.AtLeast(AimSeconds, 0f, nameof(AimSeconds));
+        check.AtLeast(FlinchSeconds, 0f, nameof(FlinchSeconds));
+        check.AtLeast(GrenadeAfter, 0f, nameof(GrenadeAfter));
+        check.Above(ThrowRange, 0f, nameof(ThrowRange));
+        check.Above(GrenadeDamage, 0f, nameof(GrenadeDamage));
         return this;
     }
 }

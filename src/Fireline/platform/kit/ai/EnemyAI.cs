@@ -7,17 +7,24 @@ namespace Fireline.Kit;
 /// A soldier run by the game: it holds its position (in cover when there is some), keeps its aim
 /// on the nearest foe it can see and fires in bursts. A burst cycle is a pause (the first one is the
 /// reaction time), rising from cover, then a few shots; every burst draws a fresh aim error, so a
-/// soldier hits often enough to be dangerous and misses often enough to be fair. Each frame every
+/// soldier hits often enough to be dangerous and misses often enough to be fair. It stays risen for a
+/// moment after its last shot, so a burst exposes head and chest for as long as it lasts and a little more. Each frame every
 /// <see cref="IEnemyFireGate"/> on the object is asked first: a gate that says no holds the fire and
-/// starts the cycle again from zero. Aiming is never held. Allies use the same soldier on the other side.
+/// starts the cycle again from zero. Aiming is never held. A hit drops the soldier into cover for
+/// <see cref="FlinchSeconds"/> before its next burst, and it holds its fire while its <see cref="CoverMover"/>
+/// runs to another cover. Allies use the same soldier on the other side.
 /// </summary>
-public sealed class EnemyAI : Behaviour
+public sealed class EnemyAI : Behaviour, IDamageHook
 {
     private const float RetargetSeconds = 0.4f;
-    private const float RaiseSeconds = 0.3f;
+    // Risen to fire, a soldier stays up a moment after its last shot, looking for the effect.
+    public const float LingerSeconds = 0.5f;
 
     private CharacterMotor? _motor;
     private CharacterInventory? _inventory;
+    private CoverMover? _mover;
+    private float _flinchLeft;
+    private float _burstEnded = -1f;
     private float _retargetIn;
     private float _cycleTime;
     private float _pause;
@@ -44,6 +51,14 @@ public sealed class EnemyAI : Behaviour
     /// <summary>Looks for cover where it stands when it starts.</summary>
     public bool TakesCover { get; set; } = true;
 
+    /// <summary>Seconds from rising to the first shot of a burst: a quick snap, or a marksman's slow aim.</summary>
+    public float AimSeconds { get; set; } = 0.3f;
+
+    /// <summary>Seconds a hit keeps the soldier down before its next burst.</summary>
+    public float FlinchSeconds { get; set; } = 0.8f;
+
+    public CivilianTargeting Civilians { get; set; } = CivilianTargeting.Never;
+
     /// <summary>Takes on the settings of a kind of soldier (a soldier built without any keeps the defaults above).</summary>
     public void Use(AiSettings settings)
     {
@@ -55,6 +70,9 @@ public sealed class EnemyAI : Behaviour
         MaxPause = settings.MaxPause;
         AimError = settings.AimError;
         TakesCover = settings.TakesCover;
+        FlinchSeconds = settings.FlinchSeconds;
+        AimSeconds = settings.AimSeconds;
+        Civilians = settings.Civilians;
     }
 
     public CharacterMotor? Target { get; private set; }
@@ -68,6 +86,9 @@ public sealed class EnemyAI : Behaviour
 
     public bool IsBursting => _cycleTime >= _pause;
 
+    /// <summary>True for a moment after a hit: the soldier stays down.</summary>
+    public bool IsFlinching => _flinchLeft > 0f;
+
     /// <summary>False on the frames a gate held the fire.</summary>
     public bool FireAllowed { get; private set; } = true;
 
@@ -77,6 +98,7 @@ public sealed class EnemyAI : Behaviour
     {
         _motor = GetComponent<CharacterMotor>();
         _inventory = GetComponent<CharacterInventory>();
+        _mover = GetComponent<CoverMover>();
         if (TakesCover) _motor?.InputImmediateCover();
         ResetCycle();
     }
@@ -109,21 +131,27 @@ public sealed class EnemyAI : Behaviour
         motor.AimAt(aimPoint, IsBursting);
 
         FireAllowed = FireOrder && GatesAllow();
-        if (!FireAllowed)
+        if (_flinchLeft > 0f) _flinchLeft -= dt;
+        if (!FireAllowed || _flinchLeft > 0f || _mover is { IsMoving: true })
         {
             motor.IsAiming = false;
             ResetCycle();
             return;
         }
         _cycleTime += dt;
-        if (!IsBursting || _cycleTime < _pause + RaiseSeconds) return;
+        if (!IsBursting || _cycleTime < _pause + AimSeconds) return;
+        if (_burstEnded >= 0f)
+        {
+            if (_cycleTime >= _burstEnded + LingerSeconds) ResetCycle();
+            return;
+        }
         var gun = _inventory?.Current;
         if (gun is null) return;
         if (gun.Fire()) BurstShotsFired++;
         if (BurstShotsFired >= _burstLength)
         {
             BurstsFired++;
-            ResetCycle();
+            _burstEnded = _cycleTime;
         }
     }
 
@@ -149,6 +177,7 @@ public sealed class EnemyAI : Behaviour
     {
         var random = Game.Random;
         _cycleTime = 0f;
+        _burstEnded = -1f;
         BurstShotsFired = 0;
         _pause = _firstCycle ? ReactionTime : MinPause + random.NextSingle() * MathF.Max(0f, MaxPause - MinPause);
         _firstCycle = false;
@@ -157,9 +186,27 @@ public sealed class EnemyAI : Behaviour
         _aimError = error * AimError;
     }
 
+    /// <summary>A hit keeps the soldier down for a moment: the burst is broken off and a fresh cycle waits for the flinch to pass.</summary>
+    public void OnDamaged(CharacterHealth health, in Hit hit)
+    {
+        if (FlinchSeconds <= 0f || health.IsDead) return;
+        _flinchLeft = FlinchSeconds;
+        ResetCycle();
+    }
+
     private CharacterMotor? FindTarget(CharacterMotor motor)
     {
-        var foe = CharacterRoster.Of(Game).NearestFoe(motor.Team, motor.SceneObject.Position, SightRange);
+        var roster = CharacterRoster.Of(Game);
+        var from = motor.SceneObject.Position;
+        if (Civilians == CivilianTargeting.First && Seen(motor, roster.NearestCivilian(from, SightRange, movingOnly: false)) is { } civilian)
+            return civilian;
+        var foe = Seen(motor, roster.NearestFoe(motor.Team, from, SightRange));
+        if (Civilians != CivilianTargeting.Walking || Seen(motor, roster.NearestCivilian(from, SightRange, movingOnly: true)) is not { } walker) return foe;
+        return foe is null || Vector3.DistanceSquared(walker.SceneObject.Position, from) < Vector3.DistanceSquared(foe.SceneObject.Position, from) ? walker : foe;
+    }
+
+    private CharacterMotor? Seen(CharacterMotor motor, CharacterMotor? foe)
+    {
         if (foe is null) return null;
         var eye = motor.EyePosition;
         var to = AimPointOn(foe) - eye;

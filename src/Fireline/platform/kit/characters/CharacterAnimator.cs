@@ -29,7 +29,9 @@ public sealed class CharacterAnimator(CharacterMotor motor, CharacterRig rig, Ch
         float dt = deltaTime;
         var gun = inventory?.Current;
         bool raise = motor.IsAlive && (motor.IsAiming || motor.IsThrowing);
-        _crouch = Blend(_crouch, motor.IsCrouching ? 1f : 0f, 6f, dt);
+        // Down behind cover at a steady pace, up out of it quickly: a soldier rises to fire in a quarter second.
+        _crouch = Blend(_crouch, motor.IsCrouching ? 1f : 0f, motor.IsCrouching ? 6f : 12f, dt);
+        motor.CrouchAmount = _crouch;
         _aim = Blend(_aim, raise ? 1f : 0f, 9f, dt);
         float speed = motor.Speed;
         _move = Blend(_move, Math.Clamp(speed / MathF.Max(0.1f, motor.RunSpeed), 0f, 1.6f), 8f, dt);
@@ -87,7 +89,7 @@ public sealed class CharacterAnimator(CharacterMotor motor, CharacterRig rig, Ch
         }
         float walk = MathF.Min(_move, 1f);
         float bob = -MathF.Abs(MathF.Sin(_phase)) * 0.045f * walk;
-        float crouchedHip = 0.47f;
+        float crouchedHip = 0.36f;
         float y = MathUtil.Lerp(rig.HipHeight, crouchedHip, _crouch) + bob * (1f - _crouch);
         rig.Pelvis.LocalPosition = new Vector3(0f, y, 0f);
         rig.Pelvis.LocalRotation = Y(MathF.Sin(_phase) * 5f * walk);
@@ -102,16 +104,16 @@ public sealed class CharacterAnimator(CharacterMotor motor, CharacterRig rig, Ch
         float liftRight = MathF.Max(0f, -MathF.Cos(_phase)) * (20f + 40f * walk) * MathF.Min(1f, _move * 3f);
         float c = _crouch;
         float dead = motor.IsAlive ? 0f : Math.Clamp(motor.TimeDead / 0.65f, 0f, 1f);
-        rig.ThighLeft.LocalRotation = X(MathUtil.Lerp(swing, 92f, c) + 20f * dead);
-        rig.ShinLeft.LocalRotation = X(MathUtil.Lerp(-liftLeft - 4f, -92f, c) - 35f * dead);
-        rig.ThighRight.LocalRotation = X(MathUtil.Lerp(-swing, 8f, c) + 5f * dead);
-        rig.ShinRight.LocalRotation = X(MathUtil.Lerp(-liftRight - 4f, -96f, c) - 10f * dead);
+        rig.ThighLeft.LocalRotation = X(MathUtil.Lerp(swing, 109f, c) + 20f * dead);
+        rig.ShinLeft.LocalRotation = X(MathUtil.Lerp(-liftLeft - 4f, -124f, c) - 35f * dead);
+        rig.ThighRight.LocalRotation = X(MathUtil.Lerp(-swing, 56f, c) + 5f * dead);
+        rig.ShinRight.LocalRotation = X(MathUtil.Lerp(-liftRight - 4f, -150f, c) - 10f * dead);
     }
 
     /// <summary>Poses spine, head and gun mount; returns the mount's position in spine space.</summary>
     private Vector3 PoseUpperBody(Gun? gun)
     {
-        float lean = 5f * MathF.Min(_move, 1.6f) + 30f * _crouch * (1f - _aim);
+        float lean = 5f * MathF.Min(_move, 1.6f) + 58f * _crouch * (1f - _aim);
         float pitch = _pitch * (0.35f + 0.55f * _aim);
         float kick = motor.Recoil;
         float flinch = motor.Flinch;

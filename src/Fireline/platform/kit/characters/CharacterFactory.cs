@@ -92,12 +92,26 @@ public static class CharacterFactory
             case CharacterKind.Player:
                 root.AddComponent<ThirdPersonInput>();
                 root.AddComponent<ThirdPersonController>();
+                root.AddComponent<AimMotion>();
                 break;
             case CharacterKind.Soldier:
                 var ai = root.AddComponent<EnemyAI>();
-                if (blueprint.Ai is { } settings) ai.Use(settings.Validate());
+                if (blueprint.Ai is { } settings) Fights(root, motor, ai, settings.Validate());
                 break;
         }
         return root;
+    }
+
+    // A soldier's fighting habits beyond its burst cycle: moving between cover, and grenades for a grenadier.
+    private static void Fights(SceneObject root, CharacterMotor motor, EnemyAI ai, AiSettings settings)
+    {
+        ai.Use(settings);
+        if (settings.Mobility != AiMobility.Hold) root.AddComponent<CoverMover>().Mobility = settings.Mobility;
+        if (!settings.Throws) return;
+        motor.GrenadeTemplate = KitTemplates.Grenade;
+        motor.GrenadeDamage = settings.GrenadeDamage;
+        var grenades = root.AddComponent<EnemyGrenades>();
+        grenades.After = settings.GrenadeAfter;
+        grenades.Range = settings.ThrowRange;
     }
 }

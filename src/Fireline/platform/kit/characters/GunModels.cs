@@ -19,6 +19,9 @@ public static class GunModels
         flash.LocalPosition = new Vector3(0f, 0f, -0.06f);
         var glow = RigBuilder.Mesh(flash, Primitive.Sphere, new Color(1f, 0.82f, 0.4f), Vector3.Zero, new Vector3(0.13f, 0.13f, 0.22f));
         glow.Unlit = true;
+        // Two crossed blades of fire round the core; the gun turns the flash at every shot, so no two look alike.
+        RigBuilder.Mesh(flash, Primitive.Cube, new Color(1f, 0.9f, 0.55f, 0.85f), new Vector3(0f, 0f, -0.03f), new Vector3(0.34f, 0.025f, 0.12f)).Unlit = true;
+        RigBuilder.Mesh(flash, Primitive.Cube, new Color(1f, 0.9f, 0.55f, 0.85f), new Vector3(0f, 0f, -0.03f), new Vector3(0.025f, 0.3f, 0.12f)).Unlit = true;
         flash.SetShown(false);
 
         obj.AddComponent<AudioSource>().Spatial = true;

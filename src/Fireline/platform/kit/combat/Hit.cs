@@ -17,6 +17,9 @@ public struct Hit
     /// <summary>Set when the shot struck a collider marked with <see cref="HeadCollider"/>.</summary>
     public bool IsHeadshot;
 
+    /// <summary>Set for a grenade's blast rather than a bullet.</summary>
+    public bool IsBlast;
+
     public Vector3 Point;
     public Vector3 Direction;
 
@@ -34,16 +37,20 @@ public struct Hit
     }
 
     /// <summary>
-    /// Hands the hit to the health of the struck object or the nearest parent that has one; false when
-    /// nothing there can take damage (a crate, a wall) or when it is a shot at a comrade: soldiers of
-    /// one side never wound each other with their guns (a grenade's blast spares nobody).
+    /// Hands the hit to the health of the struck object or the nearest parent that has one, and tells the
+    /// attacker's motor when it took health off (and whether it killed); false when nothing there can take
+    /// damage (a crate, a wall) or when it is a shot at a comrade: soldiers of one side never wound each
+    /// other with their guns (a grenade's blast spares nobody).
     /// </summary>
     public static bool Deliver(in Hit hit)
     {
         if (!SceneObject.Exists(hit.Target)) return false;
         var health = hit.Target!.GetComponentInParent<CharacterHealth>();
         if (health is null || IsComrade(hit.Attacker, health)) return false;
+        float before = health.Health;
         health.TakeHit(in hit);
+        if (health.Health < before && hit.Attacker?.GetComponent<CharacterMotor>() is { } attacker)
+            attacker.NotifyLanded(in hit, killed: health.IsDead);
         return true;
     }
 

@@ -40,6 +40,19 @@ public static class KitHook
 {
     public static KitHooks<T> On<T>(SceneObject owner) where T : class => new(owner);
 
+    /// <summary>
+    /// Tells every notice of kind <typeparamref name="T"/> on <paramref name="owner"/>; a notice that throws is reported
+    /// and the others are still told. Pass a static lambda: the call then allocates nothing.
+    /// </summary>
+    internal static void Notify<T, TArg>(Behaviour caller, SceneObject owner, string name, TArg arg, Action<T, TArg> tell) where T : class
+    {
+        foreach (var notice in On<T>(owner))
+        {
+            try { tell(notice, arg); }
+            catch (Exception e) { Report(caller, name, e); }
+        }
+    }
+
     /// <summary>Logs and counts a hook's exception the way the engine does for behaviours, so one bad rule cannot stop a shot or a death.</summary>
     internal static void Report(Behaviour caller, string hook, Exception e) => caller.Game.Runner.Report(caller, hook, e);
 }

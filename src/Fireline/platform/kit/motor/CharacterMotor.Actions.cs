@@ -16,6 +16,12 @@ public sealed partial class CharacterMotor
     /// <summary>The template of the grenades this character throws; null: it has none to throw.</summary>
     public Template? GrenadeTemplate { get; set; }
 
+    /// <summary>The damage at the heart of this character's blasts; null keeps the grenade's own.</summary>
+    public float? GrenadeDamage { get; set; }
+
+    /// <summary>How far a grenade can be thrown: an aim point further off brings the throw down at this distance.</summary>
+    public float MaxThrowDistance { get; set; } = 30f;
+
     public bool HasGrenadeInHand { get; private set; }
     public bool IsThrowing => _throwTime >= 0f;
 
@@ -57,6 +63,18 @@ public sealed partial class CharacterMotor
 
     public void NotifyFired() => Recoil = 1f;
 
+    /// <summary>Blows this character has landed on others (each took health off), and what the last one did.</summary>
+    public int HitsLanded { get; private set; }
+    public bool LastLandedOnHead { get; private set; }
+    public bool LastLandedKilled { get; private set; }
+
+    internal void NotifyLanded(in Hit hit, bool killed)
+    {
+        HitsLanded++;
+        LastLandedOnHead = hit.IsHeadshot;
+        LastLandedKilled = killed;
+    }
+
     internal void NotifyHit(in Hit hit)
     {
         Flinch = 1f;
@@ -76,12 +94,25 @@ public sealed partial class CharacterMotor
     {
         if (!HasGrenadeInHand || !IsAlive || !IsActiveAndEnabled) return false;
         HasGrenadeInHand = false;
-        _throwTarget = target;
+        _throwTarget = WithinThrow(target);
         _throwTime = 0f;
         _thrownThisThrow = false;
         AimTarget = target;
         HasAimTarget = true;
         return true;
+    }
+
+    private Vector3 WithinThrow(Vector3 target)
+    {
+        var from = SceneObject.Position;
+        var flat = new Vector3(target.X - from.X, 0f, target.Z - from.Z);
+        float distance = flat.Length();
+        if (distance <= MaxThrowDistance) return target;
+        var capped = from + flat * (MaxThrowDistance / distance);
+        // Brought down short of the mark: on the ground there rather than in the air above it.
+        var mesh = SceneObject.Scene.NavMesh;
+        capped.Y = mesh is not null && mesh.SamplePosition(capped, 3f, out var ground) ? ground.Y : from.Y;
+        return capped;
     }
 
     private void UpdateTimers(float dt)
@@ -110,7 +141,9 @@ public sealed partial class CharacterMotor
             copy.Destroy();
             return;
         }
+        if (GrenadeDamage is { } damage) grenade.MaxDamage = damage;
         grenade.Launch(SceneObject, hand, _throwTarget);
         LastGrenade = grenade;
+        KitHook.Notify<IThrowNotice, (CharacterMotor, Grenade)>(this, SceneObject, "throw notice", (this, grenade), static (n, t) => n.OnThrown(t.Item1, t.Item2));
     }
 }

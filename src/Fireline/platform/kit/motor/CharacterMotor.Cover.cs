@@ -27,6 +27,12 @@ public sealed partial class CharacterMotor
     /// <summary>Height of the cover's top above the character's feet.</summary>
     public float CoverHeight { get; private set; }
 
+    /// <summary>How far down the body is as it stands now, 0 upright to 1 crouched (the animation sets it; 0 for a bare motor).</summary>
+    public float CrouchAmount { get; internal set; }
+
+    /// <summary>Up far enough for the gun to clear the cover's top.</summary>
+    public bool IsRisenToFire => CrouchAmount < 0.25f;
+
     /// <summary>In cover and not aiming: the body ducks below the cover's top.</summary>
     public bool IsCrouching => IsAlive && IsInCover && !IsAiming && !IsThrowing;
 

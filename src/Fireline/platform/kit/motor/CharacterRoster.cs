@@ -32,4 +32,26 @@ public sealed class CharacterRoster
         }
         return best;
     }
+
+    /// <summary>
+    /// The nearest living civilian (a character of no side whose motor runs) within <paramref name="range"/>;
+    /// with <paramref name="movingOnly"/>, only one that is on the move.
+    /// </summary>
+    public CharacterMotor? NearestCivilian(System.Numerics.Vector3 from, float range, bool movingOnly)
+    {
+        CharacterMotor? best = null;
+        float bestSq = range * range;
+        for (int i = 0; i < _motors.Count; i++)
+        {
+            var m = _motors[i];
+            if (m.Team != Team.Neutral || !m.IsAlive || !m.IsActiveAndEnabled || (movingOnly && !m.IsMoving)) continue;
+            float d = System.Numerics.Vector3.DistanceSquared(m.SceneObject.Position, from);
+            if (d < bestSq)
+            {
+                bestSq = d;
+                best = m;
+            }
+        }
+        return best;
+    }
 }

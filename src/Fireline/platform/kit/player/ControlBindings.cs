@@ -3,7 +3,7 @@ using Fireline.Engine;
 namespace Fireline.Kit;
 
 /// <summary>The combat actions a player can bind.</summary>
-public enum CombatAction { Fire, Zoom, Reload, Grenade, Medic, Pause }
+public enum CombatAction { Fire, Zoom, Reload, Grenade, Medic, Pause, SteadyAim, Skip }
 
 /// <summary>Which trigger of the gamepad holds an action.</summary>
 public enum GamepadTrigger { None, Left, Right }
@@ -27,7 +27,10 @@ public sealed class ControlBindings
 
     private ControlBindings() { }
 
-    /// <summary>Mouse aims, left button fires, right button zooms; R, G, H and Esc; the gamepad's triggers, X, Y and Start.</summary>
+    /// <summary>
+    /// Mouse aims, left button fires, right button zooms; R, G, H and Esc; Shift (or the left shoulder) holds a
+    /// scope steady; a click, Space or A skips a cut-in; the gamepad's triggers, X, Y and Start.
+    /// </summary>
     public static ControlBindings CreateDefault()
     {
         var table = new ControlBindings();
@@ -37,6 +40,8 @@ public sealed class ControlBindings
         table[CombatAction.Grenade] = new(Key.G, Pad: GamepadButton.North);
         table[CombatAction.Medic] = new(Key.H);
         table[CombatAction.Pause] = new(Key.Escape, Pad: GamepadButton.Start);
+        table[CombatAction.SteadyAim] = new(Key.LeftShift, Pad: GamepadButton.LeftShoulder);
+        table[CombatAction.Skip] = new(Key.Space, PointerButton.Left, GamepadButton.South);
         return table;
     }
 
@@ -46,11 +51,20 @@ public sealed class ControlBindings
         set => _bindings[(int)action] = value;
     }
 
-    /// <summary>True on the frame the action's key or gamepad button went down.</summary>
+    /// <summary>True on the frame the action's key, gamepad button or primary pointer button went down.</summary>
     public bool WasPressed(CombatAction action, InputState input)
     {
         var b = this[action];
-        return (b.Key != Key.None && input.WasKeyPressed(b.Key)) || (b.Pad is { } pad && input.WasGamepadPressed(pad));
+        return (b.Key != Key.None && input.WasKeyPressed(b.Key)) || (b.Pad is { } pad && input.WasGamepadPressed(pad))
+            || (b.Pointer == PointerButton.Left && input.WasPointerPressed);
+    }
+
+    /// <summary>True while any of the action's key, pointer button, gamepad button or trigger is held.</summary>
+    public bool IsHeld(CombatAction action, InputState input)
+    {
+        var b = this[action];
+        return (b.Key != Key.None && input.IsKeyDown(b.Key)) || (b.Pad is { } pad && input.IsGamepadDown(pad))
+            || IsPointerHeld(action, input) || IsTriggerHeld(action, input);
     }
 
     /// <summary>True while the action's pointer button is held (not counting the gamepad).</summary>

@@ -30,6 +30,8 @@ public sealed class DirectCombatCommands(ThirdPersonController controller) : ICo
 
     public void Grenade() => controller.TakeGrenade();
 
+    public void HoldSteady(bool held) => controller.SteadyInput = held;
+
     public void TogglePause()
     {
         var time = controller.Game.Time;

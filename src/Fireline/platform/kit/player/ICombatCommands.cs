@@ -13,5 +13,8 @@ public interface ICombatCommands
     void Grenade();
     void TogglePause();
 
+    /// <summary>Holds the breath to steady a scope while <paramref name="held"/>; told every frame of play.</summary>
+    void HoldSteady(bool held);
+
     bool IsPaused { get; }
 }

@@ -5,7 +5,7 @@ namespace Fireline.Kit;
 /// <summary>
 /// The desktop's combat controls: the look axes (fed by the host) look, and the actions of
 /// <see cref="Bindings"/> fire (while held), toggle zoom (a pointer press, or a trigger held and
-/// let go), reload, take a grenade (the next fire throws it) and pause. The cursor is locked while
+/// let go), steady a scope (while held), reload, take a grenade (the next fire throws it) and pause. The cursor is locked while
 /// playing, so the mouse looks, and free while paused.
 /// </summary>
 public sealed class KitControls : Behaviour
@@ -41,8 +41,10 @@ public sealed class KitControls : Behaviour
         {
             if (_firing) commands.FireUp();
             _firing = false;
+            commands.HoldSteady(false);
             return;
         }
+        commands.HoldSteady(bindings.IsHeld(CombatAction.SteadyAim, input));
         bool fire = (bindings.IsPointerHeld(CombatAction.Fire, input) && !Game.Ui.PointerCaptured) || bindings.IsTriggerHeld(CombatAction.Fire, input);
         if (fire && !_firing) commands.FireDown();
         else if (!fire && _firing) commands.FireUp();

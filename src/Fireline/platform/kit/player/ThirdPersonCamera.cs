@@ -5,10 +5,11 @@ namespace Fireline.Kit;
 
 /// <summary>
 /// Follows <see cref="Target"/> over its right shoulder at the angles of the target's
-/// <see cref="ThirdPersonInput"/>, after every behaviour has moved. The player's zoom brings the view in
+/// <see cref="ThirdPersonInput"/> (plus the kick and sway of its <see cref="AimMotion"/>), after every behaviour has moved. The player's zoom brings the view in
 /// and narrows it to the gun's zoom field of view; a sniper's scope narrows it further and looks from
-/// the eye. The view is pulled in front of anything between the shoulder and the camera. The aim ray
-/// runs through the centre of the screen, where the crosshair is.
+/// the eye. The view is pulled in front of anything between the shoulder and the camera, and then leans out
+/// over the shoulder so it never sits inside the soldier or a wall. The aim ray runs through the centre of
+/// the screen, where the crosshair is.
 /// </summary>
 public sealed class ThirdPersonCamera : Behaviour
 {
@@ -25,6 +26,14 @@ public sealed class ThirdPersonCamera : Behaviour
     public float ShoulderOffset { get; set; } = 0.55f;
     public float PivotHeight { get; set; } = 1.62f;
     public float CrouchedPivotHeight { get; set; } = 1.28f;
+
+    // The camera keeps this far from any surface; pulled in closer than BodyClearance to the pivot it leans
+    // out (up to MaxLean) to stay clear of the soldier's head and shoulders; a scope looks from ScopeForward
+    // in front of the pivot, past the face.
+    private const float CameraRadius = 0.2f;
+    private const float BodyClearance = 0.9f;
+    private const float MaxLean = 0.85f;
+    private const float ScopeForward = 0.32f;
 
     /// <summary>Rate of the exponential approach of the view to where it should be.</summary>
     public float Smoothing { get; set; } = 14f;
@@ -54,8 +63,9 @@ public sealed class ThirdPersonCamera : Behaviour
         var input = target.GetComponent<ThirdPersonInput>();
         var controller = target.GetComponent<ThirdPersonController>();
         var gun = target.GetComponent<CharacterInventory>()?.Current;
-        float yaw = input?.Yaw ?? target.Yaw;
-        float pitch = input?.Pitch ?? 8f;
+        var motion = target.GetComponent<AimMotion>();
+        float yaw = (input?.Yaw ?? target.Yaw) + (motion?.Yaw ?? 0f);
+        float pitch = (input?.Pitch ?? 8f) + (motion?.Pitch ?? 0f);
         IsZoomed = controller is { IsZooming: true } && gun is not null;
         IsScoped = IsZoomed && controller!.ScopeInput && gun!.Stats.IsSniper;
 
@@ -71,25 +81,49 @@ public sealed class ThirdPersonCamera : Behaviour
         var rotation = KitMath.LookRotation(yaw, pitch);
         _pivot = _placed ? AIUtil.ExponentialApproach(_pivot, pivot, Smoothing, dt) : pivot;
 
-        float wanted = IsScoped ? 0f : IsZoomed ? ZoomDistance : Distance;
-        float shoulder = IsScoped ? 0.05f : ShoulderOffset * (IsZoomed ? 1.2f : 1f);
-        var back = Vector3.Transform(new Vector3(shoulder, 0f, wanted), rotation);
-        float reach = Clearance(_pivot, back, target.SceneObject);
-        _distance = _placed && reach >= _distance ? AIUtil.ExponentialApproach(_distance, reach, Smoothing, dt) : reach;
-        _placed = true;
-        float length = back.Length();
-        var offset = length > 1e-4f ? back / length * _distance : Vector3.Zero;
-        SceneObject.SetPose(_pivot + offset, rotation);
+        SceneObject.SetPose(Place(rotation, target.SceneObject, dt), rotation);
     }
 
-    // How far the camera can sit back from the pivot before it would be inside or behind a collider.
-    private float Clearance(Vector3 pivot, Vector3 back, SceneObject target)
+    // Where the camera stands: back from the pivot over the shoulder, pulled in before anything solid. The
+    // closer it is pulled in, the further it leans out over the shoulder (the other one, if a wall is on this
+    // side), so that it never sits inside the soldier; a scope looks from just in front of the face.
+    private Vector3 Place(Quaternion rotation, SceneObject target, float dt)
     {
-        float length = back.Length();
+        var forward = Vector3.Transform(-Vector3.UnitZ, rotation);
+        if (IsScoped)
+        {
+            _placed = true;
+            _distance = 0f;
+            return _pivot + forward * ScopeForward;
+        }
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        float wanted = IsZoomed ? ZoomDistance : Distance;
+        float shoulder = ShoulderOffset * (IsZoomed ? 1.2f : 1f);
+        float rightRoom = Clearance(_pivot, right, MaxLean, target);
+        float leftRoom = Clearance(_pivot, -right, MaxLean, target);
+        var side = rightRoom >= shoulder || rightRoom >= leftRoom ? right : -right;
+        float room = side == right ? rightRoom : leftRoom;
+
+        var shoulderPoint = _pivot + side * MathF.Min(shoulder, room);
+        float reach = Clearance(shoulderPoint, -forward, wanted, target);
+        _distance = _placed && reach >= _distance ? AIUtil.ExponentialApproach(_distance, reach, Smoothing, dt) : reach;
+        _placed = true;
+        float lean = MathF.Min(room, shoulder + MathF.Max(0f, BodyClearance - _distance));
+        return _pivot + side * lean - forward * _distance;
+    }
+
+    // How far along a direction the camera may go from a point before it would be within a hand's breadth of
+    // a collider: three rays (the middle, a little above and below) stand in for the camera's own size.
+    private float Clearance(Vector3 from, Vector3 direction, float length, SceneObject target)
+    {
         if (length < 1e-4f) return 0f;
-        var direction = back / length;
-        if (Game.Physics.Raycast(new Ray(pivot, direction), out var hit, length + 0.2f, ignore: target))
-            return MathF.Max(0.2f, hit.Distance - 0.2f);
-        return length;
+        float reach = length;
+        for (int i = -1; i <= 1; i++)
+        {
+            var origin = from + Vector3.UnitY * (i * CameraRadius);
+            if (Game.Physics.Raycast(new Ray(origin, direction), out var hit, length + CameraRadius, ignore: target))
+                reach = MathF.Min(reach, MathF.Max(0f, hit.Distance - CameraRadius));
+        }
+        return reach;
     }
 }

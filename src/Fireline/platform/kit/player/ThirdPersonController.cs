@@ -12,10 +12,6 @@ public sealed class ThirdPersonController : Behaviour
 {
     private CharacterMotor? _motor;
     private CharacterInventory? _inventory;
-    private ThirdPersonInput? _look;
-
-    private const float KickUp = 0.5f;
-    private const float KickAside = 0.4f;
 
     public ThirdPersonCamera? Camera { get; set; }
 
@@ -27,6 +23,9 @@ public sealed class ThirdPersonController : Behaviour
 
     /// <summary>With a sniper's gun, looks through the scope while zoomed.</summary>
     public bool ScopeInput { get; set; }
+
+    /// <summary>Held breath: steadies a swaying scope for a few seconds (see <see cref="AimMotion"/>).</summary>
+    public bool SteadyInput { get; set; }
 
     public bool IsZooming => ZoomInput && IsAlive;
 
@@ -59,16 +58,8 @@ public sealed class ThirdPersonController : Behaviour
         if (gun is null) return;
         gun.AimCamera = Camera?.Camera;
         gun.IsZoomed = IsZooming;
-        if (FireInput && !_motor.HasGrenadeInHand && !_motor.IsThrowing && gun.Fire()) Kick(gun.Stats.Recoil);
-    }
-
-    // Each shot lifts the view by part of the gun's recoil and nudges it aside a little: a steady gun
-    // stays on the mark, a wild one climbs off it unless the player pulls it down.
-    private void Kick(float recoil)
-    {
-        if (recoil <= 0f || (_look ??= GetComponent<ThirdPersonInput>()) is not { } look) return;
-        look.Pitch -= recoil * KickUp;
-        look.Yaw += (Game.Random.NextSingle() - 0.5f) * recoil * KickAside;
+        // Risen from cover first: a shot before the muzzle clears the cover's top would only strike the cover.
+        if (FireInput && !_motor.HasGrenadeInHand && !_motor.IsThrowing && _motor.IsRisenToFire) gun.Fire();
     }
 
     private Vector3 FindAimPoint()

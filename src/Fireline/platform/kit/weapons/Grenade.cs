@@ -6,12 +6,16 @@ namespace Fireline.Kit;
 /// <summary>
 /// A thrown grenade: it flies on an arc that lands at the aim point, bounces off what it meets and
 /// explodes when its fuse runs out, hurting every character within <see cref="Radius"/>, the thrower
-/// included, less with distance. A flash marks the blast and the grenade then removes itself.
+/// included, less with distance and far less behind cover or a wall. A flash marks the blast and the grenade then removes itself.
 /// </summary>
 public sealed class Grenade : Behaviour
 {
     private const float Gravity = 9.81f;
     private const float BodyRadius = 0.07f;
+    private static readonly float[] BodyHeights = [0.3f, 1.0f, 1.55f];
+
+    /// <summary>The share of the blast that still reaches a body wholly behind something solid.</summary>
+    public const float CoverLeak = 0.15f;
 
     private readonly List<Collider> _near = new();
     private readonly List<CharacterHealth> _struck = new();
@@ -109,16 +113,21 @@ public sealed class Grenade : Behaviour
         CollectStruck(center);
         for (int i = 0; i < _struck.Count; i++)
         {
-            float damage = MaxDamage * (1f - _distances[i] / Radius);
-            if (damage <= 0f) continue;
             var health = _struck[i];
+            float damage = MaxDamage * (1f - _distances[i] / Radius) * Shielding(center, health.SceneObject);
+            if (damage <= 0f) continue;
             var away = health.SceneObject.Position - center;
             var direction = away.LengthSquared() > 1e-8f ? Vector3.Normalize(away) : Vector3.UnitY;
-            health.TakeHit(new Hit(damage, health.SceneObject, center, direction, Thrower));
+            var blow = new Hit(damage, health.SceneObject, center, direction, Thrower) { IsBlast = true };
+            float before = health.Health;
+            health.TakeHit(in blow);
+            if (health.Health < before && health.SceneObject != Thrower && Thrower?.GetComponent<CharacterMotor>() is { } thrower)
+                thrower.NotifyLanded(in blow, killed: health.IsDead);
         }
         _struck.Clear();
         _distances.Clear();
         Body?.Hide();
+        CombatEffects.Explosion(SceneObject.Scene, center, Radius, GroundColor(center));
         if (Flash is not null)
         {
             Flash.Show();
@@ -126,6 +135,25 @@ public sealed class Grenade : Behaviour
         }
         GetComponent<AudioSource>()?.PlayOneShot(BlastClip);
         SceneObject.Destroy(FlashSeconds + 0.05f);
+    }
+
+    /// <summary>
+    /// How much of the blast reaches a body: the share of three lines from the blast (to its feet, chest and
+    /// head) that nothing solid blocks, other characters aside. Behind cover only <see cref="CoverLeak"/> gets through.
+    /// </summary>
+    private float Shielding(Vector3 center, SceneObject body)
+    {
+        var from = center + Vector3.UnitY * 0.2f;
+        var feet = body.Position;
+        int open = 0;
+        for (int k = 0; k < BodyHeights.Length; k++)
+        {
+            var to = feet + Vector3.UnitY * BodyHeights[k] - from;
+            float length = to.Length();
+            if (length < 0.1f || AIUtil.IsFreeWay(body, from, to, length, coverMeansFree: false, actorMeansFree: true)) open++;
+        }
+        float exposed = open / (float)BodyHeights.Length;
+        return CoverLeak + (1f - CoverLeak) * exposed;
     }
 
     // Each character once, at the distance of its nearest collider (a head and a body are one character).
@@ -147,6 +175,14 @@ public sealed class Grenade : Behaviour
             else if (d < _distances[known]) _distances[known] = d;
         }
         _near.Clear();
+    }
+
+    // The colour of what the grenade burst on, for the dust it throws up.
+    private Color GroundColor(Vector3 center)
+    {
+        if (Game.Physics.Raycast(new Ray(center + Vector3.UnitY * 0.5f, -Vector3.UnitY), out var below, 2f, ignore: SceneObject)
+            && below.Collider.SceneObject.GetComponentInChildren<MeshRenderer>() is { } renderer) return renderer.Color;
+        return new Color(0.45f, 0.42f, 0.36f);
     }
 
     private void FadeFlash(float dt)

@@ -18,6 +18,7 @@ public sealed partial class Gun : Behaviour
     private float _reloadLeft;
     private float _flashLeft;
     private float _bloom;
+    private double _lastShot = double.NegativeInfinity;
 
     // Sustained fire spreads a gun's shots by its recoil per shot, up to this many shots' worth; the
     // extra spread then dies away at this rate, so short bursts stay true.
@@ -84,6 +85,12 @@ public sealed partial class Gun : Behaviour
     /// <summary>The cone of the next shot: the gun's own spread, widened by the recoil of the shots just fired.</summary>
     public float Spread => (_stats.Spread + _bloom) * SpreadScale * (IsZoomed ? _stats.ZoomSpreadFactor : 1f);
 
+    /// <summary>Degrees sustained fire has added to the spread; 0 at rest.</summary>
+    public float CurrentBloom => _bloom;
+
+    /// <summary>True while shots follow each other at the gun's rate; the kick settles only once it rests.</summary>
+    public bool IsInSustainedFire => Time.Time - _lastShot < 1.5 / _stats.FireRate;
+
     protected internal override void OnCreate()
     {
         _audio = GetComponent<AudioSource>();
@@ -139,6 +146,7 @@ public sealed partial class Gun : Behaviour
         var owner = Owner;
         var end = CastAim(origin, owner, out var struck);
         var hit = MakeHit(origin, end, struck, owner);
+        _lastShot = now;
         LastHitObject = struck?.SceneObject;
         LastEndPoint = end;
         LastHit = hit;
@@ -148,11 +156,17 @@ public sealed partial class Gun : Behaviour
         ShotsFired++;
         _bloom = MathF.Min(_bloom + _stats.Recoil, _stats.Recoil * MaxBloomShots);
         owner?.NotifyFired();
+        KitHook.Notify<IShotNotice, Gun>(this, owner?.SceneObject ?? SceneObject, "shot notice", this, static (n, gun) => n.OnShot(gun));
         if (MuzzleFlash is not null)
         {
+            // Never twice the same: each flash turned and sized afresh.
+            var random = Game.Random;
+            MuzzleFlash.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, random.NextSingle() * MathF.Tau);
+            MuzzleFlash.LocalScale = new Vector3(0.75f + 0.6f * random.NextSingle());
             MuzzleFlash.Show();
             _flashLeft = 0.05f;
         }
+        CombatEffects.Shot(SceneObject.Scene, origin, hit.Direction);
         _audio?.PlayOneShot(ShotClip, ShotVolume);
         if (Magazine == 0) Reload();
         return true;

@@ -26,8 +26,8 @@ public sealed record GunStats
     public float Spread { get; init; } = 1.4f;
 
     /// <summary>
-    /// Degrees each shot kicks the view up and adds to the spread; the added spread dies away between
-    /// shots. 0 (the AI's guns) keeps a gun dead steady.
+    /// Degrees each shot kicks the aim up and adds to the spread: the kick settles back and the added spread
+    /// dies away once the trigger rests. 0 (the AI's guns) keeps a gun dead steady.
     /// </summary>
     public float Recoil { get; init; }
 
@@ -40,6 +40,9 @@ public sealed record GunStats
     /// <summary>Snipers have a scope: the scope input narrows the view further, to <see cref="ScopeFov"/>.</summary>
     public bool IsSniper { get; init; }
     public float ScopeFov { get; init; } = 14f;
+
+    /// <summary>Degrees the view through a scope wanders, unsteadied.</summary>
+    public float ScopeSway { get; init; } = 0.45f;
 
     /// <summary>How far a shot reaches, in world units.</summary>
     public float Range { get; init; } = 150f;
@@ -67,7 +70,7 @@ public sealed record GunStats
     {
         Name = "Sniper", Damage = 90f, HeadshotMultiplier = 3f, FireRate = 1.1f, MagazineSize = 5, ReserveAmmo = 40,
         ReloadTime = 2.4f, Spread = 2.5f, ZoomSpreadFactor = 0.02f, ZoomFov = 30f, IsSniper = true, ScopeFov = 11f,
-        Range = 300f, BulletSpeed = 140f, Shape = GunShape.Sniper, Fittings = GunFittings.Scope,
+        Range = 300f, BulletSpeed = 140f, Shape = GunShape.Sniper, Fittings = GunFittings.Scope, Recoil = 1f,
     };
 
     /// <summary>The rifle the AI carries: unlimited rounds, lighter hits, so a firefight is dangerous but fair.</summary>
@@ -98,6 +101,7 @@ public sealed record GunStats
         check.AtLeast(ZoomSpreadFactor, 0f, nameof(ZoomSpreadFactor));
         check.Between(ZoomFov, MinFov, MaxFov, nameof(ZoomFov), "degrees");
         check.Between(ScopeFov, MinFov, MaxFov, nameof(ScopeFov), "degrees");
+        check.AtLeast(ScopeSway, 0f, nameof(ScopeSway));
         check.Above(Range, 0f, nameof(Range));
         check.Above(BulletSpeed, 0f, nameof(BulletSpeed));
         return this;

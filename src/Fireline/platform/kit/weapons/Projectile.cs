@@ -7,8 +7,9 @@ namespace Fireline.Kit;
 /// A visible bullet carrying a hit decided when it was fired. Each frame a <see cref="IProjectileHook"/>
 /// on its object may fly it; otherwise it moves <see cref="Speed"/> × Δt along <see cref="Direction"/>, and
 /// once it has travelled <see cref="Distance"/> it delivers <see cref="Hit"/> to the target's health, flashes
-/// briefly where it struck and goes back to its pool (or hides). With an audio source it is heard:
-/// a crack as it passes close by the listener, and the smack of what it strikes.
+/// briefly where it struck (with blood, or dust and sparks: <see cref="CombatEffects.Impact"/>) and goes back
+/// to its pool (or hides). With an audio source it is heard: a crack as it passes close by the
+/// listener, and the smack of what it strikes.
 /// </summary>
 public sealed class Projectile : Behaviour
 {
@@ -115,6 +116,7 @@ public sealed class Projectile : Behaviour
         bool body = SceneObject.Exists(Target) && Target!.GetComponentInParent<CharacterMotor>() is not null;
         DeliverHit();
         if (Target is not null) _audio?.PlayOneShot(body ? KitSounds.BodyHit : KitSounds.Impact);
+        if (ShowsImpact && SceneObject.Exists(Target)) CombatEffects.Impact(SceneObject.Scene, SceneObject.Position, Direction, Target);
         if (!ShowsImpact || _renderer is null || Target is null)
         {
             Finish();

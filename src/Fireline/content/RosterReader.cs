@@ -1,0 +1,49 @@
+using Fireline.Kit;
+using Fireline.Level;
+
+namespace Fireline.Content;
+
+/// <summary>
+/// Reads and checks the battle roster: how the enemy fights in each kind of mission, and how hard each
+/// level's enemy is (aim, reaction, whether it moves, which kinds it fields and how many join each group).
+/// Every mission and every level must have its entry, in order, and every kind named must be a soldier kind.
+/// </summary>
+public static class RosterReader
+{
+    public const string File = "roster.json";
+
+    /// <exception cref="ContentError">The file is missing or broken.</exception>
+    public static BattleRoster Read(string file, string? json, SoldierRecords soldiers, int levelCount) => JsonFields.ReadFile(file, json, root =>
+    {
+        var missions = root.Objects("missions", Mission);
+        Numbered(root, "missions", missions.Select(m => m.Mission).ToList(), "mission", MissionTable.MissionCount);
+        var levels = root.Objects("levels", f => Level(f, soldiers));
+        Numbered(root, "levels", levels.Select(l => l.Level).ToList(), "level", levelCount);
+        return new BattleRoster(missions, levels);
+    });
+
+    private static MissionTactics Mission(JsonFields f) =>
+        new(f.Integer("mission"), f.Flag("advance"), f.Choice<CivilianTargeting>("civilians"));
+
+    private static LevelRoster Level(JsonFields f, SoldierRecords soldiers)
+    {
+        float aim = f.Number("aimErrorScale"), reaction = f.Number("reactionScale");
+        if (aim <= 0f) throw f.ErrorAt("aimErrorScale", "must be above 0");
+        if (reaction <= 0f) throw f.ErrorAt("reactionScale", "must be above 0");
+        int reinforcements = f.Integer("reinforcements");
+        if (reinforcements < 0) throw f.ErrorAt("reinforcements", "must be 0 or more");
+        var kinds = f.Counts("kinds");
+        foreach (var (kind, _) in kinds)
+            if (!soldiers.Kinds.ContainsKey(kind) || kind == SoldierRecords.AllyKind)
+                throw f.Error($"{f.Path}.kinds.{kind}", $"unknown enemy kind (one of {string.Join(", ", soldiers.Kinds.Keys.Where(k => k != SoldierRecords.AllyKind))})");
+        return new LevelRoster(f.Integer("level"), aim, reaction, f.Flag("moves"), reinforcements, kinds);
+    }
+
+    // Entry i must be number i + 1, and there must be one for each.
+    private static void Numbered(JsonFields root, string list, IReadOnlyList<int> numbers, string field, int count)
+    {
+        for (int i = 0; i < numbers.Count; i++)
+            if (numbers[i] != i + 1) throw root.Error($"{list}[{i}].{field}", $"says {numbers[i]}, expected {i + 1}");
+        if (numbers.Count != count) throw root.ErrorAt(list, $"has {numbers.Count} entries, expected {count}");
+    }
+}

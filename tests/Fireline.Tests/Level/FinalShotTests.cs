@@ -1,0 +1,69 @@
+using Fireline.Content;
+using Fireline.Engine;
+using Fireline.Hosting;
+using Fireline.Kit;
+using Fireline.Level;
+using Fireline.State;
+using Fireline.Tests.Support;
+
+namespace Fireline.Tests.Level;
+
+/// <summary>The final shot in a real level, fired by the built-in player at the last enemy.</summary>
+public class FinalShotTests : PlayStateTest
+{
+    private static (LevelFixture Level, FollowBulletFlight Flight, CharacterHealth Last) FinalShotOfLevelOne()
+    {
+        var level = LevelFixture.Start(1, autoplay: true);
+        level.ReachTheFight();
+        level.StepUntil(() => level.Play.InBulletView, 300f, "the built-in player's final shot");
+        var flight = level.Game.FindComponent<FollowBulletFlight>()!;
+        var last = flight.GetComponent<Projectile>()!.Target!.GetComponentInParent<CharacterHealth>()!;
+        return (level, flight, last);
+    }
+
+    [Fact]
+    public void Only_the_follow_bullet_kills_the_last_enemy_the_trigger_is_dead_meanwhile_the_view_ends_and_the_report_tells_it()
+    {
+        var (level, flight, last) = FinalShotOfLevelOne();
+        using var _ = level;
+        var gp = level.Play;
+
+        last.SceneObject.Strike(5000f, head: true);
+        Assert.False(last.IsDead);
+        gp.OnFireDown();
+        Assert.False(gp.Controller.FireInput);
+
+        level.StepUntil(() => !flight.HitOnce, 4f, "the follow bullet to strike");
+        Assert.True(last.IsDead);
+        Assert.Equal(1f, level.Game.Time.TimeScale);
+        level.StepUntil(() => !gp.InBulletView, 3.5f, "the bullet view to end");
+        Assert.True(gp.thirdPersonCamera.Camera.Enabled);
+        Assert.Equal(Camera.NormalLook, level.Game.RenderingCamera!.RendererIndex);
+
+        var combat = CombatReport.Section(level.Game)!;
+        int enemies = ShippedContent.Json(LevelLayoutReader.FileName(1))["enemyGroups"]!.AsArray().Sum(g => g!.AsArray().Count);
+        Assert.Equal(1, (int)combat["level"]!);
+        Assert.Equal(enemies, (int)combat["enemies"]!);
+        var player = combat["player"]!;
+        Assert.True((int)player["shots"]! >= (int)player["hits"]! && (int)player["hits"]! >= enemies);
+        Assert.True((int)combat["enemy"]!["shots"]! > 0);
+        var finalShot = combat["finalShot"]!;
+        Assert.True((bool)finalShot["fired"]!);
+        Assert.True((bool)finalShot["killedByFollowBullet"]!);
+        Assert.InRange((double)finalShot["rideSeconds"]!, 2.5, 3.5);
+        level.StepUntil(() => GameConstantLocal.gameState == GameConstantLocal.GameState.LevelCleared, 10f, "the level to be cleared");
+        Assert.Equal(0, level.Game.Runner.ExceptionCount);
+    }
+
+    [Fact]
+    public void A_key_press_after_the_shot_skips_the_ride_to_the_strike()
+    {
+        var (level, flight, last) = FinalShotOfLevelOne();
+        using var _ = level;
+        level.Press(Key.Space);
+        Assert.False(flight.HitOnce);
+        Assert.True(last.IsDead);
+        Assert.True(flight.RideSeconds < 0.2f, $"ride {flight.RideSeconds} s");
+        Assert.Equal(1f, level.Game.Time.TimeScale);
+    }
+}
