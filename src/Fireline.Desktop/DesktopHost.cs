@@ -31,7 +31,8 @@ public static class DesktopHost
         var audio = new DesktopAudio(log);
         var font = new GameFont(log);
         var scene = new SceneRenderer();
-        var ui = new UiRenderer(font);
+        var pictures = new PictureTextures();
+        var ui = new UiRenderer(font, pictures);
         bool developmentView = false;
         bool screenshotSaved = false;
         int targetFps = -1;
@@ -73,6 +74,7 @@ public static class DesktopHost
                 SaveScreenshot(Path.Combine(game.DataFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"), game.Log);
             }
             EndDrawing();
+            pictures.EndFrame();
         }
         int exitCode = session.Finish(Console.Error);
         if (options.ScreenshotFile is not null && !screenshotSaved)
@@ -82,6 +84,7 @@ public static class DesktopHost
         }
         // raylib's resources go before the window and the sound device they live in.
         scene.Dispose();
+        pictures.Dispose();
         font.Dispose();
         audio.Dispose();
         CloseWindow();

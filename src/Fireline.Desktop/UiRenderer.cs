@@ -7,7 +7,7 @@ using RColor = Raylib_cs.Color;
 namespace Fireline.Desktop;
 
 /// <summary>Draws the widgets of the last layout, back to front, and the overlay labels above them.</summary>
-internal sealed class UiRenderer(GameFont font)
+internal sealed class UiRenderer(GameFont font, PictureTextures pictures)
 {
     private readonly Dictionary<(string Text, int Width, int Size), string[]> _wrapped = new();
 
@@ -23,6 +23,7 @@ internal sealed class UiRenderer(GameFont font)
             if (clip is { } area) Scissor(area);
             switch (graphic)
             {
+                case Image { Picture: { } picture } image: DrawPicture(image, picture, rt.ScreenRect, scale); break;
                 case Image image: DrawImage(image, rt.ScreenRect, color, scale, clip); break;
                 case Label label: DrawLabel(label.Text, rt.ScreenRect, label.FontSize * scale, label.Alignment, color, label.Shadow); break;
             }
@@ -76,6 +77,16 @@ internal sealed class UiRenderer(GameFont font)
             EndScissorMode();
             if (clip is { } area) Scissor(area);
         }
+        if (image.Outline > 0f) DrawOutline(image, rect, image.Outline * scale, image.OutlineColor.Times(image.Tint).ToRaylib(), scale);
+    }
+
+    // A picture shows in its own colours: only the image's alpha and its state tint (hover, pressed) apply.
+    private void DrawPicture(Image image, Picture picture, RectF rect, float scale)
+    {
+        var tint = image.Tint.Times(new EColor(1f, 1f, 1f, image.Color.A));
+        if (tint.A <= 0f || rect.Width <= 0f || rect.Height <= 0f) return;
+        var texture = pictures.For(picture);
+        DrawTexturePro(texture, new Raylib_cs.Rectangle(0, 0, picture.Width, picture.Height), rect.ToRaylib(), Vector2.Zero, 0f, tint.ToRaylib());
         if (image.Outline > 0f) DrawOutline(image, rect, image.Outline * scale, image.OutlineColor.Times(image.Tint).ToRaylib(), scale);
     }
 

@@ -24,6 +24,14 @@ public sealed record BuildSettings(RemoteConfigSettings RemoteConfig, AdNetworkS
 
     public StoreSettings Store { get; init; } = StoreSettings.Shipped;
     public LinkSettings Links { get; init; } = LinkSettings.None;
+    public PromotionSettings Promotion { get; init; } = PromotionSettings.Shipped;
+}
+
+/// <summary>The store package ids of the maker's two other games that the cross-promotion tiles advertise.</summary>
+public sealed record PromotionSettings(string AppA, string AppB)
+{
+    /// <summary>Kestrel Wing and Harbour Siege, as the settings file ships them.</summary>
+    public static PromotionSettings Shipped { get; } = new("com.fireline.kestrelwing", "com.fireline.harboursiege");
 }
 
 /// <summary>

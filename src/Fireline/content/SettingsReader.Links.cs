@@ -2,9 +2,9 @@ using System.Text.RegularExpressions;
 
 namespace Fireline.Content;
 
-// The store entry and the outbound links of the settings file. Every address is empty or an absolute
-// http or https address, and the package id is empty or a dotted id, so nothing in the file can turn a
-// link into something else.
+// The store entry, the outbound links and the promoted games of the settings file. Every address is
+// empty or an absolute http or https address, and every package id is empty or a dotted id, so nothing
+// in the file can turn a link into something else.
 public static partial class SettingsReader
 {
     /// <summary>The names of the link settings as the file spells them, for the lines that name a missing one.</summary>
@@ -18,12 +18,20 @@ public static partial class SettingsReader
 
     public static string App(int n) => $"links.app{n}";
 
-    private static StoreSettings Store(JsonFields f)
+    public const string PromotedAppA = "crossPromotion.appA";
+    public const string PromotedAppB = "crossPromotion.appB";
+
+    private static StoreSettings Store(JsonFields f) =>
+        new(Package(f, "packageId"), f.Text("developerName"), Link(f, "detailsAddress"), Link(f, "developerAddress"));
+
+    private static PromotionSettings Promotion(JsonFields f) => new(Package(f, "appA"), Package(f, "appB"));
+
+    private static string Package(JsonFields f, string name)
     {
-        var package = f.Text("packageId");
+        var package = f.Text(name);
         if (package.Length > 0 && !PackageIdForm().IsMatch(package))
-            throw f.ErrorAt("packageId", $"\"{package}\" is not a package id like com.maker.game");
-        return new StoreSettings(package, f.Text("developerName"), Link(f, "detailsAddress"), Link(f, "developerAddress"));
+            throw f.ErrorAt(name, $"\"{package}\" is not a package id like com.maker.game");
+        return package;
     }
 
     private static LinkSettings Links(JsonFields f) => new(

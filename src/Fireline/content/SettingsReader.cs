@@ -35,7 +35,12 @@ public static partial class SettingsReader
             f.Object("formats", Formats),
             f.Object("testUnits", Units),
             f.Object("liveUnits", Units)));
-        return new BuildSettings(remote, network, test, live) { Store = root.Object("store", Store), Links = root.Object("links", Links) };
+        return new BuildSettings(remote, network, test, live)
+        {
+            Store = root.Object("store", Store),
+            Links = root.Object("links", Links),
+            Promotion = root.Object("crossPromotion", Promotion),
+        };
     });
 
     private static string Address(JsonFields f)

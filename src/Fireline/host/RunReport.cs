@@ -11,10 +11,15 @@ public static class RunReport
     public static JsonObject Build(Game game, int frames, double wallMs, long allocatedBytes, int missedClicks, int exceptions, Type? playState)
     {
         var texts = new JsonArray();
+        var pictures = new JsonArray();
         var buttons = new JsonArray();
         game.Ui.Layout();
         foreach (var graphic in game.Ui.DrawOrder)
+        {
             if (graphic is Label { Text.Length: > 0 } label) texts.Add(label.Text);
+            if (graphic is Image { Picture: { } picture } image)
+                pictures.Add(new JsonObject { ["object"] = image.SceneObject.Name, ["picture"] = picture.Name });
+        }
         foreach (var button in game.Ui.ActiveButtons()) buttons.Add(button.SceneObject.Name);
         var sliders = new JsonArray();
         foreach (var slider in game.Ui.Active<Slider>())
@@ -27,6 +32,7 @@ public static class RunReport
             ["wallMs"] = Math.Round(wallMs, 1),
             ["allocatedBytes"] = allocatedBytes,
             ["texts"] = texts,
+            ["pictures"] = pictures,
             ["buttons"] = buttons,
             ["sliders"] = sliders,
             ["missedClicks"] = missedClicks,

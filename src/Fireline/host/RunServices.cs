@@ -9,9 +9,9 @@ using Fireline.Scenes;
 namespace Fireline.Hosting;
 
 /// <summary>
-/// The services of one run, set up before its first scene: the outbound links, the ad network handed
-/// to the ad manager, idle until the remote flags start it, and the remote-flags object, which begins
-/// fetching at once, well before the splash's wait ends.
+/// The services of one run, set up before its first scene: the outbound links and the promoted games,
+/// the ad network handed to the ad manager, idle until the remote flags start it, and the remote-flags
+/// object, which begins fetching at once, well before the splash's wait ends.
 /// </summary>
 public static class RunServices
 {
@@ -21,6 +21,7 @@ public static class RunServices
     {
         var settings = SettingsReader.Read(game.Resources, game.Log);
         AGameUtils.Use(settings, game.Platform, game.Log);
+        PromotedApps.Use(settings.Promotion);
         var adSettings = options.AdFill is float fill ? settings.AdNetwork.WithFill(fill) : settings.AdNetwork;
         var inventory = HouseAds.For(game.Prefs, () => RunContent.Of(game).Records, MissionTable.LevelCount);
         AdsManager.Connect(new HouseAdNetwork(game, adSettings, inventory, options.Seed), settings.TestUnits, settings.LiveUnits);

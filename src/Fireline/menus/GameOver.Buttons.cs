@@ -28,9 +28,17 @@ public sealed partial class GameOver
     /// <summary>The level just played, again, behind the loading overlay.</summary>
     public void LoadPreviousScene() => LoadWithBar(Game.Scenes.Active.BuildIndex - 1, loadingScreen, loadingBar);
 
-    public void onClickSelectLevel() => ClickThen(() => Game.Scenes.Load(SceneFlow.LevelSelection));
+    public void onClickSelectLevel() => ClickThen(() => LeaveFor(SceneFlow.LevelSelection));
 
-    public void OnClickSelectGun() => ClickThen(() => Game.Scenes.Load(SceneFlow.WeaponSelection));
+    public void OnClickSelectGun() => ClickThen(() => LeaveFor(SceneFlow.WeaponSelection));
+
+    // The banner this screen put up goes with it, as on every other way off: left up, it would sit over
+    // the next screen's bottom right corner, where its way on is, and no screen there takes it down.
+    private void LeaveFor(int scene)
+    {
+        AdsManager.HideBanner2Ad();
+        Game.Scenes.Load(scene);
+    }
 
     public void onClickMainMenu()
     {

@@ -62,6 +62,17 @@ public static class AGameUtils
     /// <summary>The store's page of an app by its package id ("" while the store address or the id is empty).</summary>
     public static string StorePage(string packageId) => Page(_store.DetailsAddress, S.DetailsAddress, packageId, S.PackageId).Link;
 
+    /// <summary>Opens the store page of an app by its package id, as the cross-promotion tiles do; with no id it opens nothing and says so.</summary>
+    public static void OpenStorePage(string packageId)
+    {
+        if (packageId.Length == 0)
+        {
+            _log?.Write($"Link {nameof(OpenStorePage)} not opened: no promoted game has been picked yet");
+            return;
+        }
+        Open(nameof(OpenStorePage), StorePage(packageId), S.DetailsAddress);
+    }
+
     public static void rateUsLink() => Open(nameof(rateUsLink), _rateUsUrl, _rateUsSetting);
     public static void moreAppsLink() => Open(nameof(moreAppsLink), MORE_APPS_URL, _moreAppsSetting);
     public static void app_1() => Open(nameof(app_1), app_1_URL, S.App(1));

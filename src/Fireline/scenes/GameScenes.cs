@@ -45,6 +45,7 @@ public static class GameScenes
         // What a fresh start of the app holds, also when a monkey run starts the game again in one process.
         AdsManager.Reset();
         RemoteConfiguration.Reset();
+        _InGameAds.interstitialId = 0;
         GameConstantLocal.ResetForAppStart();
         RunServices.Start(game, options);
         if (options.Level is { } level) GameConstantLocal.LevelNo = level;

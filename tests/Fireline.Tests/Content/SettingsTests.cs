@@ -26,6 +26,7 @@ public class SettingsTests
         { s => s["remoteConfig"]!["address"] = "ftp://example.org/config.json", "remoteConfig.address: \"ftp://example.org/config.json\" is not an http or https address" },
         { s => s["remoteConfig"]!["adress"] = "", "remoteConfig.adress: unknown field" },
         { s => s.Remove("ads"), "ads: missing" },
+        { s => s["crossPromotion"]!["appB"] = "harbour siege", "crossPromotion.appB: \"harbour siege\" is not a package id" },
     };
 
     [Theory]

@@ -15,7 +15,7 @@ public class MonkeyTests : PlayStateTest
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    [InlineData(5)]
+    [InlineData(6)]   // seed 5 now stays on the main menu, among its promotion tiles, for all of its 3000 frames
     public void A_short_monkey_run_throws_nothing_and_breaks_no_invariant(int seed)
     {
         var (report, exceptions) = Run(seed);

@@ -1,3 +1,4 @@
+using Fireline.Kit;
 using Fireline.Menus;
 using Fireline.Monetisation;
 using Fireline.Tests.Support;
@@ -21,8 +22,9 @@ public class RewardedInLevelTests : PlayStateTest
         level.ReachTheFight();
         SwitchAdsOn(level);
         var gp = level.Play;
-        gp.watchVideoForTimeButton.SetShown(true);   // as the last half minute shows it
-        Assert.True(gp.watchVideoForTimeButton.ShownSelf);   // ads on: the offer stays
+        gp.player!.GetComponent<CharacterHealth>()!.IsTakingDamage = false;   // a soldier who holds out to the last half minute
+        level.StepUntil(() => gp.watchVideoForTimeButton.IsShown, 200f, "the extra-time offer of the last half minute");
+        Assert.InRange(gp.TimeCount, 29.9f, 30f);
 
         level.Click("ExtraTimeButton");
         level.StepSeconds(5.1f);

@@ -4,7 +4,7 @@ using Fireline.State;
 namespace Fireline.Tests.Support;
 
 /// <summary>
-/// Tests that touch the game's static state (play state, ad manager, remote flags, links) run one at a
+/// Tests that touch the game's static state (play state, ad manager, remote flags, links, cross-promotion) run one at a
 /// time in this collection, each from app-start values.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
@@ -18,6 +18,8 @@ public sealed class PlayStateCollection
         AdsManager.Reset();
         RemoteConfiguration.Reset();
         AGameUtils.Reset();
+        PromotedApps.Reset();
+        _InGameAds.interstitialId = 0;
     }
 }
 

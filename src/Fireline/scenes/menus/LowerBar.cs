@@ -11,6 +11,9 @@ internal static class LowerBar
 {
     public const float Height = 58f;
 
+    /// <summary>How far the bar's counts keep in from its right end: the width of the medium ad banner.</summary>
+    private const float BannerRoom = 300f;
+
     public static SetLowerBarValues Build(SceneObject canvas)
     {
         var bar = UiFactory.Image(canvas, "LowerBar", Palette.Ink);
@@ -22,16 +25,20 @@ internal static class LowerBar
         edge.Rect.Stretch(0, 0, 0, Height - 2f);
         edge.RaycastTarget = false;
 
-        return Holdings(bar.SceneObject);
+        // Clear of the bottom right corner, where the medium ad banner goes when a screen shows it.
+        return Holdings(bar.SceneObject, BannerRoom);
     }
 
-    /// <summary>The three signed counts, kept up to date, placed from the right end of <paramref name="holder"/>.</summary>
-    public static SetLowerBarValues Holdings(SceneObject holder)
+    /// <summary>
+    /// The three signed counts, kept up to date, placed from the right end of <paramref name="holder"/>,
+    /// <paramref name="inset"/> further in.
+    /// </summary>
+    public static SetLowerBarValues Holdings(SceneObject holder, float inset = 0f)
     {
         var values = holder.AddComponent<SetLowerBarValues>();
-        values.currentCash = Item(holder, "Cash", "$", Palette.Cash, ImageShape.Rounded, -470f);
-        values.currentMedicx = Item(holder, "Medics", "+", Palette.Medic, ImageShape.Circle, -300f);
-        values.currentGrenade = Item(holder, "Grenades", "G", new Color(0.33f, 0.40f, 0.24f), ImageShape.Circle, -130f);
+        values.currentCash = Item(holder, "Cash", "$", Palette.Cash, ImageShape.Rounded, -470f - inset);
+        values.currentMedicx = Item(holder, "Medics", "+", Palette.Medic, ImageShape.Circle, -300f - inset);
+        values.currentGrenade = Item(holder, "Grenades", "G", new Color(0.33f, 0.40f, 0.24f), ImageShape.Circle, -130f - inset);
         return values;
     }
 

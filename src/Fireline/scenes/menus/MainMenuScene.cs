@@ -5,9 +5,10 @@ namespace Fireline.Scenes.Menus;
 
 /// <summary>
 /// The main menu: the game's name and its four ways (play, settings, store, quit) in a column on the
-/// left with the rate-us and more-games links under them, the rewarded cash offer at the top right,
-/// the bottom bar, and the settings, quit and store popups. The right of the screen is left to the
-/// soldier in cover and to the cross-promotion tiles. Every button is named after its handler.
+/// left with the rate-us and more-games links under them, the rewarded cash offer at the top right
+/// over the rail of cross-promotion tiles, the promotion panel that comes up on arrival, the bottom
+/// bar, and the settings, quit and store popups. The soldier in cover holds the ground in between.
+/// Every button is named after its handler, the tiles after their place.
 /// </summary>
 internal sealed class MainMenuScene(RunContent content) : ISceneBuilder
 {
@@ -30,6 +31,9 @@ internal sealed class MainMenuScene(RunContent content) : ISceneBuilder
         Link(column, nameof(menu.onClickMoreGames), "More games", menu.onClickMoreGames, 82f);
         MenuStyle.Button(screen.Canvas, nameof(menu.OnGetCash), "▶  +100 CASH", ButtonKind.Primary, menu.OnGetCash)
             .Rect().Place(1f, 0f, 240f, 56f, -24f, 24f);
+        // The promotion panel comes up in the open ground between the column and the rail.
+        var promotion = PromotionTiles.Rail(screen.Canvas, 24f, 98f);
+        PromotionTiles.Panel(screen.Canvas, promotion, 728f, (Canvas.ReferenceSize.Y - LowerBar.Height) / 2f);
 
         var settings = SettingsPanel.Build(screen.Canvas, nameof(menu.onSoundSliderChange), menu.onSoundSliderChange,
             nameof(menu.onSensetivitySliderChange), menu.onSensetivitySliderChange, nameof(menu.onClickBack), menu.onClickBack, screen.Click);

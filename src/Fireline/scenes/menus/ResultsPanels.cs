@@ -11,12 +11,13 @@ internal static class ResultsPanels
     /// <summary>A heading across the top; a level's banner names the level under it.</summary>
     public static SceneObject Banner(SceneObject canvas, string name, string heading, bool level)
     {
-        var banner = UiFactory.Group(canvas, name).Place(0.5f, 0f, 900f, 110f, 0f, 24f).SceneObject;
-        var title = MenuStyle.Heading(banner, "Heading", heading, 56f);
-        title.Rect.Place(0.5f, 0f, 900f, 70f);
+        // Below the top 50 pixels, which the standard ad banner takes when ads are on.
+        var banner = UiFactory.Group(canvas, name).Place(0.5f, 0f, 900f, 92f, 0f, 50f).SceneObject;
+        var title = MenuStyle.Heading(banner, "Heading", heading, 50f);
+        title.Rect.Place(0.5f, 0f, 900f, 60f);
         title.Color = Palette.Accent;
         var under = MenuStyle.Text(banner, "Subheading", "Every mission is won. The line held.", MenuStyle.BodySize);
-        under.Rect.Place(0.5f, 0f, 900f, 36f, 0f, 70f);
+        under.Rect.Place(0.5f, 0f, 900f, 34f, 0f, 58f);
         if (level)
         {
             var chosen = banner.AddComponent<ChosenLevelText>();

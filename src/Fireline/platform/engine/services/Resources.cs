@@ -1,12 +1,17 @@
 namespace Fireline.Engine;
 
 /// <summary>
-/// Assets by path: objects the game registers at start (clips, templates) and the files of the
-/// content folder shipped beside the game (text records, voice recordings). A missing resource is logged and comes back null.
+/// Assets by path: objects the game registers at start (clips, templates), and the text files, PNG
+/// pictures and voice recordings of the content folder shipped beside the game. A missing resource
+/// is logged and comes back null.
 /// </summary>
 public sealed class Resources
 {
+    /// <summary>No picture file is read past this size; it is refused instead.</summary>
+    public const long MaxPictureBytes = 16 * 1024 * 1024;
+
     private readonly Dictionary<string, object> _assets = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _refusedPictures = new(StringComparer.Ordinal);
     private readonly GameLog _log;
 
     public Resources(GameLog log, string? contentRoot = null)
@@ -35,9 +40,7 @@ public sealed class Resources
 
     private T? Read<T>(string relativePath, Func<string, T> read) where T : class
     {
-        var full = Path.GetFullPath(Path.Combine(ContentRoot, relativePath));
-        var root = Path.GetFullPath(ContentRoot) + Path.DirectorySeparatorChar;
-        if (!full.StartsWith(root, StringComparison.Ordinal))
+        if (InContent(relativePath) is not { } full)
         {
             _log.Write($"Content path '{relativePath}' leaves the content folder; refused");
             return null;
@@ -48,5 +51,52 @@ public sealed class Resources
             _log.Write($"Content file {full} cannot be read: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>
+    /// The picture at <paramref name="path"/> (without ".png"): one registered under that path, else the
+    /// PNG file of the content folder, read once and kept. A missing or broken file is one log line, the
+    /// first time it is asked for, and null every time: the image shows its plain colour instead.
+    /// </summary>
+    public Picture? LoadPicture(string path)
+    {
+        if (_assets.TryGetValue(path, out var asset)) return asset as Picture;
+        if (_refusedPictures.Contains(path)) return null;
+        var picture = ReadPicture(path, out var problem);
+        if (picture is null)
+        {
+            _refusedPictures.Add(path);
+            _log.Write($"Picture '{path}' not loaded: {problem}");
+            return null;
+        }
+        _assets[path] = picture;
+        return picture;
+    }
+
+    private Picture? ReadPicture(string path, out string problem)
+    {
+        problem = "its path leaves the content folder";
+        if (InContent(path + ".png") is not { } full) return null;
+        try
+        {
+            var file = new FileInfo(full);
+            if (!file.Exists) problem = $"there is no file {full}";
+            else if (file.Length > MaxPictureBytes) problem = $"{full} is over {MaxPictureBytes / (1024 * 1024)} MiB";
+            else if (PngReader.TryRead(Path.GetFileName(path), File.ReadAllBytes(full), out var picture, out var bad)) return picture;
+            else problem = $"{full}: {bad}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"{full} cannot be read: {e.Message}";
+        }
+        return null;
+    }
+
+    /// <summary>The full path of a file under the content folder; null when the path leads out of it.</summary>
+    private string? InContent(string relativePath)
+    {
+        var full = Path.GetFullPath(Path.Combine(ContentRoot, relativePath));
+        var root = Path.GetFullPath(ContentRoot) + Path.DirectorySeparatorChar;
+        return full.StartsWith(root, StringComparison.Ordinal) ? full : null;
     }
 }

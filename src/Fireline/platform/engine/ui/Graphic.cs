@@ -23,10 +23,18 @@ public enum ImageShape { Rectangle, Rounded, Circle, Ring, Crosshair, Triangle, 
 
 public enum FillMethod { None, Horizontal, Vertical, Radial }
 
-/// <summary>A filled shape with a colour and a fill amount (0 to 1), for bars, buttons, panels and icons.</summary>
+/// <summary>
+/// A filled shape with a colour and a fill amount (0 to 1), for bars, buttons, panels and icons; or,
+/// with a <see cref="Picture"/>, that picture stretched over the whole rectangle in its own colours,
+/// faded by the colour's alpha and tinted by the state tint. Without its picture (one that failed to
+/// load) the image shows its plain shape and colour.
+/// </summary>
 public sealed class Image : Graphic
 {
     private float _fill = 1f;
+
+    /// <summary>What the image shows instead of its shape; null for the plain shape.</summary>
+    public Picture? Picture { get; set; }
 
     public ImageShape Shape { get; set; } = ImageShape.Rectangle;
     public FillMethod FillMethod { get; set; } = FillMethod.None;
