@@ -35,6 +35,8 @@ internal sealed unsafe class DesktopAudio : IDisposable
         SetMasterVolume(audio.MasterVolume);
         foreach (var command in audio.Commands)
         {
+            // A voice line whose recording could not be read is silent: nothing to play, its subtitle shows all the same.
+            if (command.Kind is AudioCommandKind.Play or AudioCommandKind.OneShot && command.Clip is { Samples.Length: 0 }) continue;
             switch (command.Kind)
             {
                 case AudioCommandKind.Play when command.Clip is not null:
