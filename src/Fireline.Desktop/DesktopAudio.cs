@@ -37,6 +37,8 @@ internal sealed unsafe class DesktopAudio : IDisposable
         for (int i = 0; i < commands.Count; i++)
         {
             var command = commands[i];
+            // A voice line whose recording could not be read is silent: nothing to play, its subtitle shows all the same.
+            if (command.Kind is AudioCommandKind.Play or AudioCommandKind.OneShot && command.Clip is { Samples.Length: 0 }) continue;
             switch (command.Kind)
             {
                 case AudioCommandKind.Play when command.Clip is not null:

@@ -19,7 +19,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly int[] _firsts;
     private readonly Shader _lit;
     private readonly Shader _slowMotion;
-    private readonly int _locMvp, _locSun, _locSunColor, _locAmbient, _locSky, _locView, _locFog;
+    private readonly int _locMvp, _locSun, _locSunColor, _locAmbient, _locSky, _locFogColor, _locView, _locFog;
     private readonly List<(int Mesh, ShapeInstance Instance, float Distance)> _transparent = new();
     private RenderTexture2D _target;
     private readonly Random _shakeRandom = new(3);
@@ -38,6 +38,7 @@ internal sealed class SceneRenderer : IDisposable
         _locSunColor = GetShaderLocation(_lit, "sunColor");
         _locAmbient = GetShaderLocation(_lit, "ambientColor");
         _locSky = GetShaderLocation(_lit, "skyColor");
+        _locFogColor = GetShaderLocation(_lit, "fogColor");
         _locView = GetShaderLocation(_lit, "viewPosition");
         _locFog = GetShaderLocation(_lit, "fogDensity");
     }
@@ -60,6 +61,7 @@ internal sealed class SceneRenderer : IDisposable
         if (camera is not null)
         {
             var pose = camera.SceneObject;
+            DrawSky(lighting, pose.Forward, camera.FieldOfView, w, h);
             var position = pose.Position + camera.ShakeOffset + shake;
             var view = new Camera3D(position, position + pose.Forward, pose.Up, camera.FieldOfView, CameraProjection.Perspective);
             BeginMode3D(view);
@@ -150,6 +152,17 @@ internal sealed class SceneRenderer : IDisposable
         return 0.5f * (shape == Primitive.Sphere ? MathF.Max(across, new Vector3(model.M21, model.M22, model.M23).Length()) : across);
     }
 
+    // The sky deepens from the horizon up: a band that follows the horizon as the camera pitches.
+    private static void DrawSky(SceneLighting lighting, Vector3 forward, float fovDegrees, int w, int h)
+    {
+        float pitch = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
+        float horizon = h / 2f + h / 2f * MathF.Tan(pitch) / MathF.Tan(fovDegrees * MathF.PI / 360f);
+        int y = (int)Math.Clamp(horizon, -h, 2f * h);
+        int band = (int)(h * 0.8f);
+        DrawRectangleGradientV(0, y - band, w, band, lighting.Sky.ToRaylib(), lighting.Horizon.ToRaylib());
+        DrawRectangle(0, y, w, Math.Max(0, h - y), lighting.Horizon.ToRaylib());
+    }
+
     private static int MeshIndex(Primitive shape, int level) => (int)shape * ShapeDetail.Count + level;
 
     private void BeginTarget(int w, int h)
@@ -170,6 +183,7 @@ internal sealed class SceneRenderer : IDisposable
         SetShaderValue(_lit, _locSunColor, lighting.Sun.Vec3(), ShaderUniformDataType.Vec3);
         SetShaderValue(_lit, _locAmbient, lighting.Ambient.Vec3(), ShaderUniformDataType.Vec3);
         SetShaderValue(_lit, _locSky, lighting.Sky.Vec3(), ShaderUniformDataType.Vec3);
+        SetShaderValue(_lit, _locFogColor, lighting.Horizon.Vec3(), ShaderUniformDataType.Vec3);
         SetShaderValue(_lit, _locView, viewPosition, ShaderUniformDataType.Vec3);
         SetShaderValue(_lit, _locFog, lighting.FogDensity, ShaderUniformDataType.Float);
     }

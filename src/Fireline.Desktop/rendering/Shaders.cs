@@ -36,6 +36,7 @@ internal static class Shaders
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
         uniform vec3 skyColor;
+        uniform vec3 fogColor;
         uniform vec3 viewPosition;
         uniform float fogDensity;
         out vec4 finalColor;
@@ -48,7 +49,7 @@ internal static class Shaders
             vec3 lit = base * (ambientColor + sunColor * sun) + base * skyColor * sky * 0.12;
             vec3 colour = mix(lit, base, fragUnlit);
             float fog = 1.0 - exp(-fogDensity * length(viewPosition - fragPosition));
-            finalColor = vec4(mix(colour, skyColor, clamp(fog, 0.0, 1.0)), fragColor.a);
+            finalColor = vec4(mix(colour, fogColor, clamp(fog, 0.0, 1.0)), fragColor.a);
         }
         """;
 

@@ -37,7 +37,8 @@ internal static class ShapeDetail
             Primitive.Plane => ShapeGeometry.Plane(),
             Primitive.Sphere => ShapeGeometry.Sphere(slices, stacks),
             Primitive.Cylinder => ShapeGeometry.Cylinder(slices),
-            _ => ShapeGeometry.Capsule(slices, stacks / 2),
+            Primitive.Capsule => ShapeGeometry.Capsule(slices, stacks / 2),
+            _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "a primitive the renderer has no mesh for"),
         };
     }
 }

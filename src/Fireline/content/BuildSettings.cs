@@ -42,7 +42,7 @@ public sealed record StoreSettings(string PackageId, string DeveloperName, strin
 {
     /// <summary>The entry as the settings file ships it.</summary>
     public static StoreSettings Shipped { get; } = new(
-        "com.fireline.covershooter", "Fireline Games", "https://play.google.com/store/apps/details", "https://play.google.com/store/apps/developer");
+        "com.fireline.covershooter", "Fireline Games", "https://store.fireline.example/apps/details", "https://store.fireline.example/apps/developer");
 }
 
 /// <summary>The other outbound links: six app links, the advertisement, the privacy policy and the social page; empty in this build.</summary>

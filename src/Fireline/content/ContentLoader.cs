@@ -4,9 +4,9 @@ namespace Fireline.Content;
 
 /// <summary>
 /// Reads every content file the game ships: the weapon, character and soldier records, the pack
-/// store's packs, then each level's layout (which names kinds of soldier, so it is checked against
-/// the records). A broken file is refused whole with one log line that names it and the field; the
-/// rest is still used.
+/// store's packs, the voice lines, then each level's layout (which names kinds of soldier, so it is
+/// checked against the records). A broken file is refused whole with one log line that names it and
+/// the field; the rest is still used.
 /// </summary>
 public static class ContentLoader
 {
@@ -21,6 +21,15 @@ public static class ContentLoader
         }
 
         var layouts = new LevelLayout?[levelCount];
+        var voices = VoiceLines.None;
+        try
+        {
+            voices = VoiceLinesReader.Read(resources, log);
+        }
+        catch (ContentError e)
+        {
+            Refuse("Voice lines", e);
+        }
         GameRecords? records = null;
         try
         {
@@ -40,7 +49,7 @@ public static class ContentLoader
             Refuse("Packs", e);
         }
         // Without soldier records no layout can be checked, and no level played.
-        if (records is null) return new GameContent(null, packs, layouts, problems);
+        if (records is null) return new GameContent(null, packs, layouts, voices, problems);
         for (int level = 1; level <= levelCount; level++)
         {
             var file = LevelLayoutReader.FileName(level);
@@ -53,6 +62,6 @@ public static class ContentLoader
                 Refuse("Level layout", e);
             }
         }
-        return new GameContent(records, packs, layouts, problems);
+        return new GameContent(records, packs, layouts, voices, problems);
     }
 }

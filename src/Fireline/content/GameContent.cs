@@ -1,11 +1,11 @@
 namespace Fireline.Content;
 
 /// <summary>
-/// Everything the content folder holds, read and checked once: the records every level needs and
-/// each level's layout. What could not be used is absent, and <see cref="Problems"/> holds the one
-/// line logged for each refused file.
+/// Everything the content folder holds, read and checked once: the records every level needs, the
+/// pack store's packs, each level's layout and the voice lines. What could not be used is absent, and
+/// <see cref="Problems"/> holds the one line logged for each refused file.
 /// </summary>
-public sealed class GameContent(GameRecords? records, PackRecords? packs, IReadOnlyList<LevelLayout?> layouts, IReadOnlyList<string> problems)
+public sealed class GameContent(GameRecords? records, PackRecords? packs, IReadOnlyList<LevelLayout?> layouts, VoiceLines voices, IReadOnlyList<string> problems)
 {
     /// <summary>The weapon, character and soldier records; null when one of their files is refused, and then no level can be played.</summary>
     public GameRecords? Records { get; } = records;
@@ -15,6 +15,9 @@ public sealed class GameContent(GameRecords? records, PackRecords? packs, IReadO
 
     /// <summary>The layout of every level by number (entry 0 is level 1); null for a refused one.</summary>
     public IReadOnlyList<LevelLayout?> Layouts { get; } = layouts;
+
+    /// <summary>The spoken lines; none when their list is refused (the level then plays without voices).</summary>
+    public VoiceLines Voices { get; } = voices;
 
     public IReadOnlyList<string> Problems { get; } = problems;
 

@@ -138,9 +138,10 @@ internal readonly struct JsonFields
         return counts;
     }
 
-    public Engine.Color Colour(string name, Engine.Color fallback)
+    public Engine.Color Colour(string name, Engine.Color fallback) => Has(name) ? Colour(name) : fallback;
+
+    public Engine.Color Colour(string name)
     {
-        if (!Has(name)) return fallback;
         var text = Text(name);
         if (text.Length != 7 || text[0] != '#' || !int.TryParse(text.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out int rgb))
             throw ErrorAt(name, $"expected a colour like \"#a0b1c2\", found \"{text}\"");

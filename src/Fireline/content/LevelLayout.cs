@@ -10,6 +10,7 @@ namespace Fireline.Content;
 public sealed record LevelLayout(
     int Level,
     string Name,
+    Atmosphere Atmosphere,
     IReadOnlyList<GroundArea> Ground,
     IReadOnlyList<PropLayout> Props,
     Placement Start,
@@ -34,11 +35,26 @@ public sealed record LevelLayout(
 /// <summary>A position and a heading in degrees (0 faces -Z, 90 faces -X).</summary>
 public readonly record struct Placement(Vector3 Position, float Yaw);
 
-public readonly record struct GroundArea(Vector3 Min, Vector3 Max, Engine.Color Color);
+/// <summary>A slab of ground whose top is walked on; scenery ground (<see cref="Walkable"/> off) only carries the land out to the horizon.</summary>
+public readonly record struct GroundArea(Vector3 Min, Vector3 Max, Engine.Color Color, bool Walkable = true);
 
-public enum PropKind { Crate, Wall, Sandbags, Barrel, House, Car, Tree, Rock, Tower }
+/// <summary>
+/// The air of a level: the sky overhead and at the horizon (distant things fade into the horizon's
+/// colour as the fog thickens), the sun's colour and the direction its light travels, and the light
+/// that fills the shadows.
+/// </summary>
+public sealed record Atmosphere(Engine.Color Sky, Engine.Color Horizon, Engine.Color Sun, Engine.Color Ambient, Vector3 SunDirection, float Fog);
 
-/// <summary>A piece of the level: solid props block the way; cover props are also cover that characters crouch behind.</summary>
+public enum PropKind
+{
+    Crate, Wall, Sandbags, Barrel, House, Car, Tree, Rock, Tower,
+    Building, Stairs, Ruin, Wreck, Fence, Hedge, Haybale, Tent, Container, Pine, Palm, Logs, Silo, Crane, Water, Road,
+}
+
+/// <summary>
+/// A piece of the level: solid props block the way; cover props are also cover that characters crouch
+/// behind. A building's flat roof and a flight of stairs are walked on (see <see cref="Walkways"/>).
+/// </summary>
 public readonly record struct PropLayout(PropKind Kind, Vector3 Position, Vector3 Size, float Yaw, bool Cover, bool Solid, Engine.Color Color);
 
 /// <summary>An enemy's post and its kind of soldier (a name of the soldier records); null leaves the kind to the level's roster.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 
 namespace Fireline.Content;
@@ -18,7 +19,7 @@ public static class LevelLayoutReader
         if (level != expectedLevel) throw root.ErrorAt("level", $"says {level}, expected {expectedLevel}");
 
         var ground = root.Objects("ground", Ground);
-        if (ground.Count == 0) throw root.ErrorAt("ground", "needs at least one walkable area");
+        if (!ground.Any(g => g.Walkable)) throw root.ErrorAt("ground", "needs at least one walkable area");
         var waypoints = root.Array("waypoints").Select(i => root.ReadVector(i.Element, i.Path)).ToList();
         if (waypoints.Count == 0) throw root.ErrorAt("waypoints", "needs at least one waypoint");
         var groups = root.Array("enemyGroups").Select(g => Group(root, g.Path, g.Element, soldiers)).ToList();
@@ -34,6 +35,7 @@ public static class LevelLayoutReader
         var layout = new LevelLayout(
             level,
             root.Text("name"),
+            root.Object("atmosphere", Atmosphere),
             ground,
             root.Objects("props", Prop, required: false),
             root.Object("start", Placement),
@@ -52,7 +54,7 @@ public static class LevelLayoutReader
         var min = f.Vector("min");
         var max = f.Vector("max");
         if (max.X <= min.X || max.Y < min.Y || max.Z <= min.Z) throw f.Error(f.Path, "max must lie beyond min on every axis");
-        return new GroundArea(min, max, f.Colour("color", new Engine.Color(0.42f, 0.47f, 0.34f)));
+        return new GroundArea(min, max, f.Colour("color", new Engine.Color(0.42f, 0.47f, 0.34f)), f.Flag("walkable", true));
     }
 
     private static IReadOnlyList<EnemyLayout> Group(JsonFields root, string path, JsonElement e, SoldierRecords soldiers)
@@ -73,13 +75,30 @@ public static class LevelLayoutReader
         return new EnemyLayout(f.Vector("position"), f.Number("yaw", 0f), kind);
     }
 
+    private static Atmosphere Atmosphere(JsonFields f)
+    {
+        var sun = f.Vector("sunDirection");
+        if (!(sun.Y < -0.05f * sun.Length())) throw f.ErrorAt("sunDirection", "must point down from the sky");
+        float fog = f.Number("fog");
+        if (fog is < 0f or > MaxFog) throw f.ErrorAt("fog", $"must lie from 0 to {MaxFog}");
+        return new Atmosphere(f.Colour("sky"), f.Colour("horizon"), f.Colour("sun"), f.Colour("ambient"), Vector3.Normalize(sun), fog);
+    }
+
+    // Beyond this a level's far end is lost in fog before the player gets there.
+    private const float MaxFog = 0.05f;
+
     private static PropLayout Prop(JsonFields f)
     {
         var kind = f.Choice<PropKind>("kind");
         var size = f.Vector("size");
         if (size.X <= 0 || size.Y <= 0 || size.Z <= 0) throw f.ErrorAt("size", "every side must be above 0");
-        bool cover = f.Flag("cover", kind is PropKind.Crate or PropKind.Sandbags or PropKind.Barrel or PropKind.Car);
-        return new PropLayout(kind, f.Vector("position"), size, f.Number("yaw", 0f), cover, f.Flag("solid", true), f.Colour("color", DefaultColour(kind)));
+        float yaw = f.Number("yaw", 0f);
+        if (Walkways.IsWalkedOn(kind) && MathF.Abs(yaw / 90f - MathF.Round(yaw / 90f)) > 1e-3f)
+            throw f.ErrorAt("yaw", $"a {kind.ToString().ToLowerInvariant()} is walked on and keeps to a heading of 0, 90, 180 or 270");
+        bool cover = f.Flag("cover", kind is PropKind.Crate or PropKind.Sandbags or PropKind.Barrel or PropKind.Car
+            or PropKind.Wreck or PropKind.Hedge or PropKind.Haybale or PropKind.Logs);
+        bool solid = f.Flag("solid", kind is not (PropKind.Water or PropKind.Road));
+        return new PropLayout(kind, f.Vector("position"), size, yaw, cover, solid, f.Colour("color", DefaultColour(kind)));
     }
 
     private static Placement Placement(JsonFields f) => new(f.Vector("position"), f.Number("yaw", 0f));
@@ -110,6 +129,22 @@ public static class LevelLayoutReader
         PropKind.Car => new Engine.Color(0.35f, 0.40f, 0.52f),
         PropKind.Tree => new Engine.Color(0.22f, 0.42f, 0.20f),
         PropKind.Rock => new Engine.Color(0.48f, 0.47f, 0.45f),
+        PropKind.Building => new Engine.Color(0.78f, 0.72f, 0.60f),
+        PropKind.Stairs => new Engine.Color(0.58f, 0.56f, 0.52f),
+        PropKind.Ruin => new Engine.Color(0.66f, 0.62f, 0.55f),
+        PropKind.Wreck => new Engine.Color(0.30f, 0.25f, 0.21f),
+        PropKind.Fence => new Engine.Color(0.52f, 0.40f, 0.26f),
+        PropKind.Hedge => new Engine.Color(0.24f, 0.40f, 0.20f),
+        PropKind.Haybale => new Engine.Color(0.80f, 0.68f, 0.38f),
+        PropKind.Tent => new Engine.Color(0.36f, 0.40f, 0.28f),
+        PropKind.Container => new Engine.Color(0.70f, 0.28f, 0.18f),
+        PropKind.Pine => new Engine.Color(0.16f, 0.32f, 0.20f),
+        PropKind.Palm => new Engine.Color(0.30f, 0.50f, 0.22f),
+        PropKind.Logs => new Engine.Color(0.46f, 0.32f, 0.20f),
+        PropKind.Silo => new Engine.Color(0.72f, 0.72f, 0.70f),
+        PropKind.Crane => new Engine.Color(0.85f, 0.62f, 0.15f),
+        PropKind.Water => new Engine.Color(0.16f, 0.30f, 0.38f),
+        PropKind.Road => new Engine.Color(0.62f, 0.56f, 0.44f),
         _ => new Engine.Color(0.45f, 0.38f, 0.30f),
     };
 }

@@ -26,12 +26,12 @@ public class BuildSettingsTests : PlayStateTest
         AGameUtils.moreAppsLink();
         AGameUtils.moreAppsLink();
         Assert.Equal(
-            ["https://play.google.com/store/apps/details?id=com.fireline.covershooter",
-             "https://play.google.com/store/apps/developer?id=Fireline%20Games",
-             "https://play.google.com/store/apps/developer?id=Fireline%20Games"],
+            ["https://store.fireline.example/apps/details?id=com.fireline.covershooter",
+             "https://store.fireline.example/apps/developer?id=Fireline%20Games",
+             "https://store.fireline.example/apps/developer?id=Fireline%20Games"],
             platform.OpenedUrls);
         Assert.Equal("com.fireline.covershooter", AGameUtils.PACKAGE_NAME);
-        Assert.Equal("https://play.google.com/store/apps/details?id=com.other.app", AGameUtils.StorePage("com.other.app"));
+        Assert.Equal("https://store.fireline.example/apps/details?id=com.other.app", AGameUtils.StorePage("com.other.app"));
         Assert.Equal(3, log.Recent.Count(l => l.StartsWith("Link ", StringComparison.Ordinal) && l.Contains(" opened: ")));
     }
 
@@ -59,9 +59,9 @@ public class BuildSettingsTests : PlayStateTest
         AGameUtils.rateUsLink();
         AGameUtils.app_1();
         AGameUtils.facebook_open();
-        Assert.Equal(["https://play.google.com/store/apps/details?id=com.fireline.covershooter"], platform.OpenedUrls);
+        Assert.Equal(["https://store.fireline.example/apps/details?id=com.fireline.covershooter"], platform.OpenedUrls);
         Assert.Equal(
-            ["Link rateUsLink opened: https://play.google.com/store/apps/details?id=com.fireline.covershooter",
+            ["Link rateUsLink opened: https://store.fireline.example/apps/details?id=com.fireline.covershooter",
              "Link app_1 not opened: the setting links.app1 is empty in settings.json",
              "Link facebook_open not opened: the setting links.social is empty in settings.json"],
             log.Recent);

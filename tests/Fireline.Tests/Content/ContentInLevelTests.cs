@@ -41,7 +41,7 @@ public class ContentInLevelTests : PlayStateTest
         soldiers["weapons"]![0]!["damage"] = 9;
         soldiers["civilian"]!["health"] = 61;
         var layout = ShippedContent.Json(LevelLayoutReader.FileName(3));
-        layout["civilians"] = JsonNode.Parse("""[{ "position": [0, 0, 4], "destination": [0, 0, 6] }]""");
+        layout["civilians"] = JsonNode.Parse("""[{ "position": [12, 0, 20], "destination": [12, 0, 22] }]""");
         // The level's roster scales the kind's reaction and aim, and here asks for riflemen only.
         var roster = ShippedContent.Json(RosterReader.File);
         roster["levels"]![2] = JsonNode.Parse("""{ "level": 3, "aimErrorScale": 0.5, "reactionScale": 2, "moves": false, "reinforcements": 0, "kinds": {} }""");

@@ -26,13 +26,35 @@ public class LevelLayoutTests
     }
 
     [Fact]
-    public void The_first_three_levels_hold_their_mission_content()
+    public void Every_shipped_level_has_its_own_name()
     {
-        Assert.Empty(Read(1).Civilians);
-        var two = Read(2);
-        Assert.Equal(2, two.Civilians.Count);
-        Assert.Equal([0, 1], two.PrisonDoor!.Frees);
-        Assert.Single(Read(3).Allies);
+        var names = Enumerable.Range(1, MissionTable.LevelCount).Select(l => Read(l).Name).ToList();
+        Assert.Equal(names.Count, names.Distinct(StringComparer.OrdinalIgnoreCase).Count());
+        Assert.DoesNotContain(names, n => n.Any(char.IsDigit));
+    }
+
+    // The mission table repeats every six levels; each row asks for its own kind of place.
+    [Fact]
+    public void Every_shipped_level_holds_what_its_mission_needs()
+    {
+        for (int level = 1; level <= MissionTable.LevelCount; level++)
+        {
+            var layout = Read(level);
+            int row = (level - 1) % 6;
+            bool civilians = row is 1 or 4, ally = row is 2 or 5;
+            Assert.True(civilians == layout.Civilians.Count > 0, $"level {level}: civilians");
+            if (civilians) Assert.Equal(Enumerable.Range(0, layout.Civilians.Count), layout.PrisonDoor!.Frees);
+            Assert.True(ally == layout.Allies.Count > 0, $"level {level}: allies");
+            // The sniper missions are fought from above: every waypoint after the first is on a roof.
+            if (ally) Assert.All(layout.Waypoints.Skip(1), w => Assert.True(w.Y > 3f, $"level {level}: waypoint {w} is not up high"));
+        }
+    }
+
+    [Fact]
+    public void Later_levels_of_a_mission_field_more_enemies()
+    {
+        for (int level = 7; level <= MissionTable.LevelCount; level++)
+            Assert.True(Read(level).EnemyCount > Read(level - 6).EnemyCount, $"level {level} against level {level - 6}");
     }
 
     public static TheoryData<string, string> Breakages => new()
@@ -47,7 +69,13 @@ public class LevelLayoutTests
         { "bad prop kind", "props[0].kind: unknown kind \"spaceship\"" },
         { "wrong level", "level: says 7, expected 1" },
         { "waypoint off ground", "waypoints[2]: is not over the ground" },
-        { "enemy off ground", "enemyGroups[1][2].position: is not over the ground" },
+        { "enemy off ground", "enemyGroups[1][1].position: is not over the ground" },
+        { "enemy in mid-air", "enemyGroups[1][1].position: stands at a height of 3 m where the ground or roof under it lies at 0 m" },
+        { "roof at an angle", "props[0].yaw: a building is walked on and keeps to a heading of 0, 90, 180 or 270" },
+        { "no atmosphere", "atmosphere: missing" },
+        { "sun from below", "atmosphere.sunDirection: must point down from the sky" },
+        { "thick fog", "atmosphere.fog: must lie from 0 to 0.05" },
+        { "bad sky", "atmosphere.sky: expected a colour like \"#a0b1c2\", found \"blue\"" },
         { "huge ground", "ground[0].min: lies outside the level's bounds" },
         { "enemy in the sky", "enemyGroups[0][0].position: lies outside the level's bounds" },
         { "unknown kind", "enemyGroups[0][0].kind: unknown soldier kind \"sniper\" (one of rifleman, ally, marksman, grenadier, heavy)" },
@@ -73,8 +101,16 @@ public class LevelLayoutTests
             case "number too large": json["start"]!["position"]![0] = JsonNode.Parse("1e39"); break;
             case "bad prop kind": json["props"]![0]!["kind"] = "spaceship"; break;
             case "wrong level": json["level"] = 7; break;
-            case "waypoint off ground": json["waypoints"]![2] = new JsonArray(30, 0, -40); break;
-            case "enemy off ground": Enemy(1, 2)["position"] = new JsonArray(30, 0, -34); break;
+            case "waypoint off ground": json["waypoints"]![2] = new JsonArray(60, 0, -40); break;
+            case "enemy off ground": Enemy(1, 1)["position"] = new JsonArray(60, 0, -34); break;
+            case "enemy in mid-air": Enemy(1, 1)["position"] = new JsonArray(30, 3, -34); break;
+            case "roof at an angle":
+                json["props"]![0] = JsonNode.Parse("""{ "kind": "building", "position": [30, 3, 10], "size": [6, 6, 6], "yaw": 45 }""");
+                break;
+            case "no atmosphere": json.Remove("atmosphere"); break;
+            case "sun from below": json["atmosphere"]!["sunDirection"] = new JsonArray(0, 1, 0); break;
+            case "thick fog": json["atmosphere"]!["fog"] = 0.3; break;
+            case "bad sky": json["atmosphere"]!["sky"] = "blue"; break;
             case "huge ground":
                 json["ground"]![0]!["min"] = new JsonArray(-600, -1, -600);
                 json["ground"]![0]!["max"] = new JsonArray(600, 0, 600);

@@ -1,3 +1,4 @@
+using Fireline.Content;
 using Fireline.Engine;
 using Fireline.Hosting;
 using Fireline.Kit;
@@ -40,10 +41,11 @@ public class FinalShotTests : PlayStateTest
         Assert.Equal(Camera.NormalLook, level.Game.RenderingCamera!.RendererIndex);
 
         var combat = CombatReport.Section(level.Game)!;
+        int enemies = ShippedContent.Json(LevelLayoutReader.FileName(1))["enemyGroups"]!.AsArray().Sum(g => g!.AsArray().Count);
         Assert.Equal(1, (int)combat["level"]!);
-        Assert.Equal(11, (int)combat["enemies"]!);
+        Assert.Equal(enemies, (int)combat["enemies"]!);
         var player = combat["player"]!;
-        Assert.True((int)player["shots"]! >= (int)player["hits"]! && (int)player["hits"]! >= 11);
+        Assert.True((int)player["shots"]! >= (int)player["hits"]! && (int)player["hits"]! >= enemies);
         Assert.True((int)combat["enemy"]!["shots"]! > 0);
         var finalShot = combat["finalShot"]!;
         Assert.True((bool)finalShot["fired"]!);

@@ -110,8 +110,8 @@ public class MainMenuTests : PlayStateTest
         menu.StepSeconds(1.4f);
         Assert.Empty(menu.Platform.OpenedUrls);
         menu.StepSeconds(0.2f);
-        Assert.Equal(["https://play.google.com/store/apps/details?id=com.fireline.covershooter"], menu.Platform.OpenedUrls);
-        Assert.Contains("Link rateUsLink opened: https://play.google.com/store/apps/details?id=com.fireline.covershooter", menu.Game.Log.Recent);
+        Assert.Equal(["https://store.fireline.example/apps/details?id=com.fireline.covershooter"], menu.Platform.OpenedUrls);
+        Assert.Contains("Link rateUsLink opened: https://store.fireline.example/apps/details?id=com.fireline.covershooter", menu.Game.Log.Recent);
     }
 
     [Fact]
@@ -125,7 +125,7 @@ public class MainMenuTests : PlayStateTest
         menu.StepSeconds(1.6f);
         Assert.Equal(4, menu.Game.Audio.CommandsIssued - before);
         Assert.Equal(2, menu.Platform.OpenedUrls.Count);
-        Assert.All(menu.Platform.OpenedUrls, url => Assert.Equal("https://play.google.com/store/apps/developer?id=Fireline%20Games", url));
+        Assert.All(menu.Platform.OpenedUrls, url => Assert.Equal("https://store.fireline.example/apps/developer?id=Fireline%20Games", url));
     }
 
     [Fact]

@@ -8,8 +8,8 @@ namespace Fireline.Tests.Services;
 /// <summary>The cross-promotion tiles and the alternator, over a screen laid out as scene data would, with the shipped pictures.</summary>
 public class CrossPromotionTests : PlayStateTest
 {
-    public const string StoreA = "https://play.google.com/store/apps/details?id=com.fireline.kestrelwing";
-    public const string StoreB = "https://play.google.com/store/apps/details?id=com.fireline.harboursiege";
+    public const string StoreA = "https://store.fireline.example/apps/details?id=com.fireline.kestrelwing";
+    public const string StoreB = "https://store.fireline.example/apps/details?id=com.fireline.harboursiege";
 
     /// <summary>A tiles object with a panel (picture holder first, Play now inside it, then Try later), two picture tiles and four icons.</summary>
     private sealed class Screen

@@ -38,29 +38,32 @@ internal sealed class FoeSight(Game game)
         foreach (var foe in Foes(player))
         {
             float distance = Vector3.Distance(player.SceneObject.Position, foe.SceneObject.Position);
-            if (distance >= bestDistance || (seen && !Clear(eye, AimPoint(foe, eye), foe))) continue;
+            if (distance >= bestDistance || (seen && !Clear(eye, AimPoint(foe, eye, player), foe, player))) continue;
             best = foe;
             bestDistance = distance;
         }
         return best;
     }
 
-    public Vector3 AimPoint(CharacterMotor foe, CharacterMotor player) => AimPoint(foe, RisenEye(player));
+    public Vector3 AimPoint(CharacterMotor foe, CharacterMotor player) => AimPoint(foe, RisenEye(player), player);
 
-    private Vector3 AimPoint(CharacterMotor foe, Vector3 eye)
+    private Vector3 AimPoint(CharacterMotor foe, Vector3 eye, CharacterMotor player)
     {
         var chest = foe.SceneObject.Position + Vector3.UnitY * (foe.IsCrouching ? 0.75f : RisenChest);
-        if (Clear(eye, chest, foe)) return chest;
+        if (Clear(eye, chest, foe, player)) return chest;
         var head = foe.Rig?.Head is { } h ? h.SceneObject.Position : foe.SceneObject.Position + Vector3.UnitY * 1.6f;
-        return Clear(eye, head, foe) ? head : chest;
+        return Clear(eye, head, foe, player) ? head : chest;
     }
 
-    private bool Clear(Vector3 eye, Vector3 point, CharacterMotor foe)
+    // Whether the first thing on the line from the eye to the point is the foe. The soldier's own body is
+    // looked past: leaning over a parapet to aim down, its head comes between its eyes and the street.
+    private bool Clear(Vector3 eye, Vector3 point, CharacterMotor foe, CharacterMotor player)
     {
         var to = point - eye;
         float length = to.Length();
         if (length < 1e-3f) return true;
-        return game.Physics.Raycast(new Ray(eye, to / length), out var hit, length + 0.5f) && hit.Collider.GetComponentInParent<CharacterMotor>() == foe;
+        return game.Physics.Raycast(new Ray(eye, to / length), out var hit, length + 0.5f, ignore: player.SceneObject)
+            && hit.Collider.GetComponentInParent<CharacterMotor>() == foe;
     }
 
     // Where the soldier's eyes are once risen from cover to fire: what it can see from there, it can hit.

@@ -29,9 +29,10 @@ public sealed class KitTestScene : ISceneBuilder
         var ground = scene.CreateObject("Ground");
         Shapes3D.Part(ground, "Surface", Primitive.Plane, Vector3.Zero, new Vector3(44f, 1f, 44f), Dirt);
         var obstacles = new List<NavObstacle>();
+        var walkable = new List<NavArea> { new(new Vector3(-22f, -1f, -22f), new Vector3(22f, 0f, 22f)) };
         var props = scene.CreateObject("Props");
-        foreach (var prop in Props) PropBuilder.Build(props, prop, Vector3.Zero, obstacles);
-        scene.NavMesh = NavMesh.Build([new NavArea(new Vector3(-22f, -1f, -22f), new Vector3(22f, 0f, 22f))], obstacles);
+        foreach (var prop in Props) PropBuilder.Build(props, prop, Vector3.Zero, obstacles, walkable);
+        scene.NavMesh = NavMesh.Build(walkable, obstacles);
         yield return 0.4f;
 
         var player = CharacterFactory.Build(scene, new CharacterBlueprint

@@ -6,14 +6,14 @@ using Fireline.Level;
 namespace Fireline.Scenes.Level;
 
 /// <summary>
-/// The level's opening shot: its own camera sweeps round the chosen soldier, who stands at the
-/// start point with the chosen weapon; then the hand-over object wakes and ends the cut-scene.
+/// The level's opening shot: its own camera glides over the ground the soldier will fight across, then
+/// sweeps round the chosen soldier, who stands at the start point with the chosen weapon; then the
+/// hand-over object wakes and ends the cut-scene.
 /// </summary>
 internal static class IntroCutscene
 {
-    public const float Seconds = 3f;
-
-    public static SceneObject Build(Scene scene, Placement start, IReadOnlyList<CharacterBlueprint> characters, SceneObject hud, string title)
+    public static SceneObject Build(Scene scene, Placement start, Vector3 flyTo, IReadOnlyList<CharacterBlueprint> characters,
+        SceneObject hud, string title)
     {
         var root = scene.CreateObject("IntroCutscene");
         var cameraObject = new SceneObject("CutsceneCamera", root);
@@ -38,7 +38,8 @@ internal static class IntroCutscene
         handover.SetShown(false);
 
         var director = root.AddComponent<CutsceneDirector>();
-        director.Seconds = Seconds;
+        director.FlyFrom = start.Position;
+        director.FlyTo = flyTo;
         director.Camera = cameraObject;
         director.Handover = handover;
         director.Focus = start.Position + Vector3.UnitY * 1.3f;

@@ -30,9 +30,9 @@ internal static class LevelFurnisher
             var center = origin + (ground.Min + ground.Max) / 2f;
             var slab = Shapes3D.Part(environment, "Ground", Primitive.Cube, center - environment.Position, size, ground.Color);
             slab.AddComponent<BoxCollider>().Size = size;
-            areas.Add(new NavArea(origin + ground.Min, origin + ground.Max));
+            if (ground.Walkable) areas.Add(new NavArea(origin + ground.Min, origin + ground.Max));
         }
-        foreach (var prop in layout.Props) PropBuilder.Build(environment, prop, origin, obstacles);
+        foreach (var prop in layout.Props) PropBuilder.Build(environment, prop, origin, obstacles, areas);
         var mesh = NavMesh.Build(areas, obstacles);
         scene.NavMesh = mesh;
 

@@ -9,12 +9,6 @@ internal static class LevelRoles
 {
     private static readonly Template FollowBullet = FollowBulletTemplate.Create();
 
-    private static readonly AudioClip[] AllyVoice =
-    [
-        Synth.Sweep("AllyHit", 420f, 260f, 0.5f, 0.4f),
-        Synth.Sweep("AllyNeedsHelp", 330f, 520f, 0.6f, 0.4f),
-    ];
-
     public static void Player(SceneObject character)
     {
         character.AddComponent<CharacterRole>().IsPlayer = true;
@@ -55,13 +49,15 @@ internal static class LevelRoles
 
     public static void MedicButton(HealthBar bar, Animator pulse) => bar.GetComponent<PlayerHealthBarExtras>()!.medicButton = pulse;
 
-    /// <summary>The HUD bar of an allied soldier, with the ally's voice when it is badly hurt.</summary>
+    /// <summary>The HUD bar of an allied soldier, which speaks for the ally when it is badly hurt.</summary>
     public static void AllyHealthBar(HealthBar bar)
     {
         var extras = bar.SceneObject.AddComponent<PlayerHealthBarExtras>();
         extras.audioSource = bar.SceneObject.AddComponent<AudioSource>();
-        extras.audioClips.AddRange(AllyVoice);
     }
+
+    /// <summary>What the ally says when badly hurt: the first line, then the second once it has been spoken.</summary>
+    public static void AllyVoice(HealthBar bar, IReadOnlyList<AudioClip> lines) => bar.GetComponent<PlayerHealthBarExtras>()!.audioClips.AddRange(lines);
 
     public static void BindAllyBar(SceneObject ally, HealthBar bar) => ally.AddComponent<AllyHealthSetting>().allyHealthBar = bar;
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Fireline.Content;
 using Fireline.Engine;
 using Fireline.Kit;
 using Fireline.Level;
@@ -32,8 +34,7 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
             yield break;
         }
 
-        scene.Lighting.Sky = new Color(0.62f, 0.72f, 0.80f);
-        scene.Lighting.FogDensity = 0.008f;
+        Light(scene.Lighting, layout.Atmosphere);
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
         cameraObject.AddComponent<Camera>();
@@ -42,8 +43,7 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
         var objectiveObject = scene.CreateObject("TargetObjective");
         objectiveObject.AddComponent<AudioSource>();
         var objective = objectiveObject.AddComponent<TargetObjective>();
-        objective.nextSoundClip.Add(Synth.Sweep("MoveUp", 520f, 780f, 0.25f, 0.3f));
-        objective.nextSoundClip.Add(Synth.Sweep("GoGoGo", 600f, 420f, 0.3f, 0.3f));
+        objective.nextSoundClip.AddRange(loaded.Voices.Advance);
         var frame = LevelFrame.Build(scene, objectiveObject, loaded.Layouts);
         objective.levelManager = frame.LevelManager;
         objective.coverManager = frame.CoverManager;
@@ -63,9 +63,35 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
 
         var controls = DesktopControls(gp);
         var allyBar = LevelHud.Build(scene, gp, records.Characters.Select(c => (c.Name, c.Look.Shirt)).ToList(), controls, loaded.Packs);
+        LevelRoles.AllyVoice(allyBar, loaded.Voices.LowHealth);
         foreach (var ally in allies) LevelRoles.BindAllyBar(ally, allyBar);
-        IntroCutscene.Build(scene, start, players, gp.canvasObject.FindChild("Hud")!, $"LEVEL {levelNo}  ·  {layout.Name.ToUpperInvariant()}");
+        LevelSubtitles.Build(gp.canvasObject);
+        IntroCutscene.Build(scene, start, LevelFrame.Origin(levelNo) + FarthestFight(layout), players, gp.canvasObject.FindChild("Hud")!, $"LEVEL {levelNo}  ·  {layout.Name.ToUpperInvariant()}");
         yield return 1f;
+    }
+
+    // The middle of the enemy group that stands farthest from the start: where the intro's glide heads.
+    private static Vector3 FarthestFight(LevelLayout layout)
+    {
+        var far = layout.Start.Position;
+        foreach (var group in layout.EnemyGroups)
+        {
+            if (group.Count == 0) continue;
+            var middle = Vector3.Zero;
+            foreach (var enemy in group) middle += enemy.Position / group.Count;
+            if (Vector3.DistanceSquared(middle, layout.Start.Position) > Vector3.DistanceSquared(far, layout.Start.Position)) far = middle;
+        }
+        return far;
+    }
+
+    private static void Light(SceneLighting lighting, Atmosphere air)
+    {
+        lighting.Sky = air.Sky;
+        lighting.Horizon = air.Horizon;
+        lighting.Sun = air.Sun;
+        lighting.Ambient = air.Ambient;
+        lighting.SunDirection = air.SunDirection;
+        lighting.FogDensity = air.Fog;
     }
 
     private static GamePlay Controller(Scene scene, LevelFrame frame, ThirdPersonCamera followCamera)

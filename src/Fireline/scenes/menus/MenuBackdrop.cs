@@ -35,8 +35,10 @@ internal static class MenuBackdrop
         var world = scene.CreateObject("Backdrop");
         Shapes3D.Part(world, "Ground", Primitive.Plane, Vector3.Zero, new Vector3(120f, 1f, 120f), Dirt);
         Shapes3D.Part(world, "Track", Primitive.Plane, new Vector3(-4f, 0.01f, -10f), new Vector3(5f, 1f, 60f), Dirt.Scaled(0.82f));
+        // Nobody walks in the backdrop: the props' obstacles and walkable roofs go unused.
         var obstacles = new List<NavObstacle>();
-        foreach (var prop in Props) PropBuilder.Build(world, prop, Vector3.Zero, obstacles);
+        var walkable = new List<NavArea>();
+        foreach (var prop in Props) PropBuilder.Build(world, prop, Vector3.Zero, obstacles, walkable);
 
         var (look, gun) = Chosen(scene.Game, records);
         Soldier(world, "Soldier", look, gun, new Vector3(0f, 0f, 0f), peeks: false);

@@ -1,6 +1,9 @@
 namespace Fireline.Engine;
 
-/// <summary>A mono sound as samples from -1 to 1. Every clip of the game is synthesised in code.</summary>
+/// <summary>
+/// A mono sound as samples from -1 to 1: synthesised in code, or read from a WAV file the game ships
+/// (its voice lines). A clip may carry the words it speaks and a version of itself heard from far off.
+/// </summary>
 public sealed class AudioClip
 {
     public AudioClip(string name, float[] samples, int sampleRate = 22050)
@@ -15,6 +18,12 @@ public sealed class AudioClip
     public float[] Samples { get; }
     public int SampleRate { get; }
     public float Length => (float)Samples.Length / SampleRate;
+
+    /// <summary>The words spoken in the clip, shown as a subtitle while it plays; null for a clip without words.</summary>
+    public string? Caption { get; init; }
+
+    /// <summary>How the sound carries from far off (a shot's flat crack and rolling echo); a spatial source plays it instead beyond <see cref="AudioSource.DistantFrom"/>.</summary>
+    public AudioClip? Distant { get; init; }
 
     public override string ToString() => $"{Name} ({Length:0.00} s)";
 }

@@ -1,11 +1,25 @@
+using System.Numerics;
+
 namespace Fireline.Engine;
 
 /// <summary>
 /// Plays clips at its object. The playing state is kept here on real time, so the game behaves
 /// the same with or without a sound device; the host turns the queued commands into sound.
+/// A <see cref="Spatial"/> source is heard from where it is: fainter the farther it is from the
+/// listener (the camera the scene is seen through), through a clip's distant version when far off,
+/// and not at all beyond earshot.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
+    /// <summary>Within this many metres of the listener a spatial source plays at its full volume; beyond, it fades with the distance.</summary>
+    public const float FullVolumeDistance = 8f;
+
+    /// <summary>From this many metres on a spatial source plays a clip's distant version, when the clip has one.</summary>
+    public const float DistantFrom = 35f;
+
+    // Quieter than this is not worth a voice of the sound device.
+    private const float Inaudible = 0.02f;
+
     private double _startedAt;
     private double _pausedAt = -1;
 
@@ -14,6 +28,7 @@ public sealed class AudioSource : Behaviour
     public AudioCategory Category { get; set; } = AudioCategory.Effects;
     public bool Loop { get; set; }
     public bool PlayOnStart { get; set; }
+    public bool Spatial { get; set; }
 
     public bool IsPlaying
     {
@@ -47,7 +62,8 @@ public sealed class AudioSource : Behaviour
         if (Clip is null) return;
         _startedAt = Game.Time.UnscaledTime;
         _pausedAt = -1;
-        Game.Audio.Queue(new AudioCommand(AudioCommandKind.Play, this, Clip, Volume, Loop));
+        var clip = Heard(Clip, Volume, out float volume);
+        Game.Audio.Queue(new AudioCommand(AudioCommandKind.Play, this, clip, volume, Loop));
     }
 
     public void Pause()
@@ -76,6 +92,18 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null || !IsOn) return;
-        Game.Audio.Queue(new AudioCommand(AudioCommandKind.OneShot, this, clip, Volume * volumeScale, false));
+        var heard = Heard(clip, Volume * volumeScale, out float volume);
+        if (volume < Inaudible) return;
+        Game.Audio.Queue(new AudioCommand(AudioCommandKind.OneShot, this, heard, volume, false));
+    }
+
+    // What reaches the listener of a clip played here: the clip itself, or its distant version, and how loud.
+    private AudioClip Heard(AudioClip clip, float volume, out float heardVolume)
+    {
+        heardVolume = volume;
+        if (!Spatial || Game.RenderingCamera is not { } listener) return clip;
+        float distance = Vector3.Distance(SceneObject.Position, listener.SceneObject.Position);
+        heardVolume = volume * MathF.Min(1f, FullVolumeDistance / MathF.Max(distance, 1e-3f));
+        return distance >= DistantFrom && clip.Distant is { } far ? far : clip;
     }
 }

@@ -43,10 +43,14 @@ public sealed class AudioSystem
     /// <summary>Counts every command since start; tests read it to see that a sound was asked for.</summary>
     public int CommandsIssued { get; private set; }
 
+    /// <summary>Raised when a clip with words starts, with or without a sound device: what shows its subtitle listens.</summary>
+    public event Action<AudioClip>? CaptionPlayed;
+
     internal void Queue(AudioCommand command)
     {
         _commands.Add(command);
         CommandsIssued++;
+        if (command.Kind is AudioCommandKind.Play or AudioCommandKind.OneShot && command.Clip?.Caption is not null) CaptionPlayed?.Invoke(command.Clip);
     }
 
     /// <summary>Called by the host once it has played this frame's commands.</summary>

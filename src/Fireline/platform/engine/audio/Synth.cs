@@ -5,6 +5,29 @@ public static class Synth
 {
     public const int Rate = 22050;
 
+    /// <summary>White noise, the raw stuff of cracks, blasts, rustles and static; the same seed gives the same noise.</summary>
+    public static float[] Noise(float seconds, int seed, int rate = Rate)
+    {
+        var random = new Random(seed);
+        var samples = new float[Math.Max(1, (int)(seconds * rate))];
+        for (int i = 0; i < samples.Length; i++) samples[i] = random.NextSingle() * 2f - 1f;
+        return samples;
+    }
+
+    /// <summary>A sine whose pitch glides from <paramref name="fromHz"/> to <paramref name="toHz"/> by equal steps of pitch (a thump drops, a whizz falls).</summary>
+    public static float[] Tone(float seconds, float fromHz, float toHz, int rate = Rate)
+    {
+        var samples = new float[Math.Max(1, (int)(seconds * rate))];
+        double phase = 0;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            double hz = fromHz * Math.Pow(toHz / fromHz, (double)i / samples.Length);
+            phase += 2 * Math.PI * hz / rate;
+            samples[i] = (float)Math.Sin(phase);
+        }
+        return samples;
+    }
+
     /// <summary>A tone sweeping from <paramref name="fromHz"/> to <paramref name="toHz"/> with a quick attack and a decay.</summary>
     public static AudioClip Sweep(string name, float fromHz, float toHz, float seconds, float volume = 0.5f, float noise = 0f, int seed = 1)
     {

@@ -113,7 +113,18 @@ public sealed class Scene
 
 public sealed class SceneLighting
 {
+    private Color? _horizon;
+
+    /// <summary>The sky overhead.</summary>
     public Color Sky { get; set; } = new(0.55f, 0.68f, 0.82f);
+
+    /// <summary>The sky at the horizon, which distant things fade into through the fog; the overhead sky unless set.</summary>
+    public Color Horizon
+    {
+        get => _horizon ?? Sky;
+        set => _horizon = value;
+    }
+
     public Color Ambient { get; set; } = new(0.35f, 0.36f, 0.40f);
     public Color Sun { get; set; } = new(0.95f, 0.92f, 0.85f);
     public Vector3 SunDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));

@@ -1,9 +1,9 @@
 namespace Fireline.Engine;
 
 /// <summary>
-/// Assets by path: objects the game registers at start (clips, templates), and the text files and
-/// PNG pictures of the content folder shipped beside the game. A missing resource is logged and
-/// comes back null.
+/// Assets by path: objects the game registers at start (clips, templates), and the text files, PNG
+/// pictures and voice recordings of the content folder shipped beside the game. A missing resource
+/// is logged and comes back null.
 /// </summary>
 public sealed class Resources
 {
@@ -33,14 +33,19 @@ public sealed class Resources
     }
 
     /// <summary>Reads a text file under the content folder; null (with a log line) when it is missing or unreadable.</summary>
-    public string? LoadText(string relativePath)
+    public string? LoadText(string relativePath) => Read(relativePath, File.ReadAllText);
+
+    /// <summary>Reads a binary file under the content folder (a sound); null (with a log line) when it is missing or unreadable.</summary>
+    public byte[]? LoadBytes(string relativePath) => Read(relativePath, File.ReadAllBytes);
+
+    private T? Read<T>(string relativePath, Func<string, T> read) where T : class
     {
         if (InContent(relativePath) is not { } full)
         {
             _log.Write($"Content path '{relativePath}' leaves the content folder; refused");
             return null;
         }
-        try { return File.ReadAllText(full); }
+        try { return read(full); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Write($"Content file {full} cannot be read: {e.Message}");

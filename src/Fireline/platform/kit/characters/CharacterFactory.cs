@@ -44,7 +44,7 @@ public sealed record CharacterBlueprint
 
 /// <summary>
 /// Builds a complete character: the jointed body, its colliders and head, the motor, health,
-/// inventory and guns, the procedural animator, a sound source, and what drives it (the player's
+/// inventory and guns, the procedural animator, a sound source and footsteps, and what drives it (the player's
 /// controller and input, a soldier's AI, or nothing for a civilian).
 /// </summary>
 public static class CharacterFactory
@@ -60,7 +60,7 @@ public static class CharacterFactory
         root.SetPose(position, MathUtil.Yaw(yaw));
         var rig = RigBuilder.Build(root, blueprint.Look);
         root.AddComponent<Rigidbody>();
-        root.AddComponent<AudioSource>();
+        root.AddComponent<AudioSource>().Spatial = true;
 
         var motor = root.AddComponent<CharacterMotor>();
         motor.Team = blueprint.Team;
@@ -85,6 +85,7 @@ public static class CharacterFactory
         }
 
         root.AddComponent<Animator>().AddMotion(new CharacterAnimator(motor, rig, inventory));
+        root.AddComponent<Footsteps>();
 
         switch (blueprint.Kind)
         {

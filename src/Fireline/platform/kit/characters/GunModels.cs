@@ -24,13 +24,14 @@ public static class GunModels
         RigBuilder.Mesh(flash, Primitive.Cube, new Color(1f, 0.9f, 0.55f, 0.85f), new Vector3(0f, 0f, -0.03f), new Vector3(0.025f, 0.3f, 0.12f)).Unlit = true;
         flash.SetShown(false);
 
-        obj.AddComponent<AudioSource>();
+        obj.AddComponent<AudioSource>().Spatial = true;
         var gun = obj.AddComponent<Gun>();
         gun.Stats = stats;
         gun.Muzzle = muzzle;
         gun.MuzzleFlash = flash;
         gun.BulletTemplate = visibleBullets ? KitTemplates.Bullet : null;
-        gun.ShotClip = stats.IsSniper ? KitSounds.SniperShot : KitSounds.Shot;
+        gun.ShotClip = KitSounds.Shot(stats);
+        gun.ReloadClip = KitSounds.Reload;
         gun.GripPoint = new Vector3(0f, -0.07f, stats.Shape == GunShape.Pistol ? 0f : 0.06f);
         gun.SupportPoint = stats.Shape == GunShape.Pistol ? new Vector3(-0.03f, -0.07f, 0.01f) : new Vector3(0f, -0.04f, stats.Shape == GunShape.Smg ? -0.16f : -0.24f);
         return gun;

@@ -11,6 +11,7 @@ public static class KitTemplates
     {
         var tracer = RigBuilder.Mesh(bullet, Primitive.Cube, new Color(1f, 0.86f, 0.45f), Vector3.Zero, new Vector3(0.03f, 0.03f, 0.9f));
         tracer.Unlit = true;
+        bullet.AddComponent<AudioSource>().Spatial = true;
         bullet.AddComponent<Projectile>();
     }, startShown: false);
 
@@ -23,7 +24,7 @@ public static class KitTemplates
         var glow = RigBuilder.Mesh(flash, Primitive.Sphere, new Color(1f, 0.62f, 0.2f, 0.85f), Vector3.Zero, Vector3.One);
         glow.Unlit = true;
         flash.SetShown(false);
-        grenade.AddComponent<AudioSource>();
+        grenade.AddComponent<AudioSource>().Spatial = true;
         var g = grenade.AddComponent<Kit.Grenade>();
         g.Body = body;
         g.Flash = flash;

@@ -65,6 +65,9 @@ public sealed partial class Gun : Behaviour
     public Vector3 SupportPoint { get; set; } = new(0f, 0f, -0.3f);
 
     public AudioClip? ShotClip { get; set; }
+
+    /// <summary>Played as a reload begins: the magazine out and in, the bolt.</summary>
+    public AudioClip? ReloadClip { get; set; }
     public float ShotVolume { get; set; } = 0.6f;
 
     public int ShotsFired { get; private set; }
@@ -177,6 +180,7 @@ public sealed partial class Gun : Behaviour
         var owner = Owner;
         if (owner is not null && !owner.IsAlive) return false;
         _reloadLeft = MathF.Max(_stats.ReloadTime, 1e-4f);
+        _audio?.PlayOneShot(ReloadClip, ShotVolume);
         return true;
     }
 

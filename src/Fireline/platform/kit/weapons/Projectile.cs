@@ -8,17 +8,24 @@ namespace Fireline.Kit;
 /// on its object may fly it; otherwise it moves <see cref="Speed"/> × Δt along <see cref="Direction"/>, and
 /// once it has travelled <see cref="Distance"/> it delivers <see cref="Hit"/> to the target's health, flashes
 /// briefly where it struck (with blood, or dust and sparks: <see cref="CombatEffects.Impact"/>) and goes back
-/// to its pool (or hides).
+/// to its pool (or hides). With an audio source it is heard: a crack as it passes close by the
+/// listener, and the smack of what it strikes.
 /// </summary>
 public sealed class Projectile : Behaviour
 {
     internal const float ImpactSeconds = 0.06f;
+
+    // A round is heard snapping past when it comes this close to the listener, once it is well clear of
+    // the gun that fired it (the player's own rounds leave from beside the camera).
+    private const float SnapDistance = 2.5f, SnapClearOfMuzzle = 6f;
 
     private MeshRenderer? _renderer;
     private Primitive _shape;
     private Vector3 _size;
     private Color _color;
     private float _impactLeft;
+    private bool _snapped;
+    private AudioSource? _audio;
 
     /// <summary>The hit this bullet carries; a field so that a hook can change it in flight.</summary>
     public Hit Hit;
@@ -38,6 +45,7 @@ public sealed class Projectile : Behaviour
 
     protected internal override void OnCreate()
     {
+        _audio = GetComponent<AudioSource>();
         _renderer = GetComponent<MeshRenderer>();
         if (_renderer is null) return;
         _shape = _renderer.Shape;
@@ -49,6 +57,7 @@ public sealed class Projectile : Behaviour
     internal void Launched()
     {
         _impactLeft = 0f;
+        _snapped = false;
         if (_renderer is null) return;
         _renderer.Shape = _shape;
         _renderer.Size = _size;
@@ -76,15 +85,21 @@ public sealed class Projectile : Behaviour
         }
         float left = MathF.Max(0f, Distance - Travelled);
         float step = Speed * Time.DeltaTime;
-        if (step < left)
-        {
-            SceneObject.Position += Direction * step;
-            Travelled += step;
-            return;
-        }
-        SceneObject.Position += Direction * left;
-        Travelled = Distance;
-        Arrive();
+        var from = SceneObject.Position;
+        bool arrives = step >= left;
+        SceneObject.Position += Direction * (arrives ? left : step);
+        Travelled = arrives ? Distance : Travelled + step;
+        if (!_snapped && _audio is not null) SnapPast(from);
+        if (arrives) Arrive();
+    }
+
+    private void SnapPast(Vector3 from)
+    {
+        if (Travelled < SnapClearOfMuzzle || Game.RenderingCamera is not { } listener) return;
+        var ear = listener.SceneObject.Position;
+        if (Vector3.DistanceSquared(Shapes.ClosestOnSegment(ear, from, SceneObject.Position), ear) > SnapDistance * SnapDistance) return;
+        _snapped = true;
+        _audio!.PlayOneShot(KitSounds.Snap);
     }
 
     /// <summary>Hands the hit to the target's health (on it or a parent); false when there is none to take it.</summary>
@@ -98,7 +113,9 @@ public sealed class Projectile : Behaviour
 
     private void Arrive()
     {
+        bool body = SceneObject.Exists(Target) && Target!.GetComponentInParent<CharacterMotor>() is not null;
         DeliverHit();
+        if (Target is not null) _audio?.PlayOneShot(body ? KitSounds.BodyHit : KitSounds.Impact);
         if (ShowsImpact && SceneObject.Exists(Target)) CombatEffects.Impact(SceneObject.Scene, SceneObject.Position, Direction, Target);
         if (!ShowsImpact || _renderer is null || Target is null)
         {

@@ -1,0 +1,55 @@
+using Fireline.Engine;
+
+namespace Fireline.Content;
+
+/// <summary>The level's spoken lines, each a recording heard over the radio with its words as a subtitle.</summary>
+/// <param name="Advance">Called as the player is sent on to the next cover; one is picked at random each time.</param>
+/// <param name="LowHealth">The ally's two lines when badly hurt, in the order they are spoken.</param>
+public sealed record VoiceLines(IReadOnlyList<AudioClip> Advance, IReadOnlyList<AudioClip> LowHealth)
+{
+    public static readonly VoiceLines None = new([], []);
+}
+
+/// <summary>
+/// Reads the list of voice lines and their recordings (WAV files shipped beside it, rendered once by
+/// the project's own script). The list is checked like every content file; a recording that is
+/// missing or cannot be read costs only its sound: the line is kept, silent, and its subtitle still shows.
+/// </summary>
+public static class VoiceLinesReader
+{
+    public const string File = "voices/voices.json";
+
+    /// <exception cref="ContentError">The list is missing or broken.</exception>
+    public static VoiceLines Read(Resources resources, GameLog log) => JsonFields.ReadFile(File, resources.LoadText(File), root =>
+    {
+        var advance = root.Objects("advance", f => Line(f, resources, log));
+        if (advance.Count == 0) throw root.ErrorAt("advance", "needs at least one line");
+        var lowHealth = root.Objects("lowHealth", f => Line(f, resources, log));
+        if (lowHealth.Count != 2) throw root.ErrorAt("lowHealth", $"needs two lines, the first and the second spoken, not {lowHealth.Count}");
+        return new VoiceLines(advance, lowHealth);
+    });
+
+    private static AudioClip Line(JsonFields f, Resources resources, GameLog log)
+    {
+        string caption = $"{f.Text("speaker")}: {f.Text("text")}";
+        string file = f.Text("file");
+        var bytes = resources.LoadBytes(file);
+        if (bytes is not null)
+        {
+            try
+            {
+                var recording = WavReader.Read(file, bytes);
+                return RadioFilter.Apply(new AudioClip(file, recording.Samples, recording.SampleRate) { Caption = caption });
+            }
+            catch (InvalidDataException e)
+            {
+                log.Write($"Voice line without sound: {File}: {f.Path}.file: {file}: {e.Message}");
+                return Silent(file, caption);
+            }
+        }
+        log.Write($"Voice line without sound: {File}: {f.Path}.file: {file} is missing or unreadable; its subtitle still shows");
+        return Silent(file, caption);
+    }
+
+    private static AudioClip Silent(string file, string caption) => new(file, []) { Caption = caption };
+}

@@ -1,0 +1,46 @@
+using Fireline.Engine;
+using Fireline.State;
+
+namespace Fireline.Level;
+
+/// <summary>
+/// Shows the words of each voice line under the clock while it is spoken, and a moment
+/// longer to finish reading. The player's settings turn them off (<see cref="Settings.Subtitles"/>)
+/// and choose their size (<see cref="Settings.SubtitleSize"/>); both are read at each line, so a
+/// change made in the settings holds from the next line on.
+/// </summary>
+public sealed class Subtitles : Behaviour
+{
+    private static readonly float[] FontSizes = [22f, 28f, 36f];
+    private const float ReadingSecondsPerLetter = 0.055f, ShortestShow = 2f, Linger = 0.6f;
+
+    /// <summary>The panel that holds the words, hidden between lines.</summary>
+    public SceneObject panel = null!;
+    public Label line = null!;
+
+    private double _hideAt = double.NegativeInfinity;
+
+    protected internal override void OnCreate() => panel.SetShown(false);
+
+    protected internal override void OnEnable() => Game.Audio.CaptionPlayed += Show;
+
+    protected internal override void OnDisable() => Game.Audio.CaptionPlayed -= Show;
+
+    private void Show(AudioClip clip)
+    {
+        if (!Settings.Subtitles.IsOn(Prefs)) return;
+        string words = clip.Caption!;
+        float size = FontSizes[Settings.SubtitleSize.Read(Prefs)];
+        line.Text = words;
+        line.FontSize = size;
+        // The panel fits the words: about half a letter's height per letter, and a margin each side.
+        panel.GetComponent<RectTransform>()!.Place(0.5f, 0f, words.Length * size * 0.52f + 2f * size, size * 1.8f, 0f, 148f);
+        panel.SetShown(true);
+        _hideAt = Time.UnscaledTime + Math.Max(Math.Max(clip.Length, words.Length * ReadingSecondsPerLetter), ShortestShow) + Linger;
+    }
+
+    protected internal override void OnUpdate()
+    {
+        if (panel.ShownSelf && Time.UnscaledTime >= _hideAt) panel.SetShown(false);
+    }
+}

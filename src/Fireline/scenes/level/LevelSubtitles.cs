@@ -1,0 +1,21 @@
+using Fireline.Engine;
+using Fireline.Level;
+
+namespace Fireline.Scenes.Level;
+
+/// <summary>The subtitle line of the level's voice lines: a dark band under the clock with the words on it, clear of the combat controls.</summary>
+internal static class LevelSubtitles
+{
+    public static Subtitles Build(SceneObject canvas)
+    {
+        var holder = UiFactory.Group(canvas, "Subtitles").Stretch().SceneObject;
+        var band = UiFactory.Image(holder, "SubtitleBand", new Color(0.03f, 0.04f, 0.05f, 0.72f), ImageShape.Rounded);
+        band.RaycastTarget = false;
+        var line = UiFactory.Label(band.SceneObject, "SubtitleText", "", 28f);
+        line.Rect.Stretch();
+        var subtitles = holder.AddComponent<Subtitles>();
+        subtitles.panel = band.SceneObject;
+        subtitles.line = line;
+        return subtitles;
+    }
+}
