@@ -103,15 +103,7 @@ public sealed class LevelSelection : MenuController
         LoadWithBar(Game.Scenes.Active.BuildIndex + 1, loadingScreen, loadingBar);
     }
 
-    public void OnClickBack()
-    {
-        PlayClick();
-        Game.Scenes.Load(Game.Scenes.Active.BuildIndex - 1);
-    }
+    public void OnClickBack() => BackAtOnce();
 
-    public void onClickInGameStore()
-    {
-        PlayClick();
-        inGameStore.Show();
-    }
+    public void onClickInGameStore() => ShowStore(inGameStore);
 }

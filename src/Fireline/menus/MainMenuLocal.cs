@@ -91,7 +91,6 @@ public sealed partial class MainMenuLocal : LinkingMenuController
     public void onClickInGameStore()
     {
         AdsManager.ShowBanner2Ad();
-        PlayClick();
-        inGameStore.Show();
+        ShowStore(inGameStore);
     }
 }

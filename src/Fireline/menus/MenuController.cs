@@ -49,6 +49,20 @@ public abstract class MenuController : Behaviour
         Prefs.SetInt(StoredKeys.CurrentCash, Prefs.GetInt(StoredKeys.CurrentCash, 0) + RewardedCash);
     }
 
+    /// <summary>The click, then the screen before this one in the build order, at once.</summary>
+    protected void BackAtOnce()
+    {
+        PlayClick();
+        Game.Scenes.Load(Game.Scenes.Active.BuildIndex - 1);
+    }
+
+    /// <summary>The click, then the pack store over the screen.</summary>
+    protected void ShowStore(SceneObject inGameStore)
+    {
+        PlayClick();
+        inGameStore.Show();
+    }
+
     /// <summary>Starts the background load of <paramref name="scene"/> and shows its progress on the overlay.</summary>
     protected void LoadWithBar(int scene, SceneObject loadingScreen, Image? loadingBar)
     {

@@ -145,15 +145,7 @@ public abstract partial class SelectionScreen : MenuController
     /// <summary>Chooses the browsed item (Select is shown for owned items only) and goes on.</summary>
     public abstract void OnClickSelect();
 
-    public void OnClickBack()
-    {
-        PlayClick();
-        Game.Scenes.Load(Game.Scenes.Active.BuildIndex - 1);
-    }
+    public void OnClickBack() => BackAtOnce();
 
-    public void onClickInGameStore()
-    {
-        PlayClick();
-        inGameStore.Show();
-    }
+    public void onClickInGameStore() => ShowStore(inGameStore);
 }
