@@ -60,7 +60,7 @@ public static class DesktopHost
 
             game.Screen = new ScreenSize(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
             font.FitTo(game.Screen.Height);
-            DesktopInput.Feed(game.Input, realSeconds);
+            DesktopInput.Feed(game.Input, realSeconds, platform.TakeCursorJump());
             if (shot) game.Input.WindowFocused = true;
             session.Frame(realSeconds);
             game = session.Game;

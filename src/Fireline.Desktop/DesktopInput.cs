@@ -23,7 +23,7 @@ internal static class DesktopInput
         (GamepadButton.LeftStick, Raylib_cs.GamepadButton.LeftThumb), (GamepadButton.RightStick, Raylib_cs.GamepadButton.RightThumb),
     ];
 
-    public static void Feed(InputState input, float realSeconds)
+    public static void Feed(InputState input, float realSeconds, bool cursorJumped)
     {
         input.WindowFocused = IsWindowFocused();
         input.PointerPresent = IsCursorOnScreen() || IsCursorHidden();
@@ -42,7 +42,7 @@ internal static class DesktopInput
             input.SetTrigger(GamepadTrigger.Right, Trigger(GamepadAxis.RightTrigger));
             foreach (var (button, raylib) in PadButtons) input.SetGamepadButton(button, IsGamepadButtonDown(0, raylib));
         }
-        input.SetLook(GetMouseDelta(), realSeconds);
+        input.SetLook(cursorJumped ? Vector2.Zero : GetMouseDelta(), realSeconds);
     }
 
     // The game's keys carry raylib's names, but for the digits.

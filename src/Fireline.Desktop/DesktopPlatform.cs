@@ -9,6 +9,7 @@ internal sealed class DesktopPlatform(Action<string> log) : IPlatform
 {
     private const float ShakeSeconds = 0.25f;
     private bool _cursorLocked;
+    private int _cursorJumpFrames;
 
     public bool QuitRequested { get; private set; }
 
@@ -50,7 +51,20 @@ internal sealed class DesktopPlatform(Action<string> log) : IPlatform
             _cursorLocked = value;
             if (value) DisableCursor();
             else EnableCursor();
+            _cursorJumpFrames = 2;
         }
+    }
+
+    /// <summary>
+    /// True for the two frames after the cursor was locked or freed: raylib moves it (to the window's
+    /// middle when it locks) and the window system may report that move a frame late; it must not reach
+    /// the game as a flick of the mouse.
+    /// </summary>
+    public bool TakeCursorJump()
+    {
+        if (_cursorJumpFrames == 0) return false;
+        _cursorJumpFrames--;
+        return true;
     }
 
     public void Quit() => QuitRequested = true;
