@@ -30,6 +30,8 @@ internal static class LevelHud
         var lowHealth = TopBar(hud, gp, characters);
         var combat = LevelControlsHud.Build(hud, gp, controls.Bindings, lowHealth);
         Crosshair(hud, gp);
+        // Over the fight but under every panel, so a line spoken as the game pauses never sits on the pause menu.
+        LevelSubtitles.Build(canvas);
 
         gp.ObjectivePanel = LevelPanels.MissionPanel(canvas, gp);
         gp.PausePanel = LevelPanels.PausePanel(canvas, gp, controls.Bindings);

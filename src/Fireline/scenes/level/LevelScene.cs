@@ -65,7 +65,6 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
         var allyBar = LevelHud.Build(scene, gp, records.Characters.Select(c => (c.Name, c.Look.Shirt)).ToList(), controls, loaded.Packs);
         LevelRoles.AllyVoice(allyBar, loaded.Voices.LowHealth);
         foreach (var ally in allies) LevelRoles.BindAllyBar(ally, allyBar);
-        LevelSubtitles.Build(gp.canvasObject);
         IntroCutscene.Build(scene, start, LevelFrame.Origin(levelNo) + FarthestFight(layout), players, gp.canvasObject.FindChild("Hud")!, $"LEVEL {levelNo}  ·  {layout.Name.ToUpperInvariant()}");
         yield return 1f;
     }
