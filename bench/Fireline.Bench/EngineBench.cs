@@ -47,7 +47,7 @@ public class EngineBench
         _folder = Path.Combine(Path.GetTempPath(), "fireline-bench-" + Guid.NewGuid().ToString("N"));
         var table = new SceneTable(new SceneBuilder("busy", scene =>
         {
-            for (int i = 0; i < 1000; i++) scene.CreateObject($"busy{i}").AddComponent<Busy>();
+            for (int i = 0; i < 1000; i++) scene.CreateObject($"busy{i}").Attach<Busy>();
         }));
         _game = new Game(new GameSettings { Scenes = table, DataFolder = _folder, LogToConsole = false });
         _game.Scenes.LoadNow(0);

@@ -102,7 +102,7 @@ public class FirefightBench
                 Name = $"Soldier {i}", Look = hostile ? CharacterLook.Enemy : CharacterLook.Ally,
                 Team = hostile ? Team.Hostile : Team.Friendly, Guns = [GunStats.AiRifle],
             }, at, hostile ? 180f : 0f);
-            soldier.GetComponent<CharacterHealth>()!.IsTakingDamage = false;
+            soldier.Get<CharacterHealth>()!.IsTakingDamage = false;
         }
         scene.NavMesh = NavMesh.Build([new NavArea(new Vector3(-halfWidth, -1f, -Gap / 2f - depth), new Vector3(halfWidth, 0f, Gap / 2f + depth))], obstacles);
 
@@ -110,11 +110,11 @@ public class FirefightBench
         {
             Name = "Player", Look = CharacterLook.Player, Team = Team.Friendly, Kind = CharacterKind.Player, Guns = [GunStats.Rifle],
         }, new Vector3(1.5f, 0f, Gap / 2f + 1.5f), 0f);
-        player.GetComponent<CharacterHealth>()!.IsTakingDamage = false;
-        var controller = player.GetComponent<ThirdPersonController>()!;
+        player.Get<CharacterHealth>()!.IsTakingDamage = false;
+        var controller = player.Get<ThirdPersonController>()!;
         controller.FireInput = true;
-        var view = scene.CreateObject("Main Camera").AddComponent<ThirdPersonCamera>();
-        view.Target = player.GetComponent<CharacterMotor>();
+        var view = scene.CreateObject("Main Camera").Attach<ThirdPersonCamera>();
+        view.Target = player.Get<CharacterMotor>();
         controller.Camera = view;
         Hud(scene, player, controller);
     }
@@ -124,26 +124,26 @@ public class FirefightBench
         var size = new Vector3(2f, 1.2f, 1f);
         var crate = scene.CreateObject("Crate");
         crate.Position = center;
-        crate.AddComponent<BoxCollider>().Size = size;
-        crate.AddComponent<Cover>();
-        var renderer = crate.AddComponent<MeshRenderer>();
+        crate.Attach<BoxBounds>().Size = size;
+        crate.Attach<Cover>();
+        var renderer = crate.Attach<ShapeView>();
         renderer.Size = size;
         obstacles.Add(new NavObstacle(center, size / 2f, Quaternion.Identity));
     }
 
     private static void Hud(Scene scene, SceneObject player, ThirdPersonController controller)
     {
-        var canvas = UiFactory.Canvas(scene, "HUD").SceneObject;
-        var bar = UiFactory.Image(canvas, "HealthBar", Color.Black);
-        var health = bar.SceneObject.AddComponent<HealthBar>();
+        var uiLayer = UiFactory.Layer(scene, "HUD").SceneObject;
+        var bar = UiFactory.Image(uiLayer, "HealthBar", Color.Black);
+        var health = bar.SceneObject.Attach<HealthBar>();
         health.Target = player;
         health.Fill = UiFactory.Image(bar.SceneObject, "Fill", Color.Green);
-        var ammo = canvas.AddComponent<AmmoDisplay>();
-        ammo.Motor = player.GetComponent<CharacterMotor>();
-        ammo.Text = UiFactory.Label(canvas, "Rounds", "");
-        ammo.ReserveText = UiFactory.Label(canvas, "Reserve", "");
-        var crosshair = canvas.AddComponent<Crosshair>();
-        crosshair.Mark = UiFactory.Image(canvas, "Mark", Color.White, ImageShape.Crosshair);
+        var ammo = uiLayer.Attach<AmmoDisplay>();
+        ammo.Motor = player.Get<CharacterMotor>();
+        ammo.Text = UiFactory.Label(uiLayer, "Rounds", "");
+        ammo.ReserveText = UiFactory.Label(uiLayer, "Reserve", "");
+        var crosshair = uiLayer.Attach<Crosshair>();
+        crosshair.Mark = UiFactory.Image(uiLayer, "Mark", Color.White, ImageShape.Crosshair);
         crosshair.Controller = controller;
     }
 }

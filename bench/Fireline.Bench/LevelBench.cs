@@ -84,8 +84,8 @@ public class LevelBench
 
         var chain = scene.CreateObject("TargetObjective");
         new SceneObject("Level01", chain);
-        var objective = chain.AddComponent<TargetObjective>();
-        var pacer = scene.CreateObject("Pacer").AddComponent<Pacer>();
+        var objective = chain.Attach<TargetObjective>();
+        var pacer = scene.CreateObject("Pacer").Attach<Pacer>();
         for (int i = 0; i < 11; i++)
         {
             float x = -12f + i * 2.4f;
@@ -98,10 +98,10 @@ public class LevelBench
             if (i == 0)
             {
                 objective.target = far;
-                walker.AddComponent<PlayerAutoMovement>()._targetObjective = objective;
+                walker.Attach<PlayerAutoMovement>()._targetObjective = objective;
             }
-            else walker.AddComponent<CivilianAutoMovement>()._target = far;
-            pacer.Add(walker.GetComponent<AutoMovement>()!, near, far, objective);
+            else walker.Attach<CivilianAutoMovement>()._target = far;
+            pacer.Add(walker.Get<AutoMovement>()!, near, far, objective);
         }
     }
 

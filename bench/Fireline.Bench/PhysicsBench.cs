@@ -18,7 +18,7 @@ public class PhysicsBench
 
     private readonly Ray[] _rays = new Ray[Queries];
     private readonly Vector3[] _spots = new Vector3[Queries];
-    private readonly List<Collider> _found = new();
+    private readonly List<Bounds> _found = new();
     private GameSession _session = null!;
     private Physics _physics = null!;
     private int _next;
@@ -43,11 +43,11 @@ public class PhysicsBench
             _spots[i] = spot;
             _rays[i] = new Ray(from, Vector3.Normalize(spot - from));
         }
-        _physics.Raycast(_rays[0], out _, 200f);
+        _physics.CastRay(_rays[0], out _, 200f);
     }
 
     [Benchmark]
-    public bool RayAcrossLevel() => _physics.Raycast(_rays[Next()], out _, 200f);
+    public bool RayAcrossLevel() => _physics.CastRay(_rays[Next()], out _, 200f);
 
     [Benchmark]
     public int OverlapInLevel()

@@ -1,5 +1,7 @@
 using Fireline.Engine;
 using Raylib_cs;
+using Sound = Fireline.Engine.Sound;
+using Voice = Raylib_cs.Sound;
 using static Raylib_cs.Raylib;
 
 namespace Fireline.Desktop;
@@ -11,9 +13,9 @@ namespace Fireline.Desktop;
 internal sealed unsafe class DesktopAudio : IDisposable
 {
     private const int OneShotVoices = 4;
-    private readonly Dictionary<AudioClip, Sound> _clips = new();
-    private readonly Dictionary<AudioSource, Sound> _voices = new();
-    private readonly Dictionary<AudioClip, (Sound[] Voices, int Next)> _oneShots = new();
+    private readonly Dictionary<Sound, Voice> _clips = new();
+    private readonly Dictionary<SoundEmitter, Voice> _voices = new();
+    private readonly Dictionary<Sound, (Voice[] Voices, int Next)> _oneShots = new();
     private int _volumesSeen;
 
     public DesktopAudio(Action<string> log)
@@ -78,7 +80,7 @@ internal sealed unsafe class DesktopAudio : IDisposable
             if (source.Loop && source.IsPlaying && !IsSoundPlaying(voice)) PlaySound(voice);
     }
 
-    private Sound VoiceFor(AudioSource source, AudioClip clip)
+    private Voice VoiceFor(SoundEmitter source, Sound clip)
     {
         if (_voices.TryGetValue(source, out var voice))
         {
@@ -90,11 +92,11 @@ internal sealed unsafe class DesktopAudio : IDisposable
         return voice;
     }
 
-    private Sound NextOneShot(AudioClip clip)
+    private Voice NextOneShot(Sound clip)
     {
         if (!_oneShots.TryGetValue(clip, out var pool))
         {
-            var voices = new Sound[OneShotVoices];
+            var voices = new Voice[OneShotVoices];
             for (int i = 0; i < voices.Length; i++) voices[i] = LoadSoundAlias(SoundFor(clip));
             pool = (voices, 0);
         }
@@ -103,7 +105,7 @@ internal sealed unsafe class DesktopAudio : IDisposable
         return sound;
     }
 
-    private Sound SoundFor(AudioClip clip)
+    private Voice SoundFor(Sound clip)
     {
         if (_clips.TryGetValue(clip, out var sound)) return sound;
         var samples = (short*)MemAlloc((uint)(clip.Samples.Length * sizeof(short)));

@@ -18,9 +18,9 @@ internal sealed class UiRenderer(GameFont font, PictureTextures pictures)
         for (int i = 0; i < drawOrder.Count; i++)
         {
             var graphic = drawOrder[i];
-            var rt = graphic.GetComponent<RectTransform>();
+            var rt = graphic.Get<UiBox>();
             if (rt is null) continue;
-            float scale = graphic.GetComponentInParent<Canvas>()?.Scale ?? 1f;
+            float scale = graphic.FindAbove<UiLayer>()?.Scale ?? 1f;
             var color = graphic.Color.Times(graphic.Tint);
             var clip = graphic.ClipRect;
             if (clip is { } area) Scissor(area);
@@ -98,9 +98,9 @@ internal sealed class UiRenderer(GameFont font, PictureTextures pictures)
     // A white ring with a dark edge, a few pixels outside the widget: it reads on light and dark alike, by shape as well as colour.
     private static void DrawFocus(Selectable focused)
     {
-        var rt = focused.GetComponent<RectTransform>();
+        var rt = focused.Get<UiBox>();
         if (rt is null) return;
-        float scale = focused.GetComponentInParent<Canvas>()?.Scale ?? 1f;
+        float scale = focused.FindAbove<UiLayer>()?.Scale ?? 1f;
         float gap = 5f * scale, width = MathF.Max(2f, 3f * scale);
         var r = rt.ScreenRect;
         var ring = new RectF(r.X - gap, r.Y - gap, r.Width + 2 * gap, r.Height + 2 * gap);

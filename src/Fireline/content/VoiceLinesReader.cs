@@ -5,7 +5,7 @@ namespace Fireline.Content;
 /// <summary>The level's spoken lines, each a recording heard over the radio with its words as a subtitle.</summary>
 /// <param name="Advance">Called as the player is sent on to the next cover; one is picked at random each time.</param>
 /// <param name="LowHealth">The ally's two lines when badly hurt, in the order they are spoken.</param>
-public sealed record VoiceLines(IReadOnlyList<AudioClip> Advance, IReadOnlyList<AudioClip> LowHealth)
+public sealed record VoiceLines(IReadOnlyList<Sound> Advance, IReadOnlyList<Sound> LowHealth)
 {
     public static readonly VoiceLines None = new([], []);
 }
@@ -29,7 +29,7 @@ public static class VoiceLinesReader
         return new VoiceLines(advance, lowHealth);
     });
 
-    private static AudioClip Line(JsonFields f, Resources resources, GameLog log)
+    private static Sound Line(JsonFields f, Resources resources, GameLog log)
     {
         string caption = $"{f.Text("speaker")}: {f.Text("text")}";
         string file = f.Text("file");
@@ -39,7 +39,7 @@ public static class VoiceLinesReader
             try
             {
                 var recording = WavReader.Read(file, bytes);
-                return RadioFilter.Apply(new AudioClip(file, recording.Samples, recording.SampleRate) { Caption = caption });
+                return RadioFilter.Apply(new Sound(file, recording.Samples, recording.SampleRate) { Caption = caption });
             }
             catch (InvalidDataException e)
             {
@@ -51,5 +51,5 @@ public static class VoiceLinesReader
         return Silent(file, caption);
     }
 
-    private static AudioClip Silent(string file, string caption) => new(file, []) { Caption = caption };
+    private static Sound Silent(string file, string caption) => new(file, []) { Caption = caption };
 }

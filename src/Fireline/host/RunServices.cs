@@ -30,6 +30,6 @@ public static class RunServices
         remote = remote with { Timeout = options.RemoteConfigTimeout ?? remote.Timeout };
         var client = new RemoteConfigClient(remote, game.DataFolder, game.MainThread, game.Log.Write);
         var holder = new SceneObject(RemoteConfigurationObject, game.Scenes.Persistent);
-        holder.AddComponent(new RemoteConfiguration { Service = client });
+        holder.Attach(new RemoteConfiguration { Service = client });
     }
 }

@@ -53,8 +53,8 @@ public abstract class AutoMovement : Behaviour
 
     protected internal override void OnStart()
     {
-        _motor = GetComponent<CharacterMotor>();
-        thirdPersonInput = GetComponent<ThirdPersonInput>();
+        _motor = Get<CharacterMotor>();
+        thirdPersonInput = Get<ThirdPersonInput>();
     }
 
     /// <summary>Plans the path from where the character stands to the target, into the reused path and buffer.</summary>
@@ -78,7 +78,7 @@ public abstract class AutoMovement : Behaviour
     protected internal override void OnUpdate()
     {
         _isMoving = false;
-        if (_motor is null || !Component.Exists(_motor) || !_motor.IsAlive)
+        if (_motor is null || !Attachment.Exists(_motor) || !_motor.IsAlive)
         {
             _wasMoving = false;
             _mode = Mode.none;

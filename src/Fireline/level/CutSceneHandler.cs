@@ -15,7 +15,7 @@ public sealed class CutSceneHandler : Behaviour
     private IEnumerator HandOver()
     {
         yield return NextFrame;
-        GP = Game.FindComponent<GamePlay>();
+        GP = Game.FindFirst<GamePlay>();
         if (GP is null) yield break;
         GP.player?.SetShown(true);
         AdsManager.ShowBanner2Ad();

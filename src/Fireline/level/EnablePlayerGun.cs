@@ -12,8 +12,8 @@ public sealed class EnablePlayerGun : Behaviour
 
     protected internal override void OnStart()
     {
-        thirdPersonController = GetComponent<ThirdPersonController>();
-        _inventory = GetComponent<CharacterInventory>();
+        thirdPersonController = Get<ThirdPersonController>();
+        _inventory = Get<CharacterInventory>();
         thirdPersonController?.EquipWeapon(Prefs.GetInt(StoredKeys.GunSelected) - 1);
     }
 }

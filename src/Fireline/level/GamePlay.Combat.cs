@@ -78,7 +78,7 @@ public sealed partial class GamePlay
     public void PlayHeadshotAnimation()
     {
         var banner = headshotAnim.Spawn(canvasObject);
-        var runner = banner.GetComponent<BannerRoutine>() ?? banner.AddComponent<BannerRoutine>();
+        var runner = banner.Get<BannerRoutine>() ?? banner.Attach<BannerRoutine>();
         runner.StartRoutine(Banner(banner));
     }
 
@@ -116,7 +116,7 @@ public sealed partial class GamePlay
     /// <summary>Skips the rest of the follow bullet's ride to its strike (a click or key press during the bullet view).</summary>
     public void SkipBulletView()
     {
-        if (InBulletView) Game.FindComponent<FollowBulletFlight>()?.SkipToStrike();
+        if (InBulletView) Game.FindFirst<FollowBulletFlight>()?.SkipToStrike();
     }
 }
 

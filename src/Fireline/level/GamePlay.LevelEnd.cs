@@ -38,7 +38,7 @@ public sealed partial class GamePlay
     public void OnClickMainMenu()
     {
         Game.Time.TimeScale = 1f;
-        menuSound?.GetComponent<AudioSource>()?.Play();
+        menuSound?.Get<SoundEmitter>()?.Play();
         AdsManager.HideBanner2Ad();
         AdsManager.ShowInterstitialAd();
         Game.Scenes.Load(SceneFlow.MainMenu);
@@ -77,10 +77,10 @@ public sealed partial class GamePlay
     private void AdRewardedVideoTime()
     {
         timeCount = 120f;
-        var animator = timeText.GetComponent<Animator>();
-        if (animator is not null) animator.Enabled = false;
+        var poser = timeText.Get<Poser>();
+        if (poser is not null) poser.Enabled = false;
         timeText.Color = Color.White;
-        timeText.GetComponent<AudioSource>()?.Stop();
+        timeText.Get<SoundEmitter>()?.Stop();
         watchVideoForTimeButton.SetShown(false);
     }
 
@@ -89,7 +89,7 @@ public sealed partial class GamePlay
 
     public void app_2_link() => AGameUtils.app_2();
 
-    protected internal override void OnDestroy()
+    protected internal override void OnRemoved()
     {
         if (_reward is not null) AdsManager.RemoveRewardHandler(_reward);
     }

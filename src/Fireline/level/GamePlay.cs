@@ -54,7 +54,7 @@ public sealed partial class GamePlay : Behaviour
     public HitMarker? hitMarker;
     public FoeMarkers? foeMarkers;
     public Slider senstivitySlider = null!;
-    public AudioClip? slomoSound;
+    public Sound? slomoSound;
 
     private Camera? additionalCameraData;
     private SceneObject? menuSound;
@@ -72,13 +72,13 @@ public sealed partial class GamePlay : Behaviour
 
     protected internal override void OnCreate()
     {
-        additionalCameraData = thirdPersonCamera.GetComponent<Camera>();
+        additionalCameraData = thirdPersonCamera.Get<Camera>();
     }
 
     protected internal override void OnStart()
     {
         menuSound = Game.Find("MenuSound");
-        menuSound?.GetComponent<AudioSource>()?.Pause();
+        menuSound?.Get<SoundEmitter>()?.Pause();
         Game.Time.TargetFrameRate = 300;
         GameConstantLocal.ResetForLevel();
 
@@ -90,12 +90,12 @@ public sealed partial class GamePlay : Behaviour
         player.SetPose(start.Position, start.Rotation);
         levelManager.GetChild(GameConstantLocal.LevelNo - 1).SetShown(true);
 
-        characterMotor = player.GetComponent<CharacterMotor>()!;
+        characterMotor = player.Get<CharacterMotor>()!;
         thirdPersonCamera.Target = characterMotor;
-        thirdPersonController = player.GetComponent<ThirdPersonController>()!;
-        playerAutoMovement = player.GetComponent<PlayerAutoMovement>()!;
-        _inventory = player.GetComponent<CharacterInventory>()!;
-        characterHealth = player.GetComponent<CharacterHealth>()!;
+        thirdPersonController = player.Get<ThirdPersonController>()!;
+        playerAutoMovement = player.Get<PlayerAutoMovement>()!;
+        _inventory = player.Get<CharacterInventory>()!;
+        characterHealth = player.Get<CharacterHealth>()!;
 
         gunAmmo.Motor = characterMotor;
         crosshair.Controller = thirdPersonController;
@@ -185,7 +185,7 @@ public sealed partial class GamePlay : Behaviour
         Game.Time.TimeScale = 0.1f;
     }
 
-    private void playSlomoSound() => menuSound?.GetComponent<AudioSource>()?.PlayOneShot(slomoSound);
+    private void playSlomoSound() => menuSound?.Get<SoundEmitter>()?.PlayOneShot(slomoSound);
 
     private void SetDefaultTimeScale()
     {

@@ -15,7 +15,7 @@ public sealed class InGameStore : Behaviour, IPurchaseButtons
 {
     public List<MedicxDetails> medicxDetails = new();
     public List<GrenadeDetails> grenadeDetails = new();
-    public AudioSource? buttonClick;
+    public SoundEmitter? buttonClick;
 
     /// <summary>Set only on the level's copy, which is how the store knows it runs inside a level.</summary>
     public Crosshair? crosshair;

@@ -50,5 +50,5 @@ public sealed class LevelControls : Behaviour, ICombatCommands
         Game.Platform.CursorLocked = locked;
     }
 
-    protected internal override void OnDisable() => Game.Platform.CursorLocked = false;
+    protected internal override void OnHidden() => Game.Platform.CursorLocked = false;
 }

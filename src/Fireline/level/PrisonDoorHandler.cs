@@ -2,10 +2,10 @@ using Fireline.Engine;
 
 namespace Fireline.Level;
 
-/// <summary>A prison door: when it breaks, its animator swings it open and, 1.5 s later, its civilians run for their destinations.</summary>
+/// <summary>A prison door: when it breaks, its poser swings it open and, 1.5 s later, its civilians run for their destinations.</summary>
 public sealed class PrisonDoorHandler : Behaviour
 {
-    public Animator? prisonDoor;
+    public Poser? prisonDoor;
     public List<CivilianAutoMovement> civilian = new();
 
     public void SetPrisonDoorOpening()

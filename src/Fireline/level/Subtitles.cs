@@ -22,11 +22,11 @@ public sealed class Subtitles : Behaviour
 
     protected internal override void OnCreate() => panel.SetShown(false);
 
-    protected internal override void OnEnable() => Game.Audio.CaptionPlayed += Show;
+    protected internal override void OnShown() => Game.Audio.CaptionPlayed += Show;
 
-    protected internal override void OnDisable() => Game.Audio.CaptionPlayed -= Show;
+    protected internal override void OnHidden() => Game.Audio.CaptionPlayed -= Show;
 
-    private void Show(AudioClip clip)
+    private void Show(Sound clip)
     {
         if (!Settings.Subtitles.IsOn(Prefs)) return;
         string words = clip.Caption!;
@@ -34,7 +34,7 @@ public sealed class Subtitles : Behaviour
         line.Text = words;
         line.FontSize = size;
         // The panel fits the words: about half a letter's height per letter, and a margin each side.
-        panel.GetComponent<RectTransform>()!.Place(0.5f, 0f, words.Length * size * 0.52f + 2f * size, size * 1.8f, 0f, 148f);
+        panel.Get<UiBox>()!.Place(0.5f, 0f, words.Length * size * 0.52f + 2f * size, size * 1.8f, 0f, 148f);
         panel.SetShown(true);
         _hideAt = Time.UnscaledTime + Math.Max(Math.Max(clip.Length, words.Length * ReadingSecondsPerLetter), ShortestShow) + Linger;
     }

@@ -15,9 +15,9 @@ public sealed class TargetObjective : Behaviour
 
     public SceneObject levelManager = null!;
     public SceneObject coverManager = null!;
-    public List<AudioClip> nextSoundClip = new();
+    public List<Sound> nextSoundClip = new();
 
-    private AudioSource? audioSource;
+    private SoundEmitter? audioSource;
     private GamePlay? GP;
     private SceneObject? currentLevel;
     private int ChildCount;
@@ -28,9 +28,9 @@ public sealed class TargetObjective : Behaviour
 
     protected internal override void OnCreate()
     {
-        audioSource = GetComponent<AudioSource>();
+        audioSource = Get<SoundEmitter>();
         currentLevel = SceneObject.GetChild(GameConstantLocal.LevelNo - 1);
-        GP = Game.FindComponent<GamePlay>();
+        GP = Game.FindFirst<GamePlay>();
     }
 
     public void UpDateTarget()

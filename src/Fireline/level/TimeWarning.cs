@@ -26,8 +26,8 @@ internal sealed class TimeWarning : Behaviour
         if (_warned) return;
         _warned = true;
         var label = GP.timeText.SceneObject;
-        if (label.GetComponent<Animator>() is { } blink) blink.Enabled = true;
-        if (label.GetComponent<AudioSource>() is { } beeps)
+        if (label.Get<Poser>() is { } blink) blink.Enabled = true;
+        if (label.Get<SoundEmitter>() is { } beeps)
         {
             beeps.Loop = true;
             beeps.Play();

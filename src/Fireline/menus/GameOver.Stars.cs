@@ -43,7 +43,7 @@ public sealed partial class GameOver
         starsEarned = StarsFor(GameConstantLocal.killsCount, GameConstantLocal.headshotCount, GameConstantLocal.lifeAtEnd);
         string key = StoredKeys.Stars(GameConstantLocal.LevelNo);
         if (Prefs.GetInt(key, 0) < starsEarned) Prefs.SetInt(key, starsEarned);
-        var chime = stars.GetComponent<AudioSource>();
+        var chime = stars.Get<SoundEmitter>();
         for (int i = 0; i < starsEarned; i++)
         {
             yield return StarPause;

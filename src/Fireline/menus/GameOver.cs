@@ -51,12 +51,12 @@ public sealed partial class GameOver : LinkingMenuController
         return (int)MathF.Floor(bonus);
     }
 
-    protected internal override void OnEnable() => AdsManager.ShowBanner2Ad();
+    protected internal override void OnShown() => AdsManager.ShowBanner2Ad();
 
     protected internal override void OnStart()
     {
         menuSound = Game.Find(Splash.MenuSoundName);
-        menuSound?.GetComponent<AudioSource>()?.Play();
+        menuSound?.Get<SoundEmitter>()?.Play();
         FreeCursorAndTime();
         (winInt, headshotInt, totalInt, starsEarned, killsCountInt) = (0, 0, 0, 0, 0);
         SetLevelStatus();

@@ -13,7 +13,7 @@ public abstract class MenuController : Behaviour
 {
     public const int RewardedCash = 100;
 
-    public AudioSource? buttonClick;
+    public SoundEmitter? buttonClick;
 
     /// <summary>False on a screen whose cash offer makes no click (the results).</summary>
     protected virtual bool CashOfferClicks => true;
@@ -71,5 +71,5 @@ public abstract class MenuController : Behaviour
     }
 
     /// <summary>A reward that comes after the screen has gone reaches no one.</summary>
-    protected internal override void OnDestroy() => AdsManager.RemoveRewardHandler(GetCashReward);
+    protected internal override void OnRemoved() => AdsManager.RemoveRewardHandler(GetCashReward);
 }

@@ -30,9 +30,9 @@ public abstract partial class SelectionScreen
         var preview = Items[Browsed].Preview;
         if (AutoRotate) preview.LocalRotation *= MathUtil.Yaw(rotateSpeed * Time.DeltaTime * rotateDir);
         if (!RotateByDrag) return;
-        if (Game.MainCamera is { } camera && Game.Physics.Raycast(camera.ScreenPointToRay(Input.PointerPosition), out var hit))
+        if (Game.MainCamera is { } camera && Game.Physics.CastRay(camera.ScreenPointToRay(Input.PointerPosition), out var hit))
         {
-            if (IsPartOf(hit.Collider.SceneObject, preview))
+            if (IsPartOf(hit.Bounds.SceneObject, preview))
             {
                 AutoRotate = false;
                 raycastTarget = true;

@@ -31,7 +31,7 @@ public sealed class _InGameAds : Behaviour
 
     public string packageId = "";
 
-    protected internal override void OnEnable()
+    protected internal override void OnShown()
     {
         if (interstitial is not null) EnableAds();
         StartRoutine(SwitchNative());
@@ -70,7 +70,7 @@ public sealed class _InGameAds : Behaviour
     /// <summary>Picks the game that the picture on <paramref name="obj"/> advertises; an unknown picture keeps the last one.</summary>
     public void SetPackageId(SceneObject? obj)
     {
-        if (PromotedApps.PackageOf(obj?.GetComponent<Image>()?.Picture?.Name) is { } package) packageId = package;
+        if (PromotedApps.PackageOf(obj?.Get<Image>()?.Picture?.Name) is { } package) packageId = package;
     }
 
     /// <summary>The click of every tile and panel button, told apart by the clicked object's name.</summary>
@@ -96,7 +96,7 @@ public sealed class _InGameAds : Behaviour
     /// <summary>Loads picture <paramref name="number"/> onto the target's image; a picture that cannot load leaves the image its plain colour.</summary>
     private void Put(SceneObject target, int number)
     {
-        if (target.GetComponent<Image>() is { } image) image.Picture = Game.Resources.LoadPicture(PictureName(number));
+        if (target.Get<Image>() is { } image) image.Picture = Game.Resources.LoadPicture(PictureName(number));
     }
 
     // The two pictures' names, made once: the tiles swap every few seconds on screens that must build no strings.

@@ -19,7 +19,7 @@ public sealed class DemoScene : ISceneBuilder
         cameraObject.Tag = Camera.MainCameraTag;
         cameraObject.Position = new Vector3(0, 4f, 10f);
         cameraObject.LookAt(new Vector3(0, 1f, 0));
-        cameraObject.AddComponent<Camera>();
+        cameraObject.Attach<Camera>();
 
         Prop(scene, "Ground", Primitive.Plane, new Vector3(0, 0, 0), new Vector3(30, 1, 30), new Color(0.36f, 0.42f, 0.30f));
         Prop(scene, "Crate", Primitive.Cube, new Vector3(-3f, 0.75f, 0), new Vector3(1.5f), new Color(0.62f, 0.45f, 0.25f), spin: 20f);
@@ -28,16 +28,16 @@ public sealed class DemoScene : ISceneBuilder
         Prop(scene, "Drum", Primitive.Cylinder, new Vector3(0, 0.6f, -3f), new Vector3(1.2f), new Color(0.3f, 0.6f, 0.35f));
         yield return 0.5f;
 
-        var canvas = UiFactory.Canvas(scene, "Canvas").SceneObject;
-        UiFactory.Label(canvas, "Title", "Fireline engine demo", 44).Rect.Place(0.5f, 0f, 900, 70, 0, 24);
-        var count = UiFactory.Label(canvas, "ClickCount", "", 30);
+        var uiLayer = UiFactory.Layer(scene, "UiLayer").SceneObject;
+        UiFactory.Label(uiLayer, "Title", "Fireline engine demo", 44).Rect.Place(0.5f, 0f, 900, 70, 0, 24);
+        var count = UiFactory.Label(uiLayer, "ClickCount", "", 30);
         count.Rect.Place(0.5f, 1f, 600, 50, 0, -130);
-        var button = UiFactory.Button(canvas, "CountButton", "Click me", new Color(0.9f, 0.55f, 0.15f));
+        var button = UiFactory.Button(uiLayer, "CountButton", "Click me", new Color(0.9f, 0.55f, 0.15f));
         button.Rect().Place(0.5f, 1f, 260, 70, 0, -40);
-        var counter = canvas.AddComponent<ClickCounter>();
+        var counter = uiLayer.Attach<ClickCounter>();
         counter.Label = count;
-        button.OnClick.AddListener(counter.Count);
-        canvas.AddComponent<FocusGroup>().First = button;
+        button.Clicked += counter.Count;
+        uiLayer.Attach<FocusGroup>().First = button;
     }
 
     private static void Prop(Scene scene, string name, Primitive shape, Vector3 position, Vector3 scale, Color color, float spin = 0f)
@@ -45,10 +45,10 @@ public sealed class DemoScene : ISceneBuilder
         var obj = scene.CreateObject(name);
         obj.Position = position;
         obj.LocalScale = scale;
-        var renderer = obj.AddComponent<MeshRenderer>();
+        var renderer = obj.Attach<ShapeView>();
         renderer.Shape = shape;
         renderer.Color = color;
-        if (spin != 0f) obj.AddComponent<Spinner>().DegreesPerSecond = spin;
+        if (spin != 0f) obj.Attach<Spinner>().DegreesPerSecond = spin;
     }
 
     /// <summary>Counts the demo button's clicks in its label and in the store.</summary>

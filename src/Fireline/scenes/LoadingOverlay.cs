@@ -11,9 +11,9 @@ internal static class LoadingOverlay
 {
     public const string Name = "LoadingScreen";
 
-    public static (SceneObject Overlay, Image Bar) Build(SceneObject canvas)
+    public static (SceneObject Overlay, Image Bar) Build(SceneObject uiLayer)
     {
-        var overlay = UiFactory.Panel(canvas, Name, new Color(0.06f, 0.07f, 0.08f, 1f)).SceneObject;
+        var overlay = UiFactory.Panel(uiLayer, Name, new Color(0.06f, 0.07f, 0.08f, 1f)).SceneObject;
         var title = UiFactory.Label(overlay, "Title", "FIRELINE", 64);
         title.Rect.Place(0.5f, 0.5f, 800, 90, 0, -120);
         title.Color = Palette.Accent;

@@ -21,8 +21,8 @@ public class ContentInLevelTests : PlayStateTest
         level.Game.Scenes.LoadNow(SceneFlow.Level);
         level.Step(5);
 
-        Assert.Null(level.Game.FindComponent<GamePlay>());
-        Assert.Equal("Level unavailable", level.Game.Find("Title")!.GetComponent<Label>()!.Text);
+        Assert.Null(level.Game.FindFirst<GamePlay>());
+        Assert.Equal("Level unavailable", level.Game.Find("Title")!.Get<Label>()!.Text);
         var line = Assert.Single(level.Game.Log.Recent, l => l.Contains("weapons.json"));
         Assert.Equal("Records refused: weapons.json: weapons[0].spread: must be below 45 degrees", line);
         Assert.Equal(0, level.Game.Runner.ExceptionCount);
@@ -50,14 +50,14 @@ public class ContentInLevelTests : PlayStateTest
         level.Step();
 
         var enemy = level.Game.Find("Enemy0")!;
-        Assert.Equal(123f, enemy.GetComponent<CharacterHealth>()!.MaxHealth);
-        var ai = enemy.GetComponent<EnemyAI>()!;
+        Assert.Equal(123f, enemy.Get<CharacterHealth>()!.MaxHealth);
+        var ai = enemy.Get<EnemyAI>()!;
         Assert.Equal((1.4f, 2, 6, false), (ai.ReactionTime, ai.MinBurst, ai.MaxBurst, ai.TakesCover));
         Assert.Equal(0.45f * 0.5f, ai.AimError, 1e-5f);
-        var gun = enemy.GetComponent<CharacterInventory>()!.Weapons.Single().Stats;
+        var gun = enemy.Get<CharacterInventory>()!.Weapons.Single().Stats;
         Assert.Equal(("Enemy rifle", 9f, -1), (gun.Name, gun.Damage, gun.ReserveAmmo));
-        Assert.Equal(345f, level.Game.Find("Ally0")!.GetComponent<CharacterHealth>()!.MaxHealth);
-        Assert.Equal(61f, level.Game.Find("Civilian0")!.GetComponent<CharacterHealth>()!.MaxHealth);
+        Assert.Equal(345f, level.Game.Find("Ally0")!.Get<CharacterHealth>()!.MaxHealth);
+        Assert.Equal(61f, level.Game.Find("Civilian0")!.Get<CharacterHealth>()!.MaxHealth);
     }
 
     [Fact]
@@ -77,15 +77,15 @@ public class ContentInLevelTests : PlayStateTest
             var group = groups.GetChild(g);
             counts.Add(group.ChildCount);
             for (int i = 0; i < group.ChildCount; i++)
-                if (group.GetChild(i).GetComponent<CharacterInventory>() is { } inventory) kinds.Add(inventory.Weapons[0].Stats.Name);
+                if (group.GetChild(i).Get<CharacterInventory>() is { } inventory) kinds.Add(inventory.Weapons[0].Stats.Name);
         }
         Assert.Equal(layout.EnemyGroups.Select((group, g) => group.Count + (g > 0 ? 1 : 0)), counts);
         Assert.Equal(2, kinds.Count(k => k == "Enemy marksman rifle"));
         Assert.Equal(1, kinds.Count(k => k == "Enemy LMG"));
         // The last group fights hardest: it has the first of each kind.
         var last = groups.GetChild(layout.EnemyGroups.Count - 1);
-        Assert.Contains(Enumerable.Range(0, last.ChildCount), i => last.GetChild(i).GetComponent<CharacterInventory>()!.Weapons[0].Stats.Name == "Enemy marksman rifle");
+        Assert.Contains(Enumerable.Range(0, last.ChildCount), i => last.GetChild(i).Get<CharacterInventory>()!.Weapons[0].Stats.Name == "Enemy marksman rifle");
         Assert.Equal(counts.Sum(), CombatTally.Of(level.Game)!.Enemies);
-        Assert.All(Enumerable.Range(0, last.ChildCount), i => Assert.True(last.GetChild(i).GetComponent<CoverMover>()!.Spots!.Count >= last.ChildCount));
+        Assert.All(Enumerable.Range(0, last.ChildCount), i => Assert.True(last.GetChild(i).Get<CoverMover>()!.Spots!.Count >= last.ChildCount));
     }
 }

@@ -24,7 +24,7 @@ public class EngineListsTests
         void Make()
         {
             var obj = t.Scene.CreateObject($"c{next}");
-            obj.AddComponent(new Counter { Order = order, Id = next++ });
+            obj.Attach(new Counter { Order = order, Id = next++ });
             objects.Add(obj);
         }
         for (int i = 0; i < 8; i++) Make();
@@ -41,17 +41,17 @@ public class EngineListsTests
             t.Step();
             order.Clear();
             t.Step();
-            Assert.Equal(objects.Select(o => o.GetComponent<Counter>()!.Id), order);
+            Assert.Equal(objects.Select(o => o.Get<Counter>()!.Id), order);
         }
     }
 
     [Fact]
     public void The_renderer_list_holds_exactly_the_enabled_renderers_through_shows_hides_and_destructions()
     {
-        var renderers = new List<MeshRenderer>();
+        var renderers = new List<ShapeView>();
         using var t = TestGame.With(scene =>
         {
-            for (int i = 0; i < 20; i++) renderers.Add(scene.CreateObject($"r{i}").AddComponent<MeshRenderer>());
+            for (int i = 0; i < 20; i++) renderers.Add(scene.CreateObject($"r{i}").Attach<ShapeView>());
         });
         var random = new Random(4);
         for (int round = 0; round < 100; round++)
@@ -65,7 +65,7 @@ public class EngineListsTests
                 default: if (random.Next(4) == 0) r.SceneObject.Destroy(); break;
             }
             t.Step();
-            var listed = new List<MeshRenderer>();
+            var listed = new List<ShapeView>();
             foreach (var listedRenderer in t.Game.Renderers) listed.Add(listedRenderer);
             Assert.Equal(renderers.Where(x => x.IsActiveAndEnabled).OrderBy(x => x.SceneObject.Name), listed.OrderBy(x => x.SceneObject.Name));
         }

@@ -24,31 +24,31 @@ public class FocusTests
         var s = new Screen();
         var t = TestGame.With(scene =>
         {
-            var canvas = UiFactory.Canvas(scene, "Canvas").SceneObject;
-            var group = canvas.AddComponent<FocusGroup>();
+            var uiLayer = UiFactory.Layer(scene, "UiLayer").SceneObject;
+            var group = uiLayer.Attach<FocusGroup>();
             string[] names = ["A", "B", "C", "D", "E", "F"];
             for (int i = 0; i < names.Length; i++)
             {
                 string name = names[i];
-                UiFactory.Button(canvas, name, name, Color.Grey, () => s.Pressed.Add(name)).Rect().Place(0, 0, 200, 80, 100 + i % 3 * 260, 100 + i / 3 * 120);
+                UiFactory.Button(uiLayer, name, name, Color.Grey, () => s.Pressed.Add(name)).Rect().Place(0, 0, 200, 80, 100 + i % 3 * 260, 100 + i / 3 * 120);
             }
-            s.Slider = UiFactory.Slider(canvas, "Slider", 0f, 1f, 0.5f, Color.Green);
+            s.Slider = UiFactory.Slider(uiLayer, "Slider", 0f, 1f, 0.5f, Color.Green);
             s.Slider.Rect().Place(0, 0, 700, 30, 100, 360);
-            s.Back = UiFactory.Button(canvas, "Back", "Back", Color.Grey, () => s.Pressed.Add("Back"));
+            s.Back = UiFactory.Button(uiLayer, "Back", "Back", Color.Grey, () => s.Pressed.Add("Back"));
             s.Back.Rect().Place(0, 0, 200, 80, 100, 500);
             group.Back = s.Back;
-            group.First = canvas.FindChild("E")!.GetComponent<Button>();
+            group.First = uiLayer.FindChild("E")!.Get<Button>();
 
-            s.Panel = UiFactory.Panel(canvas, "Panel", Color.Black.WithAlpha(0.5f)).SceneObject;
-            var panelGroup = s.Panel.AddComponent<FocusGroup>();
+            s.Panel = UiFactory.Panel(uiLayer, "Panel", Color.Black.WithAlpha(0.5f)).SceneObject;
+            var panelGroup = s.Panel.Attach<FocusGroup>();
             UiFactory.Button(s.Panel, "Yes", "Yes", Color.Grey, () => s.Pressed.Add("Yes")).Rect().Place(0.5f, 0.5f, 200, 80, -150, 0);
             var no = UiFactory.Button(s.Panel, "No", "No", Color.Grey, () => { s.Pressed.Add("No"); s.Panel.Hide(); });
             no.Rect().Place(0.5f, 0.5f, 200, 80, 150, 0);
             panelGroup.Back = no;
             s.Panel.Hide();
 
-            s.Notice = UiFactory.Panel(canvas, "Notice", Color.Black.WithAlpha(0.5f)).SceneObject;
-            s.Notice.AddComponent<FocusGroup>();
+            s.Notice = UiFactory.Panel(uiLayer, "Notice", Color.Black.WithAlpha(0.5f)).SceneObject;
+            s.Notice.Attach<FocusGroup>();
             UiFactory.Button(s.Notice, "Ok", "OK", Color.Grey, () => s.Pressed.Add("Ok")).Rect().Place(0.5f, 0.5f, 200, 80, 0, 0);
             s.Notice.Hide();
         });
@@ -124,7 +124,7 @@ public class FocusTests
         var (t, s) = Build();
         using var _t = t;
         var seen = new List<bool>();
-        t.Scene.CreateObject("Game").AddComponent(new KeyWatcher(key, seen));
+        t.Scene.CreateObject("Game").Attach(new KeyWatcher(key, seen));
         t.Press(key);
         t.Game.Input.SetGamepadButton(GamepadButton.South, true);
         t.Step();
@@ -173,7 +173,7 @@ public class FocusTests
         var (t, s) = Build();
         using var _t = t;
         var seen = new List<bool>();
-        t.Scene.CreateObject("Game").AddComponent(new KeyWatcher(Key.Escape, seen));
+        t.Scene.CreateObject("Game").Attach(new KeyWatcher(Key.Escape, seen));
         t.Press(Key.Escape);
         Assert.Equal(["Back"], s.Pressed);
         Assert.DoesNotContain(true, seen);
@@ -197,7 +197,7 @@ public class FocusTests
         using var _t = t;
         t.Click("C");
         Assert.Equal("C", Focus(t));
-        Assert.False(t.Scene.Find("E")!.GetComponent<Button>()!.IsFocused);
+        Assert.False(t.Scene.Find("E")!.Get<Button>()!.IsFocused);
         Keys(t, "Down");
         Assert.Equal("F", Focus(t));
     }
@@ -214,7 +214,7 @@ public class FocusTests
         Assert.Equal("B", Focus(t));
         t.Step(3);                                      // a resting pointer leaves the focus alone
         Assert.Equal("B", Focus(t));
-        var (a, b) = (t.Scene.Find("A")!.GetComponent<Button>()!, t.Scene.Find("B")!.GetComponent<Button>()!);
+        var (a, b) = (t.Scene.Find("A")!.Get<Button>()!, t.Scene.Find("B")!.Get<Button>()!);
         Assert.True(a.IsHovered && !a.IsHighlighted);   // one widget looks picked at a time: the focused one
         Assert.True(b.IsHighlighted);
     }

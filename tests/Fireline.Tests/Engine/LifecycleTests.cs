@@ -13,7 +13,7 @@ public class LifecycleTests
         public Action? OnFirstUpdate;
 
         protected internal override void OnCreate() => Journal.Add($"{Id}:create");
-        protected internal override void OnEnable() => Journal.Add($"{Id}:enable");
+        protected internal override void OnShown() => Journal.Add($"{Id}:enable");
         protected internal override void OnStart() => Journal.Add($"{Id}:start");
         protected internal override void OnUpdate()
         {
@@ -23,13 +23,13 @@ public class LifecycleTests
         }
         protected internal override void OnAfterUpdate() => Journal.Add($"{Id}:late");
         protected internal override void OnOverlay(Overlay overlay) => Journal.Add($"{Id}:overlay");
-        protected internal override void OnDisable() => Journal.Add($"{Id}:disable");
-        protected internal override void OnDestroy() => Journal.Add($"{Id}:destroy");
+        protected internal override void OnHidden() => Journal.Add($"{Id}:disable");
+        protected internal override void OnRemoved() => Journal.Add($"{Id}:destroy");
     }
 
     private static Recorder Add(SceneObject obj, List<string> journal, string id)
     {
-        var r = obj.AddComponent<Recorder>();
+        var r = obj.Attach<Recorder>();
         r.Journal = journal;
         r.Id = id;
         return r;
@@ -154,8 +154,8 @@ public class LifecycleTests
         Counter after = null!;
         using var t = TestGame.With(scene =>
         {
-            scene.CreateObject("bad").AddComponent<Thrower>();
-            after = scene.CreateObject("good").AddComponent<Counter>();
+            scene.CreateObject("bad").Attach<Thrower>();
+            after = scene.CreateObject("good").Attach<Counter>();
         });
         t.Step(3);
         Assert.Equal(3, after.Updates);

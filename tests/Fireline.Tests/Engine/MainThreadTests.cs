@@ -23,7 +23,7 @@ public class MainThreadTests
     public void Posted_work_runs_on_the_main_thread_before_the_frame_updates()
     {
         Watcher watcher = null!;
-        using var t = TestGame.With(scene => watcher = scene.CreateObject("watcher").AddComponent<Watcher>());
+        using var t = TestGame.With(scene => watcher = scene.CreateObject("watcher").Attach<Watcher>());
         t.Step();
         int ranOn = -1, seenUpdateFrame = 0;
         t.Game.MainThread.BeginWork();

@@ -11,23 +11,23 @@ public class PhysicsTests
         var wall = scene.CreateObject("wall");
         wall.Position = new Vector3(0, 1, -10);
         wall.LocalRotation = MathUtil.Yaw(-30);
-        wall.AddComponent<BoxCollider>().Size = new Vector3(4, 2, 0.5f);
+        wall.Attach<BoxBounds>().Size = new Vector3(4, 2, 0.5f);
 
         var ball = scene.CreateObject("ball");
         ball.Position = new Vector3(0, 1, -5);
         ball.LocalScale = new Vector3(2);
-        ball.AddComponent<SphereCollider>().Radius = 0.5f;      // radius 1 once scaled
+        ball.Attach<SphereBounds>().Radius = 0.5f;      // radius 1 once scaled
         ball.Layer = 3;
 
         var soldier = scene.CreateObject("soldier");
         soldier.Position = new Vector3(6, 0, -5);
-        soldier.AddComponent<CapsuleCollider>().Center = new Vector3(0, 1, 0);
+        soldier.Attach<CapsuleBounds>().Center = new Vector3(0, 1, 0);
         var head = new SceneObject("head", soldier) { LocalPosition = new Vector3(0, 2.0f, 0) };
-        head.AddComponent<SphereCollider>().Radius = 0.2f;
+        head.Attach<SphereBounds>().Radius = 0.2f;
 
         var trigger = scene.CreateObject("trigger");
         trigger.Position = new Vector3(0, 1, -2);
-        var t = trigger.AddComponent<SphereCollider>();
+        var t = trigger.Attach<SphereBounds>();
         t.IsTrigger = true;
     });
 
@@ -40,7 +40,7 @@ public class PhysicsTests
     {
         using var t = Range();
         var ray = new Ray(new Vector3(x, 1 + dy, 0), new Vector3(0, 0, dz));
-        bool hit = t.Game.Physics.Raycast(ray, out var result, maxDistance, mask);
+        bool hit = t.Game.Physics.CastRay(ray, out var result, maxDistance, mask);
         Assert.Equal(expected is not null, hit);
         if (expected is null) return;
         Assert.Equal(expected, result.SceneObject.Name);
@@ -53,12 +53,12 @@ public class PhysicsTests
     {
         using var t = Range();
         var down = new Ray(new Vector3(6, 5, -5), -Vector3.UnitY);
-        Assert.True(t.Game.Physics.Raycast(down, out var hit));
+        Assert.True(t.Game.Physics.CastRay(down, out var hit));
         Assert.Equal("head", hit.SceneObject.Name);
         Assert.Equal(5 - 2.2f, hit.Distance, 0.01f);
 
         t.Game.Find("head")!.SetShown(false);
-        Assert.True(t.Game.Physics.Raycast(down, out hit));
+        Assert.True(t.Game.Physics.CastRay(down, out hit));
         Assert.Equal("soldier", hit.SceneObject.Name);
         Assert.Equal(5 - 2.0f, hit.Distance, 0.01f);    // the capsule's top is at 2
     }
@@ -71,7 +71,7 @@ public class PhysicsTests
             var cam = scene.CreateObject("cam");
             cam.Position = new Vector3(1, 2, 3);
             cam.LookAt(new Vector3(1, 2, -10));
-            cam.AddComponent<Camera>();
+            cam.Attach<Camera>();
         });
         t.Step();
         var camera = t.Game.MainCamera!;

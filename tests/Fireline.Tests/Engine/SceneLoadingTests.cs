@@ -11,7 +11,7 @@ public class SceneLoadingTests
         public bool Destroyed;
         public int Calls;
         public void Call() => Calls++;
-        protected internal override void OnDestroy() => Destroyed = true;
+        protected internal override void OnRemoved() => Destroyed = true;
     }
 
     private sealed class StepBuilder(int steps) : ISceneBuilder
@@ -22,7 +22,7 @@ public class SceneLoadingTests
         {
             for (int i = 1; i <= steps; i++)
             {
-                scene.CreateObject($"part{i}").AddComponent<Marker>();
+                scene.CreateObject($"part{i}").Attach<Marker>();
                 yield return (float)i / (steps + 1);
             }
         }
@@ -35,9 +35,9 @@ public class SceneLoadingTests
         using var t = TestGame.WithScenes(
             scene =>
             {
-                local = scene.CreateObject("local").AddComponent<Marker>();
+                local = scene.CreateObject("local").Attach<Marker>();
                 var music = scene.CreateObject("MenuSound");
-                kept = music.AddComponent<Marker>();
+                kept = music.Attach<Marker>();
                 music.KeepAcrossScenes();
             },
             scene => scene.CreateObject("next"));
@@ -63,7 +63,7 @@ public class SceneLoadingTests
     [Fact]
     public void A_background_load_reports_progress_while_the_old_scene_runs_and_takes_over_when_done()
     {
-        var table = new SceneTable(new SceneBuilder("first", scene => scene.CreateObject("old").AddComponent<Marker>()), new StepBuilder(3));
+        var table = new SceneTable(new SceneBuilder("first", scene => scene.CreateObject("old").Attach<Marker>()), new StepBuilder(3));
         using var t = TestGame.WithTable(table);
         var load = t.Game.Scenes.LoadInBackground(1);
         var seen = new List<float>();

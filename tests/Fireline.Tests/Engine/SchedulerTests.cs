@@ -35,7 +35,7 @@ public class SchedulerTests
     private static (TestGame Game, Timed Timed) Start()
     {
         Timed timed = null!;
-        var t = TestGame.With(scene => timed = scene.CreateObject("timer").AddComponent<Timed>());
+        var t = TestGame.With(scene => timed = scene.CreateObject("timer").Attach<Timed>());
         t.Step();
         return (t, timed);
     }

@@ -18,21 +18,21 @@ public class ScrollListTests
         var list = new List();
         var game = TestGame.With(scene =>
         {
-            var canvas = UiFactory.Canvas(scene, "Canvas").SceneObject;
-            canvas.AddComponent<FocusGroup>();
-            var window = UiFactory.Group(canvas, "Window").Place(0, 0, 300, 100, 100, 100).SceneObject;   // 100..400
-            window.AddComponent<ClipArea>();
+            var uiLayer = UiFactory.Layer(scene, "UiLayer").SceneObject;
+            uiLayer.Attach<FocusGroup>();
+            var window = UiFactory.Group(uiLayer, "Window").Place(0, 0, 300, 100, 100, 100).SceneObject;   // 100..400
+            window.Attach<ClipArea>();
             var content = UiFactory.Group(window, "Content").Place(0, 0, 1000, 100);
             for (int i = 0; i < 10; i++)
             {
                 int n = i;
                 UiFactory.Button(content.SceneObject, $"Row{i}", null, Color.Grey, () => list.Clicks.Add(n)).Rect().Place(0, 0, 100, 100, i * 100, 0);
             }
-            var track = UiFactory.Image(canvas, "Track", Color.Black);
+            var track = UiFactory.Image(uiLayer, "Track", Color.Black);
             track.Rect.Place(0, 0, 300, 10, 100, 210);
-            list.Bar = track.SceneObject.AddComponent<Scrollbar>();
+            list.Bar = track.SceneObject.Attach<Scrollbar>();
             list.Bar.Focusable = false;
-            var scrolling = window.AddComponent<ScrollList>();
+            var scrolling = window.Attach<ScrollList>();
             (scrolling.Content, scrolling.Bar, scrolling.ContentLength) = (content, list.Bar, 1000f);
         });
         game.Step();
@@ -90,7 +90,7 @@ public class ScrollListTests
         var (game, _) = Build();
         using var _g = game;
         string? Focused() => game.Game.Ui.Focused?.SceneObject.Name;
-        string? UnderFocus() => game.Game.Ui.HitTest(game.Game.Ui.Focused!.GetComponent<RectTransform>()!.ScreenRect.Center)?.SceneObject.Name;
+        string? UnderFocus() => game.Game.Ui.HitTest(game.Game.Ui.Focused!.Get<UiBox>()!.ScreenRect.Center)?.SceneObject.Name;
         Assert.Equal("Row0", Focused());
         for (int i = 0; i < 5; i++) game.Press(Key.Right);
         Assert.Equal("Row5", Focused());

@@ -19,20 +19,20 @@ public class UiTests
         var w = new Widgets();
         var t = TestGame.With(scene =>
         {
-            var canvas = UiFactory.Canvas(scene, "Canvas").SceneObject;
-            w.Back = UiFactory.Button(canvas, "Back", "back", Color.Grey, () => w.Clicks.Add("back"));
+            var uiLayer = UiFactory.Layer(scene, "UiLayer").SceneObject;
+            w.Back = UiFactory.Button(uiLayer, "Back", "back", Color.Grey, () => w.Clicks.Add("back"));
             w.Back.Rect().Place(0, 0, 400, 400, 100, 100);            // 100..500
-            w.Front = UiFactory.Button(canvas, "Front", "front", Color.Red, () => w.Clicks.Add("front"));
+            w.Front = UiFactory.Button(uiLayer, "Front", "front", Color.Red, () => w.Clicks.Add("front"));
             w.Front.Rect().Place(0, 0, 200, 200, 200, 200);           // 200..400, drawn above Back
-            w.Disabled = UiFactory.Button(canvas, "Disabled", null, Color.Blue, () => w.Clicks.Add("disabled"));
+            w.Disabled = UiFactory.Button(uiLayer, "Disabled", null, Color.Blue, () => w.Clicks.Add("disabled"));
             w.Disabled.Rect().Place(0, 0, 100, 100, 600, 100);
             w.Disabled.Interactable = false;
-            w.Cover = UiFactory.Image(canvas, "Cover", Color.Black.WithAlpha(0.5f));
+            w.Cover = UiFactory.Image(uiLayer, "Cover", Color.Black.WithAlpha(0.5f));
             w.Cover.Rect().Place(0, 0, 100, 100, 700, 100);
             var under = UiFactory.Button(w.Cover.SceneObject, "UnderCover", null, Color.Green, () => w.Clicks.Add("under"));
             under.Rect().Stretch();
             w.Cover.SceneObject.SetSiblingLast();
-            w.Slider = UiFactory.Slider(canvas, "Slider", 0f, 2f, 0.5f, Color.Green);
+            w.Slider = UiFactory.Slider(uiLayer, "Slider", 0f, 2f, 0.5f, Color.Green);
             w.Slider.Rect().Place(0, 0, 400, 40, 100, 600);
         });
         t.Step();
@@ -94,8 +94,8 @@ public class UiTests
         var (t, w) = Build();
         using var _ = t;
         var events = new List<string>();
-        w.Front.OnPointerDown.AddListener(() => events.Add("down"));
-        w.Front.OnPointerUp.AddListener(() => events.Add("up"));
+        w.Front.Pressed += () => events.Add("down");
+        w.Front.Released += () => events.Add("up");
         t.Game.Input.MovePointer(new Vector2(300, 300));
         t.Game.Input.SetPointerButton(PointerButton.Left, true);
         t.Step();
@@ -114,7 +114,7 @@ public class UiTests
         var (t, w) = Build();
         using var _ = t;
         var changes = new List<float>();
-        w.Slider.OnValueChanged.AddListener(changes.Add);
+        w.Slider.ValueChanged += changes.Add;
         t.Game.Input.Click(new Vector2(400, 620));     // three quarters along 100..500
         t.Step();
         Assert.Equal(1.5f, w.Slider.Value, 0.01f);

@@ -38,9 +38,9 @@ public class AIUtilTests
                 case "cover": Characters.Box(scene, "crate", new Vector3(5f, 1f, 0f), size, cover: true); break;
                 case "cover on parent":
                     var pile = scene.CreateObject("pile");
-                    pile.AddComponent<Cover>();
+                    pile.Attach<Cover>();
                     var part = new SceneObject("sack", pile) { Position = new Vector3(5f, 1f, 0f) };
-                    part.AddComponent<BoxCollider>().Size = size;
+                    part.Attach<BoxBounds>().Size = size;
                     break;
                 case "character": Characters.Civilian(scene, "other", new Vector3(5f, 0f, 0f)); break;
                 case "cover then wall":

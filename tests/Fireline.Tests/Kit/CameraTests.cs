@@ -15,11 +15,11 @@ public class CameraTests
         var t = TestGame.With(scene =>
         {
             var soldier = CharacterFactory.Build(scene, Characters.Blueprint("player", Team.Friendly, CharacterKind.Player, guns: [gun ?? GunStats.Rifle]), Vector3.Zero, 0f);
-            player = soldier.GetComponent<CharacterMotor>()!;
+            player = soldier.Get<CharacterMotor>()!;
             walls(scene);
-            camera = scene.CreateObject("Camera").AddComponent<ThirdPersonCamera>();
+            camera = scene.CreateObject("Camera").Attach<ThirdPersonCamera>();
             camera.Target = player;
-            soldier.GetComponent<ThirdPersonController>()!.Camera = camera;
+            soldier.Get<ThirdPersonController>()!.Camera = camera;
         });
         return (t, camera, player);
     }
@@ -41,7 +41,7 @@ public class CameraTests
         t.StepSeconds(1f);
 
         var at = camera.SceneObject.Position;
-        var touching = new List<Collider>();
+        var touching = new List<Bounds>();
         t.Game.Physics.OverlapSphere(at, 0.12f, touching);
         Assert.True(touching.Count == 0, $"the camera at {at} touches {string.Join(", ", touching.Select(c => c.SceneObject.Name))}");
         if (place == "open ground") Assert.InRange(Vector3.Distance(at, player.SceneObject.Position + Vector3.UnitY * 1.62f), 2.8f, 3.1f);
@@ -49,7 +49,7 @@ public class CameraTests
         Assert.True(Vector3.Dot(camera.SceneObject.Forward, -Vector3.UnitZ) > 0.9f);
         var head = player.Rig!.Head;
         Assert.True(Vector3.Distance(at, head.WorldCenter) > head.Radius + 0.3f, $"the camera at {at} is {Vector3.Distance(at, head.WorldCenter):0.00} m from the head");
-        Assert.False(t.Game.Physics.Raycast(camera.AimRay, out var seen, 5f) && seen.Collider.GetComponentInParent<CharacterMotor>() == player,
+        Assert.False(t.Game.Physics.CastRay(camera.AimRay, out var seen, 5f) && seen.Bounds.FindAbove<CharacterMotor>() == player,
             "the crosshair's ray runs into the soldier");
     }
 
@@ -59,7 +59,7 @@ public class CameraTests
         var gun = GunStats.Rifle with { ZoomFov = 20f };
         var (t, camera, player) = Shoulder(scene => Characters.Civilian(scene, "far", new Vector3(0f, 0f, -50f)), gun);
         using var _ = t;
-        var controller = player.GetComponent<ThirdPersonController>()!;
+        var controller = player.Get<ThirdPersonController>()!;
         t.StepSeconds(1f);
         float normal = HeightOnScreen(t, camera);
 

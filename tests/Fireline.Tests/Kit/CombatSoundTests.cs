@@ -28,7 +28,7 @@ public class CombatSoundTests
     {
         return TestGame.With(scene =>
         {
-            scene.CreateObject("Camera").AddComponent<Camera>().SceneObject.Position = new Vector3(0f, 1.5f, 0f);
+            scene.CreateObject("Camera").Attach<Camera>().SceneObject.Position = new Vector3(0f, 1.5f, 0f);
             Characters.Civilian(scene, "target", target);
             var stand = scene.CreateObject("stand");
             stand.Position = new Vector3(0f, 1.2f, -45f);
@@ -41,7 +41,7 @@ public class CombatSoundTests
     public void A_far_shot_at_someone_behind_the_camera_cracks_past_it_once_then_strikes_the_body()
     {
         using var t = Range(new Vector3(0.6f, 0f, 8f));
-        var gun = t.Game.Find("stand")!.GetComponentInChildren<Gun>()!;
+        var gun = t.Game.Find("stand")!.FindBelow<Gun>()!;
         var heard = Heard(t, 90, () => { if (gun.ShotsFired == 0) gun.Fire(); });
         Assert.Equal(["RifleShotFar", "Snap", "BodyHit"], heard);
     }
@@ -52,7 +52,7 @@ public class CombatSoundTests
         using var t = Range(new Vector3(30f, 0f, -40f));
         t.Game.Find("target")!.Hide();
         Characters.Box(t.Scene, "wall", new Vector3(28f, 1.2f, -40f), new Vector3(1f, 3f, 3f), cover: false);
-        var gun = t.Game.Find("stand")!.GetComponentInChildren<Gun>()!;
+        var gun = t.Game.Find("stand")!.FindBelow<Gun>()!;
         var heard = Heard(t, 90, () => { if (gun.ShotsFired == 0) gun.Fire(); });
         Assert.Equal(["RifleShotFar", "Impact"], heard);
     }
@@ -62,12 +62,12 @@ public class CombatSoundTests
     {
         using var t = TestGame.With(scene =>
         {
-            scene.CreateObject("Camera").AddComponent<Camera>();
+            scene.CreateObject("Camera").Attach<Camera>();
             Characters.Soldier(scene, "walker", new Vector3(0f, 0f, -3f), Team.Neutral);
         });
         var walker = t.Game.Get<CharacterMotor>("walker");
-        walker.GetComponent<EnemyAI>()!.Enabled = false;
-        var gun = walker.GetComponent<CharacterInventory>()!.Current!;
+        walker.Get<EnemyAI>()!.Enabled = false;
+        var gun = walker.Get<CharacterInventory>()!.Current!;
         gun.Magazine = 1;
         Assert.Contains("Reload", Heard(t, 1, () => gun.Reload()));
 

@@ -32,7 +32,7 @@ public class CoverMoveTests
             }
             scene.NavMesh = NavMesh.Build([new NavArea(new Vector3(-30f, -1f, -40f), new Vector3(30f, 0f, 30f))], obstacles);
             var soldier = Characters.Soldier(scene, "soldier", Vector3.Zero, Team.Hostile, 180f);
-            var mover = soldier.AddComponent<CoverMover>();
+            var mover = soldier.Attach<CoverMover>();
             mover.Mobility = mobility;
             mover.Spots = points;
             mover.MinAdvanceWait = mover.MaxAdvanceWait = 1f;

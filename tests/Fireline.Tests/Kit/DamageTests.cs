@@ -10,7 +10,7 @@ public class DamageTests
     private static TestGame OneCharacter(Action<SceneObject>? setUp = null) => TestGame.With(scene =>
     {
         var target = Characters.Civilian(scene, "target", Vector3.Zero);
-        target.AddComponent<HitCounter>();
+        target.Attach<HitCounter>();
         setUp?.Invoke(target);
     });
 
@@ -27,7 +27,7 @@ public class DamageTests
     {
         using var t = OneCharacter(target =>
         {
-            var health = target.GetComponent<CharacterHealth>()!;
+            var health = target.Get<CharacterHealth>()!;
             health.Health = start;
             health.DamageMultiplier = multiplier;
             health.IsTakingDamage = takesDamage;
@@ -40,7 +40,7 @@ public class DamageTests
         Assert.Equal(expected, health.Health, 0.001f);
         Assert.Equal(expected != start ? 1 : 0, counter.Damaged);
         Assert.Equal(expected == 0f ? 1 : 0, counter.Killed);
-        Assert.Equal(expected > 0f, health.GetComponent<CharacterMotor>()!.IsAlive);
+        Assert.Equal(expected > 0f, health.Get<CharacterMotor>()!.IsAlive);
     }
 
     [Fact]
@@ -49,14 +49,14 @@ public class DamageTests
         using var t = OneCharacter();
         var health = t.Game.Get<CharacterHealth>("target");
         var counter = t.Game.Get<HitCounter>("target");
-        var motor = health.GetComponent<CharacterMotor>()!;
+        var motor = health.Get<CharacterMotor>()!;
         var lethal = new Hit(150f, health.SceneObject, Vector3.Zero, -Vector3.UnitZ);
 
         health.TakeHit(lethal);
         health.TakeHit(lethal);
         Assert.Equal(1, counter.Killed);
         Assert.False(motor.IsAlive);
-        Assert.False(motor.Rig!.BodyCollider.Enabled);
+        Assert.False(motor.Rig!.BodyBounds.Enabled);
         Assert.False(motor.Rig.Head.Enabled);
 
         // A medic pack used on the body must not bring a second death (a second kill counted).
@@ -71,8 +71,8 @@ public class DamageTests
     {
         using var t = TestGame.With(scene =>
         {
-            Characters.Civilian(scene, "a", Vector3.Zero).AddComponent<HitCounter>();
-            Characters.Civilian(scene, "b", new Vector3(3f, 0f, 0f)).AddComponent<HitCounter>();
+            Characters.Civilian(scene, "a", Vector3.Zero).Attach<HitCounter>();
+            Characters.Civilian(scene, "b", new Vector3(3f, 0f, 0f)).Attach<HitCounter>();
         });
         foreach (var name in new[] { "a", "b", "a" })
         {
@@ -91,7 +91,7 @@ public class DamageTests
         var stats = GunStats.Rifle with { Spread = 0f };
         using var t = TestGame.With(scene =>
         {
-            Characters.Civilian(scene, "target", new Vector3(0f, 0f, -8f)).AddComponent<HitCounter>();
+            Characters.Civilian(scene, "target", new Vector3(0f, 0f, -8f)).Attach<HitCounter>();
             GunModels.Build(scene.CreateObject("stand"), stats, visibleBullets: false);
         });
         t.Step(10);
@@ -101,7 +101,7 @@ public class DamageTests
         stand.Position = new Vector3(0f, mark.Y - 0.01f, 0f);       // the muzzle sits 0.01 above the gun
         stand.LookAt(mark with { Y = mark.Y - 0.01f });
 
-        Assert.True(stand.GetComponentInChildren<Gun>()!.Fire());
+        Assert.True(stand.FindBelow<Gun>()!.Fire());
 
         var counter = t.Game.Get<HitCounter>("target");
         Assert.Equal(1, counter.Damaged);

@@ -22,14 +22,14 @@ public class EnemyFireTests
     private static TestGame Duel(bool targetPresent = true) => TestGame.With(scene =>
     {
         var enemy = Characters.Soldier(scene, "enemy", Vector3.Zero, Team.Hostile);
-        var ai = enemy.GetComponent<EnemyAI>()!;
+        var ai = enemy.Get<EnemyAI>()!;
         ai.ReactionTime = Reaction;
         ai.MinPause = ai.MaxPause = Pause;
         ai.MinBurst = ai.MaxBurst = Burst;
         ai.AimError = 0f;
-        enemy.AddComponent<Gate>();
+        enemy.Attach<Gate>();
         var target = Characters.Civilian(scene, "target", new Vector3(0f, 0f, -10f), Team.Friendly);
-        target.GetComponent<CharacterHealth>()!.IsTakingDamage = false;
+        target.Get<CharacterHealth>()!.IsTakingDamage = false;
         target.SetShown(targetPresent);
     });
 

@@ -18,9 +18,9 @@ public class GrenadeTests
             {
                 Name = "thrower", Look = CharacterLook.Player, Team = Team.Friendly, Kind = CharacterKind.Civilian, CarriesGrenades = true,
             }, Vector3.Zero, 0f);
-            thrower.AddComponent<HitCounter>();
+            thrower.Attach<HitCounter>();
             foreach (var (name, x, z) in new[] { ("near", 1.5f, -3f), ("edge", 4.2f, -1.5f), ("far", 7.5f, -3f), ("behind", 0f, 6f) })
-                Characters.Civilian(scene, name, new Vector3(x, 0f, z)).AddComponent<HitCounter>();
+                Characters.Civilian(scene, name, new Vector3(x, 0f, z)).Attach<HitCounter>();
         });
         var motor = t.Game.Get<CharacterMotor>("thrower");
         t.Step();
@@ -54,7 +54,7 @@ public class GrenadeTests
             Characters.Civilian(scene, "walled", new Vector3(0f, 0f, -6f));
         });
         t.Step();
-        var blast = KitTemplates.Grenade.Spawn(t.Scene, new Vector3(0f, 0.1f, 0f), Quaternion.Identity).GetComponent<Grenade>()!;
+        var blast = KitTemplates.Grenade.Spawn(t.Scene, new Vector3(0f, 0.1f, 0f), Quaternion.Identity).Get<Grenade>()!;
         blast.Explode();
 
         float Lost(string name) => 100f - t.Game.Get<CharacterHealth>(name).Health;

@@ -15,9 +15,9 @@ public class GunFeelTests
         var t = TestGame.With(scene =>
         {
             var soldier = CharacterFactory.Build(scene, Characters.Blueprint("player", Team.Friendly, CharacterKind.Player, guns: [gun]), Vector3.Zero, 0f);
-            var camera = scene.CreateObject("Camera").AddComponent<ThirdPersonCamera>();
-            camera.Target = soldier.GetComponent<CharacterMotor>();
-            soldier.GetComponent<ThirdPersonController>()!.Camera = camera;
+            var camera = scene.CreateObject("Camera").Attach<ThirdPersonCamera>();
+            camera.Target = soldier.Get<CharacterMotor>();
+            soldier.Get<ThirdPersonController>()!.Camera = camera;
         });
         return (t, t.Game.Get<ThirdPersonController>("player"), t.Game.Get<AimMotion>("player"));
     }

@@ -14,14 +14,14 @@ public class HudMarkTests
         var t = TestGame.With(scene =>
         {
             var soldier = CharacterFactory.Build(scene, Characters.Blueprint("player", Team.Friendly, CharacterKind.Player, guns: [GunStats.Rifle]), Vector3.Zero, 0f);
-            var camera = scene.CreateObject("Camera").AddComponent<ThirdPersonCamera>();
-            camera.Target = soldier.GetComponent<CharacterMotor>();
-            h = soldier.GetComponent<ThirdPersonController>()!;
+            var camera = scene.CreateObject("Camera").Attach<ThirdPersonCamera>();
+            camera.Target = soldier.Get<CharacterMotor>();
+            h = soldier.Get<ThirdPersonController>()!;
             h.Camera = camera;
-            var canvas = UiFactory.Canvas(scene, "Canvas").SceneObject;
-            var aim = UiFactory.Group(canvas, "Aim").Place(0.5f, 0.5f, 48, 48).SceneObject;
+            var uiLayer = UiFactory.Layer(scene, "UiLayer").SceneObject;
+            var aim = UiFactory.Group(uiLayer, "Aim").Place(0.5f, 0.5f, 48, 48).SceneObject;
             HitMarker.Build(aim, camera.Target);
-            UiFactory.Group(canvas, "Marks").Stretch().SceneObject.AddComponent<FoeMarkers>().Controller = h;
+            UiFactory.Group(uiLayer, "Marks").Stretch().SceneObject.Attach<FoeMarkers>().Controller = h;
             foreach (var (name, at) in foes) Characters.Civilian(scene, name, at, Team.Hostile);
         });
         hands = h;
@@ -42,9 +42,9 @@ public class HudMarkTests
     {
         using var t = Range(out var hands, ("foe", new Vector3(0f, 0f, -10f)));
         t.Step();
-        var marker = t.Scene.FindComponent<HitMarker>()!;
+        var marker = t.Scene.FindFirst<HitMarker>()!;
         var foe = t.Game.Find("foe")!;
-        var rig = foe.GetComponent<CharacterMotor>()!.Rig!;
+        var rig = foe.Get<CharacterMotor>()!.Rig!;
         bool head = blow.Contains("head");
         float damage = blow.StartsWith("kill") ? 500f : 10f;
         Hit.Deliver(new Hit(damage, head ? rig.Head.SceneObject : foe, foe.Position, -Vector3.UnitZ, hands.SceneObject, head));
@@ -67,7 +67,7 @@ public class HudMarkTests
         t.Game.Find("foe")!.Health().IsTakingDamage = false;
         Hit.Deliver(new Hit(10f, t.Game.Find("foe"), Vector3.Zero, -Vector3.UnitZ, hands.SceneObject));
         t.Step();
-        Assert.Equal(HitMarker.Mark.None, t.Scene.FindComponent<HitMarker>()!.Showing);
+        Assert.Equal(HitMarker.Mark.None, t.Scene.FindFirst<HitMarker>()!.Showing);
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public class HudMarkTests
     {
         using var t = Range(out _, ("far", new Vector3(2f, 0f, -50f)), ("farther", new Vector3(-3f, 0f, -90f)), ("near", new Vector3(1f, 0f, -6f)), ("behind", new Vector3(0f, 0f, 40f)));
         t.Step(2);
-        var markers = t.Scene.FindComponent<FoeMarkers>()!;
+        var markers = t.Scene.FindFirst<FoeMarkers>()!;
         Assert.Equal(2, markers.Shown);
         var shown = t.Game.Ui.DrawOrder.OfType<Image>().Where(i => i.SceneObject.Name == "FoeMark" && i.SceneObject.IsShown).ToList();
         Assert.Equal(2, shown.Count);

@@ -20,9 +20,9 @@ public class KitTestSceneTests
         t.Step(600);
 
         Assert.Equal(0, game.Runner.ExceptionCount);
-        int shots = roster.Sum(m => m.GetComponent<CharacterInventory>()!.Current?.ShotsFired ?? 0);
+        int shots = roster.Sum(m => m.Get<CharacterInventory>()!.Current?.ShotsFired ?? 0);
         Assert.True(shots > 20, $"{shots} shots in 10 seconds");
-        Assert.Contains(roster, m => m.GetComponent<CharacterHealth>()!.Fraction < 1f);
+        Assert.Contains(roster, m => m.Get<CharacterHealth>()!.Fraction < 1f);
         Assert.True(game.Get<CharacterMotor>(KitTestScene.PlayerName).IsInCover || !game.Get<CharacterMotor>(KitTestScene.PlayerName).IsAlive);
     }
 

@@ -27,7 +27,7 @@ public class MotorTests
         Assert.Equal(gait, movement.Gait);
         Assert.Equal(gait != Gait.Idle, movement.IsMoving);
 
-        using var t = TestGame.With(scene => scene.CreateObject("walker").AddComponent<CharacterMotor>());
+        using var t = TestGame.With(scene => scene.CreateObject("walker").Attach<CharacterMotor>());
         var motor = t.Game.Get<CharacterMotor>("walker");
         motor.InputMovement(movement);
         t.Step();
@@ -67,7 +67,7 @@ public class MotorTests
         t.StepSeconds(1f);
         var rig = motor.Rig!;
         Assert.Equal(crouching, rig.Head.WorldCenter.Y < 1.2f);
-        Assert.Equal(crouching, rig.BodyCollider.Height < 1.2f);
+        Assert.Equal(crouching, rig.BodyBounds.Height < 1.2f);
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public class MotorTests
     private static bool Seen(TestGame t, Vector3 eye, Vector3 point, CharacterMotor character)
     {
         var to = point - eye;
-        return t.Game.Physics.Raycast(new Ray(eye, Vector3.Normalize(to)), out var hit, to.Length() + 0.5f)
-            && hit.Collider.GetComponentInParent<CharacterMotor>() == character;
+        return t.Game.Physics.CastRay(new Ray(eye, Vector3.Normalize(to)), out var hit, to.Length() + 0.5f)
+            && hit.Bounds.FindAbove<CharacterMotor>() == character;
     }
 }

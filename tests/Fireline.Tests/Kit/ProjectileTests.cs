@@ -17,10 +17,10 @@ public class ProjectileTests
         using var t = TestGame.With(scene =>
         {
             var target = Characters.Civilian(scene, "target", new Vector3(0f, 0f, -distance));
-            target.AddComponent<HitCounter>();
+            target.Attach<HitCounter>();
             var bullet = scene.CreateObject("bullet");
             bullet.Position = new Vector3(0f, 1f, 0f);
-            var p = bullet.AddComponent<Projectile>();
+            var p = bullet.Attach<Projectile>();
             p.Speed = speed;
             p.Distance = distance;
             p.Direction = -Vector3.UnitZ;
@@ -51,12 +51,12 @@ public class ProjectileTests
         var stats = GunStats.Rifle with { Spread = 0f, BulletSpeed = 30f };
         using var t = TestGame.With(scene =>
         {
-            Characters.Civilian(scene, "target", new Vector3(0f, 0f, -12f)).AddComponent<HitCounter>();
+            Characters.Civilian(scene, "target", new Vector3(0f, 0f, -12f)).Attach<HitCounter>();
             var stand = scene.CreateObject("stand");
             stand.Position = new Vector3(0f, 1f, 0f);
             GunModels.Build(stand, stats);
         });
-        var gun = t.Game.Find("stand")!.GetComponentInChildren<Gun>()!;
+        var gun = t.Game.Find("stand")!.FindBelow<Gun>()!;
         var counter = t.Game.Get<HitCounter>("target");
         int Bullets() => t.Scene.Roots.Count(o => o.Name == "Bullet");
         // The pool is full as soon as the gun comes to life, before any shot: no shot builds one.

@@ -17,7 +17,7 @@ public class RecoilTests
         using var t = TestGame.With(scene =>
         {
             var player = CharacterFactory.Build(scene, Characters.Blueprint("player", Team.Friendly, CharacterKind.Player, guns: [gun]), Vector3.Zero, 0f);
-            player.GetComponent<ThirdPersonInput>()!.Pitch = 0f;
+            player.Get<ThirdPersonInput>()!.Pitch = 0f;
         });
         var controller = t.Game.Get<ThirdPersonController>("player");
         var look = t.Game.Get<ThirdPersonInput>("player");

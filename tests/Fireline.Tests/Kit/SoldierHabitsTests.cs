@@ -43,7 +43,7 @@ public class SoldierHabitsTests
         var grenade = grenadier.LastGrenade!;
         Assert.Equal(1, grenades.Thrown);
         Assert.True(Vector3.Distance(grenade.SceneObject.Position with { Y = 0f }, foe.SceneObject.Position) < 3.5f);
-        Assert.True(foe.GetComponent<CharacterHealth>()!.Health < 10000f);
+        Assert.True(foe.Get<CharacterHealth>()!.Health < 10000f);
 
         // Then it keeps its distance in time: no second grenade straight away.
         t.StepSeconds(3f);
@@ -76,7 +76,7 @@ public class SoldierHabitsTests
         using var t = TestGame.With(scene =>
         {
             var shooter = Characters.Soldier(scene, "shooter", Vector3.Zero, Team.Hostile, 180f);
-            shooter.GetComponent<EnemyAI>()!.Civilians = civilians;
+            shooter.Get<EnemyAI>()!.Civilians = civilians;
             Characters.Civilian(scene, "civilian", new Vector3(2f, 0f, -10f));
             Characters.Civilian(scene, "soldier", new Vector3(-2f, 0f, -20f), Team.Friendly);
         });

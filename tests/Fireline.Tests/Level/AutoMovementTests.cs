@@ -29,7 +29,7 @@ public class AutoMovementTests : PlayStateTest
             {
                 var wall = scene.CreateObject("Wall");
                 wall.Position = o.Center;
-                wall.AddComponent<BoxCollider>().Size = o.HalfExtents * 2f;
+                wall.Attach<BoxBounds>().Size = o.HalfExtents * 2f;
             }
             point = scene.CreateObject("Target");
             point.Position = target;
@@ -39,11 +39,11 @@ public class AutoMovementTests : PlayStateTest
             {
                 var chain = scene.CreateObject("TargetObjective");
                 new SceneObject("Level01", chain);
-                var objective = chain.AddComponent<TargetObjective>();
+                var objective = chain.Attach<TargetObjective>();
                 objective.target = point;
-                walker.AddComponent<PlayerAutoMovement>()._targetObjective = objective;
+                walker.Attach<PlayerAutoMovement>()._targetObjective = objective;
             }
-            else walker.AddComponent<CivilianAutoMovement>()._target = point;
+            else walker.Attach<CivilianAutoMovement>()._target = point;
         });
         game.Step();
         return new Yard { Game = game, Walker = walker, Target = point };
@@ -56,8 +56,8 @@ public class AutoMovementTests : PlayStateTest
     {
         var yard = Build(new Vector3(5f, 0f, -30f));
         using var _ = yard.Game;
-        var walk = yard.Walker.GetComponent<CivilianAutoMovement>()!;
-        var motor = yard.Walker.GetComponent<CharacterMotor>()!;
+        var walk = yard.Walker.Get<CivilianAutoMovement>()!;
+        var motor = yard.Walker.Get<CharacterMotor>()!;
         walk.SetTargetPosition();
         Assert.Equal(0, walk.PathLength);
 
@@ -87,8 +87,8 @@ public class AutoMovementTests : PlayStateTest
     {
         var yard = Build(new Vector3(-4f, 0f, -20f), player: true);
         using var _ = yard.Game;
-        var walk = yard.Walker.GetComponent<PlayerAutoMovement>()!;
-        var input = yard.Walker.GetComponent<ThirdPersonInput>()!;
+        var walk = yard.Walker.Get<PlayerAutoMovement>()!;
+        var input = yard.Walker.Get<ThirdPersonInput>()!;
         walk.SetTargetPosition();
         var path = walk.Path;
         yard.Game.Step(5);
@@ -114,7 +114,7 @@ public class AutoMovementTests : PlayStateTest
             walls.Add(Box(i % 2 == 0 ? -6f : 6f, -2f - i * 3f, 10f, 0.25f));
         var yard = Build(new Vector3(0f, 0f, -110f), walls);
         using var _ = yard.Game;
-        var walk = yard.Walker.GetComponent<CivilianAutoMovement>()!;
+        var walk = yard.Walker.Get<CivilianAutoMovement>()!;
         walk.SetTargetPosition();
         yard.Game.Step(2);
         Assert.True(walk.Path!.CornerCount > 64, $"the fixture should need more than 64 corners, not {walk.Path.CornerCount}");

@@ -25,7 +25,7 @@ public class DesktopHudTests : PlayStateTest
         level.Step(2);
         Assert.Equal(TouchButtons, level.Buttons().Intersect(TouchButtons));
         Assert.DoesNotContain("Medic pack", level.Texts());
-        Assert.Equal("2", level.Play.canvasObject.FindChild("GrenadeButton")!.FindChild("GrenadeCount")!.GetComponent<Label>()!.Text);
+        Assert.Equal("2", level.Play.canvasObject.FindChild("GrenadeButton")!.FindChild("GrenadeCount")!.Get<Label>()!.Text);
     }
 
     [Fact]
@@ -38,7 +38,7 @@ public class DesktopHudTests : PlayStateTest
         foreach (var hint in new[] { "RT", "LT", "X", "Y", "RB" }) Assert.Contains(hint, texts);
         Assert.DoesNotContain("LMB", texts);
 
-        var controls = level.Play.GetComponent<LevelControls>()!;
+        var controls = level.Play.Get<LevelControls>()!;
         Assert.True(controls.Bindings.TryBind(Fireline.Kit.CombatAction.Reload, Fireline.Kit.BindingSlot.Gamepad, InputControl.Of(GamepadButton.LeftStick)).IsBound);
         level.Step();
         Assert.Contains("L3", level.Texts());

@@ -16,8 +16,8 @@ public class FinalShotTests : PlayStateTest
         var level = LevelFixture.Start(1, autoplay: true);
         level.ReachTheFight();
         level.StepUntil(() => level.Play.InBulletView, 300f, "the built-in player's final shot");
-        var flight = level.Game.FindComponent<FollowBulletFlight>()!;
-        var last = flight.GetComponent<Projectile>()!.Target!.GetComponentInParent<CharacterHealth>()!;
+        var flight = level.Game.FindFirst<FollowBulletFlight>()!;
+        var last = flight.Get<Projectile>()!.Target!.FindAbove<CharacterHealth>()!;
         return (level, flight, last);
     }
 

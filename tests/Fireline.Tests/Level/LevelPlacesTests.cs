@@ -38,8 +38,8 @@ public class LevelPlacesTests : PlayStateTest
         Assert.All(corners[1..(n - 1)], c => Assert.True(c.Y < 0.05f || (MathF.Abs(c.X) < 1.1f && c.Z > -4f), $"corner {c} climbs from the side"));
         Assert.True(mesh.SamplePosition(onRoof, 0.1f, out var roof) && MathF.Abs(roof.Y - 6.3f) < 0.01f);
 
-        var colliders = new List<BoxCollider>();
-        root.GetComponentsInChildren(colliders);
+        var colliders = new List<BoxBounds>();
+        root.FindAllBelow(colliders);
         var parapet = colliders.Where(c => c.SceneObject.Position.Y > 6.3f).ToList();
         Assert.Equal(5, parapet.Count);   // front, two sides and the back on both sides of the stairs' opening
         Assert.All(parapet, c => Assert.True(Cover.Marks(c)));

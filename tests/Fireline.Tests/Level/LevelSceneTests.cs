@@ -20,7 +20,7 @@ public class LevelSceneTests : PlayStateTest
         Assert.Equal("Soldier! take cover and eliminate all the approaching enemies.", gp.missionStatement.Text);
         Assert.True(gp.player!.ShownSelf);
         Assert.Equal(0f, level.Game.Time.TimeScale);
-        Assert.Equal(1, level.Game.FindComponent<TargetObjective>()!.Advances);
+        Assert.Equal(1, level.Game.FindFirst<TargetObjective>()!.Advances);
 
         level.Step(120);
         Assert.Equal(200f, gp.TimeCount);
@@ -29,7 +29,7 @@ public class LevelSceneTests : PlayStateTest
         level.PressOk();
         Assert.Equal(1f, level.Game.Time.TimeScale);
         Assert.False(gp.ObjectivePanel.ShownSelf);
-        Assert.Equal(2, level.Game.FindComponent<TargetObjective>()!.Advances);
+        Assert.Equal(2, level.Game.FindFirst<TargetObjective>()!.Advances);
         level.StepSeconds(1.6f);
         Assert.Equal("03:18", gp.timeText.Text);
     }
@@ -39,7 +39,7 @@ public class LevelSceneTests : PlayStateTest
     {
         using var level = LevelFixture.Start(1);
         level.UpToMissionPanel();
-        var voice = level.Game.FindComponent<TargetObjective>()!.GetComponent<AudioSource>()!;
+        var voice = level.Game.FindFirst<TargetObjective>()!.Get<SoundEmitter>()!;
         Assert.Null(voice.Clip);
         level.PressOk();
         Assert.NotNull(voice.Clip);
@@ -106,7 +106,7 @@ public class LevelSceneTests : PlayStateTest
     {
         using var level = LevelFixture.Start(1, character: stored);
         level.Step(2);
-        var intro = level.Game.FindComponent<EnablePlayerCutscene>()!;
+        var intro = level.Game.FindFirst<EnablePlayerCutscene>()!;
         Assert.True(intro.playersManager[0].ShownSelf);
         Assert.Equal(1, intro.playersManager.Count(m => m.ShownSelf));
         Assert.Same(level.Play.playersManager[0], level.Play.player);
@@ -117,13 +117,13 @@ public class LevelSceneTests : PlayStateTest
     {
         using var level = LevelFixture.Start(2);
         level.ReachTheFight();
-        var door = level.Game.FindComponent<PrisonDoorHandler>()!;
+        var door = level.Game.FindFirst<PrisonDoorHandler>()!;
         Assert.NotEmpty(door.civilian);
         Assert.All(door.civilian, c => Assert.Equal(AutoMovement.Mode.none, c.CurrentMode));
         // The street they run down is under fire; here only their walk is watched, so the enemy's rounds do them no harm.
-        foreach (var c in door.civilian) c.GetComponent<CharacterHealth>()!.IsTakingDamage = false;
+        foreach (var c in door.civilian) c.Get<CharacterHealth>()!.IsTakingDamage = false;
 
-        var health = door.GetComponent<CharacterHealth>()!;
+        var health = door.Get<CharacterHealth>()!;
         Hit.Deliver(new Hit(health.MaxHealth, door.SceneObject, door.SceneObject.Position, -System.Numerics.Vector3.UnitZ, level.Play.player));
         Assert.True(door.prisonDoor!.Enabled);
         level.StepSeconds(1.4f);
@@ -178,9 +178,9 @@ public class LevelSceneTests : PlayStateTest
         level.ReachTheFight();
         var gp = level.Play;
         GameConstantLocal._levelCleared = false;
-        var blink = gp.timeText.GetComponent<Animator>()!;
-        var beeps = gp.timeText.GetComponent<AudioSource>()!;
-        gp.player!.GetComponent<CharacterHealth>()!.IsTakingDamage = false;
+        var blink = gp.timeText.Get<Poser>()!;
+        var beeps = gp.timeText.Get<SoundEmitter>()!;
+        gp.player!.Get<CharacterHealth>()!.IsTakingDamage = false;
         level.StepUntil(() => gp.TimeCount <= 31f, 200f, "the clock to reach its last half minute");
         Assert.False(blink.Enabled);
         level.StepSeconds(1.1f);
@@ -201,8 +201,8 @@ public class LevelSceneTests : PlayStateTest
         var content = ShippedContent.CopyWith(("levels/level04.json", "{ \"level\": 4, \"name\": "));
         using var level = LevelFixture.Start(4, contentRoot: content);
         level.Step(5);
-        Assert.Null(level.Game.FindComponent<GamePlay>());
-        Assert.Equal("Level unavailable", level.Game.Find("Title")!.GetComponent<Label>()!.Text);
+        Assert.Null(level.Game.FindFirst<GamePlay>());
+        Assert.Equal("Level unavailable", level.Game.Find("Title")!.Get<Label>()!.Text);
         Assert.Contains(level.Game.Log.Recent, line => line.Contains("level04.json"));
         Assert.Equal(0, level.Game.Runner.ExceptionCount);
     }

@@ -17,7 +17,7 @@ public class RebindingTests : PlayStateTest
     }
 
     private static string Message(LevelFixture level) =>
-        level.Play.PausePanel.FindChild("ControlsMessage")!.GetComponent<Label>()!.Text;
+        level.Play.PausePanel.FindChild("ControlsMessage")!.Get<Label>()!.Text;
 
     [Fact]
     public void A_key_bound_on_the_controls_page_survives_a_restart_and_drives_the_action()

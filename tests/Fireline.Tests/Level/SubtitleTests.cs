@@ -9,7 +9,7 @@ namespace Fireline.Tests.Level;
 public class SubtitleTests : PlayStateTest
 {
     private static (SceneObject Band, Label Words) Subtitle(LevelFixture level) =>
-        (level.Game.FindComponent<Subtitles>()!.panel, level.Game.FindComponent<Subtitles>()!.line);
+        (level.Game.FindFirst<Subtitles>()!.panel, level.Game.FindFirst<Subtitles>()!.line);
 
     [Fact]
     public void The_call_to_move_up_shows_its_words_while_it_is_spoken_then_they_go()
@@ -20,7 +20,7 @@ public class SubtitleTests : PlayStateTest
         Assert.False(band.ShownSelf);
 
         level.PressOk();
-        var voice = level.Game.FindComponent<TargetObjective>()!.GetComponent<AudioSource>()!.Clip!;
+        var voice = level.Game.FindFirst<TargetObjective>()!.Get<SoundEmitter>()!.Clip!;
         Assert.True(band.ShownSelf);
         Assert.Equal(voice.Caption, words.Text);
         Assert.StartsWith("Command: ", words.Text);

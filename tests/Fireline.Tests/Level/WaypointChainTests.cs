@@ -28,7 +28,7 @@ public class WaypointChainTests : PlayStateTest
                 new SceneObject($"Cover{i}", covers).SetShown(false);
                 new SceneObject($"Waypoint{i}", waypoints);
             }
-            chain = obj.AddComponent<TargetObjective>();
+            chain = obj.Attach<TargetObjective>();
             chain.levelManager = groups.Parent!;
             chain.coverManager = covers.Parent!;
         });
@@ -70,7 +70,7 @@ public class WaypointChainTests : PlayStateTest
     {
         using var level = LevelFixture.Start(1);
         var gp = level.Play;
-        var chain = level.Game.FindComponent<TargetObjective>()!;
+        var chain = level.Game.FindFirst<TargetObjective>()!;
         level.UpToMissionPanel();
 
         // Group 0 emptied while the panel is up: the chain advances by itself, and OK then makes waypoint 2 current.

@@ -35,7 +35,7 @@ public class BannerLayoutTests : PlayStateTest
         var banners = drawn.Where(g => g.SceneObject.Name == "AdBanner").Select(g => g.Rect.ScreenRect).ToList();
         Assert.Equal(2, banners.Count);
         var own = drawn.Where(g => g.SceneObject.Scene == menu.Scene);
-        foreach (var widget in own.Where(g => g is Label { Text.Length: > 0 } || g.GetComponent<Button>() is not null))
+        foreach (var widget in own.Where(g => g is Label { Text.Length: > 0 } || g.Get<Button>() is not null))
         {
             var rect = widget.Rect.ScreenRect;
             Assert.False(banners.Any(b => b.Intersect(rect) is { Width: > 0f, Height: > 0f }), $"a banner covers '{widget.SceneObject}'");

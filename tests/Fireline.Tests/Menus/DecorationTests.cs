@@ -19,11 +19,11 @@ public class DecorationTests
         var made = new Bar();
         var game = TestGame.With(scene =>
         {
-            var canvas = UiFactory.Canvas(scene, "Canvas").SceneObject;
-            made.Values = canvas.AddComponent<SetLowerBarValues>();
-            made.Values.currentCash = UiFactory.Label(canvas, "Cash", "");
-            made.Values.currentMedicx = UiFactory.Label(canvas, "Medics", "");
-            made.Values.currentGrenade = UiFactory.Label(canvas, "Grenades", "");
+            var uiLayer = UiFactory.Layer(scene, "UiLayer").SceneObject;
+            made.Values = uiLayer.Attach<SetLowerBarValues>();
+            made.Values.currentCash = UiFactory.Label(uiLayer, "Cash", "");
+            made.Values.currentMedicx = UiFactory.Label(uiLayer, "Medics", "");
+            made.Values.currentGrenade = UiFactory.Label(uiLayer, "Grenades", "");
         });
         return (game, made.Values);
     }
@@ -52,7 +52,7 @@ public class DecorationTests
         var game = TestGame.With(scene =>
         {
             model = scene.CreateObject("Weapon");
-            model.AddComponent<GunRotator>();
+            model.Attach<GunRotator>();
         });
         game.Step();
         return (game, model!);
@@ -80,12 +80,12 @@ public class DecorationTests
             input.MovePointer(new Vector2(400, 300));
             input.SetPointerButton(PointerButton.Left, true);
             game.Step(2);
-            Assert.True(model.GetComponent<GunRotator>()!.isRotation);
+            Assert.True(model.Get<GunRotator>()!.isRotation);
 
             float before = Heading(model);
             input.MovePointer(new Vector2(410, 300));
             game.Step();
-            Assert.False(model.GetComponent<GunRotator>()!.isRotation);
+            Assert.False(model.Get<GunRotator>()!.isRotation);
             Assert.Equal(-3f - 15f, Heading(model) - before, 1);   // that frame's own turn, then 10 of movement x -1.5
 
             input.SetPointerButton(PointerButton.Left, false);

@@ -43,7 +43,7 @@ public class InGameStoreTests : PlayStateTest
         Assert.Equal("Congratulations!", Store(screen).confirmationScreen.heading.Text);
         Assert.Equal($"You have successfully purchased {pack.Name}.", Store(screen).confirmationScreen.statement.Text);
         screen.Step();
-        Assert.Equal((1 + pack.Reward).ToString(System.Globalization.CultureInfo.InvariantCulture), Store(screen).SceneObject.GetComponentInChildren<SetLowerBarValues>()!.currentMedicx.Text);
+        Assert.Equal((1 + pack.Reward).ToString(System.Globalization.CultureInfo.InvariantCulture), Store(screen).SceneObject.FindBelow<SetLowerBarValues>()!.currentMedicx.Text);
 
         var store = Store(screen);
         screen.Click(nameof(InGameStore.OnClickBuyOk));

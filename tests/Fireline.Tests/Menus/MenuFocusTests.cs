@@ -81,11 +81,11 @@ public class MenuFocusTests : PlayStateTest
     public static TheoryData<int, GameState, string[], string[]> WaysBack => new()
     {
         // The promotion card comes up on every arrival: Esc puts it away before it opens the quit question.
-        { SceneFlow.MainMenu, GameState.none, ["onClickSettings", Page(2), "OnClickKeyBindings"], ["SettingPanel", "Canvas", "Canvas", "QuitPanel", "Canvas"] },
-        { SceneFlow.MainMenu, GameState.none, ["onClickInGameStore", "OnClickGrenadePack1"], ["InGameStore", "Canvas"] },
-        { SceneFlow.LevelSelection, GameState.none, ["OnClickLock"], ["Canvas", $"scene {SceneFlow.MainMenu}"] },
-        { SceneFlow.WeaponSelection, GameState.none, ["onClickInGameStore", "OnClickMedicPack0"], ["InGameStore", "Canvas", $"scene {SceneFlow.LevelSelection}"] },
-        { SceneFlow.CharacterSelection, GameState.none, ["OnClickCharacterButton4", "OnClickBuy"], ["Canvas", $"scene {SceneFlow.WeaponSelection}"] },
+        { SceneFlow.MainMenu, GameState.none, ["onClickSettings", Page(2), "OnClickKeyBindings"], ["SettingPanel", "UiLayer", "UiLayer", "QuitPanel", "UiLayer"] },
+        { SceneFlow.MainMenu, GameState.none, ["onClickInGameStore", "OnClickGrenadePack1"], ["InGameStore", "UiLayer"] },
+        { SceneFlow.LevelSelection, GameState.none, ["OnClickLock"], ["UiLayer", $"scene {SceneFlow.MainMenu}"] },
+        { SceneFlow.WeaponSelection, GameState.none, ["onClickInGameStore", "OnClickMedicPack0"], ["InGameStore", "UiLayer", $"scene {SceneFlow.LevelSelection}"] },
+        { SceneFlow.CharacterSelection, GameState.none, ["OnClickCharacterButton4", "OnClickBuy"], ["UiLayer", $"scene {SceneFlow.WeaponSelection}"] },
         { SceneFlow.Results, GameState.LevelFailed, [], [$"scene {SceneFlow.MainMenu}"] },
     };
 

@@ -18,7 +18,7 @@ public class PromotionScreenTests : PlayStateTest
         return menu;
     }
 
-    private static string? PictureOn(MenuFixture menu, string name) => menu.Game.Find(name)?.GetComponent<Image>()?.Picture?.Name;
+    private static string? PictureOn(MenuFixture menu, string name) => menu.Game.Find(name)?.Get<Image>()?.Picture?.Name;
 
     [Theory, MemberData(nameof(Screens))]
     public void The_rail_s_tiles_open_the_pages_of_the_games_they_show(int scene)

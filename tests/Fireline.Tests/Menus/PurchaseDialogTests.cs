@@ -18,7 +18,7 @@ public class PurchaseDialogTests
     private static (TestGame Game, PurchaseDialog Dialog) Dialog()
     {
         PurchaseDialog? dialog = null;
-        var game = TestGame.With(scene => dialog = PurchaseDialogView.Build(UiFactory.Canvas(scene, "Canvas").SceneObject, new NoButtons()));
+        var game = TestGame.With(scene => dialog = PurchaseDialogView.Build(UiFactory.Layer(scene, "UiLayer").SceneObject, new NoButtons()));
         return (game, dialog!);
     }
 

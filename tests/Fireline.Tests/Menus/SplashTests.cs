@@ -37,7 +37,7 @@ public class SplashTests : PlayStateTest
         splash.StepSeconds(6.2f);
 
         var kept = splash.Game.Scenes.Persistent.Roots.Where(o => o.Name == Splash.MenuSoundName && !o.IsDestroyed).ToList();
-        var music = Assert.Single(kept).GetComponent<AudioSource>()!;
+        var music = Assert.Single(kept).Get<SoundEmitter>()!;
         Assert.True(music is { Loop: true, IsPlaying: true });
         Assert.True(music.Clip!.Length > 10f, "the menu music is a tune, not a beep");
         Assert.Equal(SceneFlow.MainMenu, splash.Scene.BuildIndex);

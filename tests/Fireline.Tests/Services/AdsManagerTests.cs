@@ -41,7 +41,7 @@ public class AdsManagerTests : PlayStateTest
     {
         var layer = ads.Game.Game.Find("Banners")!;
         int index = place == BannerPlace.TopCentre ? 0 : 1;
-        return layer.GetChild(index).GetComponent<RectTransform>()!.ScreenRect;
+        return layer.GetChild(index).Get<UiBox>()!.ScreenRect;
     }
 
     [Fact]
@@ -125,7 +125,7 @@ public class AdsManagerTests : PlayStateTest
     public void Enter_closes_a_full_screen_ad_but_not_in_the_frame_that_opened_it()
     {
         using var ads = new AdsFixture();
-        ads.Game.Scene.CreateObject("Menu").AddComponent<EnterOpensAd>();   // updates before the ad layer, made later
+        ads.Game.Scene.CreateObject("Menu").Attach<EnterOpensAd>();   // updates before the ad layer, made later
         ads.StartAds();
         ads.Game.Press(Key.Enter);
         Assert.NotNull(ads.Showing);

@@ -19,12 +19,12 @@ public class CrossPromotionTests : PlayStateTest
 
         public static Action<Scene> Build(Screen screen, bool panel = true) => scene =>
         {
-            var canvas = UiFactory.Canvas(scene, "Canvas").SceneObject;
-            var tiles = UiFactory.Group(canvas, "Tiles").SceneObject;
-            var ads = screen.Ads = tiles.AddComponent<_InGameAds>();
+            var uiLayer = UiFactory.Layer(scene, "UiLayer").SceneObject;
+            var tiles = UiFactory.Group(uiLayer, "Tiles").SceneObject;
+            var ads = screen.Ads = tiles.Attach<_InGameAds>();
             if (panel)
             {
-                var board = screen.Add(canvas, "Panel", null);
+                var board = screen.Add(uiLayer, "Panel", null);
                 var holder = screen.Add(board, "Holder", null);
                 screen.Add(holder, "PlayNow", null);
                 screen.Add(board, "TryLater", null);
@@ -44,7 +44,7 @@ public class CrossPromotionTests : PlayStateTest
             return Parts[name] = image.SceneObject;
         }
 
-        public string? PictureOn(string part) => Parts[part].GetComponent<Image>()!.Picture?.Name;
+        public string? PictureOn(string part) => Parts[part].Get<Image>()!.Picture?.Name;
     }
 
     private static TestGame Start(Screen screen, bool panel = true)
@@ -118,8 +118,8 @@ public class CrossPromotionTests : PlayStateTest
     {
         var screen = new Screen();
         using var t = Start(screen);
-        screen.Parts["Holder"].GetComponent<Image>()!.Picture = new Picture("Ad2", 1, 1, [0, 0, 0, 255]);
-        if (picture is not null) screen.Parts[clicked].GetComponent<Image>()!.Picture = new Picture(picture, 1, 1, [0, 0, 0, 255]);
+        screen.Parts["Holder"].Get<Image>()!.Picture = new Picture("Ad2", 1, 1, [0, 0, 0, 255]);
+        if (picture is not null) screen.Parts[clicked].Get<Image>()!.Picture = new Picture(picture, 1, 1, [0, 0, 0, 255]);
 
         screen.Ads.OnClick(screen.Parts[clicked]);
         Assert.Equal(page is null ? [] : [page], Opened(t));
@@ -150,7 +150,7 @@ public class CrossPromotionTests : PlayStateTest
             var place = scene.CreateObject("Place");
             a = new SceneObject("A", place);
             b = new SceneObject("B", place);
-            alternator = place.AddComponent<switchicon>();
+            alternator = place.Attach<switchicon>();
             alternator.icon = [a, b];
         });
         t.Step();
@@ -175,7 +175,7 @@ public class CrossPromotionTests : PlayStateTest
         {
             var place = scene.CreateObject("Place");
             only = new SceneObject("Only", place);
-            place.AddComponent<switchicon>().icon = [only];
+            place.Attach<switchicon>().icon = [only];
         });
         t.StepSeconds(9f);
         Assert.True(only.ShownSelf);

@@ -22,7 +22,7 @@ public class RewardedInLevelTests : PlayStateTest
         level.ReachTheFight();
         SwitchAdsOn(level);
         var gp = level.Play;
-        gp.player!.GetComponent<CharacterHealth>()!.IsTakingDamage = false;   // a soldier who holds out to the last half minute
+        gp.player!.Get<CharacterHealth>()!.IsTakingDamage = false;   // a soldier who holds out to the last half minute
         level.StepUntil(() => gp.watchVideoForTimeButton.IsShown, 200f, "the extra-time offer of the last half minute");
         Assert.InRange(gp.TimeCount, 29.9f, 30f);
 

@@ -43,28 +43,28 @@ internal static class Characters
     {
         var box = scene.CreateObject(name);
         box.Position = center;
-        box.AddComponent<BoxCollider>().Size = size;
-        if (cover) box.AddComponent<Cover>();
+        box.Attach<BoxBounds>().Size = size;
+        if (cover) box.Attach<Cover>();
         return box;
     }
 
-    public static CharacterHealth Health(this SceneObject character) => character.GetComponent<CharacterHealth>()!;
+    public static CharacterHealth Health(this SceneObject character) => character.Get<CharacterHealth>()!;
 
     /// <summary>A blow to the character's body, or to its head.</summary>
     public static void Strike(this SceneObject character, float damage, bool head = false)
     {
-        var rig = character.GetComponent<CharacterMotor>()!.Rig;
+        var rig = character.Get<CharacterMotor>()!.Rig;
         var target = head ? rig!.Head.SceneObject : character;
         Hit.Deliver(new Hit(damage, target, character.Position, -Vector3.UnitZ, isHeadshot: head));
     }
 
-    /// <summary>The component on the shown object of this name; fails when either is missing.</summary>
+    /// <summary>The attachment on the shown object of this name; fails when either is missing.</summary>
     public static T Get<T>(this Game game, string name) where T : class =>
-        game.Find(name)?.GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on '{name}'");
+        game.Find(name)?.Get<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on '{name}'");
 
     private static SceneObject WithRole(SceneObject character, Action<CharacterRole> role)
     {
-        role(character.AddComponent<CharacterRole>());
+        role(character.Attach<CharacterRole>());
         return character;
     }
 }

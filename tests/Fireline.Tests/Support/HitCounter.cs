@@ -4,7 +4,7 @@ using Fireline.Kit;
 namespace Fireline.Tests.Support;
 
 /// <summary>Counts the damage and death notices of the character it sits on.</summary>
-internal sealed class HitCounter : Component, IDamageHook, IDeathHook
+internal sealed class HitCounter : Attachment, IDamageHook, IDeathHook
 {
     public int Damaged;
     public int Killed;

@@ -43,7 +43,7 @@ public sealed class LevelFixture : TestGame
     }
 
     /// <summary>The level's controller; fails when the scene has none (a level that could not be read).</summary>
-    public GamePlay Play => _play ??= Game.FindComponent<GamePlay>()
+    public GamePlay Play => _play ??= Game.FindFirst<GamePlay>()
         ?? throw new InvalidOperationException($"scene {Scene.BuildIndex} has no level controller");
 
     /// <summary>How the level stands: playing, or the outcome that was decided.</summary>
@@ -52,7 +52,7 @@ public sealed class LevelFixture : TestGame
     /// <summary>Steps until the soldier stands at a waypoint, where the look is the player's; returns the look.</summary>
     public ThirdPersonInput Standing()
     {
-        var input = Play.player!.GetComponent<ThirdPersonInput>()!;
+        var input = Play.player!.Get<ThirdPersonInput>()!;
         StepUntil(() => !input.RotateWhenUnlocked, 20f, "the soldier to stand at a waypoint");
         return input;
     }

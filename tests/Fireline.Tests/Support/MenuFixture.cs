@@ -31,7 +31,7 @@ public sealed class MenuFixture : TestGame
 
     /// <summary>The screen's controller (or any behaviour of the live scene).</summary>
     public T Find<T>() where T : class =>
-        Game.FindComponent<T>() ?? throw new InvalidOperationException($"scene {Scene.BuildIndex} has no {typeof(T).Name}");
+        Game.FindFirst<T>() ?? throw new InvalidOperationException($"scene {Scene.BuildIndex} has no {typeof(T).Name}");
 
     public HeadlessPlatform Platform => (HeadlessPlatform)Game.Platform;
 

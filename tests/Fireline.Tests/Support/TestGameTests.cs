@@ -37,7 +37,7 @@ public class TestGameTests
     public void A_pressed_key_is_down_for_one_frame_and_up_the_next()
     {
         KeyWatch watch = null!;
-        using var t = TestGame.With(scene => watch = scene.CreateObject("Watch").AddComponent<KeyWatch>());
+        using var t = TestGame.With(scene => watch = scene.CreateObject("Watch").Attach<KeyWatch>());
         t.Step();
 
         t.Press(Key.G);

@@ -100,7 +100,7 @@ public sealed class Monkey
     {
         _scene = game.Scenes.Active;
         // The level is the scene with a controller; the built-in player fights it, mostly left alone.
-        _inLevel = game.FindComponent<GamePlay>() is not null;
+        _inLevel = game.FindFirst<GamePlay>() is not null;
         _meddling = _inLevel && _random.NextSingle() < ChanceToMeddleInALevel;
     }
 
@@ -131,7 +131,7 @@ public sealed class Monkey
             return;
         }
         // Anywhere on the button, not only its centre: a careless tap; a covered button takes what covers it.
-        game.Input.Click(Within(Pick(buttons).GetComponent<RectTransform>()?.ScreenRect ?? default, 0.8f));
+        game.Input.Click(Within(Pick(buttons).Get<UiBox>()?.ScreenRect ?? default, 0.8f));
     }
 
     private void Drag(Game game)
@@ -145,7 +145,7 @@ public sealed class Monkey
             _hands.Drag(game.Input, AnySpot(game), AnySpot(game), frames);
             return;
         }
-        var rect = Pick(widgets).GetComponent<RectTransform>()?.ScreenRect ?? default;
+        var rect = Pick(widgets).Get<UiBox>()?.ScreenRect ?? default;
         // Past both ends too, as a hand that overshoots does.
         _hands.Drag(game.Input, Within(rect, 1f), Within(rect, 1.6f), frames);
     }

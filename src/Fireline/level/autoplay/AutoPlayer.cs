@@ -38,7 +38,7 @@ public sealed class AutoPlayer : Behaviour
     public static AutoPlayer Attach(Game game)
     {
         var obj = new SceneObject("AutoPlayer", game.Scenes.Persistent);
-        return obj.AddComponent<AutoPlayer>();
+        return obj.Attach<AutoPlayer>();
     }
 
     // The level controller is looked up once per scene, not searched for every frame.
@@ -49,19 +49,19 @@ public sealed class AutoPlayer : Behaviour
         FindLevel(Game.Scenes.Active.BuildIndex);
     }
 
-    protected internal override void OnDestroy() => Game.Scenes.SceneChanged -= FindLevel;
+    protected internal override void OnRemoved() => Game.Scenes.SceneChanged -= FindLevel;
 
-    private void FindLevel(int scene) => _gp = Game.FindComponent<GamePlay>();
+    private void FindLevel(int scene) => _gp = Game.FindFirst<GamePlay>();
 
     protected internal override void OnUpdate()
     {
-        var gp = Component.Exists(_gp) ? _gp : null;
+        var gp = Attachment.Exists(_gp) ? _gp : null;
         if (gp is null || gp.player is null || !gp.player.IsShown) return;
         if (PressOnThroughPanels(gp) || gp.IsEnd) return;
 
         var motor = gp.PlayerMotor;
         if (!motor.IsAlive) return;
-        var input = motor.GetComponent<ThirdPersonInput>();
+        var input = motor.Get<ThirdPersonInput>();
         var camera = gp.thirdPersonCamera;
         if (input is null) return;
 
@@ -156,7 +156,7 @@ public sealed class AutoPlayer : Behaviour
     private bool Press(SceneObject panel, string buttonName)
     {
         _firing = false;
-        FindDeep(panel, buttonName)?.GetComponent<Button>()?.Click();
+        FindDeep(panel, buttonName)?.Get<Button>()?.Click();
         return true;
     }
 
@@ -174,7 +174,7 @@ public sealed class AutoPlayer : Behaviour
     /// </summary>
     internal float TurnTowards(ThirdPersonInput input, ThirdPersonCamera camera, Vector3 point)
     {
-        var motion = input.GetComponent<AimMotion>();
+        var motion = input.Get<AimMotion>();
         var from = camera.Camera.SceneObject.Position;
         var d = point - from;
         float flat = MathF.Sqrt(d.X * d.X + d.Z * d.Z);

@@ -62,12 +62,12 @@ internal sealed class FoeSight(Game game)
         var to = point - eye;
         float length = to.Length();
         if (length < 1e-3f) return true;
-        return game.Physics.Raycast(new Ray(eye, to / length), out var hit, length + 0.5f, ignore: player.SceneObject)
-            && hit.Collider.GetComponentInParent<CharacterMotor>() == foe;
+        return game.Physics.CastRay(new Ray(eye, to / length), out var hit, length + 0.5f, ignore: player.SceneObject)
+            && hit.Bounds.FindAbove<CharacterMotor>() == foe;
     }
 
     // Where the soldier's eyes are once risen from cover to fire: what it can see from there, it can hit.
     private static Vector3 RisenEye(CharacterMotor motor) => motor.SceneObject.Position + Vector3.UnitY * motor.EyeHeight;
 
-    public static bool IsLive(CharacterMotor? m) => Component.Exists(m) && m!.IsAlive && m.SceneObject.IsShown;
+    public static bool IsLive(CharacterMotor? m) => Attachment.Exists(m) && m!.IsAlive && m.SceneObject.IsShown;
 }

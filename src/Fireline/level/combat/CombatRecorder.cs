@@ -17,7 +17,7 @@ public sealed class CombatRecorder : Behaviour, IShotNotice, IThrowNotice, IDama
     protected internal override void OnCreate()
     {
         _tally = CombatTally.For(Game);
-        _role = GetComponent<CharacterRole>();
+        _role = Get<CharacterRole>();
     }
 
     public void OnShot(Gun gun)
@@ -39,7 +39,7 @@ public sealed class CombatRecorder : Behaviour, IShotNotice, IThrowNotice, IDama
     public void OnDamaged(CharacterHealth health, in Hit hit)
     {
         if (hit.IsBlast || !SceneObject.Exists(hit.Attacker)) return;
-        var shooter = hit.Attacker!.GetComponent<CharacterRole>();
+        var shooter = hit.Attacker!.Get<CharacterRole>();
         if (shooter is null || _role is null || IsEnemy(shooter) == IsEnemy(_role) || SideOf(shooter) is not { } side) return;
         side.Hits++;
         if (hit.IsHeadshot) side.HeadHits++;

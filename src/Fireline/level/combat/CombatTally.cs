@@ -45,14 +45,14 @@ public sealed class CombatTally : Behaviour
     /// <summary>The run's tally, made on first use.</summary>
     public static CombatTally For(Game game)
     {
-        var found = game.Scenes.Persistent.FindComponent<CombatTally>();
+        var found = game.Scenes.Persistent.FindFirst<CombatTally>();
         if (found is not null) return found;
         var holder = new SceneObject(ObjectName, game.Scenes.Persistent);
-        return holder.AddComponent<CombatTally>();
+        return holder.Attach<CombatTally>();
     }
 
     /// <summary>The run's tally when a level has been played in it; null otherwise.</summary>
-    public static CombatTally? Of(Game game) => game.Scenes.Persistent.FindComponent<CombatTally>();
+    public static CombatTally? Of(Game game) => game.Scenes.Persistent.FindFirst<CombatTally>();
 
     /// <summary>A level begins: everything back to zero.</summary>
     public void StartLevel(int level, int enemies)

@@ -12,7 +12,7 @@ public sealed class ControlsHud : Behaviour
     public SceneObject TouchButtons { get; set; } = null!;
     public SceneObject KeyHints { get; set; } = null!;
 
-    protected internal override void OnEnable() => Apply();
+    protected internal override void OnShown() => Apply();
 
     protected internal override void OnUpdate() => Apply();
 

@@ -21,7 +21,7 @@ public sealed class KeyHints : Behaviour
     /// <summary>Says what aims: the mouse or the right stick.</summary>
     public Label? Aim { get; set; }
 
-    protected internal override void OnEnable() => _shownVersion = -1;
+    protected internal override void OnShown() => _shownVersion = -1;
 
     protected internal override void OnUpdate()
     {

@@ -20,7 +20,7 @@ public sealed class PauseMenu : Behaviour
     public void OnClickQuitYes() => Game.Platform.Quit();
     public void OnClickQuitNo() => QuitDialog.Hide();
 
-    protected internal override void OnDisable()
+    protected internal override void OnHidden()
     {
         SettingsPanel.Hide();
         ControlsPanel.Hide();

@@ -19,7 +19,7 @@ public sealed class CharacterRole : Behaviour, IDeathHook
 
     private GamePlay? GP;
 
-    protected internal override void OnCreate() => GP = Game.FindComponent<GamePlay>();
+    protected internal override void OnCreate() => GP = Game.FindFirst<GamePlay>();
 
     public void OnKilled(CharacterHealth health, in Hit hit)
     {
@@ -39,7 +39,7 @@ public sealed class CharacterRole : Behaviour, IDeathHook
         CallLater(SetParentToNull, 2f);
         SceneObject.Destroy(4f);
         GameConstantLocal.killsCount++;
-        var gp = Component.Exists(GP) ? GP : null;
+        var gp = Attachment.Exists(GP) ? GP : null;
         if (byHeadshot)
         {
             GameConstantLocal.headshotCount++;
@@ -57,7 +57,7 @@ public sealed class CharacterRole : Behaviour, IDeathHook
 
     private void OpenPrisonDoor()
     {
-        var door = GetComponentInParent<PrisonDoorHandler>();
+        var door = FindAbove<PrisonDoorHandler>();
         if (door is null) return;
         if (door.prisonDoor is not null) door.prisonDoor.Enabled = true;
         door.CallLater(door.SetPrisonDoorOpening, 1.5f);

@@ -41,10 +41,10 @@ public sealed class FollowBulletFlight : Behaviour, IProjectileHook
     protected internal override void OnCreate()
     {
         if (!FollowBullet) return;
-        var projectile = GetComponent<Projectile>();
+        var projectile = Get<Projectile>();
         if (projectile is not null) projectile.Travelled = 0f;
         _spawnedAt = Time.UnscaledTime;
-        GP = Game.FindComponent<GamePlay>();
+        GP = Game.FindFirst<GamePlay>();
         GP?.EnableSlowMotionBullet();
         CallLater(StartMoving, CreepSeconds);
         CallLater(LeaveGun, LeaveGunSeconds);
@@ -55,7 +55,7 @@ public sealed class FollowBulletFlight : Behaviour, IProjectileHook
     private void StartMoving()
     {
         waitToMove = false;
-        var projectile = GetComponent<Projectile>();
+        var projectile = Get<Projectile>();
         if (projectile is null) return;
         float realLeft = MathF.Max(0.5f, RideRealSeconds - (float)(Time.UnscaledTime - _spawnedAt));
         float left = MathF.Max(0f, projectile.Distance - projectile.Travelled);
@@ -84,7 +84,7 @@ public sealed class FollowBulletFlight : Behaviour, IProjectileHook
     /// <summary>Jumps to the strike at once (the player skips the ride); nothing happens once it has struck.</summary>
     public void SkipToStrike()
     {
-        var projectile = GetComponent<Projectile>();
+        var projectile = Get<Projectile>();
         if (!FollowBullet || !HitOnce || projectile is null) return;
         CancelCalls(StartMoving);
         waitToMove = false;
@@ -106,15 +106,15 @@ public sealed class FollowBulletFlight : Behaviour, IProjectileHook
         RideSeconds = (float)(Time.UnscaledTime - _spawnedAt);
         Time.TimeScale = 1f;
         bullet?.SetShown(false);
-        if (Component.Exists(GP)) GP!.CallLater(GP.DisableSlowMotionBullet, 3f);
-        var enemy = SceneObject.Exists(projectile.Target) ? projectile.Target!.GetComponentInParent<CharacterHealth>() : null;
+        if (Attachment.Exists(GP)) GP!.CallLater(GP.DisableSlowMotionBullet, 3f);
+        var enemy = SceneObject.Exists(projectile.Target) ? projectile.Target!.FindAbove<CharacterHealth>() : null;
         bool wasAlive = enemy is { IsDead: false };
         if (enemy is not null) LiveEnemy.Unfreeze(enemy);
         projectile.Hit.Damage = KillingDamage;
         projectile.DeliverHit();
         CombatTally.Of(Game)?.FinalShotStruck(RideSeconds, wasAlive && enemy!.IsDead);
         SceneObject.Destroy(3.5f);
-        GetComponent<AudioSource>()?.Play();
+        Get<SoundEmitter>()?.Play();
     }
 
     private static float Lerp(float from, float to, float t) => from + (to - from) * Math.Clamp(t, 0f, 1f);

@@ -21,7 +21,7 @@ public static class FollowBulletTemplate
     /// </summary>
     public const int CameraDepth = -1;
 
-    public static readonly AudioClip ImpactClip = Synth.Burst("FollowBulletImpact", 0.5f, volume: 0.8f, smoothing: 0.8f, seed: 21);
+    public static readonly Sound ImpactClip = Synth.Burst("FollowBulletImpact", 0.5f, volume: 0.8f, smoothing: 0.8f, seed: 21);
 
     /// <summary>The speed the bullet creeps from (× 0.04); its flight's speed is chosen per shot, for the length of the ride.</summary>
     public const float StartSpeed = 10f;
@@ -29,7 +29,7 @@ public static class FollowBulletTemplate
     public static Template Create() => new("FollowBullet", root =>
     {
         var part = new SceneObject(BulletPartName, root);
-        var round = part.AddComponent<MeshRenderer>();
+        var round = part.Attach<ShapeView>();
         round.Shape = Primitive.Capsule;
         round.Color = new Color(0.85f, 0.66f, 0.28f);
         round.Size = new Vector3(0.022f, 0.06f, 0.022f);
@@ -38,16 +38,16 @@ public static class FollowBulletTemplate
         var view = new SceneObject(CameraName, root);
         // Just behind and above the round, so its length shows against the target; the slow-motion look.
         view.LocalPosition = new Vector3(0.05f, 0.06f, 0.32f);
-        var camera = view.AddComponent<Camera>();
+        var camera = view.Attach<Camera>();
         camera.Depth = CameraDepth;
         camera.FieldOfView = 45f;
         camera.Near = 0.02f;
         camera.RendererIndex = Camera.SlowMotionLook;
 
-        var projectile = root.AddComponent<Projectile>();
+        var projectile = root.Attach<Projectile>();
         projectile.Speed = StartSpeed;
         projectile.ShowsImpact = false;
-        root.AddComponent<AudioSource>().Clip = ImpactClip;
-        root.AddComponent<FollowBulletFlight>().bullet = part;
+        root.Attach<SoundEmitter>().Clip = ImpactClip;
+        root.Attach<FollowBulletFlight>().bullet = part;
     }, startShown: false);
 }

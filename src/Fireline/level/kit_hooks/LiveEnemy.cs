@@ -10,9 +10,9 @@ public static class LiveEnemy
     public static CharacterHealth? Of(SceneObject? struck)
     {
         if (!SceneObject.Exists(struck)) return null;
-        var health = struck!.GetComponentInParent<CharacterHealth>();
+        var health = struck!.FindAbove<CharacterHealth>();
         if (health is null || health.IsDead) return null;
-        return health.GetComponent<CharacterRole>() is { IsEnemy: true } ? health : null;
+        return health.Get<CharacterRole>() is { IsEnemy: true } ? health : null;
     }
 
     /// <summary>
@@ -22,14 +22,14 @@ public static class LiveEnemy
     public static void Freeze(CharacterHealth enemy)
     {
         enemy.IsTakingDamage = false;
-        var animator = enemy.GetComponentInParent<Animator>();
-        if (animator is not null)
+        var poser = enemy.FindAbove<Poser>();
+        if (poser is not null)
         {
-            animator.Speed = 0f;
-            animator.Enabled = false;
+            poser.Speed = 0f;
+            poser.Enabled = false;
         }
-        var body = enemy.GetComponentInParent<Rigidbody>();
-        if (body is not null) body.Constraints = RigidbodyConstraints.FreezeAll;
+        var body = enemy.FindAbove<MovingBody>();
+        if (body is not null) body.Constraints = BodyLocks.FreezeAll;
         var motor = enemy.Motor;
         if (motor is not null) motor.Enabled = false;
     }
@@ -37,14 +37,14 @@ public static class LiveEnemy
     public static void Unfreeze(CharacterHealth enemy)
     {
         enemy.IsTakingDamage = true;
-        var animator = enemy.GetComponentInParent<Animator>();
-        if (animator is not null)
+        var poser = enemy.FindAbove<Poser>();
+        if (poser is not null)
         {
-            animator.Enabled = true;
-            animator.Speed = 1f;
+            poser.Enabled = true;
+            poser.Speed = 1f;
         }
-        var body = enemy.GetComponentInParent<Rigidbody>();
-        if (body is not null) body.Constraints = RigidbodyConstraints.None;
+        var body = enemy.FindAbove<MovingBody>();
+        if (body is not null) body.Constraints = BodyLocks.None;
         var motor = enemy.Motor;
         if (motor is not null) motor.Enabled = true;
     }

@@ -17,7 +17,7 @@ public sealed class LookSensitivity : Behaviour, ICameraLookHook
     {
         // With nothing stored this reads 0, not the default the settings screens show.
         float sensitivity = Settings.LookSensitivity.ReadOr(Prefs, 0f);
-        _controller ??= GetComponent<ThirdPersonController>();
+        _controller ??= Get<ThirdPersonController>();
         if (_controller is { IsZooming: true }) sensitivity *= Settings.ZoomSensitivity.Read(Prefs);
         if (Settings.InvertY.IsOn(Prefs)) axisY = -axisY;
         input.Yaw += axisX * sensitivity * input.TurnSpeedHorizontal * input.ZoomFactor;

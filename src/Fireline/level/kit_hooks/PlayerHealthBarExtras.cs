@@ -18,9 +18,9 @@ public sealed class PlayerHealthBarExtras : Behaviour, IHealthBarHook
 
     public Image? PlayerHealthBar;
     public Label? playerHealthPercentage;
-    public Animator? medicButton;
-    public AudioSource? audioSource;
-    public List<AudioClip> audioClips = new();
+    public Poser? medicButton;
+    public SoundEmitter? audioSource;
+    public List<Sound> audioClips = new();
     public bool startDelay;
 
     private float _shownPercent = float.NaN;
@@ -70,7 +70,7 @@ public sealed class PlayerHealthBarExtras : Behaviour, IHealthBarHook
         return PercentTexts[shown];
     }
 
-    private void PlayVoice(AudioSource source)
+    private void PlayVoice(SoundEmitter source)
     {
         startDelay = false;
         Log.Write("Play Ally Sound");
@@ -80,10 +80,10 @@ public sealed class PlayerHealthBarExtras : Behaviour, IHealthBarHook
         if (audioClips.Count > 1) StartRoutine(SecondClip(source, audioClips[0].Length, audioClips[1]));
     }
 
-    private static IEnumerator SecondClip(AudioSource source, float wait, AudioClip next)
+    private static IEnumerator SecondClip(SoundEmitter source, float wait, Sound next)
     {
         yield return new WaitSeconds(wait);
-        if (!Component.Exists(source)) yield break;
+        if (!Attachment.Exists(source)) yield break;
         source.Clip = next;
         source.Play();
     }

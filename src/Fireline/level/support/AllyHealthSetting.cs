@@ -8,7 +8,7 @@ public sealed class AllyHealthSetting : Behaviour
 {
     public HealthBar? allyHealthBar;
 
-    protected internal override void OnEnable() => Bind();
+    protected internal override void OnShown() => Bind();
 
     protected internal override void OnStart() => Bind();
 

@@ -21,7 +21,7 @@ public sealed class CameraFacingBillboard : Behaviour
 
     protected internal override void OnUpdate()
     {
-        if (!Component.Exists(m_Camera))
+        if (!Attachment.Exists(m_Camera))
         {
             m_Camera = Game.MainCamera;
             return;
@@ -29,7 +29,7 @@ public sealed class CameraFacingBillboard : Behaviour
         Billboard.Face(SceneObject, m_Camera!);
         if (CH is null) return;
         float fraction = CH.Fraction;
-        if (SceneObject.ChildCount > 1 && SceneObject.GetChild(1).GetComponent<Image>() is { } fill) fill.FillAmount = fraction;
+        if (SceneObject.ChildCount > 1 && SceneObject.GetChild(1).Get<Image>() is { } fill) fill.FillAmount = fraction;
         Log.Write("Checking Enemy Health : " + fraction.ToString(CultureInfo.InvariantCulture));
         if (fraction <= 0f) SceneObject.SetShown(false);
     }

@@ -2,7 +2,7 @@ using Fireline.Engine;
 
 namespace Fireline.Level;
 
-/// <summary>Keeps a world-space health canvas facing the camera.</summary>
+/// <summary>Keeps a world-space health layer facing the camera.</summary>
 public sealed class EnemyHealthCanvas : Behaviour
 {
     public Camera? m_Camera;
@@ -11,7 +11,7 @@ public sealed class EnemyHealthCanvas : Behaviour
 
     protected internal override void OnUpdate()
     {
-        if (Component.Exists(m_Camera)) Billboard.Face(SceneObject, m_Camera!);
+        if (Attachment.Exists(m_Camera)) Billboard.Face(SceneObject, m_Camera!);
         else m_Camera = Game.MainCamera;
     }
 }

@@ -27,13 +27,13 @@ public sealed class ControlsPage : Behaviour
 
     protected internal override void OnStart() => Bindings ??= StoredBindings.Load(Prefs, Log.Write);
 
-    protected internal override void OnEnable()
+    protected internal override void OnShown()
     {
         _shownVersion = -1;
         if (Message is not null) Message.Text = "Choose a control to change it.";
     }
 
-    protected internal override void OnDisable()
+    protected internal override void OnHidden()
     {
         if (IsWaiting) Game.Ui.StopListening();
         IsWaiting = false;

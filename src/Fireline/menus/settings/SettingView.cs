@@ -25,8 +25,8 @@ public sealed class SettingView : Behaviour
 
     protected internal override void OnCreate()
     {
-        Slider?.OnValueChanged.AddListener(Changed);
-        Switcher?.OnValueChanged.AddListener(Chosen);
+        Slider?.ValueChanged += Changed;
+        Switcher?.ValueChanged += Chosen;
     }
 
     protected internal override void OnUpdate() => Show();
@@ -37,12 +37,12 @@ public sealed class SettingView : Behaviour
         {
             case RangeSetting range when Slider is not null:
                 float value = range.Read(Prefs);
-                if (Slider.Value != value) Slider.SetValueWithoutNotify(value);
+                if (Slider.Value != value) Slider.SetValueQuietly(value);
                 ShowValue(range, value);
                 break;
             case ChoiceSetting choice when Switcher is not null:
                 int index = choice.IndexOf(choice.Read(Prefs));
-                if (Switcher.Index != index) Switcher.SetIndexWithoutNotify(index);
+                if (Switcher.Index != index) Switcher.SetIndexQuietly(index);
                 break;
         }
     }

@@ -25,7 +25,7 @@ internal static class AdArt
         ring.Rect.Place(0, 0, size, size, x, y);
         var emblem = UiFactory.Image(ring.SceneObject, "Shape", creative.Accent, creative.Emblem);
         emblem.Rect.Stretch(size * 0.2f, size * 0.2f, size * 0.2f, size * 0.2f);
-        emblem.RaycastTarget = false;
+        emblem.CatchesPointer = false;
         return ring;
     }
 
@@ -38,12 +38,12 @@ internal static class AdArt
         return label;
     }
 
-    /// <summary>The "Test Ad" badge, for ads served to test unit ids, tied to a corner of the card (anchor as for <see cref="RectTransform.Place(float, float, float, float, float, float)"/>).</summary>
+    /// <summary>The "Test Ad" badge, for ads served to test unit ids, tied to a corner of the card (anchor as for <see cref="UiBox.Place(float, float, float, float, float, float)"/>).</summary>
     public static void TestBadge(SceneObject card, float fontSize, float anchorX, float anchorY, float x, float y)
     {
         var badge = UiFactory.Image(card, "TestAdBadge", BadgeColour, ImageShape.Rounded);
         badge.Rect.Place(anchorX, anchorY, fontSize * 6f, fontSize * 1.7f, x, y);
-        badge.RaycastTarget = false;
+        badge.CatchesPointer = false;
         var label = UiFactory.Label(badge.SceneObject, "Text", "Test Ad", fontSize);
         label.Color = BadgeText;
         label.Shadow = false;

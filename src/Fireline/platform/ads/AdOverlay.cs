@@ -9,16 +9,16 @@ namespace Fireline.Ads;
 /// </summary>
 internal sealed class AdOverlay : Behaviour
 {
-    /// <summary>Above every canvas of the game's scenes.</summary>
+    /// <summary>Above every layer of the game's scenes.</summary>
     public const int SortOrder = 10_000;
 
     private readonly Dictionary<BannerAd, SceneObject> _banners = new();
     private HouseAdNetwork _network = null!;
     private SceneObject _bannerLayer = null!;
     private SceneObject _fullScreenLayer = null!;
-    private AudioSource _sound = null!;
-    private AudioClip _rewardChime = null!;
-    private AudioClip _closeClick = null!;
+    private SoundEmitter _sound = null!;
+    private Sound _rewardChime = null!;
+    private Sound _closeClick = null!;
     private bool _chimed;
 
     public FullScreenAdView? FullScreen { get; private set; }
@@ -26,18 +26,18 @@ internal sealed class AdOverlay : Behaviour
     public static AdOverlay Create(Game game, HouseAdNetwork network)
     {
         var root = new SceneObject("Ads", game.Scenes.Persistent);
-        root.AddComponent<RectTransform>();
-        root.AddComponent<Canvas>().SortOrder = SortOrder;
+        root.Attach<UiBox>();
+        root.Attach<UiLayer>().SortOrder = SortOrder;
         var overlay = new AdOverlay
         {
             _network = network,
             _bannerLayer = Layer(root, "Banners"),
             _fullScreenLayer = Layer(root, "FullScreen"),
-            _sound = root.AddComponent<AudioSource>(),
+            _sound = root.Attach<SoundEmitter>(),
             _rewardChime = Synth.Beeps("ad reward", [784f, 1046f, 1568f], 0.11f, 0.04f, 0.3f),
             _closeClick = Synth.Sweep("ad close", 900f, 500f, 0.06f, 0.25f),
         };
-        return root.AddComponent(overlay);
+        return root.Attach(overlay);
     }
 
     private static SceneObject Layer(SceneObject root, string name) => UiFactory.Group(root, name).Stretch().SceneObject;

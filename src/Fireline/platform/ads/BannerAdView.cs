@@ -5,7 +5,7 @@ namespace Fireline.Ads;
 
 /// <summary>
 /// The widgets of one loaded banner: a card of its size at its place (in density-independent pixels,
-/// which the overlay's canvas scales with the window), with the creative's emblem and texts.
+/// which the overlay's layer scales with the window), with the creative's emblem and texts.
 /// </summary>
 internal static class BannerAdView
 {
@@ -35,7 +35,7 @@ internal static class BannerAdView
         AdArt.Text(card, "Line", creative.Line, 12, AdArt.Detail, TextAlign.MiddleLeft, 54, 26, 190, 18);
         var kicker = UiFactory.Image(card, "Kicker", creative.Accent, ImageShape.Rounded);
         kicker.Rect.Place(1, 0.5f, 70, 26, -8, 0);
-        kicker.RaycastTarget = false;
+        kicker.CatchesPointer = false;
         AdArt.Text(kicker.SceneObject, "Text", creative.Kicker, 11, Color.White, TextAlign.MiddleCenter, 0, 0, 70, 26);
     }
 
@@ -44,7 +44,7 @@ internal static class BannerAdView
     {
         var band = UiFactory.Image(card, "Band", creative.Accent);
         band.Rect.Place(0, 0, 300, 6);
-        band.RaycastTarget = false;
+        band.CatchesPointer = false;
         AdArt.Text(card, "Kicker", creative.Kicker.ToUpperInvariant(), 15, creative.Accent, TextAlign.MiddleCenter, 0, 26, 300, 22);
         AdArt.Emblem(card, creative, 84, 108, 54);
         AdArt.Text(card, "Headline", creative.Headline, 24, Color.White, TextAlign.MiddleCenter, 10, 146, 280, 34);

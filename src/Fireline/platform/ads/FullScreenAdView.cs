@@ -53,7 +53,7 @@ internal sealed class FullScreenAdView
         var c = card.SceneObject;
         var band = UiFactory.Image(c, "Band", creative.Accent);
         band.Rect.Place(0, 0, 760, 8);
-        band.RaycastTarget = false;
+        band.CatchesPointer = false;
         AdArt.Emblem(c, creative, 200, 48, 64);
         AdArt.Text(c, "Kicker", creative.Kicker.ToUpperInvariant(), 24, creative.Accent, TextAlign.MiddleLeft, 290, 64, 430, 36);
         AdArt.Text(c, "Headline", creative.Headline, 48, Color.White, TextAlign.MiddleLeft, 290, 102, 440, 66);
@@ -71,11 +71,11 @@ internal sealed class FullScreenAdView
     {
         var track = UiFactory.Image(backdrop, "RewardTrack", new Color(0.15f, 0.15f, 0.18f), ImageShape.Rounded);
         track.Rect.Place(0.5f, 0.5f, 760, 12, 0, 172);
-        track.RaycastTarget = false;
+        track.CatchesPointer = false;
         _progress = UiFactory.Image(track.SceneObject, "RewardFill", Earned, ImageShape.Rounded);
         _progress.Rect.Stretch();
         _progress.FillMethod = FillMethod.Horizontal;
-        _progress.RaycastTarget = false;
+        _progress.CatchesPointer = false;
         _countdown = AdArt.Text(backdrop, "RewardCountdown", "", 24, Color.White, TextAlign.MiddleCenter, 0, 0, 760, 36);
         _countdown.Rect.Place(0.5f, 0.5f, 760, 36, 0, 208);
     }

@@ -10,61 +10,61 @@ internal static class KitTestHud
 
     public static void Build(Scene scene, CharacterMotor player, ThirdPersonController controller)
     {
-        var canvas = UiFactory.Canvas(scene, "HUD").SceneObject;
+        var uiLayer = UiFactory.Layer(scene, "HUD").SceneObject;
 
-        var healthBack = UiFactory.Image(canvas, "HealthBar", Backing, ImageShape.Rounded);
+        var healthBack = UiFactory.Image(uiLayer, "HealthBar", Backing, ImageShape.Rounded);
         healthBack.Rect.Place(0f, 0f, 320, 30, 24, 24);
         var healthFill = Fill(healthBack.SceneObject, "Fill", new Color(0.30f, 0.80f, 0.32f));
         UiFactory.Label(healthBack.SceneObject, "Caption", "HEALTH", 18).Rect.Stretch();
-        var health = healthBack.SceneObject.AddComponent<HealthBar>();
+        var health = healthBack.SceneObject.Attach<HealthBar>();
         health.Target = player.SceneObject;
         health.Fill = healthFill;
         health.HideWhenTargetDead = false;
 
-        var ammoBack = UiFactory.Image(canvas, "Ammo", Backing, ImageShape.Rounded);
+        var ammoBack = UiFactory.Image(uiLayer, "Ammo", Backing, ImageShape.Rounded);
         ammoBack.Rect.Place(1f, 1f, 250, 64, -24, -24);
         var reload = Fill(ammoBack.SceneObject, "ReloadFill", new Color(0.95f, 0.7f, 0.2f, 0.45f));
         var rounds = UiFactory.Label(ammoBack.SceneObject, "Rounds", "", 34, TextAlign.MiddleRight);
         rounds.Rect.Stretch(0, 0, 140, 0);
         var reserve = UiFactory.Label(ammoBack.SceneObject, "Reserve", "", 24, TextAlign.MiddleLeft);
         reserve.Rect.Stretch(118, 0, 0, 0);
-        var ammo = ammoBack.SceneObject.AddComponent<AmmoDisplay>();
+        var ammo = ammoBack.SceneObject.Attach<AmmoDisplay>();
         ammo.Motor = player;
         ammo.Text = rounds;
         ammo.ReserveText = reserve;
         ammo.ReloadFill = reload;
 
-        var mark = UiFactory.Image(canvas, "Crosshair", Color.White, ImageShape.Crosshair);
+        var mark = UiFactory.Image(uiLayer, "Crosshair", Color.White, ImageShape.Crosshair);
         mark.Rect.Place(0.5f, 0.5f, 34, 34);
-        mark.RaycastTarget = false;
-        var crosshair = canvas.AddComponent<Crosshair>();
+        mark.CatchesPointer = false;
+        var crosshair = uiLayer.Attach<Crosshair>();
         crosshair.Mark = mark;
         crosshair.Controller = controller;
-        var aim = UiFactory.Group(canvas, "HitMarker").Place(0.5f, 0.5f, 34, 34).SceneObject;
+        var aim = UiFactory.Group(uiLayer, "HitMarker").Place(0.5f, 0.5f, 34, 34).SceneObject;
         HitMarker.Build(aim, player);
-        UiFactory.Group(canvas, "FoeMarkers").Stretch().SceneObject.AddComponent<FoeMarkers>().Controller = controller;
+        UiFactory.Group(uiLayer, "FoeMarkers").Stretch().SceneObject.Attach<FoeMarkers>().Controller = controller;
 
-        var foeBack = UiFactory.Image(canvas, "EnemyHealth", Backing, ImageShape.Rounded);
+        var foeBack = UiFactory.Image(uiLayer, "EnemyHealth", Backing, ImageShape.Rounded);
         foeBack.Rect.Place(0.5f, 0f, 240, 18, 0, 28);
         var foeFill = Fill(foeBack.SceneObject, "Fill", new Color(0.90f, 0.22f, 0.18f));
-        var foe = canvas.AddComponent<EnemyHealthDisplay>();
+        var foe = uiLayer.Attach<EnemyHealthDisplay>();
         foe.Motor = player;
         foe.Fill = foeFill;
         foe.Visual = foeBack.SceneObject;
 
-        var help = UiFactory.Label(canvas, "Help", "Mouse aim   Left fire   Right zoom   R reload   G grenade   Esc pause", 20, TextAlign.MiddleLeft);
+        var help = UiFactory.Label(uiLayer, "Help", "Mouse aim   Left fire   Right zoom   R reload   G grenade   Esc pause", 20, TextAlign.MiddleLeft);
         help.Rect.Place(0f, 1f, 760, 34, 24, -30);
 
-        var pause = UiFactory.Panel(canvas, "PausePanel", new Color(0f, 0f, 0f, 0.55f));
+        var pause = UiFactory.Panel(uiLayer, "PausePanel", new Color(0f, 0f, 0f, 0.55f));
         UiFactory.Label(pause.SceneObject, "Paused", "Paused", 56).Rect.Place(0.5f, 0.4f, 600, 80);
         var resume = UiFactory.Button(pause.SceneObject, "ResumeButton", "Resume", new Color(0.9f, 0.55f, 0.15f));
         resume.Rect().Place(0.5f, 0.55f, 260, 70);
 
-        var controls = canvas.AddComponent<KitControls>();
+        var controls = uiLayer.Attach<KitControls>();
         controls.Commands = new DirectCombatCommands(controller);
         controls.PausePanel = pause.SceneObject;
-        resume.OnClick.AddListener(controls.TogglePause);
-        var keys = pause.SceneObject.AddComponent<FocusGroup>();
+        resume.Clicked += controls.TogglePause;
+        var keys = pause.SceneObject.Attach<FocusGroup>();
         keys.First = resume;
         keys.Back = resume;
         pause.SceneObject.SetShown(false);
@@ -75,7 +75,7 @@ internal static class KitTestHud
         var fill = UiFactory.Image(parent, name, color, ImageShape.Rounded);
         fill.Rect.Stretch(3, 3, 3, 3);
         fill.FillMethod = FillMethod.Horizontal;
-        fill.RaycastTarget = false;
+        fill.CatchesPointer = false;
         return fill;
     }
 }

@@ -40,7 +40,7 @@ public sealed class KitTestScene : ISceneBuilder
             Name = PlayerName, Look = CharacterLook.Player, Team = Team.Friendly, Kind = CharacterKind.Player,
             Guns = [GunStats.Rifle], MaxHealth = 200f, CarriesGrenades = true,
         }, new Vector3(0f, 0f, 8.1f), 0f);
-        player.AddComponent<TakeCoverOnStart>();
+        player.Attach<TakeCoverOnStart>();
         Soldier(scene, "Ally 1", CharacterLook.Ally, Team.Friendly, new Vector3(-3.2f, 0f, 7.6f), 0f);
         Soldier(scene, "Ally 2", CharacterLook.Ally, Team.Friendly, new Vector3(3.2f, 0f, 7.6f), 0f);
         Soldier(scene, "Enemy 1", CharacterLook.Enemy, Team.Hostile, new Vector3(-5f, 0f, -6.6f), 180f);
@@ -52,9 +52,9 @@ public sealed class KitTestScene : ISceneBuilder
 
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
-        var view = cameraObject.AddComponent<ThirdPersonCamera>();
-        var motor = player.GetComponent<CharacterMotor>()!;
-        var controller = player.GetComponent<ThirdPersonController>()!;
+        var view = cameraObject.Attach<ThirdPersonCamera>();
+        var motor = player.Get<CharacterMotor>()!;
+        var controller = player.Get<ThirdPersonController>()!;
         view.Target = motor;
         controller.Camera = view;
         KitTestHud.Build(scene, motor, controller);
@@ -89,6 +89,6 @@ public sealed class KitTestScene : ISceneBuilder
     /// <summary>Puts the player behind the cover it stands next to, as the level's own start does.</summary>
     public sealed class TakeCoverOnStart : Behaviour
     {
-        protected internal override void OnStart() => GetComponent<CharacterMotor>()?.InputImmediateCover();
+        protected internal override void OnStart() => Get<CharacterMotor>()?.InputImmediateCover();
     }
 }

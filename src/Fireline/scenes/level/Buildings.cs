@@ -152,13 +152,13 @@ internal static class Buildings
         Part(root, "Deck", Primitive.Cube, new Vector3(0, s.Y * 0.45f, 0), new Vector3(s.X, 0.2f, s.Z), c);
     }
 
-    /// <summary>A ridge tent along X: two canvas slopes from the ridge pole to the ground, a dark opening at the front.</summary>
+    /// <summary>A ridge tent along X: two cloth slopes from the ridge pole to the ground, a dark opening at the front.</summary>
     public static void Tent(SceneObject root, Vector3 s, Color c)
     {
         float slope = MathF.Atan2(s.Y, s.Z / 2f);
         float length = MathF.Sqrt(s.Y * s.Y + s.Z * s.Z / 4f);
         for (int side = -1; side <= 1; side += 2)
-            Part(root, "Canvas", Primitive.Cube, new Vector3(0, 0, side * s.Z / 4f), new Vector3(s.X, 0.05f, length), side < 0 ? c : Shade(c, 0.85f),
+            Part(root, "Cloth", Primitive.Cube, new Vector3(0, 0, side * s.Z / 4f), new Vector3(s.X, 0.05f, length), side < 0 ? c : Shade(c, 0.85f),
                 Quaternion.CreateFromAxisAngle(Vector3.UnitX, side * slope));
         Part(root, "Ridge", Primitive.Cube, new Vector3(0, s.Y / 2f, 0), new Vector3(s.X + 0.2f, 0.08f, 0.08f), Timber);
         Part(root, "Opening", Primitive.Cube, new Vector3(-s.X / 2f - 0.01f, -s.Y * 0.2f, 0), new Vector3(0.04f, s.Y * 0.6f, s.Z * 0.35f), Shade(c, 0.35f));

@@ -17,16 +17,16 @@ internal static class IntroCutscene
     {
         var root = scene.CreateObject("IntroCutscene");
         var cameraObject = new SceneObject("CutsceneCamera", root);
-        var camera = cameraObject.AddComponent<Camera>();
+        var camera = cameraObject.Attach<Camera>();
         camera.Depth = 5;
 
         var models = new SceneObject("Models", root);
-        var chooser = root.AddComponent<EnablePlayerCutscene>();
+        var chooser = root.Attach<EnablePlayerCutscene>();
         foreach (var blueprint in characters)
         {
             var model = CharacterFactory.Build(models, blueprint with { Team = Team.Neutral, CarriesGrenades = false }, start.Position, start.Yaw);
-            model.GetComponent<ThirdPersonInput>()!.Enabled = false;
-            model.AddComponent<EnablePlayerGun>();
+            model.Get<ThirdPersonInput>()!.Enabled = false;
+            model.Attach<EnablePlayerGun>();
             model.SetShown(false);
             chooser.playersManager.Add(model);
         }
@@ -34,10 +34,10 @@ internal static class IntroCutscene
         TitleCard(scene, root, title);
 
         var handover = new SceneObject("Handover", root);
-        handover.AddComponent<CutSceneHandler>();
+        handover.Attach<CutSceneHandler>();
         handover.SetShown(false);
 
-        var director = root.AddComponent<CutsceneDirector>();
+        var director = root.Attach<CutsceneDirector>();
         director.FlyFrom = start.Position;
         director.FlyTo = flyTo;
         director.Camera = cameraObject;
@@ -53,7 +53,7 @@ internal static class IntroCutscene
     // The level's name across the bottom of the shot, between two bands, as long as the cut-scene lasts.
     private static void TitleCard(Scene scene, SceneObject root, string title)
     {
-        var card = UiFactory.Canvas(scene, "TitleCard", sortOrder: 5).SceneObject;
+        var card = UiFactory.Layer(scene, "TitleCard", sortOrder: 5).SceneObject;
         card.SetParent(root);
         var top = UiFactory.Image(card, "BandTop", new Color(0f, 0f, 0f, 0.85f));
         top.Rect.Place(0.5f, 0f, 4000, 70);

@@ -38,7 +38,7 @@ internal static class KeyChips
         badge.Rect.Place(1f, 0.5f, 32, 32, -5, 0);
         badge.Outline = 1.5f;
         badge.OutlineColor = new Color(1f, 1f, 1f, 0.6f);
-        badge.RaycastTarget = false;
+        badge.CatchesPointer = false;
         var count = UiFactory.Label(badge.SceneObject, name, "0", 18);
         count.Rect.Stretch();
         return count;
@@ -48,10 +48,10 @@ internal static class KeyChips
     {
         var chip = UiFactory.Image(parent, name, new Color(0.05f, 0.06f, 0.07f, 0.72f), ImageShape.Rounded);
         chip.Rect.Place(0f, 0f, width, Height);
-        chip.RaycastTarget = false;
+        chip.CatchesPointer = false;
         var key = UiFactory.Image(chip.SceneObject, "Cap", Cap, ImageShape.Rounded);
         key.Rect.Place(0f, 0.5f, capWidth, Height - 10, 5, 0);
-        key.RaycastTarget = false;
+        key.CatchesPointer = false;
         cap = UiFactory.Label(key.SceneObject, "Key", "", 18);
         cap.Rect.Stretch();
         cap.Color = CapInk;

@@ -20,13 +20,13 @@ internal static class LevelControlsHud
         // The chips own the counts the controller writes; the touch buttons' badges show the same.
         var hints = HintRow(holder, gp, bindings, out var medicChip);
         var touch = TouchButtons(holder, gp, out var touchMedic);
-        var switcher = holder.AddComponent<ControlsHud>();
+        var switcher = holder.Attach<ControlsHud>();
         switcher.TouchButtons = touch;
         switcher.KeyHints = hints;
         FirstLevelBanner(holder, gp, bindings);
 
         // At low health the medic button or chip swells and the warning shows, on the same cue.
-        var pulse = holder.AddComponent<Animator>();
+        var pulse = holder.Attach<Poser>();
         pulse.AddMotion(new Pulse(touchMedic)).AddMotion(new Pulse(medicChip)).AddMotion(new ShowWhilePulsing(lowHealth.SceneObject));
         LevelRoles.MedicButton(gp.healthBar, pulse);
         return holder;
@@ -36,14 +36,14 @@ internal static class LevelControlsHud
     {
         var group = UiFactory.Group(holder, "CombatButtons").Stretch().SceneObject;
         var fire = Round(group, "FireButton", "FIRE", Palette.Danger, null, 150, -110, -120, 30);
-        fire.OnPointerDown.AddListener(gp.OnFireDown);
-        fire.OnPointerUp.AddListener(gp.OnFireUp);
+        fire.Pressed += gp.OnFireDown;
+        fire.Released += gp.OnFireUp;
         Round(group, "ZoomButton", "ZOOM", Palette.Quiet, gp.OnClickZoom, 96, -260, -80, 20);
         Round(group, "ReloadButton", "R", Palette.Quiet, gp.OnClickReload, 84, -110, -290, 30);
         var grenade = Round(group, "GrenadeButton", "G", Palette.Quiet, gp.OnClickGrenade, 84, -240, -220, 30);
-        Badge(grenade.SceneObject, "GrenadeCount").SceneObject.AddComponent<LabelMirror>().Source = gp.grenadeText;
+        Badge(grenade.SceneObject, "GrenadeCount").SceneObject.Attach<LabelMirror>().Source = gp.grenadeText;
         var medicButton = Round(group, "MedicButton", "+", Palette.Medic, gp.OnClickMedic, 84, -360, -140, 40);
-        Badge(medicButton.SceneObject, "MedicCount").SceneObject.AddComponent<LabelMirror>().Source = gp.medicText;
+        Badge(medicButton.SceneObject, "MedicCount").SceneObject.Attach<LabelMirror>().Source = gp.medicText;
         medic = medicButton.SceneObject;
         return group;
     }
@@ -51,7 +51,7 @@ internal static class LevelControlsHud
     private static SceneObject HintRow(SceneObject holder, GamePlay gp, ControlBindings bindings, out SceneObject medic)
     {
         var row = UiFactory.Group(holder, "KeyHints").Place(1f, 1f, 894, KeyChips.Height, -24, -24).SceneObject;
-        var hints = row.AddComponent<KeyHints>();
+        var hints = row.Attach<KeyHints>();
         hints.Bindings = bindings;
         Image[] chips =
         [
@@ -71,16 +71,16 @@ internal static class LevelControlsHud
     {
         var banner = UiFactory.Image(holder, "FirstLevelHints", new Color(0.05f, 0.06f, 0.07f, 0.55f), ImageShape.Rounded);
         banner.Rect.Place(0.5f, 1f, 900, 150, 0, -96);
-        banner.RaycastTarget = false;
+        banner.CatchesPointer = false;
         UiFactory.Label(banner.SceneObject, "HintsHeading", "CONTROLS", 20).Rect.Place(0.5f, 0f, 400, 30, 0, 6);
         var rows = UiFactory.Group(banner.SceneObject, "Chips").Place(0.5f, 0f, 860, 96, 0, 42).SceneObject;
-        var hints = rows.AddComponent<KeyHints>();
+        var hints = rows.Attach<KeyHints>();
         hints.Bindings = bindings;
         KeyChips.Row([KeyChips.AimChip(rows, hints, 206), KeyChips.Chip(rows, hints, CombatAction.Fire, 206),
             KeyChips.Chip(rows, hints, CombatAction.Zoom, 206), KeyChips.Chip(rows, hints, CombatAction.Reload, 206)], gap: 12);
         KeyChips.Row([KeyChips.Chip(rows, hints, CombatAction.Grenade, 206), KeyChips.Chip(rows, hints, CombatAction.Medic, 206),
             KeyChips.Chip(rows, hints, CombatAction.SteadyAim, 206, 76), KeyChips.Chip(rows, hints, CombatAction.Pause, 206)], gap: 12, y: 52);
-        var timer = holder.AddComponent<FirstLevelHints>();
+        var timer = holder.Attach<FirstLevelHints>();
         timer.GP = gp;
         timer.Banner = banner.SceneObject;
     }
@@ -92,26 +92,26 @@ internal static class LevelControlsHud
     {
         var badge = UiFactory.Image(button, name + "Badge", new Color(0.05f, 0.05f, 0.05f, 0.85f), ImageShape.Circle);
         badge.Rect.Place(1f, 0f, 34, 34, -6, 6);
-        badge.RaycastTarget = false;
+        badge.CatchesPointer = false;
         var count = UiFactory.Label(badge.SceneObject, name, "0", 18);
         count.Rect.Stretch();
         return count;
     }
 
-    /// <summary>Swells a button or chip while the animator's "Start" is on (low health).</summary>
-    private sealed class Pulse(SceneObject target) : IAnimatorMotion
+    /// <summary>Swells a button or chip while the poser's "Start" is on (low health).</summary>
+    private sealed class Pulse(SceneObject target) : IPoserMotion
     {
-        public void Apply(Animator animator, float time, float deltaTime)
+        public void Apply(Poser poser, float time, float deltaTime)
         {
-            float s = animator.GetBool("Start") ? 1f + 0.12f * MathF.Sin(time * 9f) : 1f;
+            float s = poser.GetBool("Start") ? 1f + 0.12f * MathF.Sin(time * 9f) : 1f;
             target.LocalScale = new Vector3(s, s, 1f);
         }
     }
 
-    /// <summary>Shows its target, blinking, while the animator's "Start" is on.</summary>
-    private sealed class ShowWhilePulsing(SceneObject target) : IAnimatorMotion
+    /// <summary>Shows its target, blinking, while the poser's "Start" is on.</summary>
+    private sealed class ShowWhilePulsing(SceneObject target) : IPoserMotion
     {
-        public void Apply(Animator animator, float time, float deltaTime) =>
-            target.SetShown(animator.GetBool("Start") && (int)(time * 3f) % 3 != 0);
+        public void Apply(Poser poser, float time, float deltaTime) =>
+            target.SetShown(poser.GetBool("Start") && (int)(time * 3f) % 3 != 0);
     }
 }

@@ -67,7 +67,7 @@ internal sealed class LevelFrame
     {
         var marker = new SceneObject($"CoverMarker{i}", parent) { Position = at };
         var ring = Shapes3D.Part(marker, "Ring", Primitive.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.02f, 0.9f), new Color(1f, 0.82f, 0.25f, 0.55f), unlit: true);
-        ring.AddComponent<MarkerPulse>();
+        ring.Attach<MarkerPulse>();
         marker.SetShown(false);
     }
 

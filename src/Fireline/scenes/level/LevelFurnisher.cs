@@ -29,7 +29,7 @@ internal static class LevelFurnisher
             var size = ground.Max - ground.Min;
             var center = origin + (ground.Min + ground.Max) / 2f;
             var slab = Shapes3D.Part(environment, "Ground", Primitive.Cube, center - environment.Position, size, ground.Color);
-            slab.AddComponent<BoxCollider>().Size = size;
+            slab.Attach<BoxBounds>().Size = size;
             if (ground.Walkable) areas.Add(new NavArea(origin + ground.Min, origin + ground.Max));
         }
         foreach (var prop in layout.Props) PropBuilder.Build(environment, prop, origin, obstacles, areas);
@@ -66,7 +66,7 @@ internal static class LevelFurnisher
             {
                 var kind = records.Soldiers.Kinds[post.Kind];
                 var obj = CharacterFactory.Build(content.GetChild(g), LevelCast.Enemy(kind, roster, tactics, n++), origin + post.Position, post.Yaw);
-                if (obj.GetComponent<CoverMover>() is { } mover)
+                if (obj.Get<CoverMover>() is { } mover)
                 {
                     mover.Spots = spots;
                     mover.ThreatHint = waypoint;
@@ -82,21 +82,21 @@ internal static class LevelFurnisher
     private static void HealthBarOver(SceneObject character, Color color)
     {
         var holder = new SceneObject("HealthCanvas", character) { LocalPosition = new Vector3(0f, 2.05f, 0f) };
-        holder.AddComponent<RectTransform>();
-        var canvas = holder.AddComponent<Canvas>();
-        canvas.WorldSpace = true;
-        canvas.WorldSize = new Vector2(0.7f, 0.08f);
+        holder.Attach<UiBox>();
+        var uiLayer = holder.Attach<UiLayer>();
+        uiLayer.WorldSpace = true;
+        uiLayer.WorldSize = new Vector2(0.7f, 0.08f);
         var back = UiFactory.Image(holder, "Back", new Color(0.05f, 0.05f, 0.05f, 0.7f));
         back.Rect.Stretch();
-        back.RaycastTarget = false;
+        back.CatchesPointer = false;
         var fill = UiFactory.Image(holder, "Fill", color);
         fill.Rect.Stretch(2, 2, 2, 2);
         fill.FillMethod = FillMethod.Horizontal;
-        fill.RaycastTarget = false;
-        var bar = holder.AddComponent<HealthBar>();
+        fill.CatchesPointer = false;
+        var bar = holder.Attach<HealthBar>();
         bar.Target = character;
         bar.Fill = fill;
-        holder.AddComponent<EnemyHealthCanvas>();
+        holder.Attach<EnemyHealthCanvas>();
     }
 
     private static SceneObject Ally(SceneObject parent, SoldierRecord kind, Placement at, Vector3 origin, int n)
@@ -111,7 +111,7 @@ internal static class LevelFurnisher
     {
         var obj = CharacterFactory.Build(parent, LevelCast.Civilian(health, n), origin + civilian.Start.Position, civilian.Start.Yaw);
         var destination = new SceneObject($"Civilian{n}Destination", parent) { Position = origin + civilian.Destination };
-        var walk = obj.AddComponent<CivilianAutoMovement>();
+        var walk = obj.Attach<CivilianAutoMovement>();
         walk._target = destination;
         LevelRoles.Civilian(obj);
         return walk;
@@ -129,16 +129,16 @@ internal static class LevelFurnisher
             Shapes3D.Part(panel, "Bar", Primitive.Cylinder, new Vector3(-0.78f + i * 0.26f, 0f, 0f), new Vector3(0.06f, 2.4f, 0.06f), bars);
         Shapes3D.Part(panel, "Rail", Primitive.Cube, new Vector3(0f, 0.9f, 0f), new Vector3(1.8f, 0.1f, 0.08f), bars.Scaled(0.8f));
         Shapes3D.Part(panel, "Rail", Primitive.Cube, new Vector3(0f, -0.9f, 0f), new Vector3(1.8f, 0.1f, 0.08f), bars.Scaled(0.8f));
-        panel.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 2.4f, 0.15f);
+        panel.Attach<BoxBounds>().Size = new Vector3(1.8f, 2.4f, 0.15f);
 
-        var health = panel.AddComponent<CharacterHealth>();
+        var health = panel.Attach<CharacterHealth>();
         health.MaxHealth = door.Health;
         health.Health = door.Health;
-        var motor = panel.AddComponent<CharacterMotor>();
+        var motor = panel.Attach<CharacterMotor>();
         motor.Enabled = false;
 
-        var handler = panel.AddComponent<PrisonDoorHandler>();
-        var swing = hinge.AddComponent<Animator>();
+        var handler = panel.Attach<PrisonDoorHandler>();
+        var swing = hinge.Attach<Poser>();
         swing.AddMotion(new DoorSwing(hinge));
         swing.Enabled = false;
         handler.prisonDoor = swing;
@@ -146,10 +146,10 @@ internal static class LevelFurnisher
         LevelRoles.PrisonDoor(panel);
     }
 
-    /// <summary>Swings the door about its hinge once its animator is switched on.</summary>
-    private sealed class DoorSwing(SceneObject hinge) : IAnimatorMotion
+    /// <summary>Swings the door about its hinge once its poser is switched on.</summary>
+    private sealed class DoorSwing(SceneObject hinge) : IPoserMotion
     {
-        public void Apply(Animator animator, float time, float deltaTime)
+        public void Apply(Poser poser, float time, float deltaTime)
         {
             float open = MathF.Min(1f, time / 0.8f);
             hinge.LocalRotation = MathUtil.Yaw(100f * open * (2f - open));

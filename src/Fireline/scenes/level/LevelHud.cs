@@ -22,27 +22,27 @@ internal static class LevelHud
     /// <summary>Builds the screen and returns the allied soldier's health bar (hidden until an ally binds it).</summary>
     public static HealthBar Build(Scene scene, GamePlay gp, IReadOnlyList<(string Name, Color Uniform)> characters, LevelControls controls, PackRecords? packs)
     {
-        var canvas = UiFactory.Canvas(scene, "Canvas").SceneObject;
-        gp.canvasObject = canvas;
-        var hud = UiFactory.Group(canvas, "Hud").Stretch().SceneObject;
+        var uiLayer = UiFactory.Layer(scene, "UiLayer").SceneObject;
+        gp.canvasObject = uiLayer;
+        var hud = UiFactory.Group(uiLayer, "Hud").Stretch().SceneObject;
 
         FoeMarkers(hud, gp);
         var lowHealth = TopBar(hud, gp, characters);
         var combat = LevelControlsHud.Build(hud, gp, controls.Bindings, lowHealth);
         Crosshair(hud, gp);
         // Over the fight but under every panel, so a line spoken as the game pauses never sits on the pause menu.
-        LevelSubtitles.Build(canvas);
+        LevelSubtitles.Build(uiLayer);
 
-        gp.ObjectivePanel = LevelPanels.MissionPanel(canvas, gp);
-        gp.PausePanel = LevelPanels.PausePanel(canvas, gp, controls.Bindings);
-        var click = canvas.AddComponent<AudioSource>();
+        gp.ObjectivePanel = LevelPanels.MissionPanel(uiLayer, gp);
+        gp.PausePanel = LevelPanels.PausePanel(uiLayer, gp, controls.Bindings);
+        var click = uiLayer.Attach<SoundEmitter>();
         click.Clip = MenuSounds.Click;
-        gp.inGameStore = StorePanel.Build(canvas, packs, click, gp.crosshair).SceneObject;
+        gp.inGameStore = StorePanel.Build(uiLayer, packs, click, gp.crosshair).SceneObject;
         gp.watchVideoForTimeButton = Button(hud, "ExtraTimeButton", "+2:00 for a video", Palette.Accent, gp.OnGetMore_Time, 0.5f, 0f, 300, 54, 0, 140, 22).SceneObject;
-        gp.watchVideoForTimeButton.AddComponent<HideMe>();
+        gp.watchVideoForTimeButton.Attach<HideMe>();
         gp.watchVideoForTimeButton.SetShown(false);
-        hud.AddComponent<TimeWarning>().GP = gp;
-        (gp.loadingScreen, gp.loadingBar) = LoadingOverlay.Build(canvas);
+        hud.Attach<TimeWarning>().GP = gp;
+        (gp.loadingScreen, gp.loadingBar) = LoadingOverlay.Build(uiLayer);
         gp.headshotAnim = LevelPanels.HeadshotBanner;
         gp.enableDisableObjects.Add(combat);
         gp.enableDisableObjects.Add(hud.FindChild("TopBar"));
@@ -59,7 +59,7 @@ internal static class LevelHud
         var fill = UiFactory.Image(back.SceneObject, "AllyFill", new Color(0.3f, 0.7f, 1f), ImageShape.Rounded);
         fill.Rect.Stretch(2, 2, 2, 2);
         fill.FillMethod = FillMethod.Horizontal;
-        var bar = back.SceneObject.AddComponent<HealthBar>();
+        var bar = back.SceneObject.Attach<HealthBar>();
         bar.Fill = fill;
         LevelRoles.AllyHealthBar(bar);
         back.SceneObject.SetShown(false);
@@ -73,9 +73,9 @@ internal static class LevelHud
 
         var time = UiFactory.Label(bar, "Time", "", 42);
         time.Rect.Place(0.5f, 0f, 220, 56, 0, 36);
-        time.SceneObject.AddComponent<Animator>().AddMotion(new Blink(time));
-        time.SceneObject.GetComponent<Animator>()!.Enabled = false;
-        time.SceneObject.AddComponent<AudioSource>().Clip = Synth.Beeps("TimeWarning", [880f, 880f, 880f]);
+        time.SceneObject.Attach<Poser>().AddMotion(new Blink(time));
+        time.SceneObject.Get<Poser>()!.Enabled = false;
+        time.SceneObject.Attach<SoundEmitter>().Clip = Synth.Beeps("TimeWarning", [880f, 880f, 880f]);
         gp.timeText = time;
 
         var kills = UiFactory.Label(bar, "Kills", "✕0", 38, TextAlign.MiddleRight);
@@ -103,7 +103,7 @@ internal static class LevelHud
         fill.FillMethod = FillMethod.Horizontal;
         var percent = UiFactory.Label(back.SceneObject, "HealthPercent", "100%", 18);
         percent.Rect.Stretch();
-        var healthBar = back.SceneObject.AddComponent<HealthBar>();
+        var healthBar = back.SceneObject.Attach<HealthBar>();
         healthBar.Fill = fill;
         gp.healthBar = healthBar;
         LevelRoles.PlayerHealthBar(healthBar, fill, percent);
@@ -112,7 +112,7 @@ internal static class LevelHud
         ammo.Rect.Place(0f, 0f, 60, 34, 230, 70);
         var reserve = UiFactory.Label(bar, "AmmoReserve", "", 22, TextAlign.MiddleLeft);
         reserve.Rect.Place(0f, 0f, 200, 34, 296, 72);
-        var ammoDisplay = ammo.SceneObject.AddComponent<AmmoDisplay>();
+        var ammoDisplay = ammo.SceneObject.Attach<AmmoDisplay>();
         ammoDisplay.Text = ammo;
         ammoDisplay.ReserveText = reserve;
         gp.gunAmmo = ammoDisplay;
@@ -122,7 +122,7 @@ internal static class LevelHud
         var foeFill = UiFactory.Image(foe.SceneObject, "Fill", new Color(0.9f, 0.22f, 0.18f), ImageShape.Rounded);
         foeFill.Rect.Stretch(2, 2, 2, 2);
         foeFill.FillMethod = FillMethod.Horizontal;
-        var display = bar.AddComponent<EnemyHealthDisplay>();
+        var display = bar.Attach<EnemyHealthDisplay>();
         display.Fill = foeFill;
         display.Visual = foe.SceneObject;
         foe.SceneObject.SetShown(false);
@@ -150,12 +150,12 @@ internal static class LevelHud
         var holder = UiFactory.Group(hud, "Crosshair").Place(0.5f, 0.5f, 48, 48).SceneObject;
         var mark = UiFactory.Image(holder, "Mark", Color.White, ImageShape.Crosshair);
         mark.Rect.Stretch();
-        mark.RaycastTarget = false;
+        mark.CatchesPointer = false;
         var ring = UiFactory.Image(holder, "FoeRing", new Color(1f, 0.25f, 0.2f, 0.95f), ImageShape.Ring);
         ring.Rect.Place(0.5f, 0.5f, 70, 70);
-        ring.RaycastTarget = false;
+        ring.CatchesPointer = false;
         ring.SceneObject.SetShown(false);
-        var crosshair = holder.AddComponent<Fireline.Kit.Crosshair>();
+        var crosshair = holder.Attach<Fireline.Kit.Crosshair>();
         crosshair.Mark = mark;
         crosshair.FoeMark = ring;
         gp.crosshair = crosshair;
@@ -166,14 +166,14 @@ internal static class LevelHud
     private static void FoeMarkers(SceneObject hud, GamePlay gp)
     {
         var group = UiFactory.Group(hud, "FoeMarkers").Stretch().SceneObject;
-        gp.foeMarkers = group.AddComponent<FoeMarkers>();
+        gp.foeMarkers = group.Attach<FoeMarkers>();
         gp.enableDisableObjects.Add(group);
     }
 
     /// <summary>Flashes a label red and white (the last seconds of the timer).</summary>
-    private sealed class Blink(Label label) : IAnimatorMotion
+    private sealed class Blink(Label label) : IPoserMotion
     {
-        public void Apply(Animator animator, float time, float deltaTime) =>
+        public void Apply(Poser poser, float time, float deltaTime) =>
             label.Color = (int)(time * 4f) % 2 == 0 ? new Color(1f, 0.25f, 0.2f) : Color.White;
     }
 }

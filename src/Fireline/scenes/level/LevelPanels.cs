@@ -14,9 +14,9 @@ internal static class LevelPanels
     public const string QuitYesButton = "QuitYesButton";
     public const string QuitNoButton = "QuitNoButton";
 
-    public static SceneObject MissionPanel(SceneObject canvas, GamePlay gp)
+    public static SceneObject MissionPanel(SceneObject uiLayer, GamePlay gp)
     {
-        var (panel, card) = MenuStyle.Popup(canvas, "ObjectivePanel", "MISSION", 760f, 360f);
+        var (panel, card) = MenuStyle.Popup(uiLayer, "ObjectivePanel", "MISSION", 760f, 360f);
         var statement = MenuStyle.Text(card, "MissionStatement", "", 30f);
         statement.Rect.Place(0.5f, 0.5f, 680f, 150f, 0f, -4f);
         gp.missionStatement = statement;
@@ -29,12 +29,12 @@ internal static class LevelPanels
     /// The pause panel: resume, restart, settings, the controls page, the main menu and quit (after a
     /// question), and the look sensitivity slider. Esc and B resume, as Resume does.
     /// </summary>
-    public static SceneObject PausePanel(SceneObject canvas, GamePlay gp, ControlBindings bindings)
+    public static SceneObject PausePanel(SceneObject uiLayer, GamePlay gp, ControlBindings bindings)
     {
-        var panel = MenuStyle.ModalLayer(canvas, "PausePanel");
+        var panel = MenuStyle.ModalLayer(uiLayer, "PausePanel");
         MenuStyle.Heading(panel, "Heading", "PAUSED", 60f).Rect.Place(0.5f, 0f, 600f, 70f, 0f, 96f);
         MenuStyle.Stripe(panel, "Stripe").Rect.Place(0.5f, 0f, 120f, 4f, 0f, 170f);
-        var menu = panel.AddComponent<PauseMenu>();
+        var menu = panel.Attach<PauseMenu>();
         Column(panel, "ResumeButton", "RESUME", ButtonKind.Primary, gp.OnClickResume, 0).AsBack().AsFirst();
         Column(panel, "RestartButton", "RESTART", ButtonKind.Secondary, gp.OnClickRestart, 1);
         Column(panel, "SettingsButton", "SETTINGS", ButtonKind.Secondary, menu.OnClickSettings, 2);
@@ -69,11 +69,11 @@ internal static class LevelPanels
         var slider = UiFactory.Slider(panel, "SensitivitySlider", range.Min, range.Max, range.Min, Palette.Accent);
         slider.Rect().Place(0.5f, 1f, 360f, 22f, 0f, -96f);
         slider.Step = range.Step;
-        slider.OnValueChanged.AddListener(_ => gp.onSensetivitySliderChange());
+        slider.ValueChanged += _ => gp.onSensetivitySliderChange();
         gp.senstivitySlider = slider;
         var value = MenuStyle.Text(panel, "SensitivityValue", "", MenuStyle.SmallSize + 3f, TextAlign.MiddleLeft);
         value.Rect.Place(0.5f, 1f, 100f, 30f, 250f, -96f);
-        var view = panel.AddComponent<SettingView>();
+        var view = panel.Attach<SettingView>();
         view.Setting = range;
         view.Slider = slider;
         view.ValueText = value;
@@ -82,18 +82,18 @@ internal static class LevelPanels
 
     public static readonly Template HeadshotBanner = new("HeadshotBanner", static banner =>
     {
-        banner.AddComponent<RectTransform>().Place(0.5f, 0.3f, 600, 90);
-        var label = banner.AddComponent<Label>();
+        banner.Attach<UiBox>().Place(0.5f, 0.3f, 600, 90);
+        var label = banner.Attach<Label>();
         label.Text = "HEADSHOT!";
         label.FontSize = 64;
         label.Color = new Color(1f, 0.3f, 0.2f);
-        banner.AddComponent<Animator>().AddMotion(new Pop(banner));
+        banner.Attach<Poser>().AddMotion(new Pop(banner));
     });
 
     /// <summary>The banner pops in large and settles.</summary>
-    private sealed class Pop(SceneObject banner) : IAnimatorMotion
+    private sealed class Pop(SceneObject banner) : IPoserMotion
     {
-        public void Apply(Animator animator, float time, float deltaTime)
+        public void Apply(Poser poser, float time, float deltaTime)
         {
             float s = 1f + 0.6f * MathF.Exp(-time * 8f);
             banner.LocalScale = new Vector3(s, s, 1f);

@@ -11,53 +11,53 @@ internal static class LevelRoles
 
     public static void Player(SceneObject character)
     {
-        character.AddComponent<CharacterRole>().IsPlayer = true;
-        character.AddComponent<CombatRecorder>();
-        character.AddComponent<LookSensitivity>();
-        foreach (var gun in character.GetComponent<CharacterInventory>()!.Weapons)
-            gun.SceneObject.AddComponent<FollowShot>().BulletFollow = FollowBullet;
+        character.Attach<CharacterRole>().IsPlayer = true;
+        character.Attach<CombatRecorder>();
+        character.Attach<LookSensitivity>();
+        foreach (var gun in character.Get<CharacterInventory>()!.Weapons)
+            gun.SceneObject.Attach<FollowShot>().BulletFollow = FollowBullet;
     }
 
     public static void Enemy(SceneObject character)
     {
-        character.AddComponent<CharacterRole>().IsEnemy = true;
-        character.AddComponent<CombatRecorder>();
-        character.AddComponent<EnemyFireGate>();
+        character.Attach<CharacterRole>().IsEnemy = true;
+        character.Attach<CombatRecorder>();
+        character.Attach<EnemyFireGate>();
     }
 
     public static void Ally(SceneObject character)
     {
-        character.AddComponent<CharacterRole>().IsAlly = true;
-        character.AddComponent<CombatRecorder>();
+        character.Attach<CharacterRole>().IsAlly = true;
+        character.Attach<CombatRecorder>();
     }
 
     public static void Civilian(SceneObject character)
     {
-        character.AddComponent<CharacterRole>().IsCivilian = true;
-        character.AddComponent<CombatRecorder>();
+        character.Attach<CharacterRole>().IsCivilian = true;
+        character.Attach<CombatRecorder>();
     }
 
-    public static void PrisonDoor(SceneObject door) => door.AddComponent<CharacterRole>().IsPrisonDoor = true;
+    public static void PrisonDoor(SceneObject door) => door.Attach<CharacterRole>().IsPrisonDoor = true;
 
     /// <summary>The player's HUD bar: its fill, the percentage and, once bound, the medic button's pulse.</summary>
     public static void PlayerHealthBar(HealthBar bar, Image fill, Label percent)
     {
-        var extras = bar.SceneObject.AddComponent<PlayerHealthBarExtras>();
+        var extras = bar.SceneObject.Attach<PlayerHealthBarExtras>();
         extras.PlayerHealthBar = fill;
         extras.playerHealthPercentage = percent;
     }
 
-    public static void MedicButton(HealthBar bar, Animator pulse) => bar.GetComponent<PlayerHealthBarExtras>()!.medicButton = pulse;
+    public static void MedicButton(HealthBar bar, Poser pulse) => bar.Get<PlayerHealthBarExtras>()!.medicButton = pulse;
 
     /// <summary>The HUD bar of an allied soldier, which speaks for the ally when it is badly hurt.</summary>
     public static void AllyHealthBar(HealthBar bar)
     {
-        var extras = bar.SceneObject.AddComponent<PlayerHealthBarExtras>();
-        extras.audioSource = bar.SceneObject.AddComponent<AudioSource>();
+        var extras = bar.SceneObject.Attach<PlayerHealthBarExtras>();
+        extras.audioSource = bar.SceneObject.Attach<SoundEmitter>();
     }
 
     /// <summary>What the ally says when badly hurt: the first line, then the second once it has been spoken.</summary>
-    public static void AllyVoice(HealthBar bar, IReadOnlyList<AudioClip> lines) => bar.GetComponent<PlayerHealthBarExtras>()!.audioClips.AddRange(lines);
+    public static void AllyVoice(HealthBar bar, IReadOnlyList<Sound> lines) => bar.Get<PlayerHealthBarExtras>()!.audioClips.AddRange(lines);
 
-    public static void BindAllyBar(SceneObject ally, HealthBar bar) => ally.AddComponent<AllyHealthSetting>().allyHealthBar = bar;
+    public static void BindAllyBar(SceneObject ally, HealthBar bar) => ally.Attach<AllyHealthSetting>().allyHealthBar = bar;
 }

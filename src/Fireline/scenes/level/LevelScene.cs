@@ -37,12 +37,12 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
         Light(scene.Lighting, layout.Atmosphere);
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
-        cameraObject.AddComponent<Camera>();
-        var followCamera = cameraObject.AddComponent<ThirdPersonCamera>();
+        cameraObject.Attach<Camera>();
+        var followCamera = cameraObject.Attach<ThirdPersonCamera>();
 
         var objectiveObject = scene.CreateObject("TargetObjective");
-        objectiveObject.AddComponent<AudioSource>();
-        var objective = objectiveObject.AddComponent<TargetObjective>();
+        objectiveObject.Attach<SoundEmitter>();
+        var objective = objectiveObject.Attach<TargetObjective>();
         objective.nextSoundClip.AddRange(loaded.Voices.Advance);
         var frame = LevelFrame.Build(scene, objectiveObject, loaded.Layouts);
         objective.levelManager = frame.LevelManager;
@@ -95,7 +95,7 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
 
     private static GamePlay Controller(Scene scene, LevelFrame frame, ThirdPersonCamera followCamera)
     {
-        var gp = scene.CreateObject("GamePlay").AddComponent<GamePlay>();
+        var gp = scene.CreateObject("GamePlay").Attach<GamePlay>();
         gp.positionManager = frame.PositionManager;
         gp.levelManager = frame.LevelManager;
         gp.coverManager = frame.CoverManager;
@@ -112,8 +112,8 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
         foreach (var blueprint in players)
         {
             var player = CharacterFactory.Build(playersManager, blueprint, start.Position, start.Yaw);
-            player.GetComponent<ThirdPersonController>()!.Camera = followCamera;
-            player.AddComponent<PlayerAutoMovement>()._targetObjective = objective;
+            player.Get<ThirdPersonController>()!.Camera = followCamera;
+            player.Attach<PlayerAutoMovement>()._targetObjective = objective;
             LevelRoles.Player(player);
             player.SetShown(false);
             gp.playersManager.Add(player);
@@ -124,10 +124,10 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
     // stored bindings; the level decides the cursor.
     private static LevelControls DesktopControls(GamePlay gp)
     {
-        var controls = gp.SceneObject.AddComponent<LevelControls>();
+        var controls = gp.SceneObject.Attach<LevelControls>();
         controls.GP = gp;
         controls.Bindings = StoredBindings.Load(gp.Game.Prefs, gp.Game.Log.Write);
-        var devices = gp.SceneObject.AddComponent<KitControls>();
+        var devices = gp.SceneObject.Attach<KitControls>();
         devices.Commands = controls;
         devices.Bindings = controls.Bindings;
         devices.LockCursor = false;
@@ -137,13 +137,13 @@ public sealed class LevelScene(RunContent content) : ISceneBuilder
     private static void Unavailable(Scene scene, int levelNo)
     {
         scene.Lighting.Sky = new Color(0.10f, 0.12f, 0.14f);
-        var canvas = UiFactory.Canvas(scene, "Canvas").SceneObject;
-        UiFactory.Label(canvas, "Title", "Level unavailable", 60).Rect.Place(0.5f, 0.35f, 1100, 90);
-        UiFactory.Label(canvas, "Statement", $"The data of level {levelNo} could not be read. Please choose another level.", 28)
+        var uiLayer = UiFactory.Layer(scene, "UiLayer").SceneObject;
+        UiFactory.Label(uiLayer, "Title", "Level unavailable", 60).Rect.Place(0.5f, 0.35f, 1100, 90);
+        UiFactory.Label(uiLayer, "Statement", $"The data of level {levelNo} could not be read. Please choose another level.", 28)
             .Rect.Place(0.5f, 0.47f, 1100, 50);
-        var way = canvas.AddComponent<WayBack>();
-        var back = UiFactory.Button(canvas, "BackButton", "Back", Palette.Accent, way.OnClickBack);
+        var way = uiLayer.Attach<WayBack>();
+        var back = UiFactory.Button(uiLayer, "BackButton", "Back", Palette.Accent, way.OnClickBack);
         back.Rect().Place(0.5f, 0.65f, 260, 76);
-        canvas.AddComponent<FocusGroup>().Back = back;
+        uiLayer.Attach<FocusGroup>().Back = back;
     }
 }

@@ -6,14 +6,14 @@ namespace Fireline.Scenes.Level;
 /// <summary>The subtitle line of the level's voice lines: a dark band under the clock with the words on it, clear of the combat controls.</summary>
 internal static class LevelSubtitles
 {
-    public static Subtitles Build(SceneObject canvas)
+    public static Subtitles Build(SceneObject uiLayer)
     {
-        var holder = UiFactory.Group(canvas, "Subtitles").Stretch().SceneObject;
+        var holder = UiFactory.Group(uiLayer, "Subtitles").Stretch().SceneObject;
         var band = UiFactory.Image(holder, "SubtitleBand", new Color(0.03f, 0.04f, 0.05f, 0.72f), ImageShape.Rounded);
-        band.RaycastTarget = false;
+        band.CatchesPointer = false;
         var line = UiFactory.Label(band.SceneObject, "SubtitleText", "", 28f);
         line.Rect.Stretch();
-        var subtitles = holder.AddComponent<Subtitles>();
+        var subtitles = holder.Attach<Subtitles>();
         subtitles.panel = band.SceneObject;
         subtitles.line = line;
         return subtitles;

@@ -29,16 +29,16 @@ internal static class PropBuilder
         if (blocks.Count == 0)
         {
             // Most props are as solid as their box, and are cover all over or not at all.
-            root.AddComponent<BoxCollider>().Size = prop.Size;
-            if (prop.Cover) root.AddComponent<Cover>();
+            root.Attach<BoxBounds>().Size = prop.Size;
+            if (prop.Cover) root.Attach<Cover>();
             obstacles.Add(new NavObstacle(root.Position, prop.Size / 2f, root.Rotation));
             return root;
         }
         foreach (var block in blocks)
         {
             var solid = new SceneObject(block.Cover ?? prop.Cover ? "CoverBlock" : "Block", root) { LocalPosition = block.Center, LocalRotation = block.Tilt };
-            solid.AddComponent<BoxCollider>().Size = block.Size;
-            if (block.Cover ?? prop.Cover) solid.AddComponent<Cover>();
+            solid.Attach<BoxBounds>().Size = block.Size;
+            if (block.Cover ?? prop.Cover) solid.Attach<Cover>();
             if (block.BlocksWalking) obstacles.Add(new NavObstacle(solid.Position, block.Size / 2f, solid.Rotation));
         }
         return root;

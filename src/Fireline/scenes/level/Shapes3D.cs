@@ -10,7 +10,7 @@ internal static class Shapes3D
         Quaternion? rotation = null, bool unlit = false)
     {
         var obj = new SceneObject(name, parent) { LocalPosition = localPosition, LocalRotation = rotation ?? Quaternion.Identity };
-        var renderer = obj.AddComponent<MeshRenderer>();
+        var renderer = obj.Attach<ShapeView>();
         renderer.Shape = shape;
         renderer.Color = color;
         renderer.Size = size;

@@ -21,7 +21,7 @@ internal sealed class BackdropSoldier : Behaviour
     // The first frame plays about a second of pose at once, so the screen opens on soldiers already in cover.
     private const float SettleSpeed = 60f;
 
-    private Animator? _pose;
+    private Poser? _pose;
 
     // Made once: a method passed afresh to each delayed call would build a new delegate every time.
     private Action _rise = null!, _duck = null!;
@@ -30,9 +30,9 @@ internal sealed class BackdropSoldier : Behaviour
     {
         _rise = Rise;
         _duck = Duck;
-        _motor = GetComponent<CharacterMotor>();
+        _motor = Get<CharacterMotor>();
         _motor?.InputImmediateCover();
-        _pose = GetComponent<Animator>();
+        _pose = Get<Poser>();
         if (_pose is not null) _pose.Speed = SettleSpeed;
     }
 

@@ -22,7 +22,7 @@ internal sealed class ButtonLook : Behaviour
 
     protected internal override void OnStart()
     {
-        _button = GetComponent<Button>();
+        _button = Get<Button>();
         if (Face is not null) _edge = Face.OutlineColor;
     }
 
@@ -38,7 +38,7 @@ internal sealed class ButtonLook : Behaviour
         if (Face is not null) Face.OutlineColor = Color.Lerp(_edge, Color.White, _hover * 0.8f);
     }
 
-    protected internal override void OnDisable()
+    protected internal override void OnHidden()
     {
         _hover = 0f;
         SceneObject.LocalScale = Vector3.One;

@@ -25,7 +25,7 @@ internal sealed class CentredRow : Behaviour
         }
     }
 
-    private static RectTransform? Placed(SceneObject child) => child.ShownSelf ? child.GetComponent<RectTransform>() : null;
+    private static UiBox? Placed(SceneObject child) => child.ShownSelf ? child.Get<UiBox>() : null;
 
-    private static float Width(RectTransform rect) => rect.OffsetMax.X - rect.OffsetMin.X;
+    private static float Width(UiBox rect) => rect.OffsetMax.X - rect.OffsetMin.X;
 }

@@ -66,9 +66,9 @@ internal sealed class CharacterSelectionScene(RunContent content) : ShowroomScen
     {
         var blueprint = LevelCast.Player(c, [gun]) with { Name = $"CharacterPreview{index}", Kind = CharacterKind.Civilian, Team = Team.Neutral, CarriesGrenades = false };
         var soldier = CharacterFactory.Build(pad, blueprint, pad.Position + Vector3.UnitY * 0.08f, FacingCamera);
-        soldier.GetComponent<CharacterMotor>()!.Enabled = false;
-        soldier.AddComponent<PreviewPose>();
-        var guns = soldier.GetComponent<CharacterInventory>()!.Weapons[0].SceneObject.Parent!;
+        soldier.Get<CharacterMotor>()!.Enabled = false;
+        soldier.Attach<PreviewPose>();
+        var guns = soldier.Get<CharacterInventory>()!.Weapons[0].SceneObject.Parent!;
         soldier.Hide();
         return new CharacterDetails
         {

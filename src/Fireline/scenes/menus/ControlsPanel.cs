@@ -21,11 +21,11 @@ internal static class ControlsPanel
     public static string BindButton(CombatAction action, BindingSlot slot) =>
         "Bind" + action + (slot == BindingSlot.Gamepad ? "Pad" : "Keys");
 
-    /// <summary>The page over <paramref name="canvas"/>; it edits <paramref name="bindings"/>, or the stored table when none is given.</summary>
-    public static SceneObject Build(SceneObject canvas, ControlBindings? bindings, AudioSource? click)
+    /// <summary>The page over <paramref name="uiLayer"/>; it edits <paramref name="bindings"/>, or the stored table when none is given.</summary>
+    public static SceneObject Build(SceneObject uiLayer, ControlBindings? bindings, SoundEmitter? click)
     {
-        var (panel, card) = MenuStyle.Popup(canvas, Name, "CONTROLS", Width, Height);
-        var page = panel.AddComponent<ControlsPage>();
+        var (panel, card) = MenuStyle.Popup(uiLayer, Name, "CONTROLS", Width, Height);
+        var page = panel.Attach<ControlsPage>();
         page.Bindings = bindings;
 
         Header(card, "Action", 60f, TextAlign.MiddleLeft);
@@ -40,7 +40,7 @@ internal static class ControlsPanel
             var keys = Bind(card, page, action, BindingSlot.KeyboardMouse, 470f, y);
             var pad = Bind(card, page, action, BindingSlot.Gamepad, 730f, y);
             page.Rows.Add((action, keys, pad));
-            if (i == 0) keys.SceneObject.GetComponentInParent<Button>()!.AsFirst();
+            if (i == 0) keys.SceneObject.FindAbove<Button>()!.AsFirst();
         }
         var message = MenuStyle.Text(card, "ControlsMessage", "", MenuStyle.SmallSize + 3f, color: Palette.Muted);
         message.Rect.Place(0.5f, 1f, Width - 80f, 40f, 0f, -100f);
@@ -51,7 +51,7 @@ internal static class ControlsPanel
         return panel;
     }
 
-    private static void Clicked(AudioSource? click, Action then)
+    private static void Clicked(SoundEmitter? click, Action then)
     {
         click?.Play();
         then();
@@ -68,6 +68,6 @@ internal static class ControlsPanel
     {
         var button = MenuStyle.Button(card, BindButton(action, slot), "", ButtonKind.Secondary, () => page.Rebind(action, slot));
         button.Rect().Place(0f, 0f, 220f, RowHeight - 6f, centreX - 110f, y + 3f);
-        return button.SceneObject.FindChild("Text")!.GetComponent<Label>()!;
+        return button.SceneObject.FindChild("Text")!.Get<Label>()!;
     }
 }

@@ -23,67 +23,67 @@ internal sealed class LevelSelectionScene(RunContent content) : ISceneBuilder
 
         screen.Shade(0.35f);
         var selection = screen.Controller<LevelSelection>();
-        MenuStyle.Heading(screen.Canvas, "Heading", "CHOOSE A LEVEL").Rect.Place(0f, 0f, 600f, 60f, 40f, 26f).SceneObject
-            .GetComponent<Label>()!.Alignment = TextAlign.MiddleLeft;
-        MenuStyle.Button(screen.Canvas, nameof(selection.onClickInGameStore), "STORE", ButtonKind.Secondary, selection.onClickInGameStore)
+        MenuStyle.Heading(screen.UiLayer, "Heading", "CHOOSE A LEVEL").Rect.Place(0f, 0f, 600f, 60f, 40f, 26f).SceneObject
+            .Get<Label>()!.Alignment = TextAlign.MiddleLeft;
+        MenuStyle.Button(screen.UiLayer, nameof(selection.onClickInGameStore), "STORE", ButtonKind.Secondary, selection.onClickInGameStore)
             .Rect().Place(1f, 0f, 150f, 56f, -284f, 28f);
-        MenuStyle.Button(screen.Canvas, nameof(selection.OnGetCash), "▶  +100 CASH", ButtonKind.Primary, selection.OnGetCash)
+        MenuStyle.Button(screen.UiLayer, nameof(selection.OnGetCash), "▶  +100 CASH", ButtonKind.Primary, selection.OnGetCash)
             .Rect().Place(1f, 0f, 240f, 56f, -30f, 28f);
 
         List(screen, selection);
         yield return 0.8f;
-        Mission(screen.Canvas, selection);
-        MenuStyle.Button(screen.Canvas, nameof(selection.OnClickBack), "BACK", ButtonKind.Secondary, selection.OnClickBack).AsBack()
+        Mission(screen.UiLayer, selection);
+        MenuStyle.Button(screen.UiLayer, nameof(selection.OnClickBack), "BACK", ButtonKind.Secondary, selection.OnClickBack).AsBack()
             .Rect().Place(0f, 1f, 200f, 62f, 30f, -LowerBar.Height - 16f);
-        MenuStyle.Button(screen.Canvas, nameof(selection.OnClickNext), "NEXT", ButtonKind.Primary, selection.OnClickNext).AsFirst()
+        MenuStyle.Button(screen.UiLayer, nameof(selection.OnClickNext), "NEXT", ButtonKind.Primary, selection.OnClickNext).AsFirst()
             .Rect().Place(1f, 1f, 240f, 62f, -30f, -LowerBar.Height - 16f);
 
-        selection.lockPopup = LockPopup(screen.Canvas, selection);
+        selection.lockPopup = LockPopup(screen.UiLayer, selection);
         selection.UnlockPanel = UnlockPanel(screen);
-        selection.inGameStore = StorePanel.Build(screen.Canvas, content.For(scene.Game).Packs, screen.Click).SceneObject;
+        selection.inGameStore = StorePanel.Build(screen.UiLayer, content.For(scene.Game).Packs, screen.Click).SceneObject;
         (selection.loadingScreen, selection.loadingBar) = screen.Finish();
     }
 
     private static void List(MenuScreen screen, LevelSelection selection)
     {
-        var window = UiFactory.Group(screen.Canvas, "LevelList").Place(0.5f, 0f, WindowWidth, LevelTiles.Height + 20f, 0f, 108f).SceneObject;
-        window.AddComponent<ClipArea>();
+        var window = UiFactory.Group(screen.UiLayer, "LevelList").Place(0.5f, 0f, WindowWidth, LevelTiles.Height + 20f, 0f, 108f).SceneObject;
+        window.Attach<ClipArea>();
         float length = MissionTable.LevelCount * (LevelTiles.Width + LevelTiles.Gap) + LevelTiles.Gap;
         var list = UiFactory.Group(window, "Levels").Place(0f, 0.5f, length, LevelTiles.Height, 0f, 0f).SceneObject;
         for (int n = 1; n <= MissionTable.LevelCount; n++)
             LevelTiles.Build(list, n, LevelTiles.Gap + (n - 1) * (LevelTiles.Width + LevelTiles.Gap), selection);
         selection.levelSelection = list;
 
-        var track = UiFactory.Image(screen.Canvas, "ScrollTrack", Palette.Ink, ImageShape.Rounded);
+        var track = UiFactory.Image(screen.UiLayer, "ScrollTrack", Palette.Ink, ImageShape.Rounded);
         track.Rect.Place(0.5f, 0f, WindowWidth - 40f, 14f, 0f, 108f + LevelTiles.Height + 30f);
-        var bar = track.SceneObject.AddComponent<Scrollbar>();
+        var bar = track.SceneObject.Attach<Scrollbar>();
         bar.Focusable = false;   // the focus walks the tiles, and the list scrolls to each
         var handle = UiFactory.Image(track.SceneObject, "Handle", Palette.Accent, ImageShape.Rounded);
-        handle.RaycastTarget = false;
+        handle.CatchesPointer = false;
         bar.Handle = handle.Rect;
         bar.TargetGraphic = handle;
         selection.scroll = bar;
 
-        var scrolling = window.AddComponent<ScrollList>();
-        (scrolling.Content, scrolling.Bar, scrolling.ContentLength) = (list.GetComponent<RectTransform>()!, bar, length);
-        window.AddComponent<OnFirstFrame>().Handler = selection.SetScrollValue;
+        var scrolling = window.Attach<ScrollList>();
+        (scrolling.Content, scrolling.Bar, scrolling.ContentLength) = (list.Get<UiBox>()!, bar, length);
+        window.Attach<OnFirstFrame>().Handler = selection.SetScrollValue;
     }
 
-    private static void Mission(SceneObject canvas, LevelSelection selection)
+    private static void Mission(SceneObject uiLayer, LevelSelection selection)
     {
-        var card = MenuStyle.Card(canvas, "MissionCard");
+        var card = MenuStyle.Card(uiLayer, "MissionCard");
         card.Rect.Place(0.5f, 1f, 700f, 170f, 0f, -LowerBar.Height - 14f);
         var heading = MenuStyle.Text(card.SceneObject, "MissionHeading", "", MenuStyle.BodySize, color: Palette.Accent);
         heading.Rect.Place(0.5f, 0f, 640f, 36f, 0f, 14f);
-        var chosen = card.SceneObject.AddComponent<ChosenLevelText>();
+        var chosen = card.SceneObject.Attach<ChosenLevelText>();
         (chosen.Label, chosen.Format) = (heading, n => $"LEVEL {n}   ·   TIME LIMIT {TimerText.Format(MissionTable.TimeLimitSeconds(n))}");
         selection.missionStatement = MenuStyle.Text(card.SceneObject, "MissionStatement", "", MenuStyle.BodySize + 2f);
         selection.missionStatement.Rect.Place(0.5f, 0f, 640f, 100f, 0f, 54f);
     }
 
-    private static SceneObject LockPopup(SceneObject canvas, LevelSelection selection)
+    private static SceneObject LockPopup(SceneObject uiLayer, LevelSelection selection)
     {
-        var (popup, card) = MenuStyle.Popup(canvas, "LockPopup", "LEVEL LOCKED", 560f, 300f);
+        var (popup, card) = MenuStyle.Popup(uiLayer, "LockPopup", "LEVEL LOCKED", 560f, 300f);
         MenuStyle.Text(card, "Statement", "Clear the level before it to open this one.", MenuStyle.BodySize, color: Palette.Muted)
             .Rect.Place(0.5f, 0f, 480f, 70f, 0f, 112f);
         MenuStyle.Button(card, nameof(selection.OnClickOk), "OK", ButtonKind.Primary, selection.OnClickOk).AsBack().Rect().Place(0.5f, 1f, 200f, 62f, 0f, -28f);
@@ -92,12 +92,12 @@ internal sealed class LevelSelectionScene(RunContent content) : ISceneBuilder
 
     private static SceneObject UnlockPanel(MenuScreen screen)
     {
-        var (popup, card) = MenuStyle.Popup(screen.Canvas, "UnlockPanel", "MISSION COMPLETE", 600f, 320f);
+        var (popup, card) = MenuStyle.Popup(screen.UiLayer, "UnlockPanel", "MISSION COMPLETE", 600f, 320f);
         var statement = MenuStyle.Text(card, "Statement", "", MenuStyle.BodySize, color: Palette.Muted);
         statement.Rect.Place(0.5f, 0f, 520f, 80f, 0f, 112f);
-        var chosen = popup.AddComponent<ChosenLevelText>();
+        var chosen = popup.Attach<ChosenLevelText>();
         (chosen.Label, chosen.Format) = (statement, n => $"New ground is open. Your next mission is ready: level {n}.");
-        var closer = popup.AddComponent<PopupCloser>();
+        var closer = popup.Attach<PopupCloser>();
         closer.buttonClick = screen.Click;
         MenuStyle.Button(card, nameof(closer.OnClickClose), "CARRY ON", ButtonKind.Primary, closer.OnClickClose).AsBack()
             .Rect().Place(0.5f, 1f, 240f, 62f, 0f, -28f);

@@ -31,7 +31,7 @@ internal static class LevelTiles
         highlight.Rect.Stretch(-5, -5, -5, -5);
         highlight.Outline = 4f;
         highlight.OutlineColor = Palette.Accent;
-        highlight.RaycastTarget = false;
+        highlight.CatchesPointer = false;
         highlight.SceneObject.Hide();
 
         var holder = UiFactory.Group(face.SceneObject, "Stars").Place(0.5f, 1f, 132f, 40f, 0f, -18f).SceneObject;
@@ -39,7 +39,7 @@ internal static class LevelTiles
         {
             var star = UiFactory.Image(holder, k < 3 ? $"Slot{k + 1}" : $"Star{k - 2}", k < 3 ? EmptyStar : Palette.Gold, ImageShape.Star);
             star.Rect.Place(0.5f, 0.5f, 38f, 38f, (k % 3 - 1) * 44f, 0f);
-            star.RaycastTarget = false;
+            star.CatchesPointer = false;
             if (k >= 3) star.SceneObject.Hide();
         }
         MenuStyle.Text(face.SceneObject, "Caption", "LEVEL", MenuStyle.SmallSize, color: Palette.Muted).Rect.Place(0.5f, 0f, Width, 28f, 0f, 22f);
@@ -55,10 +55,10 @@ internal static class LevelTiles
         MenuStyle.Text(cover.SceneObject, "Number", Number(levelNo), 44f, color: Palette.Muted.WithAlpha(0.5f)).Rect.Place(0.5f, 0f, Width, 60f, 0f, 30f);
         var shackle = UiFactory.Image(cover.SceneObject, "Shackle", Palette.Muted, ImageShape.Ring);
         shackle.Rect.Place(0.5f, 0f, 44f, 44f, 0f, 104f);
-        shackle.RaycastTarget = false;
+        shackle.CatchesPointer = false;
         var body = UiFactory.Image(cover.SceneObject, "Padlock", Palette.Muted, ImageShape.Rounded);
         body.Rect.Place(0.5f, 0f, 56f, 44f, 0f, 128f);
-        body.RaycastTarget = false;
+        body.CatchesPointer = false;
     }
 
     private static string Number(int levelNo) => levelNo.ToString(System.Globalization.CultureInfo.InvariantCulture);

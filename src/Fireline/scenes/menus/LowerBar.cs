@@ -14,16 +14,16 @@ internal static class LowerBar
     /// <summary>How far the bar's counts keep in from its right end: the width of the medium ad banner.</summary>
     private const float BannerRoom = 300f;
 
-    public static SetLowerBarValues Build(SceneObject canvas)
+    public static SetLowerBarValues Build(SceneObject uiLayer)
     {
-        var bar = UiFactory.Image(canvas, "LowerBar", Palette.Ink);
+        var bar = UiFactory.Image(uiLayer, "LowerBar", Palette.Ink);
         bar.Rect.AnchorMin = new System.Numerics.Vector2(0f, 1f);
         bar.Rect.AnchorMax = new System.Numerics.Vector2(1f, 1f);
         bar.Rect.OffsetMin = new System.Numerics.Vector2(0f, -Height);
         bar.Rect.OffsetMax = System.Numerics.Vector2.Zero;
         var edge = UiFactory.Image(bar.SceneObject, "Edge", Palette.Accent.WithAlpha(0.7f));
         edge.Rect.Stretch(0, 0, 0, Height - 2f);
-        edge.RaycastTarget = false;
+        edge.CatchesPointer = false;
 
         // Clear of the bottom right corner, where the medium ad banner goes when a screen shows it.
         return Holdings(bar.SceneObject, BannerRoom);
@@ -35,7 +35,7 @@ internal static class LowerBar
     /// </summary>
     public static SetLowerBarValues Holdings(SceneObject holder, float inset = 0f)
     {
-        var values = holder.AddComponent<SetLowerBarValues>();
+        var values = holder.Attach<SetLowerBarValues>();
         values.currentCash = Item(holder, "Cash", "$", Palette.Cash, ImageShape.Rounded, -470f - inset);
         values.currentMedicx = Item(holder, "Medics", "+", Palette.Medic, ImageShape.Circle, -300f - inset);
         values.currentGrenade = Item(holder, "Grenades", "G", new Color(0.33f, 0.40f, 0.24f), ImageShape.Circle, -130f - inset);

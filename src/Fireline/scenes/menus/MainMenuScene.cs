@@ -30,19 +30,19 @@ internal sealed class MainMenuScene(RunContent content) : ISceneBuilder
         Way(column, nameof(menu.onClickExit), "QUIT", ButtonKind.Secondary, menu.onClickExit, 472f, 62f).AsBack();
         Link(column, nameof(menu.onClickRateUsYes), "Rate us", menu.onClickRateUsYes, -82f);
         Link(column, nameof(menu.onClickMoreGames), "More games", menu.onClickMoreGames, 82f);
-        MenuStyle.Button(screen.Canvas, nameof(menu.OnGetCash), "▶  +100 CASH", ButtonKind.Primary, menu.OnGetCash)
+        MenuStyle.Button(screen.UiLayer, nameof(menu.OnGetCash), "▶  +100 CASH", ButtonKind.Primary, menu.OnGetCash)
             .Rect().Place(1f, 0f, 240f, 56f, -24f, 24f);
         // The promotion panel comes up in the open ground between the column and the rail.
-        var promotion = PromotionTiles.Rail(screen.Canvas, 24f, 98f);
-        PromotionTiles.Panel(screen.Canvas, promotion, 728f, (Canvas.ReferenceSize.Y - LowerBar.Height) / 2f);
+        var promotion = PromotionTiles.Rail(screen.UiLayer, 24f, 98f);
+        PromotionTiles.Panel(screen.UiLayer, promotion, 728f, (UiLayer.ReferenceSize.Y - LowerBar.Height) / 2f);
 
-        var settings = SettingsPanel.Build(screen.Canvas, new(nameof(menu.onClickBack), menu.onClickBack), screen.Click, bindings: null,
+        var settings = SettingsPanel.Build(screen.UiLayer, new(nameof(menu.onClickBack), menu.onClickBack), screen.Click, bindings: null,
             volume: new(nameof(menu.onSoundSliderChange), menu.onSoundSliderChange),
             sensitivity: new(nameof(menu.onSensetivitySliderChange), menu.onSensetivitySliderChange));
         About(settings.AddPage("About"), menu);
         (menu.settingPanel, menu.volumeSlider, menu.senstivitySlider) = (settings.Panel, settings.Volume, settings.Sensitivity);
-        menu.quitPanel = QuitPanel.Build(screen.Canvas, new(nameof(menu.onClickExitYes), menu.onClickExitYes), new(nameof(menu.onClickExitNo), menu.onClickExitNo)).Panel;
-        menu.inGameStore = StorePanel.Build(screen.Canvas, content.For(scene.Game).Packs, screen.Click).SceneObject;
+        menu.quitPanel = QuitPanel.Build(screen.UiLayer, new(nameof(menu.onClickExitYes), menu.onClickExitYes), new(nameof(menu.onClickExitNo), menu.onClickExitNo)).Panel;
+        menu.inGameStore = StorePanel.Build(screen.UiLayer, content.For(scene.Game).Packs, screen.Click).SceneObject;
     }
 
     private static Button Way(SceneObject column, string name, string caption, ButtonKind kind, Action onClick, float y, float height)

@@ -59,7 +59,7 @@ internal static class MenuBackdrop
         var model = GunModels.Model(turntable, gun, "Weapon");
         model.LocalScale = new Vector3(1.4f);
         model.LocalPosition = new Vector3(0f, 0f, 0.1f);
-        return turntable.AddComponent<GunRotator>();
+        return turntable.Attach<GunRotator>();
     }
 
     // The player's own soldier and weapon, as last chosen; the first of each on a fresh install or without records.
@@ -75,7 +75,7 @@ internal static class MenuBackdrop
     {
         var blueprint = new CharacterBlueprint { Name = name, Look = look, Kind = CharacterKind.Civilian, Team = Team.Friendly, Guns = [gun] };
         var soldier = CharacterFactory.Build(parent, blueprint, at, 0f);
-        var pose = soldier.AddComponent<BackdropSoldier>();
+        var pose = soldier.Attach<BackdropSoldier>();
         pose.Peeks = peeks;
         pose.AimPoint = new Vector3(-6f, 1.4f, -34f);
     }
@@ -101,7 +101,7 @@ internal static class MenuBackdrop
             _ => (new Vector3(1.8f, 3.4f, 8.5f), new Vector3(0.8f, 0.8f, -3f)),
         };
         camera.LookAt(target);
-        camera.AddComponent<Camera>().FieldOfView = 50f;
+        camera.Attach<Camera>().FieldOfView = 50f;
     }
 
     private static readonly PropLayout[] Props =

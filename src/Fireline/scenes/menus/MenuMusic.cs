@@ -13,9 +13,9 @@ internal static class MenuMusic
     private const double Beat = 60.0 / 92.0;
     private const int Bars = 8;
 
-    private static readonly Lazy<AudioClip> Made = new(Compose);
+    private static readonly Lazy<Sound> Made = new(Compose);
 
-    public static AudioClip Clip => Made.Value;
+    public static Sound Clip => Made.Value;
 
     // One chord a bar, as MIDI notes, with the bass note under it.
     private static readonly int[][] Chords =
@@ -35,7 +35,7 @@ internal static class MenuMusic
         79, 0, 77, 76, 74, 0, 70, 0, 69, 0, 0, 0, 73, 0, 76, -1,
     ];
 
-    private static AudioClip Compose()
+    private static Sound Compose()
     {
         int length = (int)(Bars * 4 * Beat * Rate);
         var mix = new float[length];
@@ -48,7 +48,7 @@ internal static class MenuMusic
         }
         Lead(mix);
         Normalise(mix, 0.45f);
-        return new AudioClip("MenuMusic", mix, Rate);
+        return new Sound("MenuMusic", mix, Rate);
     }
 
     private static double Hz(int midi) => 440.0 * Math.Pow(2.0, (midi - 69) / 12.0);

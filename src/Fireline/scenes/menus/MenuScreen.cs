@@ -5,24 +5,24 @@ using Fireline.Menus;
 namespace Fireline.Scenes.Menus;
 
 /// <summary>
-/// The frame every menu screen is built in: the backdrop world, the canvas, the click sound and the
+/// The frame every menu screen is built in: the backdrop world, the layer, the click sound and the
 /// bottom bar; and, once the screen's own widgets and popups are in, the loading overlay over them all.
-/// The canvas is the screen's focus group: its widgets take the keyboard and gamepad focus while no
+/// The layer is the screen's focus group: its widgets take the keyboard and gamepad focus while no
 /// popup is shown. Begin, add the screen, then <see cref="Finish"/>.
 /// </summary>
 internal sealed class MenuScreen
 {
-    private MenuScreen(SceneObject canvas, AudioSource click, SetLowerBarValues bar)
+    private MenuScreen(SceneObject uiLayer, SoundEmitter click, SetLowerBarValues bar)
     {
-        Canvas = canvas;
+        UiLayer = uiLayer;
         Click = click;
         Bar = bar;
     }
 
-    public SceneObject Canvas { get; }
+    public SceneObject UiLayer { get; }
 
     /// <summary>The screen's click sound, for its controller's <c>buttonClick</c>.</summary>
-    public AudioSource Click { get; }
+    public SoundEmitter Click { get; }
 
     /// <summary>The bottom bar with the player's cash, medic packs and grenades.</summary>
     public SetLowerBarValues Bar { get; }
@@ -30,17 +30,17 @@ internal sealed class MenuScreen
     public static MenuScreen Begin(Scene scene, GameRecords? records, BackdropFraming framing)
     {
         MenuBackdrop.Build(scene, records, framing);
-        var canvas = UiFactory.Canvas(scene, "Canvas").SceneObject;
-        canvas.AddComponent<FocusGroup>();
-        var click = scene.CreateObject("ButtonClick").AddComponent<AudioSource>();
+        var uiLayer = UiFactory.Layer(scene, "UiLayer").SceneObject;
+        uiLayer.Attach<FocusGroup>();
+        var click = scene.CreateObject("ButtonClick").Attach<SoundEmitter>();
         click.Clip = MenuSounds.Click;
-        return new MenuScreen(canvas, click, LowerBar.Build(canvas));
+        return new MenuScreen(uiLayer, click, LowerBar.Build(uiLayer));
     }
 
     /// <summary>The screen's controller, on an object named after its class, with the screen's click for its buttons.</summary>
     public T Controller<T>() where T : MenuController, new()
     {
-        var controller = Canvas.Scene.CreateObject(typeof(T).Name).AddComponent<T>();
+        var controller = UiLayer.Scene.CreateObject(typeof(T).Name).Attach<T>();
         controller.buttonClick = Click;
         return controller;
     }
@@ -48,14 +48,14 @@ internal sealed class MenuScreen
     /// <summary>A veil over the backdrop, darker with <paramref name="alpha"/>, so the widgets over it read well.</summary>
     public void Shade(float alpha)
     {
-        var shade = UiFactory.Panel(Canvas, "Shade", Palette.Ink.WithAlpha(alpha));
-        shade.RaycastTarget = false;
+        var shade = UiFactory.Panel(UiLayer, "Shade", Palette.Ink.WithAlpha(alpha));
+        shade.CatchesPointer = false;
     }
 
     /// <summary>A see-through band down the left of the screen that the menu column stands on.</summary>
     public SceneObject Column(float width)
     {
-        var band = UiFactory.Image(Canvas, "Column", Palette.Ink);
+        var band = UiFactory.Image(UiLayer, "Column", Palette.Ink);
         band.Rect.AnchorMin = System.Numerics.Vector2.Zero;
         band.Rect.AnchorMax = new System.Numerics.Vector2(0f, 1f);
         band.Rect.OffsetMax = new System.Numerics.Vector2(width, -LowerBar.Height);
@@ -63,10 +63,10 @@ internal sealed class MenuScreen
         edge.Rect.AnchorMin = new System.Numerics.Vector2(1f, 0f);
         edge.Rect.AnchorMax = System.Numerics.Vector2.One;
         edge.Rect.OffsetMin = new System.Numerics.Vector2(-2f, 0f);
-        edge.RaycastTarget = false;
+        edge.CatchesPointer = false;
         return band.SceneObject;
     }
 
     /// <summary>Adds the loading overlay, which goes over everything else; returns it and its bar.</summary>
-    public (SceneObject LoadingScreen, Image LoadingBar) Finish() => LoadingOverlay.Build(Canvas);
+    public (SceneObject LoadingScreen, Image LoadingBar) Finish() => LoadingOverlay.Build(UiLayer);
 }

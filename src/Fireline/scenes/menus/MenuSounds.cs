@@ -6,8 +6,8 @@ namespace Fireline.Scenes.Menus;
 internal static class MenuSounds
 {
     /// <summary>Every button's click: a short bright tick.</summary>
-    public static readonly AudioClip Click = Synth.Sweep("Click", 1500f, 950f, 0.05f, 0.32f, noise: 0.15f);
+    public static readonly Sound Click = Synth.Sweep("Click", 1500f, 950f, 0.05f, 0.32f, noise: 0.15f);
 
     /// <summary>A star landing on the results screen: a rising chime.</summary>
-    public static readonly AudioClip Star = Synth.Sweep("Star", 880f, 1760f, 0.22f, 0.35f);
+    public static readonly Sound Star = Synth.Sweep("Star", 880f, 1760f, 0.22f, 0.35f);
 }

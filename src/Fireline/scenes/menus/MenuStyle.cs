@@ -18,7 +18,7 @@ internal enum ButtonKind
 /// <summary>
 /// The look every screen around the level shares: type sizes, buttons with hover and pressed looks,
 /// cards, popups, headings and texts, all in the level HUD's palette. Sizes are in reference pixels
-/// of the 1280 x 720 canvas, which scales them with the window.
+/// of the 1280 x 720 layer, which scales them with the window.
 /// </summary>
 internal static class MenuStyle
 {
@@ -42,14 +42,14 @@ internal static class MenuStyle
         face.OutlineColor = Palette.Accent.WithAlpha(0.45f);
         button.HoverTint = new Color(1.22f, 1.22f, 1.22f);
         button.PressedTint = new Color(0.72f, 0.72f, 0.72f);
-        button.SceneObject.AddComponent<ButtonLook>().Face = face;
+        button.SceneObject.Attach<ButtonLook>().Face = face;
         return button;
     }
 
     /// <summary>Makes <paramref name="button"/> one that Esc (or the gamepad's B) presses while its screen or popup is on top and it can be reached.</summary>
     public static Button AsBack(this Button button)
     {
-        var group = button.SceneObject.GetComponentInParent<FocusGroup>()
+        var group = button.SceneObject.FindAbove<FocusGroup>()
             ?? throw new InvalidOperationException($"the back button '{button.SceneObject.Name}' is on no screen or popup");
         group.AddBack(button);
         return button;
@@ -58,7 +58,7 @@ internal static class MenuStyle
     /// <summary>Makes <paramref name="widget"/> where the focus lands when its screen or popup comes on top (the first so marked that is shown).</summary>
     public static T AsFirst<T>(this T widget) where T : Selectable
     {
-        var group = widget.SceneObject.GetComponentInParent<FocusGroup>()
+        var group = widget.SceneObject.FindAbove<FocusGroup>()
             ?? throw new InvalidOperationException($"the widget '{widget.SceneObject.Name}' is on no screen or popup");
         group.AddFirst(widget);
         return widget;
@@ -88,7 +88,7 @@ internal static class MenuStyle
     public static Image Stripe(SceneObject parent, string name)
     {
         var stripe = UiFactory.Image(parent, name, Palette.Accent, ImageShape.Rounded);
-        stripe.RaycastTarget = false;
+        stripe.CatchesPointer = false;
         return stripe;
     }
 
@@ -98,9 +98,9 @@ internal static class MenuStyle
     /// While shown it holds the keyboard and gamepad focus. Returns the popup (what a screen shows and
     /// hides) and the card to put its content on.
     /// </summary>
-    public static (SceneObject Popup, SceneObject Card) Popup(SceneObject canvas, string name, string heading, float width, float height)
+    public static (SceneObject Popup, SceneObject Card) Popup(SceneObject uiLayer, string name, string heading, float width, float height)
     {
-        var popup = ModalLayer(canvas, name);
+        var popup = ModalLayer(uiLayer, name);
         var card = Card(popup, "Card");
         card.Rect.Place(0.5f, 0.5f, width, height);
         Heading(card.SceneObject, "Heading", heading).Rect.Place(0.5f, 0f, width - 40f, 64f, 0f, 22f);
@@ -110,10 +110,10 @@ internal static class MenuStyle
     }
 
     /// <summary>A dim layer over the whole screen that blocks the pointer and holds the focus while shown.</summary>
-    public static SceneObject ModalLayer(SceneObject canvas, string name)
+    public static SceneObject ModalLayer(SceneObject uiLayer, string name)
     {
-        var layer = UiFactory.Panel(canvas, name, Palette.Dim).SceneObject;
-        layer.AddComponent<FocusGroup>();
+        var layer = UiFactory.Panel(uiLayer, name, Palette.Dim).SceneObject;
+        layer.Attach<FocusGroup>();
         return layer;
     }
 
@@ -123,7 +123,7 @@ internal static class MenuStyle
         var face = UiFactory.Image(parent, name, Palette.Quiet, ImageShape.Rounded);
         face.Outline = 1.5f;
         face.OutlineColor = Palette.Accent.WithAlpha(0.45f);
-        var switcher = face.SceneObject.AddComponent<Switcher>();
+        var switcher = face.SceneObject.Attach<Switcher>();
         switcher.TargetGraphic = face;
         switcher.HoverTint = new Color(1.22f, 1.22f, 1.22f);
         var text = Text(face.SceneObject, "Text", "", SmallSize + 3f);

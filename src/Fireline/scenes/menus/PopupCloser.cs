@@ -5,7 +5,7 @@ namespace Fireline.Scenes.Menus;
 /// <summary>Closes the popup it sits on with the screen's click: for a popup no controller handler closes.</summary>
 internal sealed class PopupCloser : Behaviour
 {
-    public AudioSource? buttonClick;
+    public SoundEmitter? buttonClick;
 
     public void OnClickClose()
     {

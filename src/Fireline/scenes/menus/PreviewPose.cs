@@ -12,7 +12,7 @@ internal sealed class PreviewPose : Behaviour
 {
     private CharacterMotor? _motor;
 
-    protected internal override void OnStart() => _motor = GetComponent<CharacterMotor>();
+    protected internal override void OnStart() => _motor = Get<CharacterMotor>();
 
     protected internal override void OnUpdate() =>
         _motor?.AimAt(SceneObject.Position + SceneObject.Forward * 8f + Vector3.UnitY * 1.2f, raise: true);

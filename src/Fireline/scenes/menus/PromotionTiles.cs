@@ -19,18 +19,18 @@ internal static class PromotionTiles
     /// <summary>The rail's height, from its heading to the foot of its second tile.</summary>
     public const float RailHeight = HeadingHeight + 2f * TileHeight + Gap;
 
-    /// <summary>The rail, <paramref name="right"/> in from the canvas's right edge and <paramref name="top"/> down from its top.</summary>
-    public static _InGameAds Rail(SceneObject canvas, float right, float top)
+    /// <summary>The rail, <paramref name="right"/> in from the layer's right edge and <paramref name="top"/> down from its top.</summary>
+    public static _InGameAds Rail(SceneObject uiLayer, float right, float top)
     {
-        var rail = UiFactory.Group(canvas, "InGameAds").Place(1f, 0f, TileWidth, RailHeight, -right, top).SceneObject;
-        var ads = rail.AddComponent<_InGameAds>();
+        var rail = UiFactory.Group(uiLayer, "InGameAds").Place(1f, 0f, TileWidth, RailHeight, -right, top).SceneObject;
+        var ads = rail.Attach<_InGameAds>();
         // The same see-through ground as the menu column, so the heading reads over a bright sky.
         var ground = UiFactory.Image(rail, "Ground", Palette.Ink, ImageShape.Rounded);
         ground.Rect.Stretch(-10f, -4f, -10f, -10f);
-        ground.RaycastTarget = false;
+        ground.CatchesPointer = false;
         MenuStyle.Text(rail, "Heading", "MORE GAMES", MenuStyle.SmallSize, TextAlign.MiddleLeft, Palette.Accent)
             .Rect.Place(0f, 0f, TileWidth, HeadingHeight - 6f);
-        var resources = canvas.Game.Resources;
+        var resources = uiLayer.Game.Resources;
         // Until its first swap the picture tile shows game A's quieter picture.
         var cycling = Tile(rail, ads, "Icon3", resources.LoadPicture("Ads/Native1"));
         cycling.Rect().Place(0f, 0f, TileWidth, TileHeight, 0f, HeadingHeight);
@@ -41,7 +41,7 @@ internal static class PromotionTiles
         ads.icon1 = Tile(place, ads, "Icon1", resources.LoadPicture("Ads/Native2")).SceneObject;
         ads.icon2 = Tile(place, ads, "Icon2", resources.LoadPicture("Ads/Native1")).SceneObject;
         ads.icon2.Hide();
-        place.AddComponent<switchicon>().icon = [ads.icon1, ads.icon2];
+        place.Attach<switchicon>().icon = [ads.icon1, ads.icon2];
         return ads;
     }
 
@@ -49,9 +49,9 @@ internal static class PromotionTiles
     /// The promotion panel, built hidden: the picture of the promoted game (the panel's first child, with
     /// Play now inside it) and Try later. The tiles show it each time the screen opens.
     /// </summary>
-    public static SceneObject Panel(SceneObject canvas, _InGameAds ads, float centreX, float centreY)
+    public static SceneObject Panel(SceneObject uiLayer, _InGameAds ads, float centreX, float centreY)
     {
-        var card = MenuStyle.Card(canvas, "PromotionPanel");
+        var card = MenuStyle.Card(uiLayer, "PromotionPanel");
         card.Rect.Place(0f, 0f, 520f, 424f, centreX - 260f, centreY - 212f);
         var panel = card.SceneObject;
         var picture = UiFactory.Image(panel, "PromotionPicture", Palette.Quiet.WithAlpha(1f));
@@ -72,7 +72,7 @@ internal static class PromotionTiles
     private static Button PanelButton(SceneObject parent, _InGameAds ads, string name, string caption, ButtonKind kind)
     {
         var button = MenuStyle.Button(parent, name, caption, kind, null);
-        button.OnClick.AddListener(() => ads.OnClick(button.SceneObject));
+        button.Clicked += () => ads.OnClick(button.SceneObject);
         return button;
     }
 
@@ -86,8 +86,8 @@ internal static class PromotionTiles
         face.OutlineColor = Palette.Accent.WithAlpha(0.6f);
         button.HoverTint = new Color(1.12f, 1.12f, 1.12f);
         button.PressedTint = new Color(0.8f, 0.8f, 0.8f);
-        button.SceneObject.AddComponent<ButtonLook>().Face = face;
-        button.OnClick.AddListener(() => ads.OnClick(button.SceneObject));
+        button.SceneObject.Attach<ButtonLook>().Face = face;
+        button.Clicked += () => ads.OnClick(button.SceneObject);
         button.Rect().Stretch();
         return button;
     }

@@ -20,14 +20,14 @@ internal static class PurchaseDialogView
         var statement = MenuStyle.Text(card, "Statement", "");
         statement.Rect.Place(0.5f, 0f, Width - 80f, 110f, 0f, 110f);
         var row = UiFactory.Group(card, "Buttons").Place(0.5f, 1f, Width - 60f, 64f, 0f, -34f).SceneObject;
-        row.AddComponent<CentredRow>();
+        row.Attach<CentredRow>();
         var yes = Button(row, nameof(IPurchaseButtons.OnClickBuyYes), "YES", ButtonKind.Primary, handlers.OnClickBuyYes);
         var no = Button(row, nameof(IPurchaseButtons.OnClickBuyNo), "NO", ButtonKind.Secondary, handlers.OnClickBuyNo, back: true);
         var ok = Button(row, nameof(IPurchaseButtons.OnClickBuyOk), "OK", ButtonKind.Primary, handlers.OnClickBuyOk, back: true);
         return new PurchaseDialog
         {
             confirmationScreen = popup,
-            heading = card.FindChild("Heading")!.GetComponent<Label>()!,
+            heading = card.FindChild("Heading")!.Get<Label>()!,
             statement = statement,
             buyYesBtn = yes,
             buyNoBtn = no,

@@ -8,12 +8,12 @@ internal static class RecordsUnavailable
 {
     public static void Build(MenuScreen screen, string what)
     {
-        var (popup, card) = MenuStyle.Popup(screen.Canvas, "Unavailable", "SHOP CLOSED", 620f, 300f);
+        var (popup, card) = MenuStyle.Popup(screen.UiLayer, "Unavailable", "SHOP CLOSED", 620f, 300f);
         MenuStyle.Text(card, "Statement", $"The {what} could not be read, so there is nothing to choose here.", MenuStyle.BodySize, color: Palette.Muted)
             .Rect.Place(0.5f, 0f, 540f, 80f, 0f, 110f);
-        var way = popup.AddComponent<WayBack>();
+        var way = popup.Attach<WayBack>();
         way.buttonClick = screen.Click;
-        way.scene = screen.Canvas.Scene.BuildIndex - 1;
+        way.scene = screen.UiLayer.Scene.BuildIndex - 1;
         MenuStyle.Button(card, nameof(way.OnClickBack), "BACK", ButtonKind.Primary, way.OnClickBack).AsBack().Rect().Place(0.5f, 1f, 220f, 62f, 0f, -28f);
         popup.Show();
         screen.Finish();

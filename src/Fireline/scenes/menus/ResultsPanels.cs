@@ -9,10 +9,10 @@ internal static class ResultsPanels
     private const float CardWidth = 640f;
 
     /// <summary>A heading across the top; a level's banner names the level under it.</summary>
-    public static SceneObject Banner(SceneObject canvas, string name, string heading, bool level)
+    public static SceneObject Banner(SceneObject uiLayer, string name, string heading, bool level)
     {
         // Below the top 50 pixels, which the standard ad banner takes when ads are on.
-        var banner = UiFactory.Group(canvas, name).Place(0.5f, 0f, 900f, 92f, 0f, 50f).SceneObject;
+        var banner = UiFactory.Group(uiLayer, name).Place(0.5f, 0f, 900f, 92f, 0f, 50f).SceneObject;
         var title = MenuStyle.Heading(banner, "Heading", heading, 50f);
         title.Rect.Place(0.5f, 0f, 900f, 60f);
         title.Color = Palette.Accent;
@@ -20,7 +20,7 @@ internal static class ResultsPanels
         under.Rect.Place(0.5f, 0f, 900f, 34f, 0f, 58f);
         if (level)
         {
-            var chosen = banner.AddComponent<ChosenLevelText>();
+            var chosen = banner.Attach<ChosenLevelText>();
             (chosen.Label, chosen.Format) = (under, n => $"Level {n}");
         }
         banner.Hide();
@@ -28,9 +28,9 @@ internal static class ResultsPanels
     }
 
     /// <summary>The stars, the tally rows and Next.</summary>
-    public static SceneObject Tally(SceneObject canvas, GameOver results)
+    public static SceneObject Tally(SceneObject uiLayer, GameOver results)
     {
-        var card = Card(canvas, "MissionRewardScreen", 400f);
+        var card = Card(uiLayer, "MissionRewardScreen", 400f);
         results.stars = Stars(card);
         results.winText = Row(card, "Bonus", "Level bonus", 112f);
         (results.killsCountText, results.killsCountXText) = (Row(card, "Kills", "Kills", 160f), Count(card, "Kills", 160f));
@@ -45,9 +45,9 @@ internal static class ResultsPanels
         return card.Parent!;
     }
 
-    public static SceneObject Failure(SceneObject canvas, GameOver results)
+    public static SceneObject Failure(SceneObject uiLayer, GameOver results)
     {
-        var card = Card(canvas, "GameOverPanel", 310f);
+        var card = Card(uiLayer, "GameOverPanel", 310f);
         MenuStyle.Heading(card, "Heading", "MISSION FAILED").Rect.Place(0.5f, 0f, CardWidth, 64f, 0f, 36f);
         MenuStyle.Stripe(card, "Stripe").Rect.Place(0.5f, 0f, 120f, 4f, 0f, 104f);
         results.levelFailedText = MenuStyle.Text(card, "LevelFailedText", "", 52f, color: new Color(1f, 0.36f, 0.28f));
@@ -58,9 +58,9 @@ internal static class ResultsPanels
     }
 
     /// <summary>Asks for a rating; the stars wait for one of its three answers.</summary>
-    public static SceneObject RateUs(SceneObject canvas, GameOver results)
+    public static SceneObject RateUs(SceneObject uiLayer, GameOver results)
     {
-        var (popup, card) = MenuStyle.Popup(canvas, "RateUsScreen", "ENJOYING FIRELINE?", 700f, 330f);
+        var (popup, card) = MenuStyle.Popup(uiLayer, "RateUsScreen", "ENJOYING FIRELINE?", 700f, 330f);
         MenuStyle.Text(card, "Statement", "A rating in the store takes a moment and keeps new levels coming.", MenuStyle.BodySize, color: Palette.Muted)
             .Rect.Place(0.5f, 0f, 600f, 80f, 0f, 112f);
         (string Name, string Caption, ButtonKind Kind, Action OnClick)[] answers =
@@ -73,14 +73,14 @@ internal static class ResultsPanels
             MenuStyle.Button(card, answers[i].Name, answers[i].Caption, answers[i].Kind, answers[i].OnClick)
                 .Rect().Place(0.5f, 1f, 200f, 62f, (i - 1) * 215f, -30f);
         // Later is the quick answer, first under the focus and what Esc and B press.
-        card.FindChild(nameof(results.onClickRateUsLater))!.GetComponent<Button>()!.AsBack().AsFirst();
+        card.FindChild(nameof(results.onClickRateUsLater))!.Get<Button>()!.AsBack().AsFirst();
         return popup;
     }
 
     // A hidden holder that covers nothing (the ways on stay clickable) with a card in the middle; returns the card.
-    private static SceneObject Card(SceneObject canvas, string name, float height)
+    private static SceneObject Card(SceneObject uiLayer, string name, float height)
     {
-        var holder = UiFactory.Group(canvas, name).Stretch().SceneObject;
+        var holder = UiFactory.Group(uiLayer, name).Stretch().SceneObject;
         var card = MenuStyle.Card(holder, "Card");
         card.Rect.Place(0.5f, 0f, CardWidth, height, 0f, 146f);
         holder.Hide();
@@ -91,12 +91,12 @@ internal static class ResultsPanels
     private static SceneObject Stars(SceneObject card)
     {
         var holder = UiFactory.Group(card, "Stars").Place(0.5f, 0f, 240f, 80f, 0f, 18f).SceneObject;
-        holder.AddComponent<AudioSource>().Clip = MenuSounds.Star;
+        holder.Attach<SoundEmitter>().Clip = MenuSounds.Star;
         for (int k = 0; k < 6; k++)
         {
             var star = UiFactory.Image(holder, k < 3 ? $"Slot{k + 1}" : $"Star{k - 2}", k < 3 ? Palette.Quiet : Palette.Gold, ImageShape.Star);
             star.Rect.Place(0.5f, 0.5f, k % 3 == 1 ? 76f : 60f, k % 3 == 1 ? 76f : 60f, (k % 3 - 1) * 80f, k % 3 == 1 ? -4f : 6f);
-            star.RaycastTarget = false;
+            star.CatchesPointer = false;
             if (k >= 3) star.SceneObject.Hide();
         }
         return holder;

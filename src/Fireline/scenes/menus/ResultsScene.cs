@@ -21,18 +21,18 @@ internal sealed class ResultsScene(RunContent content) : ISceneBuilder
 
         screen.Shade(0.45f);
         var results = screen.Controller<GameOver>();
-        var canvas = screen.Canvas;
-        results.levelClear = ResultsPanels.Banner(canvas, "LevelClear", "LEVEL CLEARED", level: true);
-        results.allLevelClear = ResultsPanels.Banner(canvas, "AllLevelClear", "ALL LEVELS CLEARED", level: false);
-        results.missionRewardScreen = ResultsPanels.Tally(canvas, results);
-        results.gameOver = ResultsPanels.Failure(canvas, results);
-        WaysOn(canvas, results);
-        PromotionTiles.Rail(canvas, 30f, 102f);
-        results.rateUsScreen = ResultsPanels.RateUs(canvas, results);
+        var uiLayer = screen.UiLayer;
+        results.levelClear = ResultsPanels.Banner(uiLayer, "LevelClear", "LEVEL CLEARED", level: true);
+        results.allLevelClear = ResultsPanels.Banner(uiLayer, "AllLevelClear", "ALL LEVELS CLEARED", level: false);
+        results.missionRewardScreen = ResultsPanels.Tally(uiLayer, results);
+        results.gameOver = ResultsPanels.Failure(uiLayer, results);
+        WaysOn(uiLayer, results);
+        PromotionTiles.Rail(uiLayer, 30f, 102f);
+        results.rateUsScreen = ResultsPanels.RateUs(uiLayer, results);
         (results.loadingScreen, results.loadingBar) = screen.Finish();
     }
 
-    private static void WaysOn(SceneObject canvas, GameOver results)
+    private static void WaysOn(SceneObject uiLayer, GameOver results)
     {
         (string Name, string Caption, Action OnClick)[] ways =
         [
@@ -45,17 +45,17 @@ internal sealed class ResultsScene(RunContent content) : ISceneBuilder
         var buttons = new Button[ways.Length];
         for (int i = 0; i < ways.Length; i++)
         {
-            buttons[i] = MenuStyle.Button(canvas, ways[i].Name, ways[i].Caption, ButtonKind.Secondary, ways[i].OnClick);
+            buttons[i] = MenuStyle.Button(uiLayer, ways[i].Name, ways[i].Caption, ButtonKind.Secondary, ways[i].OnClick);
             buttons[i].Rect().Place(0.5f, 1f, 148f, 58f, (i - 1.5f) * 164f, -LowerBar.Height - 16f);
         }
         // Without the tally's Next the focus starts on Restart; Esc and B go back to the main menu.
         buttons[0].AsFirst();
         buttons[3].AsBack();
-        MenuStyle.Button(canvas, nameof(results.OnGetCash), "▶  +100 CASH", ButtonKind.Primary, results.OnGetCash)
+        MenuStyle.Button(uiLayer, nameof(results.OnGetCash), "▶  +100 CASH", ButtonKind.Primary, results.OnGetCash)
             .Rect().Place(1f, 0f, 240f, 56f, -30f, 28f);
-        MenuStyle.Button(canvas, nameof(results.onClickRateUs), "Rate us", ButtonKind.Small, results.onClickRateUs)
+        MenuStyle.Button(uiLayer, nameof(results.onClickRateUs), "Rate us", ButtonKind.Small, results.onClickRateUs)
             .Rect().Place(0f, 0f, 140f, 42f, 30f, 34f);
-        MenuStyle.Button(canvas, nameof(results.more_games_link), "More games", ButtonKind.Small, results.more_games_link)
+        MenuStyle.Button(uiLayer, nameof(results.more_games_link), "More games", ButtonKind.Small, results.more_games_link)
             .Rect().Place(0f, 0f, 150f, 42f, 184f, 34f);
     }
 }

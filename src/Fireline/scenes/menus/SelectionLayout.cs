@@ -19,9 +19,9 @@ internal sealed class SelectionLayout
     private const float RowLeft = 430f;
     private const float RowWidth = 824f;
 
-    private SelectionLayout(SceneObject canvas) => Canvas = canvas;
+    private SelectionLayout(SceneObject uiLayer) => UiLayer = uiLayer;
 
-    public SceneObject Canvas { get; }
+    public SceneObject UiLayer { get; }
 
     /// <summary>The parent of the item buttons, one child per item in order.</summary>
     public SceneObject Tiles { get; private set; } = null!;
@@ -36,27 +36,27 @@ internal sealed class SelectionLayout
 
     public static SelectionLayout Build(MenuScreen screen, SelectionScreen controller, string heading, IReadOnlyList<string> bars, int items)
     {
-        var layout = new SelectionLayout(screen.Canvas);
-        var canvas = screen.Canvas;
+        var layout = new SelectionLayout(screen.UiLayer);
+        var uiLayer = screen.UiLayer;
         controller.rotateSpeed = 24f;
-        MenuStyle.Heading(canvas, "Heading", heading).Rect.Place(0f, 0f, 700f, 60f, 40f, 26f).SceneObject
-            .GetComponent<Label>()!.Alignment = TextAlign.MiddleLeft;
-        controller.currentCash = CashLine(canvas);
-        MenuStyle.Button(canvas, nameof(controller.onClickInGameStore), "STORE", ButtonKind.Secondary, controller.onClickInGameStore)
+        MenuStyle.Heading(uiLayer, "Heading", heading).Rect.Place(0f, 0f, 700f, 60f, 40f, 26f).SceneObject
+            .Get<Label>()!.Alignment = TextAlign.MiddleLeft;
+        controller.currentCash = CashLine(uiLayer);
+        MenuStyle.Button(uiLayer, nameof(controller.onClickInGameStore), "STORE", ButtonKind.Secondary, controller.onClickInGameStore)
             .Rect().Place(1f, 0f, 150f, 56f, -284f, 28f);
-        MenuStyle.Button(canvas, nameof(controller.OnGetCash), "▶  +100 CASH", ButtonKind.Primary, controller.OnGetCash)
+        MenuStyle.Button(uiLayer, nameof(controller.OnGetCash), "▶  +100 CASH", ButtonKind.Primary, controller.OnGetCash)
             .Rect().Place(1f, 0f, 240f, 56f, -30f, 28f);
 
         layout.Card(controller, bars);
-        controller.previousButton = Arrow(canvas, nameof(controller.OnClickPrevious), "←", controller.OnClickPrevious, RowLeft + 40f);
-        controller.nextButton = Arrow(canvas, nameof(controller.OnClickNext), "→", controller.OnClickNext, RowLeft + RowWidth - 40f);
+        controller.previousButton = Arrow(uiLayer, nameof(controller.OnClickPrevious), "←", controller.OnClickPrevious, RowLeft + 40f);
+        controller.nextButton = Arrow(uiLayer, nameof(controller.OnClickNext), "→", controller.OnClickNext, RowLeft + RowWidth - 40f);
         layout.Row(items);
 
-        MenuStyle.Button(canvas, nameof(controller.OnClickBack), "BACK", ButtonKind.Secondary, controller.OnClickBack).AsBack()
+        MenuStyle.Button(uiLayer, nameof(controller.OnClickBack), "BACK", ButtonKind.Secondary, controller.OnClickBack).AsBack()
             .Rect().Place(0f, 1f, 200f, 62f, 30f, -LowerBar.Height - 16f);
-        controller.buyButton = MenuStyle.Button(canvas, nameof(controller.OnClickBuy), "BUY", ButtonKind.Primary, controller.OnClickBuy).AsFirst()
+        controller.buyButton = MenuStyle.Button(uiLayer, nameof(controller.OnClickBuy), "BUY", ButtonKind.Primary, controller.OnClickBuy).AsFirst()
             .Rect().Place(1f, 1f, 240f, 62f, -30f, -LowerBar.Height - 16f).SceneObject;
-        controller.selectButton = MenuStyle.Button(canvas, nameof(controller.OnClickSelect), "SELECT", ButtonKind.Primary, controller.OnClickSelect).AsFirst()
+        controller.selectButton = MenuStyle.Button(uiLayer, nameof(controller.OnClickSelect), "SELECT", ButtonKind.Primary, controller.OnClickSelect).AsFirst()
             .Rect().Place(1f, 1f, 240f, 62f, -30f, -LowerBar.Height - 16f).SceneObject;
         return layout;
     }
@@ -64,26 +64,26 @@ internal sealed class SelectionLayout
     /// <summary>Keeps the card's line about the browsed item: one of <paramref name="lines"/> per item, in item order.</summary>
     public void Describe(SelectionScreen controller, IReadOnlyList<string> lines)
     {
-        var detail = Detail.SceneObject.AddComponent<BrowsedDetail>();
+        var detail = Detail.SceneObject.Attach<BrowsedDetail>();
         (detail.Screen, detail.Label, detail.Lines) = (controller, Detail, lines);
     }
 
     /// <summary>Adds the store, the purchase dialog and the loading overlay over everything else.</summary>
     public void Finish(MenuScreen screen, SelectionScreen controller, Content.PackRecords? packs)
     {
-        controller.inGameStore = StorePanel.Build(Canvas, packs, screen.Click).SceneObject;
-        controller.confirmationScreen = PurchaseDialogView.Build(Canvas, controller);
+        controller.inGameStore = StorePanel.Build(UiLayer, packs, screen.Click).SceneObject;
+        controller.confirmationScreen = PurchaseDialogView.Build(UiLayer, controller);
         (controller.loadingScreen, controller.loadingBar) = screen.Finish();
     }
 
     // The cash the player holds, left of the store button.
-    private static Label CashLine(SceneObject canvas)
+    private static Label CashLine(SceneObject uiLayer)
     {
-        var holder = UiFactory.Image(canvas, "Cash", Palette.Ink, ImageShape.Rounded);
+        var holder = UiFactory.Image(uiLayer, "Cash", Palette.Ink, ImageShape.Rounded);
         holder.Rect.Place(1f, 0f, 170f, 56f, -450f, 28f);
         var sign = UiFactory.Image(holder.SceneObject, "CashIcon", Palette.Cash, ImageShape.Rounded);
         sign.Rect.Place(0f, 0.5f, 34f, 34f, 12f, 0f);
-        sign.RaycastTarget = false;
+        sign.CatchesPointer = false;
         UiFactory.Label(sign.SceneObject, "Sign", "$", 22f).Rect.Stretch();
         var cash = MenuStyle.Text(holder.SceneObject, "CurrentCash", "", 26f, TextAlign.MiddleLeft);
         cash.Rect.Place(0f, 0.5f, 120f, 40f, 54f, 0f);
@@ -92,7 +92,7 @@ internal sealed class SelectionLayout
 
     private void Card(SelectionScreen controller, IReadOnlyList<string> bars)
     {
-        var card = MenuStyle.Card(Canvas, "ItemCard");
+        var card = MenuStyle.Card(UiLayer, "ItemCard");
         card.Color = Palette.Card.WithAlpha(0.88f);
         card.Rect.Place(0f, 0f, CardWidth, 230f + bars.Count * 56f, 30f, 104f);
         var body = card.SceneObject;
@@ -110,13 +110,13 @@ internal sealed class SelectionLayout
         controller.priceDetail = price.SceneObject;
         var cash = UiFactory.Image(price.SceneObject, "CashIcon", Palette.Cash, ImageShape.Rounded);
         cash.Rect.Place(0.5f, 0.5f, 36f, 36f, -40f, 0f);
-        cash.RaycastTarget = false;
+        cash.CatchesPointer = false;
         UiFactory.Label(cash.SceneObject, "Sign", "$", 22f).Rect.Stretch();
         Price = MenuStyle.Heading(price.SceneObject, "Price", "", 34f);
         Price.Rect.Place(0.5f, 0.5f, 160f, 50f, 60f, 0f);
-        Price.SceneObject.GetComponent<Label>()!.Alignment = TextAlign.MiddleLeft;
+        Price.SceneObject.Get<Label>()!.Alignment = TextAlign.MiddleLeft;
         controller.lockImage = LockSign(price.SceneObject, 48f);
-        controller.lockImage.GetComponent<RectTransform>()!.Place(0f, 0.5f, 38f, 48f, 26f, 0f);
+        controller.lockImage.Get<UiBox>()!.Place(0f, 0.5f, 38f, 48f, 26f, 0f);
     }
 
     // A stat: its name over a track that the fill image covers as far as the value reaches.
@@ -126,12 +126,12 @@ internal sealed class SelectionLayout
             .Rect.Place(0f, 0f, CardWidth - 60f, 24f, 30f, top);
         var track = UiFactory.Image(card, name + "Track", Palette.Ink, ImageShape.Rounded);
         track.Rect.Place(0f, 0f, CardWidth - 60f, 18f, 30f, top + 26f);
-        track.RaycastTarget = false;
+        track.CatchesPointer = false;
         var fill = UiFactory.Image(track.SceneObject, name + "Bar", Palette.Accent, ImageShape.Rounded);
         fill.Rect.Stretch(2, 2, 2, 2);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
-        fill.RaycastTarget = false;
+        fill.CatchesPointer = false;
         return fill;
     }
 
@@ -141,16 +141,16 @@ internal sealed class SelectionLayout
         var sign = UiFactory.Group(parent, "LockImage").Place(0f, 0f, size * 0.8f, size).SceneObject;
         var shackle = UiFactory.Image(sign, "Shackle", Palette.Muted, ImageShape.Ring);
         shackle.Rect.Place(0.5f, 0f, size * 0.58f, size * 0.58f, 0f, size * 0.04f);
-        shackle.RaycastTarget = false;
+        shackle.CatchesPointer = false;
         var body = UiFactory.Image(sign, "Padlock", Palette.Muted, ImageShape.Rounded);
         body.Rect.Place(0.5f, 1f, size * 0.75f, size * 0.58f, 0f, -size * 0.04f);
-        body.RaycastTarget = false;
+        body.CatchesPointer = false;
         return sign;
     }
 
-    private static SceneObject Arrow(SceneObject canvas, string name, string caption, Action onClick, float x)
+    private static SceneObject Arrow(SceneObject uiLayer, string name, string caption, Action onClick, float x)
     {
-        var arrow = MenuStyle.Button(canvas, name, caption, ButtonKind.Secondary, onClick);
+        var arrow = MenuStyle.Button(uiLayer, name, caption, ButtonKind.Secondary, onClick);
         arrow.Rect().Place(0f, 0f, 64f, 64f, x - 32f, 260f);
         return arrow.SceneObject;
     }
@@ -161,20 +161,20 @@ internal sealed class SelectionLayout
     {
         float length = items * (TileWidth + TileGap) + TileGap;
         float width = MathF.Min(RowWidth, length);
-        var window = UiFactory.Group(Canvas, "ItemList").Place(0f, 0f, width, TileHeight + 16f, RowLeft + (RowWidth - width) / 2f, RowTop).SceneObject;
-        window.AddComponent<ClipArea>();
+        var window = UiFactory.Group(UiLayer, "ItemList").Place(0f, 0f, width, TileHeight + 16f, RowLeft + (RowWidth - width) / 2f, RowTop).SceneObject;
+        window.Attach<ClipArea>();
         Tiles = UiFactory.Group(window, "Items").Place(0f, 0.5f, length, TileHeight, 0f, 0f).SceneObject;
 
-        var track = UiFactory.Image(Canvas, "ScrollTrack", Palette.Ink, ImageShape.Rounded);
+        var track = UiFactory.Image(UiLayer, "ScrollTrack", Palette.Ink, ImageShape.Rounded);
         track.Rect.Place(0f, 0f, RowWidth - 40f, 10f, RowLeft + 20f, RowTop + TileHeight + 16f);
-        Scroll = track.SceneObject.AddComponent<Scrollbar>();
+        Scroll = track.SceneObject.Attach<Scrollbar>();
         Scroll.Focusable = false;   // the focus walks the items, and the row scrolls to each
         var handle = UiFactory.Image(track.SceneObject, "Handle", Palette.Accent, ImageShape.Rounded);
-        handle.RaycastTarget = false;
+        handle.CatchesPointer = false;
         Scroll.Handle = handle.Rect;
         Scroll.TargetGraphic = handle;
-        var scrolling = window.AddComponent<ScrollList>();
-        (scrolling.Content, scrolling.Bar, scrolling.ContentLength) = (Tiles.GetComponent<RectTransform>()!, Scroll, length);
+        var scrolling = window.Attach<ScrollList>();
+        (scrolling.Content, scrolling.Bar, scrolling.ContentLength) = (Tiles.Get<UiBox>()!, Scroll, length);
         track.SceneObject.SetShown(length > RowWidth);
     }
 
@@ -191,23 +191,23 @@ internal sealed class SelectionLayout
         highlight.Rect.Stretch(-4, -4, -4, -4);
         highlight.Outline = 4f;
         highlight.OutlineColor = Palette.Accent;
-        highlight.RaycastTarget = false;
+        highlight.CatchesPointer = false;
         highlight.SceneObject.Hide();
         if (recommendedMark)
         {
             var mark = UiFactory.Image(tile, "Recommended", Palette.Gold, ImageShape.Rounded);
             mark.Rect.Place(0.5f, 0f, TileWidth - 6f, 20f, 0f, -9f);
-            mark.RaycastTarget = false;
+            mark.CatchesPointer = false;
             var text = MenuStyle.Text(mark.SceneObject, "Caption", "RECOMMENDED", 11f, color: Palette.Card);
             text.Rect.Stretch();
             text.Shadow = false;
             mark.SceneObject.Hide();
         }
         MenuStyle.Text(tile, "ItemName", itemName, MenuStyle.SmallSize - 3f).Rect.Place(0.5f, 1f, TileWidth - 12f, 52f, 0f, -8f);
-        var owned = tile.AddComponent<OwnedMark>();
+        var owned = tile.Attach<OwnedMark>();
         owned.Key = itemName;
         owned.Lock = LockSign(tile, 22f);
-        owned.Lock.GetComponent<RectTransform>()!.Place(1f, 0f, 18f, 22f, -8f, 16f);
+        owned.Lock.Get<UiBox>()!.Place(1f, 0f, 18f, 22f, -8f, 16f);
         return tile;
     }
 }

@@ -9,7 +9,7 @@ namespace Fireline.Scenes.Menus;
 /// </summary>
 internal sealed class SettingsPages : Behaviour
 {
-    public AudioSource? buttonClick;
+    public SoundEmitter? buttonClick;
     public List<SceneObject> Pages { get; } = new();
     public List<Button> Tabs { get; } = new();
 
@@ -22,7 +22,7 @@ internal sealed class SettingsPages : Behaviour
     /// <summary>The page shown, from 0.</summary>
     public int Current { get; private set; }
 
-    protected internal override void OnEnable() => ShowPage(0);
+    protected internal override void OnShown() => ShowPage(0);
 
     /// <summary>Shows page <paramref name="page"/>, counted from 1 as its tab's name says.</summary>
     public void OnClickPage(int page)

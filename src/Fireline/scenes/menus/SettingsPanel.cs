@@ -44,16 +44,16 @@ internal sealed class SettingsPanel
     public Slider Sensitivity { get; private set; } = null!;
 
     /// <summary>
-    /// The hidden panel on <paramref name="canvas"/>, with the controls page over it. The controls page edits
+    /// The hidden panel on <paramref name="uiLayer"/>, with the controls page over it. The controls page edits
     /// <paramref name="bindings"/> (the level's live table), or the stored table when none is given.
     /// </summary>
-    public static SettingsPanel Build(SceneObject canvas, NamedHandler back, AudioSource? click, ControlBindings? bindings,
+    public static SettingsPanel Build(SceneObject uiLayer, NamedHandler back, SoundEmitter? click, ControlBindings? bindings,
         NamedHandler? volume = null, NamedHandler? sensitivity = null)
     {
-        var (popup, card) = MenuStyle.Popup(canvas, Name, "SETTINGS", Width, Height);
+        var (popup, card) = MenuStyle.Popup(uiLayer, Name, "SETTINGS", Width, Height);
         var tabs = UiFactory.Group(card, "Tabs").Place(0.5f, 0f, Width - 60f, 44f, 0f, 108f).SceneObject;
         var pages = UiFactory.Group(card, "Pages").Stretch(50f, 172f, 50f, 104f).SceneObject;
-        var switcher = popup.AddComponent<SettingsPages>();
+        var switcher = popup.Attach<SettingsPages>();
         switcher.buttonClick = click;
         MenuStyle.Button(card, back.Name, "BACK", ButtonKind.Primary, back.Run).AsBack().Rect().Place(0.5f, 1f, 240f, 62f, 0f, -26f);
 
@@ -72,7 +72,7 @@ internal sealed class SettingsPanel
             if (title == "Controls") KeyBindingsRow(page, settings.Count, switcher);
         }
         switcher.Tabs[0].AsFirst();
-        panel.Controls = ControlsPanel.Build(canvas, bindings, click);
+        panel.Controls = ControlsPanel.Build(uiLayer, bindings, click);
         switcher.ControlsPanel = panel.Controls;
         return panel;
     }
@@ -102,14 +102,14 @@ internal sealed class SettingsPanel
     {
         float y = row * RowHeight;
         MenuStyle.Text(page, setting.Name + "Label", setting.Label, MenuStyle.BodySize - 2f, TextAlign.MiddleLeft).Rect.Place(0f, 0f, 400f, 46f, 10f, y);
-        var view = page.AddComponent<SettingView>();
+        var view = page.Attach<SettingView>();
         view.Setting = setting;
         if (setting is RangeSetting range)
         {
             var slider = UiFactory.Slider(page, handler?.Name ?? setting.Name, range.Min, range.Max, handler is null ? range.Read(page.Game.Prefs) : range.Min, Palette.Accent);
             slider.Rect().Place(1f, 0f, 300f, 22f, -110f, y + 12f);
             slider.Step = range.Step;
-            if (handler is { } bound) slider.OnValueChanged.AddListener(_ => bound.Run());
+            if (handler is { } bound) slider.ValueChanged += _ => bound.Run();
             view.Slider = slider;
             view.StoresChanges = handler is null;
             var value = MenuStyle.Text(page, setting.Name + "Value", "", MenuStyle.BodySize - 4f, TextAlign.MiddleRight);

@@ -17,24 +17,24 @@ internal sealed class SplashScene(RunContent content) : ISceneBuilder
         MenuBackdrop.Build(scene, content.For(scene.Game).Records, BackdropFraming.Wide);
         yield return 0.6f;
 
-        var canvas = UiFactory.Canvas(scene, "Canvas").SceneObject;
-        var shade = UiFactory.Panel(canvas, "Shade", Palette.Dim);
-        shade.RaycastTarget = false;
-        var title = MenuStyle.Heading(canvas, "Title", "FIRELINE", 120f);
+        var uiLayer = UiFactory.Layer(scene, "UiLayer").SceneObject;
+        var shade = UiFactory.Panel(uiLayer, "Shade", Palette.Dim);
+        shade.CatchesPointer = false;
+        var title = MenuStyle.Heading(uiLayer, "Title", "FIRELINE", 120f);
         title.Rect.Place(0.5f, 0.5f, 1000f, 140f, 0f, -60f);
-        MenuStyle.Stripe(canvas, "Stripe").Rect.Place(0.5f, 0.5f, 260f, 5f, 0f, 24f);
-        MenuStyle.Text(canvas, "Tagline", "TAKE COVER. HOLD THE LINE.", 30f, color: Palette.Accent).Rect.Place(0.5f, 0.5f, 900f, 50f, 0f, 66f);
-        var track = UiFactory.Image(canvas, "Track", Palette.Quiet, ImageShape.Rounded);
+        MenuStyle.Stripe(uiLayer, "Stripe").Rect.Place(0.5f, 0.5f, 260f, 5f, 0f, 24f);
+        MenuStyle.Text(uiLayer, "Tagline", "TAKE COVER. HOLD THE LINE.", 30f, color: Palette.Accent).Rect.Place(0.5f, 0.5f, 900f, 50f, 0f, 66f);
+        var track = UiFactory.Image(uiLayer, "Track", Palette.Quiet, ImageShape.Rounded);
         track.Rect.Place(0.5f, 1f, 420f, 10f, 0f, -70f);
         var bar = UiFactory.Image(track.SceneObject, "Bar", Palette.Accent, ImageShape.Rounded);
         bar.Rect.Stretch(2, 2, 2, 2);
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
-        var wait = track.SceneObject.AddComponent<FillOverTime>();
+        var wait = track.SceneObject.Attach<FillOverTime>();
         (wait.Bar, wait.Seconds) = (bar, Splash.Seconds);
 
-        var music = scene.CreateObject(Splash.MenuSoundName).AddComponent<AudioSource>();
+        var music = scene.CreateObject(Splash.MenuSoundName).Attach<SoundEmitter>();
         (music.Clip, music.Loop, music.PlayOnStart, music.Volume) = (MenuMusic.Clip, true, true, 0.7f);
-        scene.CreateObject("Splash").AddComponent<Splash>().menuSound = music.SceneObject;
+        scene.CreateObject("Splash").Attach<Splash>().menuSound = music.SceneObject;
     }
 }

@@ -24,10 +24,10 @@ internal static class StorePanel
     /// The panel with its controller. <paramref name="crosshair"/> is the level's (only the level's copy has
     /// one); <paramref name="packs"/> null (its file refused) leaves the store with a line saying so.
     /// </summary>
-    public static InGameStore Build(SceneObject canvas, PackRecords? packs, AudioSource? click, Crosshair? crosshair = null)
+    public static InGameStore Build(SceneObject uiLayer, PackRecords? packs, SoundEmitter? click, Crosshair? crosshair = null)
     {
-        var panel = MenuStyle.ModalLayer(canvas, Name);
-        var store = panel.AddComponent<InGameStore>();
+        var panel = MenuStyle.ModalLayer(uiLayer, Name);
+        var store = panel.Attach<InGameStore>();
         store.buttonClick = click;
         store.crosshair = crosshair;
 
@@ -83,7 +83,7 @@ internal static class StorePanel
     {
         var badge = UiFactory.Image(button, "Badge", color, ImageShape.Circle);
         badge.Rect.Place(0f, 0.5f, 64f, 64f, 18f, 0f);
-        badge.RaycastTarget = false;
+        badge.CatchesPointer = false;
         badge.Outline = 1.5f;
         badge.OutlineColor = Color.White.WithAlpha(0.6f);
         MenuStyle.Text(badge.SceneObject, "Sign", sign, 28f).Rect.Stretch();

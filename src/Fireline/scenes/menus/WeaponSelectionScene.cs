@@ -67,7 +67,7 @@ internal sealed class WeaponSelectionScene(RunContent content) : ShowroomScene(c
         var model = GunModels.Model(turntable, w.Gun);
         model.LocalScale = new Vector3(2.3f);
         model.LocalPosition = new Vector3(0f, 0f, 0.36f);
-        var box = turntable.AddComponent<BoxCollider>();
+        var box = turntable.Attach<BoxBounds>();
         box.Size = new Vector3(0.35f, 0.6f, 2.6f);
         turntable.Hide();
         return new GunDetails

@@ -7,8 +7,8 @@ namespace Fireline.Tests.Engine.Audio;
 /// <summary>A spatial source is heard from where it stands: full near the camera, fading, then distant, then not at all.</summary>
 public class SpatialSoundTests
 {
-    private static readonly AudioClip Far = new("far", new float[10]);
-    private static readonly AudioClip Shot = new("shot", new float[10]) { Distant = Far };
+    private static readonly Sound Far = new("far", new float[10]);
+    private static readonly Sound Shot = new("shot", new float[10]) { Distant = Far };
 
     [Theory]
     [InlineData(4f, "shot", 1f)]
@@ -18,12 +18,12 @@ public class SpatialSoundTests
     {
         using var t = TestGame.With(scene =>
         {
-            scene.CreateObject("Camera").AddComponent<Camera>();
+            scene.CreateObject("Camera").Attach<Camera>();
             var gun = scene.CreateObject("Gun");
             gun.Position = new Vector3(0f, 0f, -distance);
-            gun.AddComponent<AudioSource>().Spatial = true;
+            gun.Attach<SoundEmitter>().Spatial = true;
         });
-        t.Game.Get<AudioSource>("Gun").PlayOneShot(Shot);
+        t.Game.Get<SoundEmitter>("Gun").PlayOneShot(Shot);
 
         var command = Assert.Single(t.Game.Audio.Commands);
         Assert.Equal(heard, command.Clip!.Name);
@@ -35,17 +35,17 @@ public class SpatialSoundTests
     {
         using var t = TestGame.With(scene =>
         {
-            scene.CreateObject("Camera").AddComponent<Camera>();
+            scene.CreateObject("Camera").Attach<Camera>();
             var far = scene.CreateObject("FarGun");
             far.Position = new Vector3(0f, 0f, -1000f);
-            far.AddComponent<AudioSource>().Spatial = true;
+            far.Attach<SoundEmitter>().Spatial = true;
             var radio = scene.CreateObject("Radio");
             radio.Position = new Vector3(0f, 0f, -1000f);
-            radio.AddComponent<AudioSource>();
+            radio.Attach<SoundEmitter>();
         });
-        t.Game.Get<AudioSource>("FarGun").PlayOneShot(Shot);
+        t.Game.Get<SoundEmitter>("FarGun").PlayOneShot(Shot);
         Assert.Empty(t.Game.Audio.Commands);
-        t.Game.Get<AudioSource>("Radio").PlayOneShot(Shot);
+        t.Game.Get<SoundEmitter>("Radio").PlayOneShot(Shot);
         Assert.Equal("shot", Assert.Single(t.Game.Audio.Commands).Clip!.Name);
     }
 }

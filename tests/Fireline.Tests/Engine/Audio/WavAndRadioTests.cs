@@ -65,7 +65,7 @@ public class WavAndRadioTests
         const int rate = 11025;
         var low = Synth.Tone(1f, 90f, 90f, rate);
         var mid = Synth.Tone(1f, 1000f, 1000f, rate);
-        var voice = new AudioClip("voice", low.Zip(mid, (a, b) => 0.5f * a + 0.5f * b).ToArray(), rate) { Caption = "Command: Go!" };
+        var voice = new Sound("voice", low.Zip(mid, (a, b) => 0.5f * a + 0.5f * b).ToArray(), rate) { Caption = "Command: Go!" };
 
         var radio = RadioFilter.Apply(voice);
 

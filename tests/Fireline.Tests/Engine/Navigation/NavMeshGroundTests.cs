@@ -33,7 +33,7 @@ public class NavMeshGroundTests
     }
 
     [Fact]
-    public void RaycastFromJustOffTheEdgeFarFromTheOriginWalksBackOnInsteadOfFailing()
+    public void CastRayFromJustOffTheEdgeFarFromTheOriginWalksBackOnInsteadOfFailing()
     {
         // The last levels lie nearly ten kilometres out, where a float no longer holds a point a hair inside a
         // cell: a character brushing the edge is held into the edge cell, and the walk must start there.
@@ -42,23 +42,23 @@ public class NavMeshGroundTests
         {
             var from = At(x, 5f);
             var to = At(9605f, 5.5f);
-            Assert.True(far.Raycast(from, to, out var hit), $"from {from}");
+            Assert.True(far.CastRay(from, to, out var hit), $"from {from}");
             Assert.Equal(to, hit);
         }
     }
 
     [Fact]
-    public void RaycastStopsAtTheGrownEdgeOfAnObstacle()
+    public void CastRayStopsAtTheGrownEdgeOfAnObstacle()
     {
-        Assert.True(Yard.Raycast(At(2f, 2f), At(18f, 2f), out var clear));
+        Assert.True(Yard.CastRay(At(2f, 2f), At(18f, 2f), out var clear));
         Assert.Equal(At(18f, 2f), clear);
 
         // The grid resolves the grown edge to half a cell either way.
-        Assert.False(Yard.Raycast(At(2f, 10f), At(18f, 10f), out var hit));
+        Assert.False(Yard.CastRay(At(2f, 10f), At(18f, 10f), out var hit));
         Assert.InRange(hit.X, 9f - Settings.AgentRadius - Settings.CellSize / 2f, 9f - Settings.AgentRadius + Settings.CellSize / 2f);
         Assert.Equal(10f, hit.Z, 3);
 
-        Assert.False(Yard.Raycast(At(-5f, 10f), At(5f, 10f), out var offMesh));
+        Assert.False(Yard.CastRay(At(-5f, 10f), At(5f, 10f), out var offMesh));
         Assert.Equal(At(-5f, 10f), offMesh);
     }
 
@@ -76,7 +76,7 @@ public class NavMeshGroundTests
         var mesh = NavMesh.Build([Ground(0f, 0f, 10f, 10f)], boxes, new NavMeshSettings { CellSize = 1f, AgentRadius = 0f });
 
         Assert.Equal(NavPathStatus.Partial, mesh.CalculatePath(At(2f, 8f), At(8f, 2f), new NavPath()));
-        Assert.False(mesh.Raycast(At(2f, 8f), At(8f, 2f), out var hit));
+        Assert.False(mesh.CastRay(At(2f, 8f), At(8f, 2f), out var hit));
         Assert.True(hit.X <= 5f && hit.Z >= 5f, $"crossed to {hit}");
     }
 

@@ -19,10 +19,10 @@ public class CombatRuleTests : PlayStateTest
             var player = Characters.Stand(scene, "Player", Vector3.Zero, r => r.IsPlayer = true, team: Team.Friendly);
             player.Health().IsTakingDamage = false;
             var enemy = Characters.Soldier(scene, "Enemy", new Vector3(0f, 0f, -12f), Team.Hostile, 180f, Characters.SteadyRifle);
-            enemy.AddComponent<EnemyFireGate>();
-            ai = enemy.GetComponent<EnemyAI>()!;
+            enemy.Attach<EnemyFireGate>();
+            ai = enemy.Get<EnemyAI>()!;
             ai.TakesCover = false;
-            gun = enemy.GetComponent<CharacterInventory>()!.Weapons[0];
+            gun = enemy.Get<CharacterInventory>()!.Weapons[0];
         });
 
         GameConstantLocal.OnliFireWhenPlayerIsNotMoving = false;
@@ -55,8 +55,8 @@ public class CombatRuleTests : PlayStateTest
         using var t = TestGame.With(scene =>
         {
             var player = CharacterFactory.Build(scene, Characters.Blueprint("Player", Team.Friendly, CharacterKind.Player), Vector3.Zero, 0f);
-            player.AddComponent<LookSensitivity>();
-            input = player.GetComponent<ThirdPersonInput>()!;
+            player.Attach<LookSensitivity>();
+            input = player.Get<ThirdPersonInput>()!;
             input.TurnSpeedHorizontal = 2.4f;
             input.TurnSpeedVertical = 1.8f;
         });

@@ -18,7 +18,7 @@ public class DeathDispatchTests : PlayStateTest
             player = Characters.Stand(scene, "Player", new Vector3(0.8f, 0f, 0f), r => r.IsPlayer = true, team: Team.Friendly);
             enemy = Characters.Stand(scene, "Enemy", new Vector3(-0.8f, 0f, 0f), r => r.IsEnemy = true);
         });
-        var grenade = KitTemplates.Grenade.Spawn(t.Scene, new Vector3(0f, 0.5f, 0f), Quaternion.Identity).GetComponent<Grenade>()!;
+        var grenade = KitTemplates.Grenade.Spawn(t.Scene, new Vector3(0f, 0.5f, 0f), Quaternion.Identity).Get<Grenade>()!;
 
         grenade.Explode();
 
@@ -116,8 +116,8 @@ public class DeathDispatchTests : PlayStateTest
         using var t = TestGame.With(scene =>
         {
             var prison = scene.CreateObject("Prison");
-            handler = prison.AddComponent<PrisonDoorHandler>();
-            handler.prisonDoor = prison.AddComponent<Animator>();
+            handler = prison.Attach<PrisonDoorHandler>();
+            handler.prisonDoor = prison.Attach<Poser>();
             handler.prisonDoor.Enabled = false;
             door = Characters.Stand(prison, "Door", Vector3.Zero, r => r.IsPrisonDoor = true, team: Team.Neutral);
         });

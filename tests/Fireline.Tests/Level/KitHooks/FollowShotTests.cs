@@ -29,10 +29,10 @@ public class FollowShotTests : PlayStateTest
         private static (Gun Gun, FollowShot Shot) ShooterGun(Scene scene)
         {
             var obj = new SceneObject("PlayerGun", scene) { LocalPosition = new Vector3(0f, 1.2f, 0f) };
-            var gun = obj.AddComponent<Gun>();
+            var gun = obj.Attach<Gun>();
             gun.Stats = Characters.SteadyRifle;
             gun.BulletTemplate = KitTemplates.Bullet;
-            var shot = obj.AddComponent<FollowShot>();
+            var shot = obj.Attach<FollowShot>();
             shot.BulletFollow = FollowBulletTemplate.Create();
             return (gun, shot);
         }
@@ -66,7 +66,7 @@ public class FollowShotTests : PlayStateTest
         Assert.Equal(follows, r.FollowBullet is not null);
         Assert.Equal(follows, !r.Shot.shootOnceCheck);
         Assert.Equal(follows ? 1 : 0, r.T.Game.Log.Count("Follow Camera"));
-        var motor = r.Enemy.GetComponent<CharacterMotor>()!;
+        var motor = r.Enemy.Get<CharacterMotor>()!;
         Assert.Equal(follows, !motor.Enabled);
     }
 
@@ -81,11 +81,11 @@ public class FollowShotTests : PlayStateTest
 
         Assert.NotNull(bullet);
         Assert.True(bullet!.ShownSelf);
-        Assert.Equal(r.Enemy, bullet.GetComponent<Projectile>()!.Target?.GetComponentInParent<CharacterHealth>()?.SceneObject);
-        var animator = r.Enemy.GetComponent<Animator>()!;
-        Assert.False(animator.Enabled);
-        Assert.Equal(0f, animator.Speed);
-        Assert.Equal(RigidbodyConstraints.FreezeAll, r.Enemy.GetComponent<Rigidbody>()!.Constraints);
+        Assert.Equal(r.Enemy, bullet.Get<Projectile>()!.Target?.FindAbove<CharacterHealth>()?.SceneObject);
+        var poser = r.Enemy.Get<Poser>()!;
+        Assert.False(poser.Enabled);
+        Assert.Equal(0f, poser.Speed);
+        Assert.Equal(BodyLocks.FreezeAll, r.Enemy.Get<MovingBody>()!.Constraints);
 
         r.T.Step(60);
         r.Gun.Fire();
@@ -119,8 +119,8 @@ public class FollowShotTests : PlayStateTest
 
         r.Gun.Fire();
         var bullet = r.FollowBullet!;
-        var flight = bullet.GetComponent<FollowBulletFlight>()!;
-        var projectile = bullet.GetComponent<Projectile>()!;
+        var flight = bullet.Get<FollowBulletFlight>()!;
+        var projectile = bullet.Get<Projectile>()!;
         Assert.Equal(0.1f, time.TimeScale);
         Assert.True(flight.waitToMove);
         Assert.Same(r.Gun.SceneObject, bullet.Parent);
@@ -137,9 +137,9 @@ public class FollowShotTests : PlayStateTest
         Assert.Equal(1, GameConstantLocal.killsCount);
         Assert.Equal(1f, time.TimeScale);
         Assert.False(bullet.FindChild(FollowBulletTemplate.BulletPartName)!.ShownSelf);
-        Assert.True(bullet.GetComponent<AudioSource>()!.IsPlaying);
-        Assert.True(r.Enemy.GetComponent<Animator>()!.Enabled);
-        Assert.Equal(RigidbodyConstraints.None, r.Enemy.GetComponent<Rigidbody>()!.Constraints);
+        Assert.True(bullet.Get<SoundEmitter>()!.IsPlaying);
+        Assert.True(r.Enemy.Get<Poser>()!.Enabled);
+        Assert.Equal(BodyLocks.None, r.Enemy.Get<MovingBody>()!.Constraints);
 
         r.T.StepSeconds(3.4f);
         Assert.False(bullet.IsDestroyed);
@@ -156,7 +156,7 @@ public class FollowShotTests : PlayStateTest
         using var r = new Range(distance: 40f);
         GameConstantLocal.lastEnemyCount = 1;
         r.Gun.Fire();
-        var flight = r.FollowBullet!.GetComponent<FollowBulletFlight>()!;
+        var flight = r.FollowBullet!.Get<FollowBulletFlight>()!;
         r.T.Step();
 
         r.Enemy.Strike(500f);
@@ -176,11 +176,11 @@ public class FollowShotTests : PlayStateTest
     public void The_follow_camera_shows_only_while_the_level_camera_is_off()
     {
         using var r = new Range();
-        var levelCamera = r.T.Scene.CreateObject("LevelCamera").AddComponent<Camera>();
+        var levelCamera = r.T.Scene.CreateObject("LevelCamera").Attach<Camera>();
         GameConstantLocal.lastEnemyCount = 1;
 
         r.Gun.Fire();
-        var followCamera = r.FollowBullet!.FindChild(FollowBulletTemplate.CameraName)!.GetComponent<Camera>()!;
+        var followCamera = r.FollowBullet!.FindChild(FollowBulletTemplate.CameraName)!.Get<Camera>()!;
 
         Assert.Same(levelCamera, r.T.Game.RenderingCamera);
         levelCamera.Enabled = false;                              // what the bullet view does

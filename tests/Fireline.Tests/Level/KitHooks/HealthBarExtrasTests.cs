@@ -9,8 +9,8 @@ namespace Fireline.Tests.Level.KitHooks;
 
 public class HealthBarExtrasTests : PlayStateTest
 {
-    private static readonly AudioClip FirstWords = Synth.Burst("first", 1f);
-    private static readonly AudioClip SecondWords = Synth.Burst("second", 0.5f);
+    private static readonly Sound FirstWords = Synth.Burst("first", 1f);
+    private static readonly Sound SecondWords = Synth.Burst("second", 0.5f);
 
     private sealed class Hud : IDisposable
     {
@@ -27,19 +27,19 @@ public class HealthBarExtrasTests : PlayStateTest
             T = TestGame.With(scene =>
             {
                 player = Characters.Stand(scene, "Player", Vector3.Zero, r => r.IsPlayer = true, team: Team.Friendly);
-                var canvas = UiFactory.Canvas(scene, "HUD");
-                bar = canvas.SceneObject.AddComponent<HealthBar>();
+                var uiLayer = UiFactory.Layer(scene, "HUD");
+                bar = uiLayer.SceneObject.Attach<HealthBar>();
                 bar.Target = player;
-                extras = canvas.SceneObject.AddComponent<PlayerHealthBarExtras>();
+                extras = uiLayer.SceneObject.Attach<PlayerHealthBarExtras>();
                 if (playerBar)
                 {
-                    extras.PlayerHealthBar = UiFactory.Image(canvas.SceneObject, "Fill", Color.White);
-                    extras.playerHealthPercentage = UiFactory.Label(canvas.SceneObject, "Percent", "");
-                    extras.medicButton = UiFactory.Image(canvas.SceneObject, "Medic", Color.White).SceneObject.AddComponent<Animator>();
+                    extras.PlayerHealthBar = UiFactory.Image(uiLayer.SceneObject, "Fill", Color.White);
+                    extras.playerHealthPercentage = UiFactory.Label(uiLayer.SceneObject, "Percent", "");
+                    extras.medicButton = UiFactory.Image(uiLayer.SceneObject, "Medic", Color.White).SceneObject.Attach<Poser>();
                 }
                 if (voice)
                 {
-                    extras.audioSource = canvas.SceneObject.AddComponent<AudioSource>();
+                    extras.audioSource = uiLayer.SceneObject.Attach<SoundEmitter>();
                     extras.audioClips = [FirstWords, SecondWords];
                 }
             });

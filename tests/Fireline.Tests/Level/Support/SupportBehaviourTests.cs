@@ -13,7 +13,7 @@ public class SupportBehaviourTests : PlayStateTest
     public void The_frame_time_overlay_is_sized_from_the_screen_height_and_ignores_slow_motion()
     {
         FPSDisplay fps = null!;
-        using var t = TestGame.With(scene => fps = scene.CreateObject("FPS").AddComponent<FPSDisplay>());
+        using var t = TestGame.With(scene => fps = scene.CreateObject("FPS").Attach<FPSDisplay>());
         t.Game.Screen = new ScreenSize(1920, 1080);
         t.Game.Time.TimeScale = 0.1f;
         fps.deltaTime = TestGame.Frame;
@@ -39,15 +39,15 @@ public class SupportBehaviourTests : PlayStateTest
             var view = scene.CreateObject("Main Camera");
             view.Tag = Camera.MainCameraTag;
             view.SetPose(new Vector3(3f, 4f, 6f), Quaternion.CreateFromYawPitchRoll(0.6f, -0.3f, 0f));
-            camera = view.AddComponent<Camera>();
+            camera = view.Attach<Camera>();
             enemy = Characters.Stand(scene, "Enemy", Vector3.Zero, r => r.IsEnemy = true);
             barObject = new SceneObject("HealthBar", enemy) { LocalPosition = new Vector3(0f, 2.1f, 0f) };
             new SceneObject("Back", barObject);
-            fill = new SceneObject("Fill", barObject).AddComponent<Image>();
-            barObject.AddComponent<CameraFacingBillboard>().CH = enemy.Health();
+            fill = new SceneObject("Fill", barObject).Attach<Image>();
+            barObject.Attach<CameraFacingBillboard>().CH = enemy.Health();
         });
         t.Step();
-        Assert.Same(camera, barObject.GetComponent<CameraFacingBillboard>()!.m_Camera);
+        Assert.Same(camera, barObject.Get<CameraFacingBillboard>()!.m_Camera);
         Assert.Equal(1, t.Game.Log.Count("Checking Enemy Health : Start"));
 
         enemy.Strike(40f);
@@ -66,17 +66,17 @@ public class SupportBehaviourTests : PlayStateTest
     [Fact]
     public void A_health_canvas_finds_a_camera_that_comes_later_and_then_faces_it()
     {
-        SceneObject canvas = null!;
-        using var t = TestGame.With(scene => canvas = scene.CreateObject("Canvas"));
-        canvas.AddComponent<EnemyHealthCanvas>();
+        SceneObject uiLayer = null!;
+        using var t = TestGame.With(scene => uiLayer = scene.CreateObject("UiLayer"));
+        uiLayer.Attach<EnemyHealthCanvas>();
         t.Step();
 
         var view = t.Scene.CreateObject("Camera");
         view.Rotation = Quaternion.CreateFromYawPitchRoll(-1.1f, 0.2f, 0.1f);
-        view.AddComponent<Camera>();
+        view.Attach<Camera>();
         t.Step(2);
 
-        Assert.True(Vector3.Distance(view.Forward, canvas.Forward) < 1e-4f);
+        Assert.True(Vector3.Distance(view.Forward, uiLayer.Forward) < 1e-4f);
     }
 
     [Fact]
@@ -87,10 +87,10 @@ public class SupportBehaviourTests : PlayStateTest
         using var t = TestGame.With(scene =>
         {
             var barObject = scene.CreateObject("AllyBar");
-            bar = barObject.AddComponent<HealthBar>();
+            bar = barObject.Attach<HealthBar>();
             barObject.SetShown(false);
             ally = Characters.Stand(scene, "Ally", Vector3.Zero, r => r.IsAlly = true, team: Team.Friendly);
-            ally.AddComponent<AllyHealthSetting>().allyHealthBar = bar;
+            ally.Attach<AllyHealthSetting>().allyHealthBar = bar;
         });
         t.Step();
 
@@ -108,7 +108,7 @@ public class SupportBehaviourTests : PlayStateTest
     {
         SceneObject obj = null!;
         using var t = TestGame.With(scene => obj = scene.CreateObject("Debris"));
-        obj.AddComponent<DestroyObject>().Time = seconds;
+        obj.Attach<DestroyObject>().Time = seconds;
 
         t.StepSeconds(stillThere);
         Assert.False(obj.IsDestroyed);
@@ -122,7 +122,7 @@ public class SupportBehaviourTests : PlayStateTest
         SceneObject banner = null!;
         using var t = TestGame.With(scene => banner = scene.CreateObject("AdButton"));
         RemoteConfiguration._adsEnabler = true;
-        banner.AddComponent<HideMe>();
+        banner.Attach<HideMe>();
         Assert.True(banner.ShownSelf);
 
         banner.SetShown(false);

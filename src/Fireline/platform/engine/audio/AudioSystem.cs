@@ -2,7 +2,7 @@ namespace Fireline.Engine;
 
 public enum AudioCommandKind { Play, Pause, Resume, Stop, OneShot }
 
-public readonly record struct AudioCommand(AudioCommandKind Kind, AudioSource Source, AudioClip? Clip, float Volume, bool Loop);
+public readonly record struct AudioCommand(AudioCommandKind Kind, SoundEmitter Source, Sound? Clip, float Volume, bool Loop);
 
 /// <summary>What a source plays, for the player's volume of each: music, or the sounds of play.</summary>
 public enum AudioCategory { Effects, Music }
@@ -44,7 +44,7 @@ public sealed class AudioSystem
     public int CommandsIssued { get; private set; }
 
     /// <summary>Raised when a clip with words starts, with or without a sound device: what shows its subtitle listens.</summary>
-    public event Action<AudioClip>? CaptionPlayed;
+    public event Action<Sound>? CaptionPlayed;
 
     internal void Queue(AudioCommand command)
     {

@@ -10,7 +10,7 @@ public static class RadioFilter
     private const float LowHz = 320f, HighHz = 2900f;
     private const float Squelch = 0.07f, Tail = 0.12f;
 
-    public static AudioClip Apply(AudioClip voice, int seed = 5)
+    public static Sound Apply(Sound voice, int seed = 5)
     {
         int rate = voice.SampleRate;
         var speech = Dsp.BandPass((float[])voice.Samples.Clone(), LowHz, HighHz, rate, passes: 4);
@@ -26,6 +26,6 @@ public static class RadioFilter
         var keyUp = Dsp.Envelope(Dsp.HighPass(Synth.Noise(Tail, seed + 2, rate), 1200f, rate), 0.001f, 0.03f, rate);
 
         var mixed = Dsp.Mix(seconds, rate, (speech, 0.8f, Squelch), (hiss, 0.05f, 0f), (crackle, 0.12f, 0f), (keyDown, 0.5f, 0f), (keyUp, 0.45f, Squelch + voice.Length));
-        return new AudioClip(voice.Name, Dsp.Normalise(mixed, 0.85f), rate) { Caption = voice.Caption };
+        return new Sound(voice.Name, Dsp.Normalise(mixed, 0.85f), rate) { Caption = voice.Caption };
     }
 }

@@ -29,7 +29,7 @@ public static class Synth
     }
 
     /// <summary>A tone sweeping from <paramref name="fromHz"/> to <paramref name="toHz"/> with a quick attack and a decay.</summary>
-    public static AudioClip Sweep(string name, float fromHz, float toHz, float seconds, float volume = 0.5f, float noise = 0f, int seed = 1)
+    public static Sound Sweep(string name, float fromHz, float toHz, float seconds, float volume = 0.5f, float noise = 0f, int seed = 1)
     {
         int n = Math.Max(1, (int)(seconds * Rate));
         var samples = new float[n];
@@ -45,11 +45,11 @@ public static class Synth
             float envelope = MathF.Min(1f, i / (Rate * 0.005f)) * MathF.Pow(1f - t, 2f);
             samples[i] = volume * envelope * (tone * (1f - noise) + hiss * noise);
         }
-        return new AudioClip(name, samples, Rate);
+        return new Sound(name, samples, Rate);
     }
 
     /// <summary>A noise burst, darker with a larger <paramref name="smoothing"/> (a shot, an explosion).</summary>
-    public static AudioClip Burst(string name, float seconds, float volume = 0.6f, float smoothing = 0.5f, int seed = 7)
+    public static Sound Burst(string name, float seconds, float volume = 0.6f, float smoothing = 0.5f, int seed = 7)
     {
         int n = Math.Max(1, (int)(seconds * Rate));
         var samples = new float[n];
@@ -62,11 +62,11 @@ public static class Synth
             last = last * smoothing + white * (1f - smoothing);
             samples[i] = volume * last * MathF.Pow(1f - t, 3f) * 2f;
         }
-        return new AudioClip(name, samples, Rate);
+        return new Sound(name, samples, Rate);
     }
 
     /// <summary>A run of short beeps, like a radio call; <paramref name="pattern"/> gives the pitch of each beep in Hz.</summary>
-    public static AudioClip Beeps(string name, float[] pattern, float beepSeconds = 0.09f, float gapSeconds = 0.05f, float volume = 0.35f)
+    public static Sound Beeps(string name, float[] pattern, float beepSeconds = 0.09f, float gapSeconds = 0.05f, float volume = 0.35f)
     {
         int beep = (int)(beepSeconds * Rate), gap = (int)(gapSeconds * Rate);
         var samples = new float[pattern.Length * (beep + gap)];
@@ -80,6 +80,6 @@ public static class Synth
             }
             at += beep + gap;
         }
-        return new AudioClip(name, samples, Rate);
+        return new Sound(name, samples, Rate);
     }
 }

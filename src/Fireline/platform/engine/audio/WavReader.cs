@@ -9,7 +9,7 @@ namespace Fireline.Engine;
 public static class WavReader
 {
     /// <exception cref="InvalidDataException">The bytes are not a WAV file this reader can use.</exception>
-    public static AudioClip Read(string name, ReadOnlySpan<byte> bytes)
+    public static Sound Read(string name, ReadOnlySpan<byte> bytes)
     {
         if (bytes.Length < 12 || !Tag(bytes, 0, "RIFF") || !Tag(bytes, 8, "WAVE")) throw new InvalidDataException("not a RIFF/WAVE file");
         int channels = 0, rate = 0, bits = 0;
@@ -23,7 +23,7 @@ public static class WavReader
             else if (Tag(bytes, at, "data"))
             {
                 if (channels == 0) throw new InvalidDataException("data comes before its format (\"fmt \" chunk)");
-                return new AudioClip(name, Samples(chunk, channels, bits), rate);
+                return new Sound(name, Samples(chunk, channels, bits), rate);
             }
             at = body + (int)size + (int)(size & 1);
         }

@@ -3,23 +3,23 @@ using System.Collections;
 namespace Fireline.Engine;
 
 /// <summary>
-/// A component with a lifecycle. The engine calls, for each behaviour:
+/// A attachment with a lifecycle. The engine calls, for each behaviour:
 /// <list type="number">
 /// <item><see cref="OnCreate"/> once, the first time its object is shown in the hierarchy of a live scene
 /// (at once when added to such an object; when the object is created hidden, the first time it is shown;
 /// for a scene being built, when the scene goes live, in hierarchy order);</item>
-/// <item><see cref="OnEnable"/> right after creation and each time it becomes shown and enabled again;</item>
+/// <item><see cref="OnShown"/> right after creation and each time it becomes shown and enabled again;</item>
 /// <item><see cref="OnStart"/> once, at the beginning of the first frame in which it is shown and enabled,
 /// before any frame update of that frame;</item>
 /// <item>every frame while shown and enabled: <see cref="OnUpdate"/>, then (after every behaviour's
 /// update and the due delayed calls and routines) <see cref="OnAfterUpdate"/>, then <see cref="OnOverlay"/>;</item>
-/// <item><see cref="OnDisable"/> when it stops being shown and enabled (its routines end then);</item>
-/// <item><see cref="OnDestroy"/> once, when it or its object is destroyed, if it was ever created.</item>
+/// <item><see cref="OnHidden"/> when it stops being shown and enabled (its routines end then);</item>
+/// <item><see cref="OnRemoved"/> once, when it or its object is destroyed, if it was ever created.</item>
 /// </list>
 /// Hidden objects get no callbacks. An exception thrown from a callback is logged and counted;
 /// the frame goes on with the next behaviour.
 /// </summary>
-public abstract class Behaviour : Component
+public abstract class Behaviour : Attachment
 {
     private bool _enabled = true;
 
@@ -61,13 +61,13 @@ public abstract class Behaviour : Component
     }
 
     protected internal virtual void OnCreate() { }
-    protected internal virtual void OnEnable() { }
+    protected internal virtual void OnShown() { }
     protected internal virtual void OnStart() { }
     protected internal virtual void OnUpdate() { }
     protected internal virtual void OnAfterUpdate() { }
     protected internal virtual void OnOverlay(Overlay overlay) { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnHidden() { }
+    protected internal virtual void OnRemoved() { }
 
     // Shortcuts to the engine services a behaviour most often needs.
     protected GameTime Time => Game.Time;

@@ -41,7 +41,7 @@ public sealed class BehaviourRunner
     {
         if (b.IsOn || b.IsDestroyed) return;
         b.IsOn = true;
-        Guard(b, static x => x.OnEnable(), "enable");
+        Guard(b, static x => x.OnShown(), "enable");
         if (!b.IsStarted && b.IsOn) _pendingStart.Add(b);
     }
 
@@ -50,7 +50,7 @@ public sealed class BehaviourRunner
         if (!b.IsOn) return;
         b.IsOn = false;
         _game.Scheduler.StopRoutines(b);
-        Guard(b, static x => x.OnDisable(), "disable");
+        Guard(b, static x => x.OnHidden(), "disable");
     }
 
     internal void Destroy(Behaviour b)
@@ -60,7 +60,7 @@ public sealed class BehaviourRunner
         _game.Scheduler.Forget(b);
         if (b.IsCreated)
         {
-            Guard(b, static x => x.OnDestroy(), "destroy");
+            Guard(b, static x => x.OnRemoved(), "destroy");
             _update.Remove(b);
             _afterUpdate.Remove(b);
             _overlay.Remove(b);

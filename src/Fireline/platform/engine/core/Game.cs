@@ -42,7 +42,7 @@ public sealed class Game : IDisposable
         Prefs = new KeyValueStore(settings.DataFolder, Log.Write, settings.FolderSync);
         Ui = new UiSystem(this);
         Resources = new Resources(Log, settings.ContentRoot);
-        Scenes = new SceneManager(this, settings.Scenes);
+        Scenes = new SceneLoader(this, settings.Scenes);
         _reportPosted = e => Runner.Report(null, "work posted to the main thread", e);
         Prefs.SavingFailed += reason => SaveProblemNotice.Show(this, reason);
     }
@@ -58,7 +58,7 @@ public sealed class Game : IDisposable
     public KeyValueStore Prefs { get; }
     public UiSystem Ui { get; }
     public Resources Resources { get; }
-    public SceneManager Scenes { get; }
+    public SceneLoader Scenes { get; }
     public InputState Input { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
     public Physics Physics { get; } = new();
@@ -96,8 +96,8 @@ public sealed class Game : IDisposable
     /// <summary>The shown object with this name in the scene or among the persistent objects.</summary>
     public SceneObject? Find(string name) => Scenes.Find(name);
 
-    /// <summary>The first component of this kind on an shown object of the scene or the persistent objects.</summary>
-    public T? FindComponent<T>() where T : class => Scenes.Active.FindComponent<T>() ?? Scenes.Persistent.FindComponent<T>();
+    /// <summary>The first attachment of this kind on an shown object of the scene or the persistent objects.</summary>
+    public T? FindFirst<T>() where T : class => Scenes.Active.FindFirst<T>() ?? Scenes.Persistent.FindFirst<T>();
 
     /// <summary>Destroys at the end of this frame, or after <paramref name="delay"/> seconds of scaled game time.</summary>
     public void Destroy(SceneObject target, float delay = 0f)

@@ -1,7 +1,7 @@
 namespace Fireline.Engine;
 
 /// <summary>
-/// A stable sort for the short lists of a frame (due calls, canvases, query results). List.Sort with a
+/// A stable sort for the short lists of a frame (due calls, layers, query results). List.Sort with a
 /// comparer allocates a delegate on every call, which per-frame code must not do.
 /// </summary>
 public static class InsertionSort

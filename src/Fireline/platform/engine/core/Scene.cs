@@ -53,12 +53,12 @@ public sealed class Scene
         return null;
     }
 
-    /// <summary>The first component of this kind on an shown object, depth first over the roots.</summary>
-    public T? FindComponent<T>() where T : class
+    /// <summary>The first attachment of this kind on an shown object, depth first over the roots.</summary>
+    public T? FindFirst<T>() where T : class
     {
         for (int i = 0; i < _roots.Count; i++)
         {
-            var found = _roots[i].GetComponentInChildren<T>();
+            var found = _roots[i].FindBelow<T>();
             if (found is not null) return found;
         }
         return null;
@@ -86,9 +86,9 @@ public sealed class Scene
     private void ActivateTree(SceneObject obj)
     {
         if (!obj.IsShown || obj.IsDestroyed) return;
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour b && !b.IsDestroyed) Game.Runner.Activate(b);
+        var attachments = obj.Attachments;
+        for (int i = 0; i < attachments.Count; i++)
+            if (attachments[i] is Behaviour b && !b.IsDestroyed) Game.Runner.Activate(b);
         for (int i = 0; i < obj.ChildCount; i++) ActivateTree(obj.GetChild(i));
     }
 

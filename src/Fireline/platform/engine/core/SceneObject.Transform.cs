@@ -21,7 +21,7 @@ public sealed partial class SceneObject
     // a child in world space (a particle, a bullet on a holder) then costs a transform, not an inversion.
     private Matrix4x4 _worldInverse;
     private bool _inverseMade, _invertible;
-    private int _registeredColliders;
+    private int _registeredBounds;
 
     public Vector3 LocalPosition { get => _localPosition; set => SetLocal(ref _localPosition, value); }
     public Quaternion LocalRotation { get => _localRotation; set => SetLocal(ref _localRotation, value); }
@@ -132,8 +132,8 @@ public sealed partial class SceneObject
         MarkMoved();
     }
 
-    /// <summary>Colliders of this object that physics holds; they hear when the object moves.</summary>
-    internal void CountCollider(int change) => _registeredColliders += change;
+    /// <summary>AllBounds of this object that physics holds; they hear when the object moves.</summary>
+    internal void CountBounds(int change) => _registeredBounds += change;
 
     // The same sums as working the pose out from the whole chain, so cached and fresh reads agree to the bit.
     private void RefreshWorld()
@@ -165,10 +165,10 @@ public sealed partial class SceneObject
     {
         if (_worldDirty) return;
         _worldDirty = true;
-        if (_registeredColliders > 0)
+        if (_registeredBounds > 0)
         {
-            for (int i = 0; i < _components.Count; i++)
-                if (_components[i] is Collider c) c.ShapeMoved();
+            for (int i = 0; i < _attachments.Count; i++)
+                if (_attachments[i] is Bounds c) c.ShapeMoved();
         }
         foreach (var child in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_children))
             if (!child._worldDirty) child.MarkMoved();

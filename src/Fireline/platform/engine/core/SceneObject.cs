@@ -1,13 +1,13 @@
 namespace Fireline.Engine;
 
 /// <summary>
-/// A thing in a scene: a name, a shown flag, a transform, ordered children and components.
+/// A thing in a scene: a name, a shown flag, a transform, ordered children and attachments.
 /// Children are addressed by position; the order is also the drawing order of UI widgets.
 /// </summary>
 public sealed partial class SceneObject
 {
     private readonly List<SceneObject> _children = new();
-    private readonly List<Component> _components = new();
+    private readonly List<Attachment> _attachments = new();
     private bool _shownSelf = true;
     private bool _isShown;
     private Scene _scene;
@@ -42,7 +42,7 @@ public sealed partial class SceneObject
     public bool IsDestroyed { get; private set; }
     public int ChildCount => _children.Count;
     public IReadOnlyList<SceneObject> Children => _children;
-    public IReadOnlyList<Component> Components => _components;
+    public IReadOnlyList<Attachment> Attachments => _attachments;
 
     /// <summary>True for an object that has not been destroyed.</summary>
     public static bool Exists(SceneObject? sceneObject) => sceneObject is not null && !sceneObject.IsDestroyed;
@@ -59,63 +59,63 @@ public sealed partial class SceneObject
 
     public int SiblingIndex => Parent is null ? _scene.Roots.IndexOf(this) : Parent._children.IndexOf(this);
 
-    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+    public T Attach<T>() where T : Attachment, new() => Attach(new T());
 
-    public T AddComponent<T>(T component) where T : Component
+    public T Attach<T>(T attachment) where T : Attachment
     {
-        component.Attach(this);
-        _components.Add(component);
-        if (component is Behaviour behaviour)
+        attachment.SetOwner(this);
+        _attachments.Add(attachment);
+        if (attachment is Behaviour behaviour)
         {
             behaviour.Hooks = BehaviourHooks.For(behaviour.GetType());
             if (_isShown && _scene.IsLive) Game.Runner.Activate(behaviour);
         }
-        return component;
+        return attachment;
     }
 
-    public T? GetComponent<T>() where T : class
+    public T? Get<T>() where T : class
     {
-        for (int i = 0; i < _components.Count; i++)
-            if (_components[i] is T match && !_components[i].IsDestroyed) return match;
+        for (int i = 0; i < _attachments.Count; i++)
+            if (_attachments[i] is T match && !_attachments[i].IsDestroyed) return match;
         return null;
     }
 
-    public void GetComponents<T>(List<T> results) where T : class
+    public void GetAll<T>(List<T> results) where T : class
     {
-        for (int i = 0; i < _components.Count; i++)
-            if (_components[i] is T match && !_components[i].IsDestroyed) results.Add(match);
+        for (int i = 0; i < _attachments.Count; i++)
+            if (_attachments[i] is T match && !_attachments[i].IsDestroyed) results.Add(match);
     }
 
-    /// <summary>The component on this object or the nearest parent that has one.</summary>
-    public T? GetComponentInParent<T>() where T : class
+    /// <summary>The attachment on this object or the nearest parent that has one.</summary>
+    public T? FindAbove<T>() where T : class
     {
         for (SceneObject? o = this; o is not null; o = o.Parent)
         {
-            var found = o.GetComponent<T>();
+            var found = o.Get<T>();
             if (found is not null) return found;
         }
         return null;
     }
 
-    /// <summary>The first component in this object's subtree, depth first.</summary>
-    public T? GetComponentInChildren<T>(bool includeHidden = false) where T : class
+    /// <summary>The first attachment in this object's subtree, depth first.</summary>
+    public T? FindBelow<T>(bool includeHidden = false) where T : class
     {
         if (!includeHidden && !_isShown) return null;
-        var own = GetComponent<T>();
+        var own = Get<T>();
         if (own is not null) return own;
         for (int i = 0; i < _children.Count; i++)
         {
-            var found = _children[i].GetComponentInChildren<T>(includeHidden);
+            var found = _children[i].FindBelow<T>(includeHidden);
             if (found is not null) return found;
         }
         return null;
     }
 
-    public void GetComponentsInChildren<T>(List<T> results, bool includeHidden = false) where T : class
+    public void FindAllBelow<T>(List<T> results, bool includeHidden = false) where T : class
     {
         if (!includeHidden && !_isShown) return;
-        GetComponents(results);
-        for (int i = 0; i < _children.Count; i++) _children[i].GetComponentsInChildren(results, includeHidden);
+        GetAll(results);
+        for (int i = 0; i < _children.Count; i++) _children[i].FindAllBelow(results, includeHidden);
     }
 
     /// <summary>The direct or indirect child with this name (shown or not), depth first.</summary>
@@ -148,9 +148,9 @@ public sealed partial class SceneObject
         _isShown = now;
         if (_scene.IsLive)
         {
-            for (int i = 0; i < _components.Count; i++)
+            for (int i = 0; i < _attachments.Count; i++)
             {
-                if (_components[i] is not Behaviour b || b.IsDestroyed) continue;
+                if (_attachments[i] is not Behaviour b || b.IsDestroyed) continue;
                 if (now) Game.Runner.Activate(b);
                 else Game.Runner.TurnOff(b);
             }
@@ -218,8 +218,8 @@ public sealed partial class SceneObject
 
     private void RefreshShownForDestroy()
     {
-        for (int i = 0; i < _components.Count; i++)
-            if (_components[i] is Behaviour b) Game.Runner.TurnOff(b);
+        for (int i = 0; i < _attachments.Count; i++)
+            if (_attachments[i] is Behaviour b) Game.Runner.TurnOff(b);
         for (int i = 0; i < _children.Count; i++)
             if (_children[i]._isShown) _children[i].RefreshShownForDestroy();
     }
@@ -228,9 +228,9 @@ public sealed partial class SceneObject
     {
         IsDestroyed = true;
         _isShown = false;
-        for (int i = 0; i < _components.Count; i++)
+        for (int i = 0; i < _attachments.Count; i++)
         {
-            var c = _components[i];
+            var c = _attachments[i];
             if (c.IsDestroyed) continue;
             if (c is Behaviour b) Game.Runner.Destroy(b);
             c.IsDestroyed = true;

@@ -128,7 +128,7 @@ public sealed class NavMesh
     /// surface). Returns true with hit = `to` when it can; false with hit = the last walkable point
     /// before the line is blocked, or `from` itself when `from` is not on the mesh.
     /// </summary>
-    public bool Raycast(Vector3 from, Vector3 to, out Vector3 hit)
+    public bool CastRay(Vector3 from, Vector3 to, out Vector3 hit)
     {
         hit = from;
         if (!IsFinite(from) || !IsFinite(to) || !TryLocate(from, out var region, out var start))

@@ -10,31 +10,31 @@ namespace Fireline.Engine;
 /// </summary>
 public sealed class Physics
 {
-    private readonly ColliderTree _tree = new();
-    private readonly List<Collider> _awaiting = new();
+    private readonly BoundsTree _tree = new();
+    private readonly List<Bounds> _awaiting = new();
     private long _nextOrder;
 
-    public int ColliderCount => _tree.Count;
+    public int BoundsCount => _tree.Count;
 
-    internal void Register(Collider c)
+    internal void Register(Bounds c)
     {
         if (c.Leaf >= 0) return;
         c.Order = _nextOrder++;
-        c.SceneObject.CountCollider(+1);
+        c.SceneObject.CountBounds(+1);
         c.Leaf = _tree.Insert(c, c.WorldBounds());
         // Room for every collider to move between two queries, made as colliders come rather than mid-fight.
         if (_awaiting.Capacity < _tree.Count) _awaiting.Capacity = Math.Max(16, _tree.Count * 2);
     }
 
-    internal void Unregister(Collider c)
+    internal void Unregister(Bounds c)
     {
         if (c.Leaf < 0) return;
         _tree.Remove(c.Leaf);
         c.Leaf = -1;
-        c.SceneObject.CountCollider(-1);
+        c.SceneObject.CountBounds(-1);
     }
 
-    internal void AwaitUpdate(Collider c)
+    internal void AwaitUpdate(Bounds c)
     {
         if (c.AwaitsUpdate) return;
         c.AwaitsUpdate = true;
@@ -42,15 +42,15 @@ public sealed class Physics
     }
 
     /// <summary>The nearest hit along the ray within <paramref name="maxDistance"/> (infinity: unlimited) on the layers of <paramref name="layerMask"/>.</summary>
-    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.All,
+    public bool CastRay(Ray ray, out RayHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.All,
         bool hitTriggers = false, SceneObject? ignore = null) =>
-        Raycast(ray, new StopsAtAll(), out hit, maxDistance, layerMask, hitTriggers, ignore);
+        CastRay(ray, new StopsAtAll(), out hit, maxDistance, layerMask, hitTriggers, ignore);
 
     /// <summary>
     /// The nearest hit along the ray of a collider that <paramref name="stop"/> stops at; the ray passes through the
     /// others as if they were not there. One pass over the ray's candidates, nearest wins.
     /// </summary>
-    public bool Raycast<TStop>(Ray ray, TStop stop, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.All,
+    public bool CastRay<TStop>(Ray ray, TStop stop, out RayHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.All,
         bool hitTriggers = false, SceneObject? ignore = null) where TStop : IRayStop
     {
         hit = default;
@@ -58,14 +58,14 @@ public sealed class Physics
         ray = ray with { Direction = Vector3.Normalize(ray.Direction) };
         Refresh();
         var nearest = new NearestHit<TStop>(new Filter(layerMask, hitTriggers, ignore), stop, ray);
-        _tree.Raycast(ray, maxDistance, ref nearest);
+        _tree.CastRay(ray, maxDistance, ref nearest);
         if (nearest.Best is null) return false;
-        hit = new RaycastHit(nearest.Best, ray.GetPoint(nearest.Distance), nearest.Normal, nearest.Distance);
+        hit = new RayHit(nearest.Best, ray.GetPoint(nearest.Distance), nearest.Normal, nearest.Distance);
         return true;
     }
 
     /// <summary>Every collider whose shape reaches within <paramref name="radius"/> of <paramref name="center"/>, added to <paramref name="results"/>.</summary>
-    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = Layers.All, bool hitTriggers = false)
+    public int OverlapSphere(Vector3 center, float radius, List<Bounds> results, int layerMask = Layers.All, bool hitTriggers = false)
     {
         int before = results.Count;
         Refresh();
@@ -91,9 +91,9 @@ public sealed class Physics
     // visitors ask that only of what the exact test has already found.
     private readonly struct Filter(int layerMask, bool hitTriggers, SceneObject? ignore)
     {
-        public bool Accepts(Collider c) => (layerMask & (1 << c.SceneObject.Layer)) != 0 && (hitTriggers || !c.IsTrigger);
+        public bool Accepts(Bounds c) => (layerMask & (1 << c.SceneObject.Layer)) != 0 && (hitTriggers || !c.IsTrigger);
 
-        public bool Ignores(Collider c) => ignore is not null && IsInside(c.SceneObject, ignore);
+        public bool Ignores(Bounds c) => ignore is not null && IsInside(c.SceneObject, ignore);
 
         private static bool IsInside(SceneObject obj, SceneObject root)
         {
@@ -105,13 +105,13 @@ public sealed class Physics
 
     private struct NearestHit<TStop>(Filter filter, TStop stop, Ray ray) : ITreeVisitor where TStop : IRayStop
     {
-        public Collider? Best;
+        public Bounds? Best;
         public float Distance;
         public Vector3 Normal;
 
-        public float Visit(Collider c, float reach)
+        public float Visit(Bounds c, float reach)
         {
-            if (!filter.Accepts(c) || !c.Raycast(ray, reach, out float d, out var normal)) return reach;
+            if (!filter.Accepts(c) || !c.CastRay(ray, reach, out float d, out var normal)) return reach;
             if (Best is not null && (d > Distance || (d == Distance && c.Order > Best.Order))) return reach;
             if (filter.Ignores(c) || !stop.StopsAt(c)) return reach;
             Best = c;
@@ -123,20 +123,20 @@ public sealed class Physics
 
     private readonly struct StopsAtAll : IRayStop
     {
-        public bool StopsAt(Collider collider) => true;
+        public bool StopsAt(Bounds collider) => true;
     }
 
-    private readonly struct Overlap(Filter filter, Vector3 center, float radius, List<Collider> results) : ITreeVisitor
+    private readonly struct Overlap(Filter filter, Vector3 center, float radius, List<Bounds> results) : ITreeVisitor
     {
-        public float Visit(Collider c, float reach)
+        public float Visit(Bounds c, float reach)
         {
             if (filter.Accepts(c) && Vector3.DistanceSquared(c.ClosestPoint(center), center) <= radius * radius && !filter.Ignores(c)) results.Add(c);
             return reach;
         }
     }
 
-    private readonly struct EarlierFirst : IComparer<Collider>
+    private readonly struct EarlierFirst : IComparer<Bounds>
     {
-        public int Compare(Collider? a, Collider? b) => a!.Order.CompareTo(b!.Order);
+        public int Compare(Bounds? a, Bounds? b) => a!.Order.CompareTo(b!.Order);
     }
 }

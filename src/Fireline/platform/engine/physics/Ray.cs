@@ -8,9 +8,9 @@ public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
 }
 
 /// <summary>The nearest hit of a ray cast.</summary>
-public readonly record struct RaycastHit(Collider Collider, Vector3 Point, Vector3 Normal, float Distance)
+public readonly record struct RayHit(Bounds Bounds, Vector3 Point, Vector3 Normal, float Distance)
 {
-    public SceneObject SceneObject => Collider.SceneObject;
+    public SceneObject SceneObject => Bounds.SceneObject;
 }
 
 /// <summary>Bit masks over the 32 object layers.</summary>
@@ -28,5 +28,5 @@ public static class Layers
 /// <summary>Which colliders a ray stops at; it passes through the others as if they were not there.</summary>
 public interface IRayStop
 {
-    bool StopsAt(Collider collider);
+    bool StopsAt(Bounds collider);
 }

@@ -25,8 +25,8 @@ public sealed class Camera : Behaviour
     /// <summary>A shake offset the host adds to the view (used for hits and the handset buzz).</summary>
     public Vector3 ShakeOffset { get; set; }
 
-    protected internal override void OnEnable() => Game.Cameras.Add(this);
-    protected internal override void OnDisable() => Game.Cameras.Remove(this);
+    protected internal override void OnShown() => Game.Cameras.Add(this);
+    protected internal override void OnHidden() => Game.Cameras.Remove(this);
 
     public Matrix4x4 ViewMatrix
     {

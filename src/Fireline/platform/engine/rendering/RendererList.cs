@@ -6,15 +6,15 @@ namespace Fireline.Engine;
 /// </summary>
 public sealed class RendererList
 {
-    private readonly List<MeshRenderer> _items = new();
+    private readonly List<ShapeView> _items = new();
 
     public int Count => _items.Count;
 
-    public MeshRenderer this[int index] => _items[index];
+    public ShapeView this[int index] => _items[index];
 
-    public List<MeshRenderer>.Enumerator GetEnumerator() => _items.GetEnumerator();
+    public List<ShapeView>.Enumerator GetEnumerator() => _items.GetEnumerator();
 
-    internal void Add(MeshRenderer renderer)
+    internal void Add(ShapeView renderer)
     {
         if (renderer.Slot >= 0) return;
         renderer.Slot = _items.Count;
@@ -22,7 +22,7 @@ public sealed class RendererList
     }
 
     // The last renderer takes the leaving one's slot.
-    internal void Remove(MeshRenderer renderer)
+    internal void Remove(ShapeView renderer)
     {
         int slot = renderer.Slot;
         if (slot < 0) return;

@@ -15,19 +15,19 @@ internal sealed class SaveProblemNotice : Behaviour
 
     public static void Show(Game game, string reason)
     {
-        var notice = game.Scenes.Persistent.Find(ObjectName)?.GetComponent<SaveProblemNotice>() ?? Create(game);
+        var notice = game.Scenes.Persistent.Find(ObjectName)?.Get<SaveProblemNotice>() ?? Create(game);
         notice._text.Text = $"Progress cannot be saved ({reason}). Play on: it is kept until you quit.";
         notice._left = ShownSeconds;
     }
 
     private static SaveProblemNotice Create(Game game)
     {
-        // Above every screen's own canvases.
-        var canvas = UiFactory.Canvas(game.Scenes.Persistent, ObjectName, sortOrder: 10_000).SceneObject;
-        var band = UiFactory.Image(canvas, "Band", new Color(0.45f, 0.08f, 0.06f, 0.92f), ImageShape.Rounded);
-        band.RaycastTarget = false;
+        // Above every screen's own layers.
+        var uiLayer = UiFactory.Layer(game.Scenes.Persistent, ObjectName, sortOrder: 10_000).SceneObject;
+        var band = UiFactory.Image(uiLayer, "Band", new Color(0.45f, 0.08f, 0.06f, 0.92f), ImageShape.Rounded);
+        band.CatchesPointer = false;
         band.Rect.Place(0.5f, 0f, 1160, 56, 0, 44);
-        var notice = canvas.AddComponent<SaveProblemNotice>();
+        var notice = uiLayer.Attach<SaveProblemNotice>();
         notice._text = UiFactory.Label(band.SceneObject, "Text", "", 22);
         notice._text.Rect.Stretch(16, 0, 16, 0);
         return notice;

@@ -57,9 +57,9 @@ public sealed class FocusGroup : Behaviour
     /// <summary>Position in the last layout's drawing order of the first widget drawn inside the group.</summary>
     internal int Place { get; set; } = -1;
 
-    protected internal override void OnEnable() => Game.Ui.AddGroup(this);
+    protected internal override void OnShown() => Game.Ui.AddGroup(this);
 
-    protected internal override void OnDisable()
+    protected internal override void OnHidden()
     {
         Game.Ui.RemoveGroup(this);
         LastFocused = null;

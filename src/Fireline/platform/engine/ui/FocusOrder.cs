@@ -53,7 +53,7 @@ internal static class FocusOrder
         return ordered[((at + step) % ordered.Count + ordered.Count) % ordered.Count];
     }
 
-    public static RectF RectOf(Selectable s) => s.GetComponent<RectTransform>()?.ScreenRect ?? default;
+    public static RectF RectOf(Selectable s) => s.Get<UiBox>()?.ScreenRect ?? default;
 
     private static float Extent(RectF r, Vector2 axis) => MathF.Abs(axis.X) * r.Width + MathF.Abs(axis.Y) * r.Height;
 

@@ -4,7 +4,7 @@ namespace Fireline.Engine;
 public abstract class Graphic : Behaviour
 {
     public Color Color { get; set; } = Color.White;
-    public bool RaycastTarget { get; set; } = true;
+    public bool CatchesPointer { get; set; } = true;
 
     /// <summary>The colour a selectable above it has chosen for its state (pressed, disabled), multiplied in when drawn.</summary>
     public Color Tint { get; internal set; } = Color.White;
@@ -12,7 +12,7 @@ public abstract class Graphic : Behaviour
     /// <summary>The rectangle of the nearest <see cref="ClipArea"/> above it, in window pixels, from the last layout; null when none.</summary>
     public RectF? ClipRect { get; internal set; }
 
-    public RectTransform Rect => GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{SceneObject.Name}' has no rect transform");
+    public UiBox Rect => Get<UiBox>() ?? throw new InvalidOperationException($"'{SceneObject.Name}' has no rect transform");
 }
 
 /// <summary>
@@ -68,7 +68,7 @@ public sealed class Image : Graphic
 /// <summary>A line of text in its rectangle; font size in reference pixels.</summary>
 public sealed class Label : Graphic
 {
-    public Label() => RaycastTarget = false;
+    public Label() => CatchesPointer = false;
 
     public string Text { get; set; } = "";
     public float FontSize { get; set; } = 24f;

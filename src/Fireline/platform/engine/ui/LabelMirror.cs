@@ -7,7 +7,7 @@ public sealed class LabelMirror : Behaviour
 
     protected internal override void OnAfterUpdate()
     {
-        var own = GetComponent<Label>();
+        var own = Get<Label>();
         if (own is not null && !ReferenceEquals(own.Text, Source.Text)) own.Text = Source.Text;
     }
 }

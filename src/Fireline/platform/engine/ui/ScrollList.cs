@@ -9,7 +9,7 @@ namespace Fireline.Engine;
 /// </summary>
 public sealed class ScrollList : Behaviour
 {
-    public RectTransform Content { get; set; } = null!;
+    public UiBox Content { get; set; } = null!;
     public Scrollbar Bar { get; set; } = null!;
     public bool Vertical { get; set; }
 
@@ -19,9 +19,9 @@ public sealed class ScrollList : Behaviour
     /// <summary>How far one notch of the wheel moves the list, in reference pixels.</summary>
     public float WheelStep { get; set; } = 120f;
 
-    private RectTransform Window => GetComponent<RectTransform>()!;
+    private UiBox Window => Get<UiBox>()!;
 
-    private float Scale => SceneObject.GetComponentInParent<Canvas>()?.Scale is > 0f and var s ? s : 1f;
+    private float Scale => SceneObject.FindAbove<UiLayer>()?.Scale is > 0f and var s ? s : 1f;
 
     // How far the content can slide, in reference pixels.
     private float Travel

@@ -30,7 +30,7 @@ public abstract class Selectable : Behaviour
     /// </summary>
     public bool IsHighlighted { get; private set; }
 
-    protected internal override void OnStart() => TargetGraphic ??= GetComponent<Graphic>();
+    protected internal override void OnStart() => TargetGraphic ??= Get<Graphic>();
 
     internal void RefreshTint(bool focusShown)
     {
@@ -50,28 +50,28 @@ public abstract class Selectable : Behaviour
     internal virtual bool Nudge(int direction) => false;
 }
 
-/// <summary>A button: press, release and click handlers. A click is a release over the button that was pressed.</summary>
+/// <summary>A button: press, release and click events. A click is a release over the button that was pressed.</summary>
 public sealed class Button : Selectable
 {
-    public UiEvent OnClick { get; } = new();
-    public UiEvent OnPointerDown { get; } = new();
-    public UiEvent OnPointerUp { get; } = new();
+    public event Action? Clicked;
+    public event Action? Pressed;
+    public event Action? Released;
 
     /// <summary>Clicks the button from code, as a tap would (handlers run only while it is active and interactable).</summary>
     public bool Click()
     {
         if (!IsOn || !Interactable) return false;
-        OnClick.Invoke();
+        Clicked?.Invoke();
         return true;
     }
 
-    internal override void PointerDown(Vector2 position) => OnPointerDown.Invoke();
+    internal override void PointerDown(Vector2 position) => Pressed?.Invoke();
 
-    internal override void Press() => OnClick.Invoke();
+    internal override void Press() => Clicked?.Invoke();
 
     internal override void PointerUp(Vector2 position, bool over)
     {
-        OnPointerUp.Invoke();
-        if (over) OnClick.Invoke();
+        Released?.Invoke();
+        if (over) Clicked?.Invoke();
     }
 }

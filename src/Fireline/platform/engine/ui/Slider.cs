@@ -4,7 +4,7 @@ namespace Fireline.Engine;
 
 /// <summary>
 /// A horizontal slider over a range. Setting <see cref="Value"/> (by drag or from code) raises
-/// <see cref="OnValueChanged"/> when the value changes; <see cref="SetValueWithoutNotify"/> does not.
+/// <see cref="ValueChanged"/> when the value changes; <see cref="SetValueQuietly"/> does not.
 /// The fill image and the handle, when given, follow the value.
 /// </summary>
 public sealed class Slider : Selectable
@@ -18,8 +18,8 @@ public sealed class Slider : Selectable
     /// <summary>How far one press of left or right moves the value; 0 means a twentieth of the range (or 1 for whole numbers).</summary>
     public float Step { get; set; }
     public Image? Fill { get; set; }
-    public RectTransform? Handle { get; set; }
-    public UiEvent<float> OnValueChanged { get; } = new();
+    public UiBox? Handle { get; set; }
+    public event Action<float>? ValueChanged;
 
     public float Value
     {
@@ -30,13 +30,13 @@ public sealed class Slider : Selectable
             if (v == _value) return;
             _value = v;
             Refresh();
-            OnValueChanged.Invoke(v);
+            ValueChanged?.Invoke(v);
         }
     }
 
     public float NormalizedValue => MaxValue > MinValue ? (_value - MinValue) / (MaxValue - MinValue) : 0f;
 
-    public void SetValueWithoutNotify(float value)
+    public void SetValueQuietly(float value)
     {
         _value = Constrain(value);
         Refresh();
@@ -81,7 +81,7 @@ public sealed class Slider : Selectable
 
     internal override void PointerDrag(Vector2 position)
     {
-        var rect = GetComponent<RectTransform>()?.ScreenRect ?? default;
+        var rect = Get<UiBox>()?.ScreenRect ?? default;
         if (rect.Width <= 0f) return;
         float n = Math.Clamp((position.X - rect.X) / rect.Width, 0f, 1f);
         Value = MinValue + n * (MaxValue - MinValue);
@@ -95,8 +95,8 @@ public sealed class Scrollbar : Selectable
 
     public float Size { get; set; } = 0.2f;
     public bool Vertical { get; set; }
-    public RectTransform? Handle { get; set; }
-    public UiEvent<float> OnValueChanged { get; } = new();
+    public UiBox? Handle { get; set; }
+    public event Action<float>? ValueChanged;
 
     public float Value
     {
@@ -107,7 +107,7 @@ public sealed class Scrollbar : Selectable
             if (v == _value) return;
             _value = v;
             Refresh();
-            OnValueChanged.Invoke(v);
+            ValueChanged?.Invoke(v);
         }
     }
 
@@ -132,7 +132,7 @@ public sealed class Scrollbar : Selectable
 
     internal override void PointerDrag(Vector2 position)
     {
-        var rect = GetComponent<RectTransform>()?.ScreenRect ?? default;
+        var rect = Get<UiBox>()?.ScreenRect ?? default;
         float length = Vertical ? rect.Height : rect.Width;
         if (length <= 0f) return;
         float along = Vertical ? position.Y - rect.Y : position.X - rect.X;

@@ -5,7 +5,7 @@ namespace Fireline.Engine;
 /// <summary>
 /// A button that steps through a list of choices and shows the current one in its label: a click, Enter
 /// or A moves to the next (after the last comes the first), left and right step back and on.
-/// Setting <see cref="Index"/> raises <see cref="OnValueChanged"/> when it changes; <see cref="SetIndexWithoutNotify"/> does not.
+/// Setting <see cref="Index"/> raises <see cref="ValueChanged"/> when it changes; <see cref="SetIndexQuietly"/> does not.
 /// </summary>
 public sealed class Switcher : Selectable
 {
@@ -13,7 +13,7 @@ public sealed class Switcher : Selectable
     private int _index;
 
     public Label? Text { get; set; }
-    public UiEvent<int> OnValueChanged { get; } = new();
+    public event Action<int>? ValueChanged;
 
     public IReadOnlyList<string> Choices
     {
@@ -35,13 +35,13 @@ public sealed class Switcher : Selectable
             if (i == _index) return;
             _index = i;
             Refresh();
-            OnValueChanged.Invoke(i);
+            ValueChanged?.Invoke(i);
         }
     }
 
     public string Current => _choices[_index];
 
-    public void SetIndexWithoutNotify(int index)
+    public void SetIndexQuietly(int index)
     {
         _index = Math.Clamp(index, 0, _choices.Count - 1);
         Refresh();
@@ -72,7 +72,7 @@ public sealed class Switcher : Selectable
     internal override void PointerUp(Vector2 position, bool over)
     {
         if (!over) return;
-        var rect = GetComponent<RectTransform>()?.ScreenRect ?? default;
+        var rect = Get<UiBox>()?.ScreenRect ?? default;
         Index = _index + (rect.Width > 0f && position.X < rect.X + rect.Width / 3f ? -1 : 1);
     }
 }

@@ -6,30 +6,30 @@ namespace Fireline.Engine;
 public static class UiFactory
 {
     /// <summary>The rect transform of a widget's object.</summary>
-    public static RectTransform Rect(this Component widget) =>
-        widget.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{widget.SceneObject.Name}' has no rect transform");
+    public static UiBox Rect(this Attachment widget) =>
+        widget.Get<UiBox>() ?? throw new InvalidOperationException($"'{widget.SceneObject.Name}' has no rect transform");
 
-    public static Canvas Canvas(Scene scene, string name, int sortOrder = 0)
+    public static UiLayer Layer(Scene scene, string name, int sortOrder = 0)
     {
         var obj = scene.CreateObject(name);
-        obj.AddComponent<RectTransform>();
-        var canvas = obj.AddComponent<Canvas>();
-        canvas.SortOrder = sortOrder;
-        return canvas;
+        obj.Attach<UiBox>();
+        var uiLayer = obj.Attach<UiLayer>();
+        uiLayer.SortOrder = sortOrder;
+        return uiLayer;
     }
 
     /// <summary>An empty widget object that only lays out its children.</summary>
-    public static RectTransform Group(SceneObject parent, string name)
+    public static UiBox Group(SceneObject parent, string name)
     {
         var obj = new SceneObject(name, parent);
-        return obj.AddComponent<RectTransform>();
+        return obj.Attach<UiBox>();
     }
 
     public static Image Image(SceneObject parent, string name, Color color, ImageShape shape = ImageShape.Rectangle)
     {
         var obj = new SceneObject(name, parent);
-        obj.AddComponent<RectTransform>();
-        var image = obj.AddComponent<Image>();
+        obj.Attach<UiBox>();
+        var image = obj.Attach<Image>();
         image.Color = color;
         image.Shape = shape;
         return image;
@@ -46,8 +46,8 @@ public static class UiFactory
     public static Label Label(SceneObject parent, string name, string text, float fontSize = 24f, TextAlign alignment = TextAlign.MiddleCenter)
     {
         var obj = new SceneObject(name, parent);
-        obj.AddComponent<RectTransform>();
-        var label = obj.AddComponent<Label>();
+        obj.Attach<UiBox>();
+        var label = obj.Attach<Label>();
         label.Text = text;
         label.FontSize = fontSize;
         label.Alignment = alignment;
@@ -59,10 +59,10 @@ public static class UiFactory
         ImageShape shape = ImageShape.Rounded, float fontSize = 26f)
     {
         var background = Image(parent, name, color, shape);
-        var button = background.SceneObject.AddComponent<Button>();
+        var button = background.SceneObject.Attach<Button>();
         button.TargetGraphic = background;
         if (text is not null) Label(background.SceneObject, "Text", text, fontSize).Rect.Stretch();
-        if (onClick is not null) button.OnClick.AddListener(onClick);
+        if (onClick is not null) button.Clicked += onClick;
         return button;
     }
 
@@ -70,13 +70,13 @@ public static class UiFactory
     public static Slider Slider(SceneObject parent, string name, float min, float max, float value, Color fill)
     {
         var track = Image(parent, name, new Color(0.15f, 0.15f, 0.18f, 0.9f), ImageShape.Rounded);
-        var slider = track.SceneObject.AddComponent<Slider>();
+        var slider = track.SceneObject.Attach<Slider>();
         slider.TargetGraphic = track;
         var fillImage = Image(track.SceneObject, "Fill", fill, ImageShape.Rounded);
         fillImage.Rect.Stretch();
-        fillImage.RaycastTarget = false;
+        fillImage.CatchesPointer = false;
         var handle = Image(track.SceneObject, "Handle", Color.White, ImageShape.Circle);
-        handle.RaycastTarget = false;
+        handle.CatchesPointer = false;
         handle.Rect.AnchorMin = new Vector2(0, 0.5f);
         handle.Rect.AnchorMax = new Vector2(0, 0.5f);
         handle.Rect.OffsetMin = new Vector2(-16, -16);
@@ -85,7 +85,7 @@ public static class UiFactory
         slider.Handle = handle.Rect;
         slider.MinValue = min;
         slider.MaxValue = max;
-        slider.SetValueWithoutNotify(value);
+        slider.SetValueQuietly(value);
         return slider;
     }
 }

@@ -155,7 +155,7 @@ public sealed partial class UiSystem
             return;
         }
         _inGroup.Clear();
-        top.SceneObject.GetComponentsInChildren(_inGroup);
+        top.SceneObject.FindAllBelow(_inGroup);
         for (int i = 0; i < _inGroup.Count; i++)
         {
             var s = _inGroup[i];
@@ -181,13 +181,13 @@ public sealed partial class UiSystem
     {
         if (!s.IsOn || !s.Interactable || !s.Focusable) return false;
         if (HitTest(FocusOrder.RectOf(s).Center) == s) return true;
-        return s.GetComponentInParent<ScrollList>() is { IsActiveAndEnabled: true } list && IsReachable(list);
+        return s.FindAbove<ScrollList>() is { IsActiveAndEnabled: true } list && IsReachable(list);
     }
 
     // A list can be reached when what a tap on its middle meets is nothing or a part of the list itself.
     private bool IsReachable(ScrollList list)
     {
-        var window = list.GetComponent<RectTransform>();
+        var window = list.Get<UiBox>();
         if (window is null) return false;
         HitTest(window.ScreenRect.Center, out var top);
         for (var o = top?.SceneObject; o is not null; o = o.Parent)

@@ -12,7 +12,7 @@ public sealed partial class UiSystem
         var found = new List<T>();
         foreach (var scene in new[] { _game.Scenes.Active, _game.Scenes.Persistent })
             foreach (var root in scene.Roots)
-                root.GetComponentsInChildren(found);
+                root.FindAllBelow(found);
         found.RemoveAll(b => !b.IsOn || !b.Interactable);
         return found;
     }
@@ -41,7 +41,7 @@ public sealed partial class UiSystem
         if (widget is null) return (null, new ButtonTap(default, $"no active {kind} named '{name}'"));
         // A widget scrolled out of its list's window is scrolled back in first, as the player would.
         if (RevealInList(widget)) Layout();
-        var center = widget.GetComponent<RectTransform>()?.ScreenRect.Center ?? default;
+        var center = widget.Get<UiBox>()?.ScreenRect.Center ?? default;
         if (HitTest(center, out var top) != widget)
             return (null, new ButtonTap(center, $"{kind} '{name}' is covered by '{top?.SceneObject.Name ?? "nothing"}'"));
         return (widget, new ButtonTap(center, null));
@@ -49,6 +49,6 @@ public sealed partial class UiSystem
 
     /// <summary>Scrolls the list holding <paramref name="widget"/> until it is in view; true when the list moved.</summary>
     private static bool RevealInList(Selectable widget) =>
-        widget.GetComponentInParent<ScrollList>() is { IsActiveAndEnabled: true } list
-        && widget.GetComponent<RectTransform>() is { } rt && list.Reveal(rt.ScreenRect);
+        widget.FindAbove<ScrollList>() is { IsActiveAndEnabled: true } list
+        && widget.Get<UiBox>() is { } rt && list.Reveal(rt.ScreenRect);
 }

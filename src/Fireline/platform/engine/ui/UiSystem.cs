@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Fireline.Engine;
 
 /// <summary>
-/// Lays out the canvases for the window, keeps the widgets in drawing order, and gives each pointer
+/// Lays out the layers for the window, keeps the widgets in drawing order, and gives each pointer
 /// press to the top-most active graphic under it that takes ray casts: the selectable it belongs to
 /// handles it, and nothing beneath it sees it. The keyboard and gamepad focus is in UiSystem.Focus.cs,
 /// widgets found by name in UiSystem.Taps.cs.
@@ -11,10 +11,10 @@ namespace Fireline.Engine;
 public sealed partial class UiSystem
 {
     private readonly Game _game;
-    private readonly List<Canvas> _canvases = new();
-    private readonly List<Canvas> _sorted = new();
+    private readonly List<UiLayer> _layers = new();
+    private readonly List<UiLayer> _sorted = new();
     private readonly List<Graphic> _drawOrder = new();
-    private readonly CanvasOrder _order = new();
+    private readonly LayerOrder _order = new();
     private Selectable? _pressed;
     private Selectable? _hovered;
     private float _userScale = 1f;
@@ -26,13 +26,13 @@ public sealed partial class UiSystem
 
     private int _registrations;
 
-    internal void Register(Canvas c)
+    internal void Register(UiLayer c)
     {
         c.RegistrationOrder = _registrations++;
-        _canvases.Add(c);
+        _layers.Add(c);
     }
 
-    internal void Unregister(Canvas c) => _canvases.Remove(c);
+    internal void Unregister(UiLayer c) => _layers.Remove(c);
 
     /// <summary>
     /// The player's size for the screen widgets, as a share of the fit to the window (0.5 to 1): a screen laid
@@ -49,65 +49,65 @@ public sealed partial class UiSystem
         var screen = _game.Screen;
         var camera = _game.RenderingCamera;
         var full = new RectF(0, 0, screen.Width, screen.Height);
-        float screenScale = MathF.Min(screen.Width / Canvas.ReferenceSize.X, screen.Height / Canvas.ReferenceSize.Y) * _userScale;
+        float screenScale = MathF.Min(screen.Width / UiLayer.ReferenceSize.X, screen.Height / UiLayer.ReferenceSize.Y) * _userScale;
         _sorted.Clear();
-        _sorted.AddRange(_canvases);
+        _sorted.AddRange(_layers);
         for (int i = 0; i < _sorted.Count; i++)
         {
-            var canvas = _sorted[i];
-            if (canvas.WorldSpace) PlaceWorldCanvas(canvas, camera, screen);
-            else canvas.Scale = screenScale;
+            var uiLayer = _sorted[i];
+            if (uiLayer.WorldSpace) PlaceWorldLayer(uiLayer, camera, screen);
+            else uiLayer.Scale = screenScale;
         }
         InsertionSort.Sort(_sorted, _order);
         _drawOrder.Clear();
         for (int i = 0; i < _groups.Count; i++) _groups[i].Place = -1;
         for (int i = 0; i < _sorted.Count; i++)
         {
-            var canvas = _sorted[i];
-            if (!canvas.InView) continue;
-            var root = canvas.GetComponent<RectTransform>();
+            var uiLayer = _sorted[i];
+            if (!uiLayer.InView) continue;
+            var root = uiLayer.Get<UiBox>();
             RectF rect = full;
-            if (canvas.WorldSpace && root is not null) rect = root.ScreenRect;
-            LayoutTree(canvas.SceneObject, rect, canvas.Scale, isRoot: true, canvas.WorldSpace, clip: null);
+            if (uiLayer.WorldSpace && root is not null) rect = root.ScreenRect;
+            LayoutTree(uiLayer.SceneObject, rect, uiLayer.Scale, isRoot: true, uiLayer.WorldSpace, clip: null);
         }
     }
 
-    private static void PlaceWorldCanvas(Canvas canvas, Camera? camera, ScreenSize screen)
+    private static void PlaceWorldLayer(UiLayer uiLayer, Camera? camera, ScreenSize screen)
     {
-        var root = canvas.GetComponent<RectTransform>();
-        canvas.InView = false;
+        var root = uiLayer.Get<UiBox>();
+        uiLayer.InView = false;
         if (camera is null || root is null) return;
-        var position = canvas.SceneObject.Position;
-        var toCanvas = position - camera.SceneObject.Position;
-        float depth = Vector3.Dot(toCanvas, camera.SceneObject.Forward);
+        var position = uiLayer.SceneObject.Position;
+        var toLayer = position - camera.SceneObject.Position;
+        float depth = Vector3.Dot(toLayer, camera.SceneObject.Forward);
         if (depth <= camera.Near || !camera.WorldToScreenPoint(position, out var center)) return;
         float pixelsPerUnit = screen.Height / (2f * depth * MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad / 2f));
-        var size = canvas.WorldSize * pixelsPerUnit;
+        var size = uiLayer.WorldSize * pixelsPerUnit;
         root.ScreenRect = new RectF(center.X - size.X / 2f, center.Y - size.Y / 2f, size.X, size.Y);
-        canvas.Scale = pixelsPerUnit * canvas.WorldSize.Y / 100f;   // children's offsets: 100 reference pixels per canvas height
-        canvas.Distance = depth;
-        canvas.InView = true;
+        uiLayer.Scale = pixelsPerUnit * uiLayer.WorldSize.Y / 100f;   // children's offsets: 100 reference pixels per layer height
+        uiLayer.Distance = depth;
+        uiLayer.InView = true;
     }
 
     private void LayoutTree(SceneObject obj, RectF parentRect, float scale, bool isRoot, bool world, RectF? clip)
     {
         if (!obj.IsShown) return;
-        var rt = obj.GetComponent<RectTransform>();
+        var rt = obj.Get<UiBox>();
         var rect = parentRect;
         if (rt is not null)
         {
             if (!(isRoot && world)) rt.ScreenRect = isRoot ? parentRect : rt.Resolve(parentRect, scale);
             rect = rt.ScreenRect;
         }
-        if (_groups.Count > 0 && obj.GetComponent<FocusGroup>() is { IsOn: true } group) group.Place = _drawOrder.Count;
-        var graphic = obj.GetComponent<Graphic>();
+        if (_groups.Count > 0 && obj.Get<FocusGroup>() is { IsOn: true } group) group.Place = _drawOrder.Count;
+        var graphic = obj.Get<Graphic>();
         if (graphic is not null && graphic.IsOn)
         {
             graphic.ClipRect = clip;
             // A widget scrolled wholly out of its clip area is neither drawn nor hit.
             if (clip is not { } c || c.Overlaps(rect)) _drawOrder.Add(graphic);
         }
-        if (rt is not null && obj.GetComponent<ClipArea>() is not null) clip = clip is { } outer ? outer.Intersect(rect) : rect;
+        if (rt is not null && obj.Get<ClipArea>() is not null) clip = clip is { } outer ? outer.Intersect(rect) : rect;
         for (int i = 0; i < obj.ChildCount; i++) LayoutTree(obj.GetChild(i), rect, scale, isRoot: false, world, clip);
     }
 
@@ -120,12 +120,12 @@ public sealed partial class UiSystem
         for (int i = _drawOrder.Count - 1; i >= 0; i--)
         {
             var g = _drawOrder[i];
-            if (!g.RaycastTarget || !g.IsOn || g.IsDestroyed) continue;
-            var rt = g.GetComponent<RectTransform>();
+            if (!g.CatchesPointer || !g.IsOn || g.IsDestroyed) continue;
+            var rt = g.Get<UiBox>();
             if (rt is null || !rt.ScreenRect.Contains(point)) continue;
             if (g.ClipRect is { } clip && !clip.Contains(point)) continue;
             top = g;
-            var selectable = g.GetComponentInParent<Selectable>();
+            var selectable = g.FindAbove<Selectable>();
             return selectable is { IsOn: true, Interactable: true } ? selectable : null;
         }
         return null;
@@ -145,7 +145,7 @@ public sealed partial class UiSystem
     {
         bool focusShown = Current is not null;
         for (int i = 0; i < _drawOrder.Count; i++)
-            _drawOrder[i].GetComponentInParent<Selectable>()?.RefreshTint(focusShown);
+            _drawOrder[i].FindAbove<Selectable>()?.RefreshTint(focusShown);
     }
 
     private void DispatchPointer(InputState input)
@@ -221,9 +221,9 @@ public sealed partial class UiSystem
         }
     }
 
-    private sealed class CanvasOrder : IComparer<Canvas>
+    private sealed class LayerOrder : IComparer<UiLayer>
     {
-        public int Compare(Canvas? a, Canvas? b)
+        public int Compare(UiLayer? a, UiLayer? b)
         {
             if (a is null || b is null) return 0;
             if (a.WorldSpace != b.WorldSpace) return a.WorldSpace ? -1 : 1;      // the world's bars under the HUD

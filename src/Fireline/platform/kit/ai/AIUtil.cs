@@ -56,7 +56,7 @@ public static class AIUtil
         // One ray that passes through whatever the flags excuse: the way is free unless something else is on it.
         // Characters' own colliders are left out by their layer; whatever else a character carries is asked.
         int layers = actorMeansFree ? ~(1 << KitLayers.Characters) : Layers.All;
-        return !self.Game.Physics.Raycast(new Ray(origin, direction), new Blockers(coverMeansFree, actorMeansFree), out _, distance, layers, ignore: self);
+        return !self.Game.Physics.CastRay(new Ray(origin, direction), new Blockers(coverMeansFree, actorMeansFree), out _, distance, layers, ignore: self);
     }
 
     /// <summary>current + (target − current) × f with f = 1 − e^(−2 × rate × Δt), clamped to 0..1.</summary>
@@ -72,15 +72,15 @@ public static class AIUtil
     private readonly struct Blockers(bool coverMeansFree, bool actorMeansFree) : IRayStop
     {
         // One walk up the collider's parents looks for both marks at once: a ray through a crowd meets many.
-        public bool StopsAt(Collider collider)
+        public bool StopsAt(Bounds collider)
         {
             if (!coverMeansFree && !actorMeansFree) return true;
             for (SceneObject? o = collider.SceneObject; o is not null; o = o.Parent)
             {
-                var components = o.Components;
-                for (int i = 0; i < components.Count; i++)
+                var attachments = o.Attachments;
+                for (int i = 0; i < attachments.Count; i++)
                 {
-                    var c = components[i];
+                    var c = attachments[i];
                     if (c.IsDestroyed) continue;
                     if ((coverMeansFree && c is Cover) || (actorMeansFree && c is CharacterMotor)) return false;
                 }

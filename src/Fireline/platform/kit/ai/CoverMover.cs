@@ -63,10 +63,10 @@ public sealed class CoverMover : Behaviour
 
     protected internal override void OnStart()
     {
-        _motor = GetComponent<CharacterMotor>();
-        _health = GetComponent<CharacterHealth>();
-        _ai = GetComponent<EnemyAI>();
-        _grenades = GetComponent<EnemyGrenades>();
+        _motor = Get<CharacterMotor>();
+        _health = Get<CharacterHealth>();
+        _ai = Get<EnemyAI>();
+        _grenades = Get<EnemyGrenades>();
         _healthAtRest = _health?.Health ?? 0f;
         _lossesSeen = Spots?.Losses ?? 0;
         _decideIn = 0.5f + Game.Random.NextSingle();
@@ -78,9 +78,9 @@ public sealed class CoverMover : Behaviour
         }
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected internal override void OnHidden() => Stop();
 
-    protected internal override void OnDestroy() => Spots?.Release(this);
+    protected internal override void OnRemoved() => Spots?.Release(this);
 
     protected internal override void OnUpdate()
     {

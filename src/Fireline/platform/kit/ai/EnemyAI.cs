@@ -98,9 +98,9 @@ public sealed class EnemyAI : Behaviour, IDamageHook
 
     protected internal override void OnStart()
     {
-        _motor = GetComponent<CharacterMotor>();
-        _inventory = GetComponent<CharacterInventory>();
-        _mover = GetComponent<CoverMover>();
+        _motor = Get<CharacterMotor>();
+        _inventory = Get<CharacterInventory>();
+        _mover = Get<CoverMover>();
         if (TakesCover) _motor?.InputImmediateCover();
         _retargetIn = RetargetSeconds * CheckPhases.Of(Game).Next();
         ResetCycle();
@@ -220,7 +220,7 @@ public sealed class EnemyAI : Behaviour, IDamageHook
         return AIUtil.IsFreeWay(motor.SceneObject, eye, to, distance - 0.3f, coverMeansFree: true, actorMeansFree: true) ? foe : null;
     }
 
-    private static bool IsValid(CharacterMotor? target) => Component.Exists(target) && target!.IsAlive && target.SceneObject.IsShown;
+    private static bool IsValid(CharacterMotor? target) => Attachment.Exists(target) && target!.IsAlive && target.SceneObject.IsShown;
 
     private static Vector3 AimPointOn(CharacterMotor foe) =>
         foe.SceneObject.Position + Vector3.UnitY * (foe.IsCrouching ? 0.85f : 1.2f);

@@ -16,7 +16,7 @@ public sealed class EnemyGrenades : Behaviour
     private CharacterMotor? _motor;
     private EnemyAI? _ai;
     private CharacterMotor? _watched;
-    private Collider? _watchedCover;
+    private Bounds? _watchedCover;
     private float _stayed;
     private float _cooldownLeft;
 
@@ -34,8 +34,8 @@ public sealed class EnemyGrenades : Behaviour
 
     protected internal override void OnStart()
     {
-        _motor = GetComponent<CharacterMotor>();
-        _ai = GetComponent<EnemyAI>();
+        _motor = Get<CharacterMotor>();
+        _ai = Get<EnemyAI>();
         _cooldownLeft = After * 0.5f;
     }
 

@@ -44,7 +44,7 @@ public sealed record CharacterBlueprint
 
 /// <summary>
 /// Builds a complete character: the jointed body, its colliders and head, the motor, health,
-/// inventory and guns, the procedural animator, a sound source and footsteps, and what drives it (the player's
+/// inventory and guns, the procedural poser, a sound source and footsteps, and what drives it (the player's
 /// controller and input, a soldier's AI, or nothing for a civilian).
 /// </summary>
 public static class CharacterFactory
@@ -59,10 +59,10 @@ public static class CharacterFactory
     {
         root.SetPose(position, MathUtil.Yaw(yaw));
         var rig = RigBuilder.Build(root, blueprint.Look);
-        root.AddComponent<Rigidbody>();
-        root.AddComponent<AudioSource>().Spatial = true;
+        root.Attach<MovingBody>();
+        root.Attach<SoundEmitter>().Spatial = true;
 
-        var motor = root.AddComponent<CharacterMotor>();
+        var motor = root.Attach<CharacterMotor>();
         motor.Team = blueprint.Team;
         motor.Rig = rig;
         motor.FaceYaw(yaw);
@@ -71,12 +71,12 @@ public static class CharacterFactory
         motor.SprintSpeed *= blueprint.Pace;
         if (blueprint.CarriesGrenades) motor.GrenadeTemplate = KitTemplates.Grenade;
 
-        var health = root.AddComponent<CharacterHealth>();
+        var health = root.Attach<CharacterHealth>();
         health.MaxHealth = blueprint.MaxHealth;
         health.Health = blueprint.MaxHealth;
         health.DamageMultiplier = 1f - blueprint.Armour;
 
-        var inventory = root.AddComponent<CharacterInventory>();
+        var inventory = root.Attach<CharacterInventory>();
         foreach (var stats in blueprint.Guns)
         {
             var gun = GunModels.Build(rig.GunMount, stats);
@@ -84,18 +84,18 @@ public static class CharacterFactory
             inventory.Weapons.Add(gun);
         }
 
-        root.AddComponent<Animator>().AddMotion(new CharacterAnimator(motor, rig, inventory));
-        root.AddComponent<Footsteps>();
+        root.Attach<Poser>().AddMotion(new CharacterPoser(motor, rig, inventory));
+        root.Attach<Footsteps>();
 
         switch (blueprint.Kind)
         {
             case CharacterKind.Player:
-                root.AddComponent<ThirdPersonInput>();
-                root.AddComponent<ThirdPersonController>();
-                root.AddComponent<AimMotion>();
+                root.Attach<ThirdPersonInput>();
+                root.Attach<ThirdPersonController>();
+                root.Attach<AimMotion>();
                 break;
             case CharacterKind.Soldier:
-                var ai = root.AddComponent<EnemyAI>();
+                var ai = root.Attach<EnemyAI>();
                 if (blueprint.Ai is { } settings) Fights(root, motor, ai, settings.Validate());
                 break;
         }
@@ -106,11 +106,11 @@ public static class CharacterFactory
     private static void Fights(SceneObject root, CharacterMotor motor, EnemyAI ai, AiSettings settings)
     {
         ai.Use(settings);
-        if (settings.Mobility != AiMobility.Hold) root.AddComponent<CoverMover>().Mobility = settings.Mobility;
+        if (settings.Mobility != AiMobility.Hold) root.Attach<CoverMover>().Mobility = settings.Mobility;
         if (!settings.Throws) return;
         motor.GrenadeTemplate = KitTemplates.Grenade;
         motor.GrenadeDamage = settings.GrenadeDamage;
-        var grenades = root.AddComponent<EnemyGrenades>();
+        var grenades = root.Attach<EnemyGrenades>();
         grenades.After = settings.GrenadeAfter;
         grenades.Range = settings.ThrowRange;
     }

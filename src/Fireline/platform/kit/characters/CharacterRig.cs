@@ -3,7 +3,7 @@ using Fireline.Engine;
 namespace Fireline.Kit;
 
 /// <summary>
-/// The jointed parts of a character built from primitives, as the animator poses them. Every joint
+/// The jointed parts of a character built from primitives, as the poser poses them. Every joint
 /// is its own object; limbs hang along their joint's -Y, the body faces -Z.
 /// </summary>
 public sealed class CharacterRig
@@ -17,8 +17,8 @@ public sealed class CharacterRig
     public required SceneObject Pelvis { get; init; }
     public required SceneObject Spine { get; init; }
     public required SceneObject Neck { get; init; }
-    public required SphereCollider Head { get; init; }
-    public required CapsuleCollider BodyCollider { get; init; }
+    public required SphereBounds Head { get; init; }
+    public required CapsuleBounds BodyBounds { get; init; }
 
     public required SceneObject ThighLeft { get; init; }
     public required SceneObject ShinLeft { get; init; }
@@ -50,9 +50,9 @@ public sealed class CharacterRig
     public float CrouchedTop { get; init; } = 1.0f;
 
     /// <summary>Dead bodies take no more shots and block no one's line of fire.</summary>
-    public void DisableColliders()
+    public void DisableBounds()
     {
         Head.Enabled = false;
-        BodyCollider.Enabled = false;
+        BodyBounds.Enabled = false;
     }
 }

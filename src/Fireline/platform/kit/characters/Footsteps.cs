@@ -10,14 +10,14 @@ namespace Fireline.Kit;
 public sealed class Footsteps : Behaviour
 {
     private CharacterMotor? _motor;
-    private AudioSource? _audio;
+    private SoundEmitter? _audio;
     private float _sinceStep;
     private int _foot;
 
     protected internal override void OnCreate()
     {
-        _motor = GetComponent<CharacterMotor>();
-        _audio = GetComponent<AudioSource>();
+        _motor = Get<CharacterMotor>();
+        _audio = Get<SoundEmitter>();
     }
 
     protected internal override void OnUpdate()

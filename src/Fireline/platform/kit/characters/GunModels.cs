@@ -24,8 +24,8 @@ public static class GunModels
         RigBuilder.Mesh(flash, Primitive.Cube, new Color(1f, 0.9f, 0.55f, 0.85f), new Vector3(0f, 0f, -0.03f), new Vector3(0.025f, 0.3f, 0.12f)).Unlit = true;
         flash.SetShown(false);
 
-        obj.AddComponent<AudioSource>().Spatial = true;
-        var gun = obj.AddComponent<Gun>();
+        obj.Attach<SoundEmitter>().Spatial = true;
+        var gun = obj.Attach<Gun>();
         gun.Stats = stats;
         gun.Muzzle = muzzle;
         gun.MuzzleFlash = flash;

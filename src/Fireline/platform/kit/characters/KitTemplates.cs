@@ -11,8 +11,8 @@ public static class KitTemplates
     {
         var tracer = RigBuilder.Mesh(bullet, Primitive.Cube, new Color(1f, 0.86f, 0.45f), Vector3.Zero, new Vector3(0.03f, 0.03f, 0.9f));
         tracer.Unlit = true;
-        bullet.AddComponent<AudioSource>().Spatial = true;
-        bullet.AddComponent<Projectile>();
+        bullet.Attach<SoundEmitter>().Spatial = true;
+        bullet.Attach<Projectile>();
     }, startShown: false);
 
     public static readonly Template Grenade = new("Grenade", static grenade =>
@@ -24,8 +24,8 @@ public static class KitTemplates
         var glow = RigBuilder.Mesh(flash, Primitive.Sphere, new Color(1f, 0.62f, 0.2f, 0.85f), Vector3.Zero, Vector3.One);
         glow.Unlit = true;
         flash.SetShown(false);
-        grenade.AddComponent<AudioSource>().Spatial = true;
-        var g = grenade.AddComponent<Kit.Grenade>();
+        grenade.Attach<SoundEmitter>().Spatial = true;
+        var g = grenade.Attach<Kit.Grenade>();
         g.Body = body;
         g.Flash = flash;
         g.BlastClip = KitSounds.Explosion;

@@ -24,9 +24,9 @@ internal static class RigBuilder
         Mesh(neck, Primitive.Cylinder, look.Skin, new Vector3(0f, 0.05f, 0f), new Vector3(0.11f, 0.1f, 0.11f));
         var headObject = Joint(neck, "Head", new Vector3(0f, 0.19f, -0.01f));
         headObject.Layer = KitLayers.Characters;
-        var head = headObject.AddComponent<SphereCollider>();
+        var head = headObject.Attach<SphereBounds>();
         head.Radius = 0.13f;
-        headObject.AddComponent<HeadCollider>();
+        headObject.Attach<HeadBounds>();
         Mesh(headObject, Primitive.Sphere, look.Skin, Vector3.Zero, new Vector3(0.24f, 0.27f, 0.25f));
         Face(headObject, look);
 
@@ -41,14 +41,14 @@ internal static class RigBuilder
         held.SetShown(false);
 
         root.Layer = KitLayers.Characters;
-        var collider = root.AddComponent<CapsuleCollider>();
+        var collider = root.Attach<CapsuleBounds>();
         collider.Radius = 0.24f;
         collider.Height = 1.4f;
         collider.Center = new Vector3(0f, 0.8f, 0f);
 
         return new CharacterRig
         {
-            Root = root, Body = body, Pelvis = pelvis, Spine = spine, Neck = neck, Head = head, BodyCollider = collider,
+            Root = root, Body = body, Pelvis = pelvis, Spine = spine, Neck = neck, Head = head, BodyBounds = collider,
             ThighLeft = thighL, ShinLeft = shinL, ThighRight = thighR, ShinRight = shinR,
             ShoulderLeft = shoulderL, ElbowLeft = elbowL, ShoulderRight = shoulderR, ElbowRight = elbowR,
             LeftHand = handL, GunMount = mount, HeldGrenade = held,
@@ -99,9 +99,9 @@ internal static class RigBuilder
     private static void Limb(SceneObject joint, Color color, float length, float radius) =>
         Mesh(joint, Primitive.Capsule, color, new Vector3(0f, -length / 2f, 0f), new Vector3(radius * 2f, length / 2f, radius * 2f));
 
-    internal static MeshRenderer Mesh(SceneObject owner, Primitive shape, Color color, Vector3 offset, Vector3 size)
+    internal static ShapeView Mesh(SceneObject owner, Primitive shape, Color color, Vector3 offset, Vector3 size)
     {
-        var renderer = owner.AddComponent<MeshRenderer>();
+        var renderer = owner.Attach<ShapeView>();
         renderer.Shape = shape;
         renderer.Color = color;
         renderer.Offset = offset;

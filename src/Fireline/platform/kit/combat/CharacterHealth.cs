@@ -32,7 +32,7 @@ public sealed class CharacterHealth : Behaviour
     public bool IsDead => !(_health > 0f);
 
     /// <summary>The motor on the same object; null for things that can be shot but do not move (a door).</summary>
-    public CharacterMotor? Motor => Component.Exists(_motor) ? _motor : _motor = GetComponent<CharacterMotor>();
+    public CharacterMotor? Motor => Attachment.Exists(_motor) ? _motor : _motor = Get<CharacterMotor>();
 
     /// <summary>The last hit that took health off; default before any.</summary>
     public Hit LastHit { get; private set; }

@@ -14,7 +14,7 @@ public struct Hit
     /// <summary>The object struck: a collider's object (a head, a body) or a character root.</summary>
     public SceneObject? Target;
 
-    /// <summary>Set when the shot struck a collider marked with <see cref="HeadCollider"/>.</summary>
+    /// <summary>Set when the shot struck a collider marked with <see cref="HeadBounds"/>.</summary>
     public bool IsHeadshot;
 
     /// <summary>Set for a grenade's blast rather than a bullet.</summary>
@@ -45,18 +45,18 @@ public struct Hit
     public static bool Deliver(in Hit hit)
     {
         if (!SceneObject.Exists(hit.Target)) return false;
-        var health = hit.Target!.GetComponentInParent<CharacterHealth>();
+        var health = hit.Target!.FindAbove<CharacterHealth>();
         if (health is null || IsComrade(hit.Attacker, health)) return false;
         float before = health.Health;
         health.TakeHit(in hit);
-        if (health.Health < before && hit.Attacker?.GetComponent<CharacterMotor>() is { } attacker)
+        if (health.Health < before && hit.Attacker?.Get<CharacterMotor>() is { } attacker)
             attacker.NotifyLanded(in hit, killed: health.IsDead);
         return true;
     }
 
     private static bool IsComrade(SceneObject? attacker, CharacterHealth struck)
     {
-        var shooter = attacker?.GetComponent<CharacterMotor>();
+        var shooter = attacker?.Get<CharacterMotor>();
         var target = struck.Motor;
         return shooter is not null && target is not null && shooter != target && shooter.Team != Team.Neutral && shooter.Team == target.Team;
     }

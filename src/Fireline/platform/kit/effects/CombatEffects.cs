@@ -25,12 +25,12 @@ public static class CombatEffects
         var pool = ParticlePool.In(scene);
         var random = scene.Game.Random;
         var back = direction.LengthSquared() > 1e-6f ? -Vector3.Normalize(direction) : Vector3.UnitY;
-        if (struck?.GetComponentInParent<CharacterHealth>() is not null)
+        if (struck?.FindAbove<CharacterHealth>() is not null)
         {
             for (int i = 0; i < 5; i++) pool.Emit(Blood, point, back * (0.6f + random.NextSingle()) + Scatter(random, 0.9f));
             return;
         }
-        var surface = struck?.GetComponentInChildren<MeshRenderer>()?.Color ?? DustGrey;
+        var surface = struck?.FindBelow<ShapeView>()?.Color ?? DustGrey;
         var dust = new ParticleStyle(Primitive.Sphere, Color.Lerp(surface, DustGrey, 0.5f).WithAlpha(0.8f), DustGrey.WithAlpha(0f), 0.08f, 0.5f, 0.7f, Gravity: -0.3f, Drag: 4f);
         for (int i = 0; i < 3; i++) pool.Emit(dust, point + back * 0.05f, back * (0.8f + random.NextSingle()) + Scatter(random, 0.6f));
         for (int i = 0; i < 3; i++) pool.Emit(Spark, point + back * 0.03f, back * (2f + 2f * random.NextSingle()) + Scatter(random, 2.5f));

@@ -17,7 +17,7 @@ public sealed class ParticlePool : Behaviour
     public const int Capacity = 320;
 
     private readonly SceneObject[] _objects = new SceneObject[Capacity];
-    private readonly MeshRenderer[] _renderers = new MeshRenderer[Capacity];
+    private readonly ShapeView[] _renderers = new ShapeView[Capacity];
     private readonly Vector3[] _velocity = new Vector3[Capacity];
     private readonly ParticleStyle[] _style = new ParticleStyle[Capacity];
     private readonly float[] _age = new float[Capacity];
@@ -32,8 +32,8 @@ public sealed class ParticlePool : Behaviour
     public static ParticlePool In(Scene scene)
     {
         var cache = PerGame<PoolOfScene>.Get(scene.Game, static _ => new PoolOfScene());
-        if (cache.Scene == scene && Component.Exists(cache.Pool)) return cache.Pool!;
-        var pool = scene.FindComponent<ParticlePool>() ?? scene.CreateObject("Particles").AddComponent<ParticlePool>();
+        if (cache.Scene == scene && Attachment.Exists(cache.Pool)) return cache.Pool!;
+        var pool = scene.FindFirst<ParticlePool>() ?? scene.CreateObject("Particles").Attach<ParticlePool>();
         (cache.Scene, cache.Pool) = (scene, pool);
         return pool;
     }
@@ -48,7 +48,7 @@ public sealed class ParticlePool : Behaviour
         for (int i = 0; i < Capacity; i++)
         {
             var obj = new SceneObject("Particle", SceneObject);
-            _renderers[i] = obj.AddComponent<MeshRenderer>();
+            _renderers[i] = obj.Attach<ShapeView>();
             obj.SetShown(false);
             _objects[i] = obj;
         }

@@ -3,17 +3,17 @@ using Fireline.Engine;
 namespace Fireline.Kit;
 
 /// <summary>
-/// Walks the hook components of one object without allocating. A hook that is a switched-off
-/// behaviour is skipped: the game turns a rule off by disabling its component.
+/// Walks the hook attachments of one object without allocating. A hook that is a switched-off
+/// behaviour is skipped: the game turns a rule off by disabling its attachment.
 /// </summary>
 public ref struct KitHooks<T> where T : class
 {
-    private readonly IReadOnlyList<Component> _components;
+    private readonly IReadOnlyList<Attachment> _attachments;
     private int _index;
 
     public KitHooks(SceneObject owner)
     {
-        _components = owner.Components;
+        _attachments = owner.Attachments;
         _index = -1;
         Current = null!;
     }
@@ -24,9 +24,9 @@ public ref struct KitHooks<T> where T : class
 
     public bool MoveNext()
     {
-        while (++_index < _components.Count)
+        while (++_index < _attachments.Count)
         {
-            var c = _components[_index];
+            var c = _attachments[_index];
             if (c is not T hook || c.IsDestroyed || c is Behaviour { Enabled: false }) continue;
             Current = hook;
             return true;

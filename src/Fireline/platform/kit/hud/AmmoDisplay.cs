@@ -25,7 +25,7 @@ public sealed class AmmoDisplay : Behaviour
         set
         {
             _motor = value;
-            _inventory = value?.GetComponent<CharacterInventory>();
+            _inventory = value?.Get<CharacterInventory>();
             _magazine = int.MinValue;
         }
     }
@@ -40,7 +40,7 @@ public sealed class AmmoDisplay : Behaviour
 
     protected internal override void OnAfterUpdate()
     {
-        var gun = Component.Exists(_inventory) ? _inventory!.Current : null;
+        var gun = Attachment.Exists(_inventory) ? _inventory!.Current : null;
         if (Text is null) return;
         if (gun is null)
         {

@@ -34,7 +34,7 @@ public sealed class Crosshair : Behaviour
 
     protected internal override void OnAfterUpdate()
     {
-        if (!IsSwitchedOn || Mark is null || !Component.Exists(Controller)) return;
+        if (!IsSwitchedOn || Mark is null || !Attachment.Exists(Controller)) return;
         var gun = Controller!.CurrentGun;
         float scale = gun is null ? 1f : 1f + gun.Spread * 0.35f;
         Mark.SceneObject.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);

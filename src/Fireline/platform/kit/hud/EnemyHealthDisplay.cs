@@ -17,7 +17,7 @@ public sealed class EnemyHealthDisplay : Behaviour
         set
         {
             _motor = value;
-            _controller = value?.GetComponent<ThirdPersonController>();
+            _controller = value?.Get<ThirdPersonController>();
         }
     }
 
@@ -31,7 +31,7 @@ public sealed class EnemyHealthDisplay : Behaviour
 
     protected internal override void OnAfterUpdate()
     {
-        Shown = Component.Exists(_controller) ? _controller!.AimedHealth : null;
+        Shown = Attachment.Exists(_controller) ? _controller!.AimedHealth : null;
         if (Shown is { IsDead: true }) Shown = null;
         Visual?.SetShown(Shown is not null);
         if (Shown is not null && Fill is not null) Fill.FillAmount = Shown.Fraction;

@@ -32,7 +32,7 @@ public sealed class FoeMarkers : Behaviour
         for (; _made < Capacity; _made++)
         {
             var mark = UiFactory.Image(SceneObject, "FoeMark", Risen, ImageShape.Chevron);
-            mark.RaycastTarget = false;
+            mark.CatchesPointer = false;
             mark.SceneObject.SetShown(false);
             _marks[_made] = mark;
         }
@@ -43,7 +43,7 @@ public sealed class FoeMarkers : Behaviour
         int used = 0;
         var player = Controller?.Motor;
         var camera = Controller?.Camera?.Camera;
-        float scale = GetComponentInParent<Canvas>()?.Scale ?? 1f;
+        float scale = FindAbove<UiLayer>()?.Scale ?? 1f;
         if (player is not null && camera is { IsActiveAndEnabled: true } && scale > 0f)
         {
             var motors = CharacterRoster.Of(Game).Motors;

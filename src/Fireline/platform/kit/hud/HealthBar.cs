@@ -20,11 +20,11 @@ public sealed class HealthBar : Behaviour
         set
         {
             _target = value;
-            _health = value?.GetComponentInParent<CharacterHealth>() ?? value?.GetComponentInChildren<CharacterHealth>();
+            _health = value?.FindAbove<CharacterHealth>() ?? value?.FindBelow<CharacterHealth>();
         }
     }
 
-    public CharacterHealth? TargetHealth => Component.Exists(_health) ? _health : null;
+    public CharacterHealth? TargetHealth => Attachment.Exists(_health) ? _health : null;
 
     /// <summary>The fill image that shows the value; may be absent (a bar that only feeds its hooks).</summary>
     public Image? Fill { get; set; }

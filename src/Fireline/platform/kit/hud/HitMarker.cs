@@ -35,7 +35,7 @@ public sealed class HitMarker : Behaviour
     /// <summary>A hit marker with its three marks, centred in <paramref name="holder"/> (the crosshair's box), for <paramref name="motor"/>'s blows.</summary>
     public static HitMarker Build(SceneObject holder, CharacterMotor? motor)
     {
-        var marker = holder.AddComponent<HitMarker>();
+        var marker = holder.Attach<HitMarker>();
         marker.Motor = motor;
         marker.Ticks = Part(holder, "HitTicks", ImageShape.HitTicks, 1.5f);
         marker.HeadMark = Part(holder, "HeadMark", ImageShape.Star, 0.45f);
@@ -47,14 +47,14 @@ public sealed class HitMarker : Behaviour
     {
         var image = UiFactory.Image(holder, name, Color.White, shape);
         image.Rect.Place(0.5f, 0.5f, 48f * size, 48f * size);
-        image.RaycastTarget = false;
+        image.CatchesPointer = false;
         image.SceneObject.SetShown(false);
         return image;
     }
 
     protected internal override void OnAfterUpdate()
     {
-        var motor = Component.Exists(Motor) ? Motor : null;
+        var motor = Attachment.Exists(Motor) ? Motor : null;
         if (motor is not null && motor.HitsLanded != _seen)
         {
             // A kill outranks a head hit, and a head hit a body hit, within one frame.

@@ -50,14 +50,14 @@ public sealed partial class CharacterMotor
         HasGrenadeInHand = false;
         _throwTime = -1f;
         _cover = null;
-        if (Rig is not null) Rig.DisableColliders();
-        else DisableOwnColliders();
+        if (Rig is not null) Rig.DisableBounds();
+        else DisableOwnBounds();
     }
 
-    private void DisableOwnColliders()
+    private void DisableOwnBounds()
     {
-        var colliders = new List<Collider>();
-        SceneObject.GetComponentsInChildren(colliders, includeHidden: true);
+        var colliders = new List<Bounds>();
+        SceneObject.FindAllBelow(colliders, includeHidden: true);
         foreach (var c in colliders) c.Enabled = false;
     }
 
@@ -134,10 +134,10 @@ public sealed partial class CharacterMotor
         if (GrenadeTemplate is null) return;
         var hand = Rig?.LeftHand is { } h ? h.Position : SceneObject.Position + Vector3.UnitY * 1.7f;
         var copy = GrenadeTemplate.Spawn(SceneObject.Scene, hand, Quaternion.Identity);
-        var grenade = copy.GetComponent<Grenade>();
+        var grenade = copy.Get<Grenade>();
         if (grenade is null)
         {
-            Log.Write($"Grenade template '{GrenadeTemplate.Name}' has no Grenade component; nothing thrown");
+            Log.Write($"Grenade template '{GrenadeTemplate.Name}' has no Grenade attachment; nothing thrown");
             copy.Destroy();
             return;
         }

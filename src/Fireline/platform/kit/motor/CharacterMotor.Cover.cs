@@ -7,8 +7,8 @@ namespace Fireline.Kit;
 // cover while it keeps close to that collider and does not sprint away.
 public sealed partial class CharacterMotor
 {
-    private readonly List<Collider> _found = new();
-    private Collider? _cover;
+    private readonly List<Bounds> _found = new();
+    private Bounds? _cover;
 
     /// <summary>How far from the character a cover object may be to be taken.</summary>
     public float CoverSearchRadius { get; set; } = 1.2f;
@@ -19,7 +19,7 @@ public sealed partial class CharacterMotor
     public bool IsInCover => _cover is not null;
 
     /// <summary>The cover collider the character hides behind; null out of cover.</summary>
-    public Collider? CurrentCover => _cover;
+    public Bounds? CurrentCover => _cover;
 
     /// <summary>Horizontal unit vector from the cover towards the character.</summary>
     public Vector3 CoverNormal { get; private set; }
@@ -43,12 +43,12 @@ public sealed partial class CharacterMotor
         var feet = SceneObject.Position;
         _found.Clear();
         Game.Physics.OverlapSphere(feet + Vector3.UnitY * 0.6f, CoverSearchRadius, _found);
-        Collider? best = null;
+        Bounds? best = null;
         float bestSq = float.PositiveInfinity;
         for (int i = 0; i < _found.Count; i++)
         {
             var c = _found[i];
-            if (!Cover.Marks(c) || IsOwnCollider(c)) continue;
+            if (!Cover.Marks(c) || IsOwnBounds(c)) continue;
             var offset = c.ClosestPoint(feet + Vector3.UnitY * 0.6f) - feet;
             float d = offset.X * offset.X + offset.Z * offset.Z;
             if (d < bestSq)
@@ -62,7 +62,7 @@ public sealed partial class CharacterMotor
         return IsInCover;
     }
 
-    private void TakeCover(Collider cover)
+    private void TakeCover(Bounds cover)
     {
         _cover = cover;
         Measure(cover);
@@ -78,7 +78,7 @@ public sealed partial class CharacterMotor
     }
 
     // Works out the normal and height of the cover; false once the character has moved away from it.
-    private bool Measure(Collider cover)
+    private bool Measure(Bounds cover)
     {
         var feet = SceneObject.Position;
         var near = cover.ClosestPoint(feet + Vector3.UnitY * 0.6f);
@@ -91,7 +91,7 @@ public sealed partial class CharacterMotor
         return true;
     }
 
-    private bool IsOwnCollider(Collider c)
+    private bool IsOwnBounds(Bounds c)
     {
         for (SceneObject? o = c.SceneObject; o is not null; o = o.Parent)
             if (o == SceneObject) return true;

@@ -16,7 +16,7 @@ public sealed partial class CharacterMotor : Behaviour
     private CharacterMovement _movement;
     private bool _hasMovement;
     private double _holdUntil = double.NegativeInfinity;
-    private Rigidbody? _body;
+    private MovingBody? _body;
 
     public float WalkSpeed { get; set; } = 1.6f;
     public float RunSpeed { get; set; } = 3.6f;
@@ -56,12 +56,12 @@ public sealed partial class CharacterMotor : Behaviour
 
     protected internal override void OnCreate()
     {
-        _body = GetComponent<Rigidbody>();
+        _body = Get<MovingBody>();
         Yaw = MathUtil.YawOf(SceneObject.Forward);
         CharacterRoster.Of(Game).Add(this);
     }
 
-    protected internal override void OnDestroy() => CharacterRoster.Of(Game).Remove(this);
+    protected internal override void OnRemoved() => CharacterRoster.Of(Game).Remove(this);
 
     /// <summary>Asks for this frame's movement; ignored while the motor is off or the character is dead.</summary>
     public void InputMovement(CharacterMovement movement)

@@ -18,7 +18,7 @@ internal static class NavStep
     {
         var to = from + delta;
         Vector3 result;
-        if (mesh.Raycast(from, to, out var hit)) result = to;
+        if (mesh.CastRay(from, to, out var hit)) result = to;
         else if (!mesh.IsOnMesh(from, 0.05f)) result = BackOnto(mesh, from, to);
         else result = Slide(mesh, from, delta, hit);
         if (mesh.SamplePosition(result, GroundSnap, out var ground) && Flat(ground - result).LengthSquared() < 0.01f) result.Y = ground.Y;
@@ -32,8 +32,8 @@ internal static class NavStep
         bool xFirst = MathF.Abs(delta.X) >= MathF.Abs(delta.Z);
         var first = xFirst ? alongX : alongZ;
         var second = xFirst ? alongZ : alongX;
-        if (mesh.Raycast(from, first, out _)) return first;
-        if (mesh.Raycast(from, second, out _)) return second;
+        if (mesh.CastRay(from, first, out _)) return first;
+        if (mesh.CastRay(from, second, out _)) return second;
         return new Vector3(hit.X, from.Y, hit.Z);
     }
 

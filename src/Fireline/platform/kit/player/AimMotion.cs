@@ -47,7 +47,7 @@ public sealed class AimMotion : Behaviour
 
     protected internal override void OnCreate()
     {
-        _controller = GetComponent<ThirdPersonController>();
+        _controller = Get<ThirdPersonController>();
         _steadyLeft = SteadySeconds;
     }
 

@@ -22,9 +22,9 @@ public sealed class KitControls : Behaviour
 
     public bool LockCursor { get; set; } = true;
 
-    protected internal override void OnEnable() => ApplyCursor();
+    protected internal override void OnShown() => ApplyCursor();
 
-    protected internal override void OnDisable()
+    protected internal override void OnHidden()
     {
         if (LockCursor) Game.Platform.CursorLocked = false;
     }

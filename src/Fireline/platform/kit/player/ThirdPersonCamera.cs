@@ -38,8 +38,8 @@ public sealed class ThirdPersonCamera : Behaviour
     /// <summary>Rate of the exponential approach of the view to where it should be.</summary>
     public float Smoothing { get; set; } = 14f;
 
-    /// <summary>The camera component the view is drawn through; it can be switched off (another camera shows the scene).</summary>
-    public Camera Camera => _camera ??= GetComponent<Camera>() ?? SceneObject.AddComponent<Camera>();
+    /// <summary>The camera attachment the view is drawn through; it can be switched off (another camera shows the scene).</summary>
+    public Camera Camera => _camera ??= Get<Camera>() ?? SceneObject.Attach<Camera>();
 
     public bool IsZoomed { get; private set; }
     public bool IsScoped { get; private set; }
@@ -58,12 +58,12 @@ public sealed class ThirdPersonCamera : Behaviour
 
     protected internal override void OnAfterUpdate()
     {
-        if (!Component.Exists(Target)) return;
+        if (!Attachment.Exists(Target)) return;
         var target = Target!;
-        var input = target.GetComponent<ThirdPersonInput>();
-        var controller = target.GetComponent<ThirdPersonController>();
-        var gun = target.GetComponent<CharacterInventory>()?.Current;
-        var motion = target.GetComponent<AimMotion>();
+        var input = target.Get<ThirdPersonInput>();
+        var controller = target.Get<ThirdPersonController>();
+        var gun = target.Get<CharacterInventory>()?.Current;
+        var motion = target.Get<AimMotion>();
         float yaw = (input?.Yaw ?? target.Yaw) + (motion?.Yaw ?? 0f);
         float pitch = (input?.Pitch ?? 8f) + (motion?.Pitch ?? 0f);
         IsZoomed = controller is { IsZooming: true } && gun is not null;
@@ -121,7 +121,7 @@ public sealed class ThirdPersonCamera : Behaviour
         for (int i = -1; i <= 1; i++)
         {
             var origin = from + Vector3.UnitY * (i * CameraRadius);
-            if (Game.Physics.Raycast(new Ray(origin, direction), out var hit, length + CameraRadius, ignore: target))
+            if (Game.Physics.CastRay(new Ray(origin, direction), out var hit, length + CameraRadius, ignore: target))
                 reach = MathF.Min(reach, MathF.Max(0f, hit.Distance - CameraRadius));
         }
         return reach;

@@ -36,16 +36,16 @@ public sealed class ThirdPersonController : Behaviour
     public Vector3 AimPoint { get; private set; }
 
     // Looked up on first use too: a hidden character can be handed its weapon before it first wakes.
-    public CharacterMotor? Motor => _motor ??= GetComponent<CharacterMotor>();
-    public CharacterInventory? Inventory => _inventory ??= GetComponent<CharacterInventory>();
+    public CharacterMotor? Motor => _motor ??= Get<CharacterMotor>();
+    public CharacterInventory? Inventory => _inventory ??= Get<CharacterInventory>();
     public Gun? CurrentGun => Inventory?.Current;
 
     private bool IsAlive => Motor is not { IsAlive: false };
 
     protected internal override void OnCreate()
     {
-        _motor = GetComponent<CharacterMotor>();
-        _inventory = GetComponent<CharacterInventory>();
+        _motor = Get<CharacterMotor>();
+        _inventory = Get<CharacterInventory>();
     }
 
     protected internal override void OnUpdate()
@@ -69,9 +69,9 @@ public sealed class ThirdPersonController : Behaviour
         var eye = _motor!.EyePosition;
         float along = Vector3.Dot(eye - ray.Origin, ray.Direction);
         if (along > 0f) ray = ray with { Origin = ray.GetPoint(along) };
-        if (Game.Physics.Raycast(ray, out var hit, AimDistance, ignore: SceneObject))
+        if (Game.Physics.CastRay(ray, out var hit, AimDistance, ignore: SceneObject))
         {
-            AimedHealth = hit.Collider.GetComponentInParent<CharacterHealth>();
+            AimedHealth = hit.Bounds.FindAbove<CharacterHealth>();
             return hit.Point;
         }
         AimedHealth = null;

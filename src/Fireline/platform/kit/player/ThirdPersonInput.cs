@@ -46,7 +46,7 @@ public sealed class ThirdPersonInput : Behaviour
 
     protected internal override void OnCreate()
     {
-        _motor = GetComponent<CharacterMotor>();
+        _motor = Get<CharacterMotor>();
         Yaw = MathUtil.YawOf(SceneObject.Forward);
     }
 

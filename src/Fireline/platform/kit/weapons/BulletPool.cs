@@ -35,7 +35,7 @@ internal sealed class BulletPool(Template template, Scene scene)
     private Projectile? Make(Vector3 at)
     {
         var obj = template.Spawn(scene, at, Quaternion.Identity);
-        var bullet = obj.GetComponent<Projectile>();
+        var bullet = obj.Get<Projectile>();
         if (bullet is null)
         {
             scene.Game.Log.Write($"Bullet template '{template.Name}' has no Projectile; shots land at once");

@@ -14,7 +14,7 @@ public sealed class CharacterInventory : Behaviour
 
     public int CurrentIndex => _current;
 
-    public Gun? Current => _current >= 0 && _current < Weapons.Count && Component.Exists(Weapons[_current]) ? Weapons[_current] : null;
+    public Gun? Current => _current >= 0 && _current < Weapons.Count && Attachment.Exists(Weapons[_current]) ? Weapons[_current] : null;
 
     /// <summary>The first weapon is taken in hand when the character comes to life unless another was chosen before.</summary>
     protected internal override void OnCreate()
@@ -26,7 +26,7 @@ public sealed class CharacterInventory : Behaviour
     /// <summary>Takes the weapon at <paramref name="index"/> in hand; false (and no change) for an index outside the list.</summary>
     public bool Equip(int index)
     {
-        if (index < 0 || index >= Weapons.Count || !Component.Exists(Weapons[index])) return false;
+        if (index < 0 || index >= Weapons.Count || !Attachment.Exists(Weapons[index])) return false;
         _current = index;
         Show(index);
         return true;
@@ -37,7 +37,7 @@ public sealed class CharacterInventory : Behaviour
         for (int i = 0; i < Weapons.Count; i++)
         {
             var gun = Weapons[i];
-            if (!Component.Exists(gun)) continue;
+            if (!Attachment.Exists(gun)) continue;
             gun.SceneObject.SetShown(i == index);
         }
     }

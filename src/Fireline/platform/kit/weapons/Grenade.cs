@@ -17,7 +17,7 @@ public sealed class Grenade : Behaviour
     /// <summary>The share of the blast that still reaches a body wholly behind something solid.</summary>
     public const float CoverLeak = 0.15f;
 
-    private readonly List<Collider> _near = new();
+    private readonly List<Bounds> _near = new();
     private readonly List<CharacterHealth> _struck = new();
     private readonly List<float> _distances = new();
     private float _fuseLeft;
@@ -40,7 +40,7 @@ public sealed class Grenade : Behaviour
     /// <summary>Shown at the blast; grows and fades (the grenade's own child, hidden until then).</summary>
     public SceneObject? Flash { get; set; }
     public SceneObject? Body { get; set; }
-    public AudioClip? BlastClip { get; set; }
+    public Sound? BlastClip { get; set; }
 
     /// <summary>Sends the grenade from <paramref name="from"/> on an arc that comes down at <paramref name="target"/>.</summary>
     public void Launch(SceneObject? thrower, Vector3 from, Vector3 target)
@@ -78,7 +78,7 @@ public sealed class Grenade : Behaviour
         var position = SceneObject.Position;
         var step = v * dt;
         float length = step.Length();
-        if (length > 1e-6f && Game.Physics.Raycast(new Ray(position, step / length), out var hit, length + BodyRadius, ignore: Thrower))
+        if (length > 1e-6f && Game.Physics.CastRay(new Ray(position, step / length), out var hit, length + BodyRadius, ignore: Thrower))
         {
             // Bounce off what it struck, losing most of its speed.
             v = Vector3.Reflect(v, hit.Normal) * 0.35f;
@@ -121,7 +121,7 @@ public sealed class Grenade : Behaviour
             var blow = new Hit(damage, health.SceneObject, center, direction, Thrower) { IsBlast = true };
             float before = health.Health;
             health.TakeHit(in blow);
-            if (health.Health < before && health.SceneObject != Thrower && Thrower?.GetComponent<CharacterMotor>() is { } thrower)
+            if (health.Health < before && health.SceneObject != Thrower && Thrower?.Get<CharacterMotor>() is { } thrower)
                 thrower.NotifyLanded(in blow, killed: health.IsDead);
         }
         _struck.Clear();
@@ -133,7 +133,7 @@ public sealed class Grenade : Behaviour
             Flash.Show();
             _flashLeft = FlashSeconds;
         }
-        GetComponent<AudioSource>()?.PlayOneShot(BlastClip);
+        Get<SoundEmitter>()?.PlayOneShot(BlastClip);
         SceneObject.Destroy(FlashSeconds + 0.05f);
     }
 
@@ -163,7 +163,7 @@ public sealed class Grenade : Behaviour
         Game.Physics.OverlapSphere(center, Radius, _near);
         for (int i = 0; i < _near.Count; i++)
         {
-            var health = _near[i].GetComponentInParent<CharacterHealth>();
+            var health = _near[i].FindAbove<CharacterHealth>();
             if (health is null) continue;
             float d = Vector3.Distance(_near[i].ClosestPoint(center), center);
             int known = _struck.IndexOf(health);
@@ -180,8 +180,8 @@ public sealed class Grenade : Behaviour
     // The colour of what the grenade burst on, for the dust it throws up.
     private Color GroundColor(Vector3 center)
     {
-        if (Game.Physics.Raycast(new Ray(center + Vector3.UnitY * 0.5f, -Vector3.UnitY), out var below, 2f, ignore: SceneObject)
-            && below.Collider.SceneObject.GetComponentInChildren<MeshRenderer>() is { } renderer) return renderer.Color;
+        if (Game.Physics.CastRay(new Ray(center + Vector3.UnitY * 0.5f, -Vector3.UnitY), out var below, 2f, ignore: SceneObject)
+            && below.Bounds.SceneObject.FindBelow<ShapeView>() is { } renderer) return renderer.Color;
         return new Color(0.45f, 0.42f, 0.36f);
     }
 
@@ -191,7 +191,7 @@ public sealed class Grenade : Behaviour
         _flashLeft -= dt;
         float t = 1f - MathF.Max(0f, _flashLeft) / FlashSeconds;
         Flash.LocalScale = new Vector3(Radius * (0.35f + 0.65f * t));
-        var renderer = Flash.GetComponent<MeshRenderer>();
+        var renderer = Flash.Get<ShapeView>();
         if (renderer is not null) renderer.Color = renderer.Color.WithAlpha(0.85f * (1f - t));
         if (_flashLeft <= 0f) Flash.Hide();
     }

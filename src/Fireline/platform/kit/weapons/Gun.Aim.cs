@@ -7,7 +7,7 @@ namespace Fireline.Kit;
 public sealed partial class Gun
 {
     /// <summary>Casts the shot; returns its end point and the collider struck (null for a miss).</summary>
-    private Vector3 CastAim(Vector3 muzzle, CharacterMotor? owner, out Collider? struck)
+    private Vector3 CastAim(Vector3 muzzle, CharacterMotor? owner, out Bounds? struck)
     {
         var self = owner?.SceneObject;
         Ray ray;
@@ -30,9 +30,9 @@ public sealed partial class Gun
 
         var physics = Game.Physics;
         Vector3 end;
-        if (physics.Raycast(ray, out var hit, _stats.Range, ignore: self))
+        if (physics.CastRay(ray, out var hit, _stats.Range, ignore: self))
         {
-            struck = hit.Collider;
+            struck = hit.Bounds;
             end = hit.Point;
         }
         else
@@ -45,17 +45,17 @@ public sealed partial class Gun
         var path = end - muzzle;
         float length = path.Length();
         if (AimCamera is not null && length > 0.05f
-            && physics.Raycast(new Ray(muzzle, path / length), out var blocked, length - 0.05f, ignore: self))
+            && physics.CastRay(new Ray(muzzle, path / length), out var blocked, length - 0.05f, ignore: self))
         {
-            struck = blocked.Collider;
+            struck = blocked.Bounds;
             end = blocked.Point;
         }
         return end;
     }
 
-    private Hit MakeHit(Vector3 origin, Vector3 end, Collider? struck, CharacterMotor? owner)
+    private Hit MakeHit(Vector3 origin, Vector3 end, Bounds? struck, CharacterMotor? owner)
     {
-        bool head = struck is not null && struck.GetComponent<HeadCollider>() is not null;
+        bool head = struck is not null && struck.Get<HeadBounds>() is not null;
         var direction = end - origin;
         direction = direction.LengthSquared() > 1e-10f ? Vector3.Normalize(direction) : (Muzzle ?? SceneObject).Forward;
         float damage = _stats.Damage * (head ? _stats.HeadshotMultiplier : 1f);

@@ -18,7 +18,7 @@ public sealed partial class Gun
         var special = ChooseHookBullet(hitObject);
         if (special is not null)
         {
-            var own = special.GetComponent<Projectile>() ?? special.GetComponentInChildren<Projectile>(includeHidden: true);
+            var own = special.Get<Projectile>() ?? special.FindBelow<Projectile>(includeHidden: true);
             if (own is not null)
             {
                 SetUp(own, origin, end, hitObject, in hit);

@@ -24,7 +24,7 @@ public sealed partial class Gun : Behaviour
     // extra spread then dies away at this rate, so short bursts stay true.
     private const int MaxBloomShots = 6;
     private const float BloomRecovery = 1.2f;
-    private AudioSource? _audio;
+    private SoundEmitter? _audio;
     private CharacterMotor? _owner;
 
     public GunStats Stats
@@ -64,10 +64,10 @@ public sealed partial class Gun : Behaviour
     public Vector3 GripPoint { get; set; }
     public Vector3 SupportPoint { get; set; } = new(0f, 0f, -0.3f);
 
-    public AudioClip? ShotClip { get; set; }
+    public Sound? ShotClip { get; set; }
 
     /// <summary>Played as a reload begins: the magazine out and in, the bolt.</summary>
-    public AudioClip? ReloadClip { get; set; }
+    public Sound? ReloadClip { get; set; }
     public float ShotVolume { get; set; } = 0.6f;
 
     public int ShotsFired { get; private set; }
@@ -78,7 +78,7 @@ public sealed partial class Gun : Behaviour
     public Hit LastHit { get; private set; }
 
     /// <summary>The character holding the gun.</summary>
-    public CharacterMotor? Owner => Component.Exists(_owner) ? _owner : _owner = GetComponentInParent<CharacterMotor>();
+    public CharacterMotor? Owner => Attachment.Exists(_owner) ? _owner : _owner = FindAbove<CharacterMotor>();
 
     public Vector3 FiringOrigin => (Muzzle ?? SceneObject).Position;
 
@@ -93,7 +93,7 @@ public sealed partial class Gun : Behaviour
 
     protected internal override void OnCreate()
     {
-        _audio = GetComponent<AudioSource>();
+        _audio = Get<SoundEmitter>();
         if (BulletTemplate is not null) FillPool(BulletTemplate);
         if (_ammoSet) return;
         Magazine = _stats.MagazineSize;
@@ -101,14 +101,14 @@ public sealed partial class Gun : Behaviour
         _ammoSet = true;
     }
 
-    protected internal override void OnDisable()
+    protected internal override void OnHidden()
     {
         // A gun put away stops its reload; the magazine keeps what it had.
         _reloadLeft = 0f;
         if (MuzzleFlash is not null) MuzzleFlash.Hide();
     }
 
-    protected internal override void OnDestroy() => _pool?.Close();
+    protected internal override void OnRemoved() => _pool?.Close();
 
     /// <summary>Fills the magazine and reserve afresh (a new level, a bought gun).</summary>
     public void Refill()

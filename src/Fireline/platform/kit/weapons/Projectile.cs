@@ -19,13 +19,13 @@ public sealed class Projectile : Behaviour
     // the gun that fired it (the player's own rounds leave from beside the camera).
     private const float SnapDistance = 2.5f, SnapClearOfMuzzle = 6f;
 
-    private MeshRenderer? _renderer;
+    private ShapeView? _renderer;
     private Primitive _shape;
     private Vector3 _size;
     private Color _color;
     private float _impactLeft;
     private bool _snapped;
-    private AudioSource? _audio;
+    private SoundEmitter? _audio;
 
     /// <summary>The hit this bullet carries; a field so that a hook can change it in flight.</summary>
     public Hit Hit;
@@ -45,8 +45,8 @@ public sealed class Projectile : Behaviour
 
     protected internal override void OnCreate()
     {
-        _audio = GetComponent<AudioSource>();
-        _renderer = GetComponent<MeshRenderer>();
+        _audio = Get<SoundEmitter>();
+        _renderer = Get<ShapeView>();
         if (_renderer is null) return;
         _shape = _renderer.Shape;
         _size = _renderer.Size;
@@ -113,7 +113,7 @@ public sealed class Projectile : Behaviour
 
     private void Arrive()
     {
-        bool body = SceneObject.Exists(Target) && Target!.GetComponentInParent<CharacterMotor>() is not null;
+        bool body = SceneObject.Exists(Target) && Target!.FindAbove<CharacterMotor>() is not null;
         DeliverHit();
         if (Target is not null) _audio?.PlayOneShot(body ? KitSounds.BodyHit : KitSounds.Impact);
         if (ShowsImpact && SceneObject.Exists(Target)) CombatEffects.Impact(SceneObject.Scene, SceneObject.Position, Direction, Target);

@@ -1,7 +1,7 @@
 namespace Fireline.Engine;
 
 [Flags]
-public enum RigidbodyConstraints
+public enum BodyLocks
 {
     None = 0,
     FreezePosition = 1,
@@ -13,12 +13,12 @@ public enum RigidbodyConstraints
 /// The physical body of a moving character or thing. The engine does not integrate forces: whoever
 /// moves the body (the character motor, a thrown grenade) honours its constraints.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class MovingBody : Attachment
 {
-    public RigidbodyConstraints Constraints { get; set; }
+    public BodyLocks Constraints { get; set; }
     public bool IsKinematic { get; set; } = true;
     public float Mass { get; set; } = 1f;
 
-    public bool CanMove => (Constraints & RigidbodyConstraints.FreezePosition) == 0;
-    public bool CanTurn => (Constraints & RigidbodyConstraints.FreezeRotation) == 0;
+    public bool CanMove => (Constraints & BodyLocks.FreezePosition) == 0;
+    public bool CanTurn => (Constraints & BodyLocks.FreezeRotation) == 0;
 }

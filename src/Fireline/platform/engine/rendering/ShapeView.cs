@@ -18,7 +18,7 @@ public enum Primitive
 }
 
 /// <summary>Draws one lit primitive with a colour at the object's pose, shifted and sized by <see cref="Offset"/> and <see cref="Size"/>.</summary>
-public sealed class MeshRenderer : Behaviour
+public sealed class ShapeView : Behaviour
 {
     public Primitive Shape { get; set; } = Primitive.Cube;
     public Color Color { get; set; } = Color.White;
@@ -34,6 +34,6 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Model matrix of the shape: its own offset and size inside the object's pose.</summary>
     public Matrix4x4 ModelMatrix => Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(Offset) * SceneObject.WorldMatrix;
 
-    protected internal override void OnEnable() => Game.Renderers.Add(this);
-    protected internal override void OnDisable() => Game.Renderers.Remove(this);
+    protected internal override void OnShown() => Game.Renderers.Add(this);
+    protected internal override void OnHidden() => Game.Renderers.Remove(this);
 }

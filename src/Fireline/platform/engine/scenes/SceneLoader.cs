@@ -6,13 +6,13 @@ namespace Fireline.Engine;
 /// over at the end of the frame in which the build completes. Loading destroys every object of the
 /// old scene except the persistent ones.
 /// </summary>
-public sealed class SceneManager
+public sealed class SceneLoader
 {
     private readonly Game _game;
     private int _pendingPlain = -1;
     private SceneLoad? _background;
 
-    internal SceneManager(Game game, SceneTable table)
+    internal SceneLoader(Game game, SceneTable table)
     {
         _game = game;
         Table = table;

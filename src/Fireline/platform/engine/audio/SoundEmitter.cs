@@ -9,7 +9,7 @@ namespace Fireline.Engine;
 /// listener (the camera the scene is seen through), through a clip's distant version when far off,
 /// and not at all beyond earshot.
 /// </summary>
-public sealed class AudioSource : Behaviour
+public sealed class SoundEmitter : Behaviour
 {
     /// <summary>Within this many metres of the listener a spatial source plays at its full volume; beyond, it fades with the distance.</summary>
     public const float FullVolumeDistance = 8f;
@@ -23,7 +23,7 @@ public sealed class AudioSource : Behaviour
     private double _startedAt;
     private double _pausedAt = -1;
 
-    public AudioClip? Clip { get; set; }
+    public Sound? Clip { get; set; }
     public float Volume { get; set; } = 1f;
     public AudioCategory Category { get; set; } = AudioCategory.Effects;
     public bool Loop { get; set; }
@@ -45,14 +45,14 @@ public sealed class AudioSource : Behaviour
     public float Position => Clip is null || _startedAt < 0 ? 0f
         : (float)(((_pausedAt >= 0 ? _pausedAt : Game.Time.UnscaledTime) - _startedAt) % Math.Max(Clip.Length, 1e-6f));
 
-    public AudioSource() => _startedAt = -1;
+    public SoundEmitter() => _startedAt = -1;
 
     protected internal override void OnStart()
     {
         if (PlayOnStart) Play();
     }
 
-    protected internal override void OnDisable()
+    protected internal override void OnHidden()
     {
         if (_startedAt >= 0) Stop();
     }
@@ -89,7 +89,7 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>Plays a clip over whatever this source plays, without changing its state.</summary>
-    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    public void PlayOneShot(Sound? clip, float volumeScale = 1f)
     {
         if (clip is null || !IsOn) return;
         var heard = Heard(clip, Volume * volumeScale, out float volume);
@@ -98,7 +98,7 @@ public sealed class AudioSource : Behaviour
     }
 
     // What reaches the listener of a clip played here: the clip itself, or its distant version, and how loud.
-    private AudioClip Heard(AudioClip clip, float volume, out float heardVolume)
+    private Sound Heard(Sound clip, float volume, out float heardVolume)
     {
         heardVolume = volume;
         if (!Spatial || Game.RenderingCamera is not { } listener) return clip;

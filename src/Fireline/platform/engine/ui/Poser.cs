@@ -1,25 +1,25 @@
 namespace Fireline.Engine;
 
-/// <summary>One procedural animation that an animator drives (a pulse, a swing, a slide).</summary>
-public interface IAnimatorMotion
+/// <summary>One procedural animation that an poser drives (a pulse, a swing, a slide).</summary>
+public interface IPoserMotion
 {
-    /// <summary>Poses the animated object; <paramref name="time"/> is the animator's own clock in seconds.</summary>
-    void Apply(Animator animator, float time, float deltaTime);
+    /// <summary>Poses the animated object; <paramref name="time"/> is the poser's own clock in seconds.</summary>
+    void Apply(Poser poser, float time, float deltaTime);
 }
 
 /// <summary>
 /// Boolean parameters and a clock that runs at <see cref="Speed"/> on scaled game time; each frame
 /// while enabled it lets its motions pose the object. Switching it off freezes the pose.
 /// </summary>
-public sealed class Animator : Behaviour
+public sealed class Poser : Behaviour
 {
     private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
-    private readonly List<IAnimatorMotion> _motions = new();
+    private readonly List<IPoserMotion> _motions = new();
 
     public float Speed { get; set; } = 1f;
     public float LocalTime { get; private set; }
 
-    public Animator AddMotion(IAnimatorMotion motion)
+    public Poser AddMotion(IPoserMotion motion)
     {
         _motions.Add(motion);
         return this;

@@ -3,6 +3,6 @@ using Fireline.Engine;
 namespace Fireline.Kit;
 
 /// <summary>Marks the collider of a character's head: a shot that strikes it is a headshot.</summary>
-public sealed class HeadCollider : Component
+public sealed class HeadBounds : Attachment
 {
 }

@@ -4,11 +4,11 @@ using Fireline.Engine;
 namespace Fireline.Kit;
 
 /// <summary>
-/// The procedural animation of a character, run by the engine's <see cref="Animator"/> on the root
-/// (so that switching that animator off or to speed 0 freezes the pose): a gait matched to the speed,
+/// The procedural animation of a character, run by the engine's <see cref="Poser"/> on the root
+/// (so that switching that poser off or to speed 0 freezes the pose): a gait matched to the speed,
 /// the crouch behind cover, rising and aiming, recoil, reloads, throws, flinches and the death fall.
 /// </summary>
-public sealed class CharacterAnimator(CharacterMotor motor, CharacterRig rig, CharacterInventory? inventory) : IAnimatorMotion
+public sealed class CharacterPoser(CharacterMotor motor, CharacterRig rig, CharacterInventory? inventory) : IPoserMotion
 {
     private const float Deg = MathUtil.Deg2Rad;
 
@@ -26,7 +26,7 @@ public sealed class CharacterAnimator(CharacterMotor motor, CharacterRig rig, Ch
     public float Crouch => _crouch;
     public float Aim => _aim;
 
-    public void Apply(Animator animator, float time, float deltaTime)
+    public void Apply(Poser poser, float time, float deltaTime)
     {
         float dt = deltaTime;
         var gun = inventory?.Current;
@@ -45,7 +45,7 @@ public sealed class CharacterAnimator(CharacterMotor motor, CharacterRig rig, Ch
         var mountPosition = PoseUpperBody(gun);
         if (gun is not null) PoseArmsOnGun(gun, mountPosition);
         else PoseArmsFree();
-        FitCollider();
+        FitBounds();
         if (rig.HeldGrenade is not null) rig.HeldGrenade.SetShown(motor.HasGrenadeInHand || (motor.IsThrowing && motor.ThrowProgress < 0.46f));
     }
 
@@ -179,12 +179,12 @@ public sealed class CharacterAnimator(CharacterMotor motor, CharacterRig rig, Ch
         rig.ElbowRight.LocalRotation = X(14f + 30f * walk);
     }
 
-    private void FitCollider()
+    private void FitBounds()
     {
         float top = MathUtil.Lerp(rig.StandingTop, rig.CrouchedTop, _crouch);
         const float bottom = 0.1f;
-        rig.BodyCollider.Height = top - bottom;
-        rig.BodyCollider.Center = new Vector3(0f, (top + bottom) / 2f, 0f);
+        rig.BodyBounds.Height = top - bottom;
+        rig.BodyBounds.Center = new Vector3(0f, (top + bottom) / 2f, 0f);
     }
 
     // 0 at both ends of a motion, 1 in its middle.

@@ -6,7 +6,7 @@ namespace Fireline.Engine;
 internal interface ITreeVisitor
 {
     /// <summary>Looks at one candidate; returns the ray length still worth searching (the current one to keep on).</summary>
-    float Visit(Collider collider, float reach);
+    float Visit(Bounds collider, float reach);
 }
 
 /// <summary>
@@ -15,7 +15,7 @@ internal interface ITreeVisitor
 /// tree least and the tree is kept balanced by rotations, so queries visit a few branches, not every
 /// collider. Node storage is pooled: nothing allocates once the tree has grown to its size.
 /// </summary>
-internal sealed class ColliderTree
+internal sealed class BoundsTree
 {
     /// <summary>How much a leaf's box is grown beyond its collider, so small moves need no update.</summary>
     public const float Margin = 0.2f;
@@ -23,7 +23,7 @@ internal sealed class ColliderTree
     private struct Node
     {
         public Aabb Box;
-        public Collider? Collider;   // set on leaves only
+        public Bounds? Bounds;   // set on leaves only
         public int Parent, Left, Right, Height;
         public readonly bool IsLeaf => Left < 0;
     }
@@ -37,12 +37,12 @@ internal sealed class ColliderTree
     public int Count { get; private set; }
 
     /// <summary>Adds a collider with its current world box; returns its leaf.</summary>
-    public int Insert(Collider collider, in Aabb box)
+    public int Insert(Bounds collider, in Aabb box)
     {
         int leaf = Allocate();
         ref var node = ref _nodes[leaf];
         node.Box = box.Grown(Margin);
-        node.Collider = collider;
+        node.Bounds = collider;
         node.Left = node.Right = -1;
         node.Height = 0;
         InsertLeaf(leaf);
@@ -67,7 +67,7 @@ internal sealed class ColliderTree
     }
 
     /// <summary>Visits the colliders whose boxes the ray meets within its reach; the visitor may shorten the reach.</summary>
-    public void Raycast<TVisitor>(in Ray ray, float maxDistance, ref TVisitor visitor) where TVisitor : struct, ITreeVisitor
+    public void CastRay<TVisitor>(in Ray ray, float maxDistance, ref TVisitor visitor) where TVisitor : struct, ITreeVisitor
     {
         if (_root < 0) return;
         var inverse = new Vector3(Inverse(ray.Direction.X), Inverse(ray.Direction.Y), Inverse(ray.Direction.Z));
@@ -79,7 +79,7 @@ internal sealed class ColliderTree
             int id = _stack[--top];
             ref var node = ref _nodes[id];
             if (!node.Box.IsCrossedBy(ray.Origin, inverse, reach)) continue;
-            if (node.IsLeaf) reach = visitor.Visit(node.Collider!, reach);
+            if (node.IsLeaf) reach = visitor.Visit(node.Bounds!, reach);
             else
             {
                 Push(ref top, node.Left);
@@ -99,7 +99,7 @@ internal sealed class ColliderTree
             int id = _stack[--top];
             ref var node = ref _nodes[id];
             if (!node.Box.Overlaps(box)) continue;
-            if (node.IsLeaf) visitor.Visit(node.Collider!, 0f);
+            if (node.IsLeaf) visitor.Visit(node.Bounds!, 0f);
             else
             {
                 Push(ref top, node.Left);
@@ -150,7 +150,7 @@ internal sealed class ColliderTree
         int oldParent = _nodes[sibling].Parent;
         int branch = Allocate();
         ref var b = ref _nodes[branch];
-        b.Collider = null;
+        b.Bounds = null;
         b.Parent = oldParent;
         b.Box = box.Union(_nodes[sibling].Box);
         b.Height = _nodes[sibling].Height + 1;

@@ -4,11 +4,11 @@ namespace Fireline.Engine;
 
 /// <summary>
 /// Where a widget sits inside its parent's rectangle: anchors as fractions of the parent (0,0 top
-/// left, 1,1 bottom right) plus offsets in reference pixels, which the canvas scales to the window.
+/// left, 1,1 bottom right) plus offsets in reference pixels, which the layer scales to the window.
 /// The object's local position (x, y) shifts the rectangle and its local scale grows it about its
 /// centre, so animations can move and pulse widgets.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed class UiBox : Attachment
 {
     public Vector2 AnchorMin { get; set; }
     public Vector2 AnchorMax { get; set; } = Vector2.One;
@@ -19,7 +19,7 @@ public sealed class RectTransform : Component
     public RectF ScreenRect { get; internal set; }
 
     /// <summary>Fills the parent, less the given margins.</summary>
-    public RectTransform Stretch(float left = 0, float top = 0, float right = 0, float bottom = 0)
+    public UiBox Stretch(float left = 0, float top = 0, float right = 0, float bottom = 0)
     {
         AnchorMin = Vector2.Zero;
         AnchorMax = Vector2.One;
@@ -33,7 +33,7 @@ public sealed class RectTransform : Component
     /// box sits there, moved by <paramref name="offset"/>. Anchor (1, 1) with offset (-20, -20) keeps a box 20 pixels
     /// in from the bottom right corner.
     /// </summary>
-    public RectTransform Place(Vector2 anchor, Vector2 size, Vector2 offset = default)
+    public UiBox Place(Vector2 anchor, Vector2 size, Vector2 offset = default)
     {
         AnchorMin = anchor;
         AnchorMax = anchor;
@@ -42,7 +42,7 @@ public sealed class RectTransform : Component
         return this;
     }
 
-    public RectTransform Place(float anchorX, float anchorY, float width, float height, float offsetX = 0, float offsetY = 0) =>
+    public UiBox Place(float anchorX, float anchorY, float width, float height, float offsetX = 0, float offsetY = 0) =>
         Place(new Vector2(anchorX, anchorY), new Vector2(width, height), new Vector2(offsetX, offsetY));
 
     internal RectF Resolve(in RectF parent, float scale)

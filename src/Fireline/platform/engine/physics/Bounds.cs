@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Fireline.Engine;
 
 /// <summary>A shape that ray casts and overlap queries can hit while it is enabled and its object shown.</summary>
-public abstract class Collider : Behaviour
+public abstract class Bounds : Behaviour
 {
     // Physics' book-keeping: the broadphase leaf (-1 while not held), the order of registration
     // (ties between equal hits go to the earlier one) and whether the box awaits an update.
@@ -18,13 +18,13 @@ public abstract class Collider : Behaviour
     public abstract Aabb WorldBounds();
 
     /// <summary>The entry distance along a ray with a unit direction; rays that start inside do not hit.</summary>
-    public abstract bool Raycast(in Ray ray, float maxDistance, out float distance, out Vector3 normal);
+    public abstract bool CastRay(in Ray ray, float maxDistance, out float distance, out Vector3 normal);
 
     /// <summary>The point of the shape nearest to <paramref name="point"/> (the point itself when inside).</summary>
     public abstract Vector3 ClosestPoint(Vector3 point);
 
-    protected internal override void OnEnable() => Game.Physics.Register(this);
-    protected internal override void OnDisable() => Game.Physics.Unregister(this);
+    protected internal override void OnShown() => Game.Physics.Register(this);
+    protected internal override void OnHidden() => Game.Physics.Unregister(this);
 
     /// <summary>The shape moved or changed size: the broadphase box is brought up to date before the next query.</summary>
     internal void ShapeMoved()
@@ -42,7 +42,7 @@ public abstract class Collider : Behaviour
 }
 
 /// <summary>A box of <see cref="Size"/> around <see cref="Center"/> in the object's space (turned and scaled with it).</summary>
-public sealed class BoxCollider : Collider
+public sealed class BoxBounds : Bounds
 {
     private Vector3 _center;
     private Vector3 _size = Vector3.One;
@@ -62,7 +62,7 @@ public sealed class BoxCollider : Collider
         return Aabb.Around(Vector3.Transform(Center, m), reach);
     }
 
-    public override bool Raycast(in Ray ray, float maxDistance, out float distance, out Vector3 normal)
+    public override bool CastRay(in Ray ray, float maxDistance, out float distance, out Vector3 normal)
     {
         distance = 0f;
         normal = default;
@@ -109,7 +109,7 @@ public sealed class BoxCollider : Collider
 }
 
 /// <summary>A sphere of <see cref="Radius"/> around <see cref="Center"/>; the radius grows with the largest scale.</summary>
-public sealed class SphereCollider : Collider
+public sealed class SphereBounds : Bounds
 {
     private Vector3 _center;
     private float _radius = 0.5f;
@@ -129,7 +129,7 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    public override bool Raycast(in Ray ray, float maxDistance, out float distance, out Vector3 normal)
+    public override bool CastRay(in Ray ray, float maxDistance, out float distance, out Vector3 normal)
     {
         var c = WorldCenter;
         bool hit = Shapes.RaySphere(ray, c, WorldRadius, out distance) && distance <= maxDistance;
@@ -147,7 +147,7 @@ public sealed class SphereCollider : Collider
 }
 
 /// <summary>An upright capsule (along the object's Y) of total <see cref="Height"/> and <see cref="Radius"/>.</summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleBounds : Bounds
 {
     private Vector3 _center;
     private float _radius = 0.5f;
@@ -183,7 +183,7 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
-    public override bool Raycast(in Ray ray, float maxDistance, out float distance, out Vector3 normal)
+    public override bool CastRay(in Ray ray, float maxDistance, out float distance, out Vector3 normal)
     {
         var (a, b) = Segment;
         bool hit = Shapes.RayCapsule(ray, a, b, WorldRadius, out distance) && distance <= maxDistance;
