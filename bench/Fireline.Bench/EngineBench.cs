@@ -1,6 +1,8 @@
 using System.Collections;
 using BenchmarkDotNet.Attributes;
 using Fireline.Engine;
+using Fireline.Engine.Scenes;
+using Fireline.Engine.Scheduling;
 
 namespace Fireline.Bench;
 

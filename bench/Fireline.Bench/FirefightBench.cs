@@ -1,7 +1,17 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Collision;
+using Fireline.Engine.Navigation;
+using Fireline.Engine.Rendering;
+using Fireline.Engine.Scenes;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Characters;
+using Fireline.Kit.Combat;
+using Fireline.Kit.Hud;
+using Fireline.Kit.Motor;
+using Fireline.Kit.Player;
+using Fireline.Kit.Weapons;
 
 namespace Fireline.Bench;
 

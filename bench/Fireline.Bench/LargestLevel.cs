@@ -1,6 +1,7 @@
 using Fireline.Content;
-using Fireline.Engine;
-using Fireline.Level;
+using Fireline.Engine.Diagnostics;
+using Fireline.Engine.Services;
+using Fireline.State;
 
 namespace Fireline.Bench;
 
@@ -12,9 +13,9 @@ internal static class LargestLevel
     private static int Find()
     {
         using var log = new GameLog(null, toConsole: false);
-        var content = ContentLoader.Load(new Resources(log), log, MissionTable.LevelCount);
+        var content = ContentLoader.Load(new Resources(log), log, LevelNumbers.LevelCount);
         int best = 1, bestSize = -1;
-        for (int level = 1; level <= MissionTable.LevelCount; level++)
+        for (int level = 1; level <= LevelNumbers.LevelCount; level++)
         {
             if (content.Layout(level) is not { } layout) continue;
             int size = layout.EnemyCount + layout.Allies.Count + layout.Civilians.Count + layout.Props.Count;

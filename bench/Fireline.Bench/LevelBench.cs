@@ -1,8 +1,11 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Fireline.Engine;
+using Fireline.Engine.Navigation;
+using Fireline.Engine.Scenes;
+using Fireline.Engine.Services;
 using Fireline.Hosting;
-using Fireline.Kit;
+using Fireline.Kit.Characters;
 using Fireline.Level;
 
 namespace Fireline.Bench;

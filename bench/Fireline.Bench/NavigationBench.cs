@@ -1,6 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Fireline.Engine;
+using Fireline.Engine.Navigation;
 
 namespace Fireline.Bench;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Fireline.Engine;
+using Fireline.Engine.Collision;
+using Fireline.Engine.Services;
 using Fireline.Hosting;
+using Fireline.Kit.Motor;
 
 namespace Fireline.Bench;
 
@@ -31,8 +33,8 @@ public class PhysicsBench
         for (int i = 0; i < 10; i++) _session.Frame(1f / 60f);
         _physics = _session.Game.Physics;
 
-        var soldiers = new List<Kit.CharacterMotor>();
-        foreach (var motor in Kit.CharacterRoster.Of(_session.Game).Motors)
+        var soldiers = new List<CharacterMotor>();
+        foreach (var motor in CharacterRoster.Of(_session.Game).Motors)
             if (motor.SceneObject.IsShown) soldiers.Add(motor);
         var (min, max) = Bounds(soldiers);
         var random = new Random(7);
@@ -70,7 +72,7 @@ public class PhysicsBench
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
-    private static (Vector3 Min, Vector3 Max) Bounds(List<Kit.CharacterMotor> soldiers)
+    private static (Vector3 Min, Vector3 Max) Bounds(List<CharacterMotor> soldiers)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);

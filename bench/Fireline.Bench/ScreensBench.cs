@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
+using Fireline.Core;
+using Fireline.Engine.Services;
 using Fireline.Hosting;
-using Fireline.Menus;
 
 namespace Fireline.Bench;
 
@@ -46,5 +47,5 @@ public class ScreensBench
     private static GameSession Start(int scene, int? level) => new(new RunOptions
     {
         Headless = true, DataDir = Path.Combine(Path.GetTempPath(), "fireline-bench-" + Guid.NewGuid().ToString("N")), Scene = scene, Level = level,
-    }, new Engine.HeadlessPlatform(), logToConsole: false);
+    }, new HeadlessPlatform(), logToConsole: false);
 }

@@ -73,7 +73,7 @@ public static class CommandLine
         if (frames is < 1) return Fail($"--frames {frames}: give at least 1", out error);
         int screenshotFrame = parse.GetValue(ScreenshotFrame);
         if (screenshotFrame < 1) return Fail($"--screenshot-frame {screenshotFrame}: give at least 1", out error);
-        int sceneCount = Scenes.GameScenes.CreateTable().Count;
+        int sceneCount = Scenes.GameScenes.SceneCount;
         int scene = parse.GetValue(Scene);
         if (scene < 0 || scene >= sceneCount) return Fail($"--scene {scene}: the game has scenes 0 to {sceneCount - 1}", out error);
         int? untilScene = parse.GetValue(UntilScene);

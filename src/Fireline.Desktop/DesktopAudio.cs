@@ -1,8 +1,8 @@
-using Fireline.Engine;
+using Fireline.Engine.Audio;
 using Raylib_cs;
-using Sound = Fireline.Engine.Sound;
-using Voice = Raylib_cs.Sound;
 using static Raylib_cs.Raylib;
+using Sound = Fireline.Engine.Audio.Sound;
+using Voice = Raylib_cs.Sound;
 
 namespace Fireline.Desktop;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Fireline.Engine;
+using Fireline.Engine.Storage;
 using Fireline.State;
 using Raylib_cs;
 using static Raylib_cs.Raylib;

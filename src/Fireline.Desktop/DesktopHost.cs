@@ -1,5 +1,8 @@
 using System.Numerics;
+using Fireline.Core;
 using Fireline.Engine;
+using Fireline.Engine.Diagnostics;
+using Fireline.Engine.Rendering;
 using Fireline.Hosting;
 using Fireline.State;
 using Raylib_cs;
@@ -90,7 +93,7 @@ public static class DesktopHost
             EndDrawing();
             pictures.EndFrame();
             // Once the first frame is up, the splash and the menus wait on the player: time to compile the level's code.
-            if (frameTimes.FrameDone(scene.DrawCalls, scene.Triangles) && options.Scene < Menus.SceneFlow.Level)
+            if (frameTimes.FrameDone(scene.DrawCalls, scene.Triangles) && options.Scene < SceneFlow.Level)
                 CodeWarmUp.Start(game.Resources.ContentRoot, typeof(Game).Assembly, typeof(DesktopHost).Assembly);
         }
         int exitCode = session.Finish(Console.Error);

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Fireline.Engine;
+using Fireline.Engine.Input;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using GamepadButton = Fireline.Engine.GamepadButton;
-using Key = Fireline.Engine.Key;
+using GamepadButton = Fireline.Engine.Input.GamepadButton;
+using Key = Fireline.Engine.Input.Key;
 
 namespace Fireline.Desktop;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Fireline.Engine;
+using Fireline.Engine.Services;
 using static Raylib_cs.Raylib;
 
 namespace Fireline.Desktop;

@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Fireline.Engine;
+using Fireline.Engine.Storage;
 
 namespace Fireline.Desktop;
 

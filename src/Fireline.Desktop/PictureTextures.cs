@@ -1,4 +1,4 @@
-using Fireline.Engine;
+using Fireline.Engine.Pictures;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Pictures;
+using Fireline.Engine.Ui;
 using static Raylib_cs.Raylib;
 using EColor = Fireline.Engine.Color;
 using RColor = Raylib_cs.Color;

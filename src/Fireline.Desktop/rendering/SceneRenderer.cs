@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -54,7 +55,7 @@ internal sealed class SceneRenderer : IDisposable
         Triangles = 0;
         var lighting = game.Scenes.Active.Lighting;
         var camera = game.RenderingCamera;
-        bool slowMotion = camera is { RendererIndex: Engine.Camera.SlowMotionLook };
+        bool slowMotion = camera is { RendererIndex: Camera.SlowMotionLook };
         int w = GetScreenWidth(), h = GetScreenHeight();
         if (slowMotion) BeginTarget(w, h);
         ClearBackground(lighting.Sky.ToRaylib());

@@ -1,4 +1,4 @@
-using Fireline.Engine;
+using Fireline.Engine.Rendering;
 
 namespace Fireline.Desktop;
 

@@ -1,4 +1,4 @@
-using Fireline.Kit;
+using Fireline.Kit.Weapons;
 
 namespace Fireline.Content;
 

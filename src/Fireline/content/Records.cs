@@ -1,4 +1,7 @@
-using Fireline.Kit;
+using Fireline.Kit.Ai;
+using Fireline.Kit.Characters;
+using Fireline.Kit.Weapons;
+using Fireline.State;
 
 namespace Fireline.Content;
 
@@ -48,7 +51,7 @@ public sealed record SoldierRecords(IReadOnlyDictionary<string, SoldierRecord> K
 }
 
 /// <summary>How the enemy fights in one kind of mission: whether it works forward from cover to cover, and whether it shoots civilians.</summary>
-public sealed record MissionTactics(int Mission, bool Advance, Kit.CivilianTargeting Civilians);
+public sealed record MissionTactics(int Mission, bool Advance, CivilianTargeting Civilians);
 
 /// <summary>
 /// How hard one level's enemy is: its aim error and reaction time scaled from its kind's, whether it
@@ -60,7 +63,7 @@ public sealed record LevelRoster(int Level, float AimErrorScale, float ReactionS
 /// <summary>The mission tactics in the mission table's order, and one roster per level.</summary>
 public sealed record BattleRoster(IReadOnlyList<MissionTactics> Missions, IReadOnlyList<LevelRoster> Levels)
 {
-    public MissionTactics TacticsOf(int level) => Missions[Level.MissionTable.MissionOf(level) - 1];
+    public MissionTactics TacticsOf(int level) => Missions[LevelNumbers.MissionOf(level) - 1];
 
     public LevelRoster RosterOf(int level) => Levels[level - 1];
 }

@@ -1,5 +1,7 @@
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Services;
+using Fireline.Kit.Characters;
+using Fireline.State;
 
 namespace Fireline.Content;
 
@@ -11,7 +13,7 @@ public static class RecordsReader
 
     /// <summary>The records from the content folder.</summary>
     /// <exception cref="ContentError">A file is missing or broken.</exception>
-    public static GameRecords Read(Resources resources, int levelCount = Level.MissionTable.LevelCount)
+    public static GameRecords Read(Resources resources, int levelCount = LevelNumbers.LevelCount)
     {
         var weapons = Weapons(WeaponsFile, resources.LoadText(WeaponsFile));
         var characters = Characters(CharactersFile, resources.LoadText(CharactersFile));

@@ -1,5 +1,5 @@
-using Fireline.Kit;
-using Fireline.Level;
+using Fireline.Kit.Ai;
+using Fireline.State;
 
 namespace Fireline.Content;
 
@@ -16,7 +16,7 @@ public static class RosterReader
     public static BattleRoster Read(string file, string? json, SoldierRecords soldiers, int levelCount) => JsonFields.ReadFile(file, json, root =>
     {
         var missions = root.Objects("missions", Mission);
-        Numbered(root, "missions", missions.Select(m => m.Mission).ToList(), "mission", MissionTable.MissionCount);
+        Numbered(root, "missions", missions.Select(m => m.Mission).ToList(), "mission", LevelNumbers.MissionCount);
         var levels = root.Objects("levels", f => Level(f, soldiers));
         Numbered(root, "levels", levels.Select(l => l.Level).ToList(), "level", levelCount);
         return new BattleRoster(missions, levels);

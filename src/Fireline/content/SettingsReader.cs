@@ -1,5 +1,6 @@
 using Fireline.Ads;
-using Fireline.Engine;
+using Fireline.Engine.Diagnostics;
+using Fireline.Engine.Services;
 using Fireline.RemoteConfig;
 
 namespace Fireline.Content;

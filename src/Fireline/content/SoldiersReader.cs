@@ -1,4 +1,5 @@
-using Fireline.Kit;
+using Fireline.Kit.Ai;
+using Fireline.Kit.Weapons;
 
 namespace Fireline.Content;
 

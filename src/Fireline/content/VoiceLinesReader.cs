@@ -1,4 +1,6 @@
-using Fireline.Engine;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Diagnostics;
+using Fireline.Engine.Services;
 
 namespace Fireline.Content;
 

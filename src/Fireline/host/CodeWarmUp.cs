@@ -1,8 +1,9 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Fireline.Content;
-using Fireline.Engine;
-using Fireline.Level;
+using Fireline.Engine.Diagnostics;
+using Fireline.Engine.Services;
+using Fireline.State;
 
 namespace Fireline.Hosting;
 
@@ -62,7 +63,7 @@ public static class CodeWarmUp
         try
         {
             using var log = new GameLog(null, toConsole: false);
-            ContentLoader.Load(new Resources(log, contentRoot), log, MissionTable.LevelCount);
+            ContentLoader.Load(new Resources(log, contentRoot), log, LevelNumbers.LevelCount);
         }
         catch (Exception) { }
     }

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using Fireline.Engine;
-using Fireline.Level;
+using Fireline.Level.Combat;
 
 namespace Fireline.Hosting;
 

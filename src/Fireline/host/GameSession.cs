@@ -1,5 +1,9 @@
 using System.Diagnostics;
 using Fireline.Engine;
+using Fireline.Engine.Rendering;
+using Fireline.Engine.Services;
+using Fireline.Engine.Storage;
+using Fireline.Hosting.Monkey;
 using Fireline.Scenes;
 
 namespace Fireline.Hosting;
@@ -13,6 +17,7 @@ namespace Fireline.Hosting;
 public sealed class GameSession : IDisposable
 {
     private readonly RunOptions _options;
+    private readonly RunContent _content = new();
     private readonly GameSettings _settings;
     private readonly DataFolderLock _folderLock;
     private readonly MonkeyPlatform? _monkeyPlatform;
@@ -26,7 +31,7 @@ public sealed class GameSession : IDisposable
     {
         // A monkey plays levels with the built-in player, from the seed it was given.
         _options = options.Monkey is int seed ? options with { Autoplay = true, Seed = seed } : options;
-        var table = GameScenes.CreateTable();
+        var table = GameScenes.CreateTable(_content);
         if (!table.Contains(options.Scene))
             throw new ArgumentOutOfRangeException(nameof(options), options.Scene, $"--scene {options.Scene}: the game has scenes 0 to {table.Count - 1}");
         CheckOutputs(options);
@@ -51,14 +56,14 @@ public sealed class GameSession : IDisposable
             _folderLock.Dispose();
             throw;
         }
-        if (options.Monkey is not null) Monkey = new Monkey(Game);
+        if (options.Monkey is not null) Monkey = new MonkeyRun(Game);
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>The running game; a monkey run starts a new one each time the game quits.</summary>
     public Game Game { get; private set; }
 
-    public Monkey? Monkey { get; }
+    public MonkeyRun? Monkey { get; }
     public int Frames { get; private set; }
     /// <summary>Scheduled clicks and drags that found no such widget, or found it covered.</summary>
     public int MissedClicks { get; private set; }
@@ -128,7 +133,7 @@ public sealed class GameSession : IDisposable
     {
         if (_options.ReportFile is null) return ExitCodes.Ok;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
-        var report = RunReport.Build(Game, Frames, _wall.Elapsed.TotalMilliseconds, allocated, MissedClicks, Exceptions, GameScenes.PlayStateType);
+        var report = RunReport.Build(Game, Frames, _wall.Elapsed.TotalMilliseconds, allocated, MissedClicks, Exceptions, RunSetUp.PlayStateType);
         if (Monkey is not null) report["monkey"] = Monkey.Report();
         report["sceneStarts"] = Starts.ToJson();
         if (Render is not null) report["render"] = Render.ToJson();
@@ -155,7 +160,7 @@ public sealed class GameSession : IDisposable
     private Game StartGame(int scene)
     {
         var game = new Game(_settings);
-        GameScenes.PrepareRun(game, _options);
+        RunSetUp.Prepare(game, _options, _content);
         long load = Stopwatch.GetTimestamp();
         game.Scenes.LoadNow(scene);
         Starts.TookOver(game.Scenes.Active, Frames, Stopwatch.GetElapsedTime(load).TotalMilliseconds);

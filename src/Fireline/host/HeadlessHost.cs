@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Fireline.Engine.Services;
+using Fireline.Engine.Storage;
 
 namespace Fireline.Hosting;
 
@@ -14,9 +16,9 @@ public static class HeadlessHost
     private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(FrameSeconds);
 
     /// <summary>Runs to the end and returns the exit code; throws a <see cref="HostFailure"/> when the run cannot start.</summary>
-    public static int Run(RunOptions options, bool logToConsole = true, Engine.IFolderSync? folderSync = null)
+    public static int Run(RunOptions options, bool logToConsole = true, IFolderSync? folderSync = null)
     {
-        using var session = new GameSession(options, new Engine.HeadlessPlatform(), logToConsole, folderSync);
+        using var session = new GameSession(options, new HeadlessPlatform(), logToConsole, folderSync);
         if (options.Frames is null && options.UntilScene is null)
             session.Game.Log.Write(options.Monkey is null
                 ? "Headless run without --frames or --until-scene: it stops only when the game quits"

@@ -2,7 +2,9 @@ using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Storage;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Player;
 using Fireline.State;
 
 namespace Fireline.Hosting;

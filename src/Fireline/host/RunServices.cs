@@ -1,10 +1,9 @@
 using Fireline.Ads;
 using Fireline.Content;
 using Fireline.Engine;
-using Fireline.Level;
 using Fireline.Monetisation;
 using Fireline.RemoteConfig;
-using Fireline.Scenes;
+using Fireline.State;
 
 namespace Fireline.Hosting;
 
@@ -17,13 +16,13 @@ public static class RunServices
 {
     public const string RemoteConfigurationObject = "RemoteConfiguration";
 
-    public static void Start(Game game, RunOptions options)
+    public static void Start(Game game, RunOptions options, IContentSource content)
     {
         var settings = SettingsReader.Read(game.Resources, game.Log);
         AGameUtils.Use(settings, game.Platform, game.Log);
         PromotedApps.Use(settings.Promotion);
         var adSettings = options.AdFill is float fill ? settings.AdNetwork.WithFill(fill) : settings.AdNetwork;
-        var inventory = HouseAds.For(game.Prefs, () => RunContent.Of(game).Records, MissionTable.LevelCount);
+        var inventory = HouseAds.For(game.Prefs, () => content.For(game).Records, LevelNumbers.LevelCount);
         AdsManager.Connect(new HouseAdNetwork(game, adSettings, inventory, options.Seed), settings.TestUnits, settings.LiveUnits);
 
         var remote = options.RemoteConfigUrl is { } url ? settings.RemoteConfig with { Address = url } : settings.RemoteConfig;

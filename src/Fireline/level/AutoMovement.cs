@@ -1,6 +1,9 @@
 using System.Numerics;
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Navigation;
+using Fireline.Kit.Ai;
+using Fireline.Kit.Motor;
+using Fireline.Kit.Player;
 
 namespace Fireline.Level;
 

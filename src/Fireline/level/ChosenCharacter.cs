@@ -1,4 +1,5 @@
-using Fireline.Engine;
+using Fireline.Engine.Diagnostics;
+using Fireline.Engine.Storage;
 using Fireline.State;
 
 namespace Fireline.Level;

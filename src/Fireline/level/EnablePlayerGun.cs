@@ -1,5 +1,6 @@
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Kit.Player;
+using Fireline.Kit.Weapons;
 using Fireline.State;
 
 namespace Fireline.Level;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Fireline.Engine;
+using Fireline.Engine.Scheduling;
 using Fireline.Monetisation;
 using Fireline.State;
 
@@ -15,6 +16,9 @@ public sealed partial class GamePlay
 
     /// <summary>The frame in which the bullet view last began.</summary>
     public int BulletViewFrame { get; private set; }
+
+    /// <summary>Cuts the flying follow bullet's ride short; the bullet hands it over as it sets off.</summary>
+    public Action? SkipRide { get; set; }
 
     public void OnFireDown()
     {
@@ -106,6 +110,7 @@ public sealed partial class GamePlay
     public void DisableSlowMotionBullet()
     {
         InBulletView = false;
+        SkipRide = null;
         if (additionalCameraData is not null) additionalCameraData.Enabled = true;
         crosshair.SwitchOn();
         foreach (var entry in enableDisableObjects) entry?.SetShown(true);
@@ -116,7 +121,7 @@ public sealed partial class GamePlay
     /// <summary>Skips the rest of the follow bullet's ride to its strike (a click or key press during the bullet view).</summary>
     public void SkipBulletView()
     {
-        if (InBulletView) Game.FindFirst<FollowBulletFlight>()?.SkipToStrike();
+        if (InBulletView) SkipRide?.Invoke();
     }
 }
 

@@ -1,5 +1,13 @@
+using Fireline.Core;
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Rendering;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Combat;
+using Fireline.Kit.Hud;
+using Fireline.Kit.Motor;
+using Fireline.Kit.Player;
+using Fireline.Kit.Weapons;
 using Fireline.Monetisation;
 using Fireline.State;
 
@@ -114,7 +122,7 @@ public sealed partial class GamePlay : Behaviour
     private void SetLevels()
     {
         int level = GameConstantLocal.LevelNo;
-        if (MissionTable.IsLevel(level))
+        if (LevelNumbers.IsLevel(level))
         {
             timeCount = MissionTable.TimeLimitSeconds(level);
             missionText = MissionTable.Statement(level);

@@ -1,6 +1,7 @@
+using Fireline.Core;
 using Fireline.Engine;
-using Fireline.Kit;
-using Fireline.Menus;
+using Fireline.Engine.Audio;
+using Fireline.Kit.Hud;
 using Fireline.Monetisation;
 using Fireline.State;
 

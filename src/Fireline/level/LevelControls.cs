@@ -1,5 +1,5 @@
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Kit.Player;
 using Fireline.State;
 
 namespace Fireline.Level;

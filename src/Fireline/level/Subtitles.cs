@@ -1,4 +1,6 @@
 using Fireline.Engine;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Ui;
 using Fireline.State;
 
 namespace Fireline.Level;

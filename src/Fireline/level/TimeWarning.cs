@@ -1,4 +1,6 @@
 using Fireline.Engine;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Ui;
 
 namespace Fireline.Level;
 

@@ -1,3 +1,5 @@
+using Fireline.Core;
+using Fireline.Engine;
 using Fireline.Monetisation;
 using Fireline.State;
 

@@ -1,5 +1,6 @@
 using System.Collections;
-using Fireline.Engine;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Scheduling;
 using Fireline.State;
 
 namespace Fireline.Menus;
@@ -7,7 +8,7 @@ namespace Fireline.Menus;
 // The stars of a cleared level, revealed one by one, and the rate-us request that comes before them.
 public sealed partial class GameOver
 {
-    public const int LastLevel = Level.MissionTable.LevelCount;
+    public const int LastLevel = LevelNumbers.LevelCount;
 
     /// <summary>Health in percent above which a level can earn three stars.</summary>
     public const int ThreeStarHealth = 40;

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Fireline.Engine;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Ui;
 using Fireline.Monetisation;
 using Fireline.State;
 

@@ -1,4 +1,6 @@
+using Fireline.Core;
 using Fireline.Engine;
+using Fireline.Engine.Ui;
 using Fireline.Monetisation;
 using Fireline.State;
 

@@ -1,5 +1,6 @@
+using Fireline.Core;
 using Fireline.Engine;
-using Fireline.Level;
+using Fireline.Engine.Ui;
 using Fireline.State;
 
 namespace Fireline.Menus;
@@ -68,7 +69,7 @@ public sealed class LevelSelection : MenuController
     /// <summary>Puts the chosen level's mission statement on screen; outside 1 to 25 the last one stays.</summary>
     private void SetLevels()
     {
-        if (MissionTable.IsLevel(GameConstantLocal.LevelNo)) missionText = MissionTable.Statement(GameConstantLocal.LevelNo);
+        if (LevelNumbers.IsLevel(GameConstantLocal.LevelNo)) missionText = MissionTable.Statement(GameConstantLocal.LevelNo);
         missionStatement.Text = missionText;
     }
 

@@ -1,4 +1,5 @@
 using Fireline.Engine;
+using Fireline.Engine.Ui;
 using Fireline.Monetisation;
 using Fireline.State;
 

@@ -1,4 +1,7 @@
+using Fireline.Core;
 using Fireline.Engine;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Ui;
 using Fireline.Monetisation;
 using Fireline.State;
 

@@ -1,4 +1,9 @@
+using System.Collections;
+using Fireline.Core;
 using Fireline.Engine;
+using Fireline.Engine.Scheduling;
+using Fireline.Engine.Ui;
+using Fireline.Monetisation;
 using Fireline.State;
 
 namespace Fireline.Menus;
@@ -10,6 +15,8 @@ namespace Fireline.Menus;
 /// </summary>
 public sealed class PlayerSelection : SelectionScreen
 {
+    private static readonly WaitSeconds TimedPause = new(4f);
+
     public CharacterDetails[] characterDetails = [];
     public Image hpBar = null!;
     public Image ultimateBar = null!;
@@ -74,7 +81,17 @@ public sealed class PlayerSelection : SelectionScreen
         PlayClick();
         Prefs.SetInt(StoredKeys.SelectedPlayed, selectedcharacterIndex);
         ShowBrowsed(false);
-        StartRoutine(SceneFlow.TimedLoadScene(Game, loadingScreen));
+        StartRoutine(TimedLoadScene());
+    }
+
+    // The way into the level: the loading overlay (without a bar) for four seconds of game time, an
+    // interstitial ad, then a plain load of the next scene.
+    private IEnumerator TimedLoadScene()
+    {
+        loadingScreen.SetShown(true);
+        yield return TimedPause;
+        AdsManager.ShowInterstitialAd();
+        Game.Scenes.Load(Game.Scenes.Active.BuildIndex + 1);
     }
 
     /// <summary>Shows the browsed soldier's preview and weapons again, for a scene binding.</summary>

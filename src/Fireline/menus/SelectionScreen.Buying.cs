@@ -1,3 +1,4 @@
+using Fireline.Core;
 using Fireline.State;
 
 namespace Fireline.Menus;

@@ -1,5 +1,7 @@
 using System.Globalization;
+using Fireline.Core;
 using Fireline.Engine;
+using Fireline.Engine.Ui;
 using Fireline.State;
 
 namespace Fireline.Menus;

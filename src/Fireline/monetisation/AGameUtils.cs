@@ -1,5 +1,6 @@
 using Fireline.Content;
-using Fireline.Engine;
+using Fireline.Engine.Diagnostics;
+using Fireline.Engine.Services;
 using S = Fireline.Content.SettingsReader;
 
 namespace Fireline.Monetisation;

@@ -2,6 +2,8 @@ using System.Globalization;
 using Fireline.Ads;
 using Fireline.Content;
 using Fireline.Engine;
+using Fireline.Engine.Storage;
+using Fireline.Engine.Ui;
 using Fireline.State;
 
 namespace Fireline.Monetisation;

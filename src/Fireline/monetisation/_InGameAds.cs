@@ -1,5 +1,7 @@
 using System.Collections;
 using Fireline.Engine;
+using Fireline.Engine.Scheduling;
+using Fireline.Engine.Ui;
 
 namespace Fireline.Monetisation;
 

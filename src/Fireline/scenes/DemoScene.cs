@@ -1,5 +1,8 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Rendering;
+using Fireline.Engine.Scenes;
+using Fireline.Engine.Ui;
 
 namespace Fireline.Scenes;
 

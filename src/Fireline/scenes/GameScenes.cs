@@ -1,16 +1,13 @@
 using Fireline.Content;
-using Fireline.Engine;
-using Fireline.Hosting;
-using Fireline.Level;
-using Fireline.Menus;
-using Fireline.Monetisation;
+using Fireline.Core;
+using Fireline.Engine.Scenes;
+using Fireline.Scenes.KitTest;
 using Fireline.Scenes.Level;
 using Fireline.Scenes.Menus;
-using Fireline.State;
 
 namespace Fireline.Scenes;
 
-/// <summary>The game's scene table by build index, and what a run sets up before its first scene.</summary>
+/// <summary>The game's scene table by build index.</summary>
 public static class GameScenes
 {
     /// <summary>The engine's demo, after the game's own scenes.</summary>
@@ -19,9 +16,12 @@ public static class GameScenes
     /// <summary>The character kit's test scene.</summary>
     public const int KitTest = Demo + 1;
 
-    public static SceneTable CreateTable()
+    /// <summary>How many scenes the table holds: 0 to <see cref="KitTest"/>.</summary>
+    public const int SceneCount = KitTest + 1;
+
+    /// <summary>The table; its scenes read the run's records and layouts from <paramref name="content"/>.</summary>
+    public static SceneTable CreateTable(IContentSource content)
     {
-        var content = new RunContent();
         return new(new Dictionary<int, ISceneBuilder>
         {
             [SceneFlow.Splash] = new SplashScene(content),
@@ -32,28 +32,7 @@ public static class GameScenes
             [SceneFlow.Level] = new LevelScene(content),
             [SceneFlow.Results] = new ResultsScene(content),
             [Demo] = new DemoScene(),
-            [KitTest] = new Kit.KitTestScene(),
+            [KitTest] = new KitTestScene(),
         });
-    }
-
-    /// <summary>The class whose static fields a run report lists as the play state.</summary>
-    public static Type? PlayStateType => typeof(GameConstantLocal);
-
-    /// <summary>
-    /// A fresh play state for the run, with the level of <c>--level</c> when given, the stored settings
-    /// checked and applied, and the run's ad and remote-flag services.
-    /// </summary>
-    public static void PrepareRun(Game game, RunOptions options)
-    {
-        Settings.CheckStored(game.Prefs, game.Log.Write);
-        SettingsApplier.Apply(game);
-        // What a fresh start of the app holds, also when a monkey run starts the game again in one process.
-        AdsManager.Reset();
-        RemoteConfiguration.Reset();
-        _InGameAds.interstitialId = 0;
-        GameConstantLocal.ResetForAppStart();
-        RunServices.Start(game, options);
-        if (options.Level is { } level) GameConstantLocal.LevelNo = level;
-        if (options.Autoplay) AutoPlayer.Attach(game);
     }
 }

@@ -1,9 +1,13 @@
 using System.Text.Json.Nodes;
 using Fireline.Content;
-using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Core;
+using Fireline.Engine.Diagnostics;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Ai;
+using Fireline.Kit.Combat;
+using Fireline.Kit.Weapons;
 using Fireline.Level;
-using Fireline.Menus;
+using Fireline.Level.Combat;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Content;

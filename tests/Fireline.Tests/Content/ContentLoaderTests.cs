@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Fireline.Content;
-using Fireline.Engine;
-using Fireline.Level;
+using Fireline.Engine.Diagnostics;
+using Fireline.State;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Content;
@@ -15,7 +15,7 @@ public class ContentLoaderTests
         var content = ShippedContent.Load(ShippedContent.Root, log);
         if (content.Problems.Count > 0) Assert.Fail(content.Problems[0]);
         Assert.NotNull(content.Records);
-        Assert.Equal(MissionTable.LevelCount, content.Layouts.Count);
+        Assert.Equal(LevelNumbers.LevelCount, content.Layouts.Count);
         Assert.All(content.Layouts, Assert.NotNull);
     }
 
@@ -48,7 +48,7 @@ public class ContentLoaderTests
         // A broken layout takes only its own level out; without records no level can be checked at all.
         bool layoutBroken = file.StartsWith("levels/", StringComparison.Ordinal);
         Assert.Equal(layoutBroken, content.Records is not null);
-        Assert.Equal(layoutBroken ? MissionTable.LevelCount - 1 : 0, content.Layouts.Count(l => l is not null));
+        Assert.Equal(layoutBroken ? LevelNumbers.LevelCount - 1 : 0, content.Layouts.Count(l => l is not null));
     }
 
     [Fact]

@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Fireline.Content;
-using Fireline.Engine;
-using Fireline.Level;
+using Fireline.Engine.Navigation;
+using Fireline.State;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Content;
@@ -17,7 +17,7 @@ public class LevelLayoutTests
     [Fact]
     public void Every_shipped_level_has_enemies_in_every_group_after_the_first()
     {
-        for (int level = 1; level <= MissionTable.LevelCount; level++)
+        for (int level = 1; level <= LevelNumbers.LevelCount; level++)
         {
             var layout = Read(level);
             Assert.True(layout.Waypoints.Count >= 2, $"level {level} needs a waypoint beyond the opening one");
@@ -28,7 +28,7 @@ public class LevelLayoutTests
     [Fact]
     public void Every_shipped_level_has_its_own_name()
     {
-        var names = Enumerable.Range(1, MissionTable.LevelCount).Select(l => Read(l).Name).ToList();
+        var names = Enumerable.Range(1, LevelNumbers.LevelCount).Select(l => Read(l).Name).ToList();
         Assert.Equal(names.Count, names.Distinct(StringComparer.OrdinalIgnoreCase).Count());
         Assert.DoesNotContain(names, n => n.Any(char.IsDigit));
     }
@@ -37,7 +37,7 @@ public class LevelLayoutTests
     [Fact]
     public void Every_shipped_level_holds_what_its_mission_needs()
     {
-        for (int level = 1; level <= MissionTable.LevelCount; level++)
+        for (int level = 1; level <= LevelNumbers.LevelCount; level++)
         {
             var layout = Read(level);
             int row = (level - 1) % 6;
@@ -53,7 +53,7 @@ public class LevelLayoutTests
     [Fact]
     public void Later_levels_of_a_mission_field_more_enemies()
     {
-        for (int level = 7; level <= MissionTable.LevelCount; level++)
+        for (int level = 7; level <= LevelNumbers.LevelCount; level++)
             Assert.True(Read(level).EnemyCount > Read(level - 6).EnemyCount, $"level {level} against level {level - 6}");
     }
 

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Fireline.Content;
-using Fireline.Level;
+using Fireline.Engine.Diagnostics;
+using Fireline.State;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Content;
@@ -94,7 +95,7 @@ public class RecordsTests
     {
         RecordsReader.WeaponsFile => RecordsReader.Weapons(file, json),
         RecordsReader.CharactersFile => RecordsReader.Characters(file, json),
-        RosterReader.File => RosterReader.Read(file, json, ShippedContent.Soldiers(), MissionTable.LevelCount),
+        RosterReader.File => RosterReader.Read(file, json, ShippedContent.Soldiers(), LevelNumbers.LevelCount),
         _ => SoldiersReader.Read(file, json),
     };
 
@@ -115,7 +116,7 @@ public class RecordsTests
         var json = ShippedContent.Json(file);
         var entries = json[list]!.AsArray();
         entries[Math.Min(entries.Count - 1, list == "weapons" || list == "characters" ? 3 : 1)]!["name"] = name;
-        using var log = new Fireline.Engine.GameLog(null, toConsole: false);
+        using var log = new GameLog(null, toConsole: false);
         var content = ShippedContent.Load(ShippedContent.CopyWith((file, json.ToJsonString())), log);
         Assert.Equal(expected, Assert.Single(content.Problems));
         Assert.Equal(file == PacksReader.File, content.Records is not null);

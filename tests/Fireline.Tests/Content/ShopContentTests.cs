@@ -1,8 +1,7 @@
 using Fireline.Content;
-using Fireline.Engine;
-using Fireline.Kit;
-using Fireline.Level;
+using Fireline.Engine.Diagnostics;
 using Fireline.Menus;
+using Fireline.State;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Content;
@@ -44,7 +43,7 @@ public class ShopContentTests
     {
         var content = Shipped();
         int income = 0;
-        for (int level = 1; level <= MissionTable.LevelCount; level++)
+        for (int level = 1; level <= LevelNumbers.LevelCount; level++)
             income += GameOver.LevelBonus(level) + GameOver.PointsPerKill * content.Layout(level)!.EnemyGroups.Sum(g => g.Count);
         int shop = content.Records!.Weapons.Where(w => !w.Unlocked).Sum(w => w.Price) + content.Records.Characters.Where(c => !c.Unlocked).Sum(c => c.Price);
         Assert.InRange(income / (double)shop, 0.4, 0.6);

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Fireline.Content;
-using Fireline.Engine;
+using Fireline.Engine.Diagnostics;
+using Fireline.Engine.Services;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Content;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Fireline.Desktop;
-using Fireline.Engine;
+using Fireline.Engine.Rendering;
 
 namespace Fireline.Tests.Desktop;
 

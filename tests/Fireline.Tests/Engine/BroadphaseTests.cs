@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Collision;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Engine;

@@ -1,4 +1,4 @@
-using Fireline.Engine;
+using Fireline.Engine.Ui;
 using Fireline.Scenes;
 using Fireline.Tests.Support;
 

@@ -1,4 +1,5 @@
 using Fireline.Engine;
+using Fireline.Engine.Rendering;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Engine;

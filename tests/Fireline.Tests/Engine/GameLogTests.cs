@@ -1,4 +1,4 @@
-using Fireline.Engine;
+using Fireline.Engine.Diagnostics;
 using Fireline.Tests.Engine.Storage;
 
 namespace Fireline.Tests.Engine;

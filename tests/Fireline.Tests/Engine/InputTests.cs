@@ -1,5 +1,5 @@
 using System.Numerics;
-using Fireline.Engine;
+using Fireline.Engine.Input;
 
 namespace Fireline.Tests.Engine;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Collision;
+using Fireline.Engine.Rendering;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Engine;

@@ -1,4 +1,6 @@
-using Fireline.Engine;
+using Fireline.Engine.Diagnostics;
+using Fireline.Engine.Pictures;
+using Fireline.Engine.Services;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Engine;

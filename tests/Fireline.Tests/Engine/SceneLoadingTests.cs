@@ -1,5 +1,5 @@
-using System.Collections;
 using Fireline.Engine;
+using Fireline.Engine.Scenes;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Engine;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Fireline.Engine;
+using Fireline.Engine.Scheduling;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Engine;

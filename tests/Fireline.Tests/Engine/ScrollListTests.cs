@@ -1,5 +1,7 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Input;
+using Fireline.Engine.Ui;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Engine;

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Fireline.Core;
 using Fireline.Menus;
 using Fireline.Tests.Support;
 

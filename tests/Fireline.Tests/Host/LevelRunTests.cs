@@ -1,8 +1,9 @@
 using System.Text.Json.Nodes;
 using Fireline.Content;
-using Fireline.Engine;
-using Fireline.Level;
-using Fireline.Menus;
+using Fireline.Core;
+using Fireline.Engine.Diagnostics;
+using Fireline.Engine.Services;
+using Fireline.State;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Host;
@@ -41,7 +42,7 @@ public class LevelRunTests
         Assert.Equal("LevelCleared", (string)report["playState"]!["gameState"]!);
 
         var log = new GameLog(null, toConsole: false);
-        var layout = ContentLoader.Load(new Resources(log), log, MissionTable.LevelCount).Layout(level)!;
+        var layout = ContentLoader.Load(new Resources(log), log, LevelNumbers.LevelCount).Layout(level)!;
         Assert.Equal(layout.EnemyCount, (int)report["playState"]!["killsCount"]!);
     }
 }

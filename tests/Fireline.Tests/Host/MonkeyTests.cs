@@ -1,7 +1,8 @@
 using Fireline.Content;
-using Fireline.Engine;
+using Fireline.Core;
+using Fireline.Engine.Services;
 using Fireline.Hosting;
-using Fireline.Menus;
+using Fireline.Hosting.Monkey;
 using Fireline.State;
 using Fireline.Tests.Support;
 

@@ -1,4 +1,5 @@
-using Fireline.Engine;
+using Fireline.Engine.Services;
+using Fireline.Engine.Storage;
 using Fireline.Hosting;
 using Fireline.Scenes;
 using Fireline.Tests.Support;

@@ -1,5 +1,6 @@
-using Fireline.Engine;
-using Fireline.Menus;
+using Fireline.Core;
+using Fireline.Engine.Scenes;
+using Fireline.Hosting;
 using Fireline.Scenes;
 
 namespace Fireline.Tests.Host;
@@ -17,13 +18,13 @@ public class SceneTableTests
     [InlineData(GameScenes.Demo, "Demo")]
     [InlineData(GameScenes.KitTest, "Kit test")]
     public void Every_scene_constant_names_the_builder_at_its_index(int index, string name) =>
-        Assert.Equal(name, GameScenes.CreateTable()[index].Name);
+        Assert.Equal(name, GameScenes.CreateTable(new RunContent())[index].Name);
 
     [Fact]
     public void The_game_build_order_starts_at_the_splash_and_ends_with_the_kit_scene()
     {
-        var table = GameScenes.CreateTable();
-        Assert.Equal(GameScenes.KitTest + 1, table.Count);
+        var table = GameScenes.CreateTable(new RunContent());
+        Assert.Equal(GameScenes.SceneCount, table.Count);
         Assert.Equal(0, SceneFlow.Splash);
         Assert.Equal(6, SceneFlow.Results);
     }

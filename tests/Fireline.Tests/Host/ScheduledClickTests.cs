@@ -1,4 +1,4 @@
-using Fireline.Engine;
+using Fireline.Engine.Services;
 using Fireline.Hosting;
 using Fireline.Scenes;
 using Fireline.Tests.Support;

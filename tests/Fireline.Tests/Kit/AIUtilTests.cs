@@ -1,6 +1,9 @@
 using System.Numerics;
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Collision;
+using Fireline.Engine.Navigation;
+using Fireline.Kit.Ai;
+using Fireline.Kit.Combat;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Kit;

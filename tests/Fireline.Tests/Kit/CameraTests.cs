@@ -1,6 +1,10 @@
 using System.Numerics;
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Collision;
+using Fireline.Kit.Characters;
+using Fireline.Kit.Motor;
+using Fireline.Kit.Player;
+using Fireline.Kit.Weapons;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Kit;

@@ -1,6 +1,10 @@
 using System.Numerics;
-using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Rendering;
+using Fireline.Kit.Ai;
+using Fireline.Kit.Characters;
+using Fireline.Kit.Motor;
+using Fireline.Kit.Weapons;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Kit;

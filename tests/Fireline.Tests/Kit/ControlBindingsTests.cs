@@ -1,5 +1,5 @@
-using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Input;
+using Fireline.Kit.Player;
 
 namespace Fireline.Tests.Kit;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Navigation;
+using Fireline.Kit.Ai;
+using Fireline.Kit.Motor;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Kit;

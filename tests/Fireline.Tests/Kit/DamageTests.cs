@@ -1,6 +1,9 @@
 using System.Numerics;
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Kit.Characters;
+using Fireline.Kit.Combat;
+using Fireline.Kit.Motor;
+using Fireline.Kit.Weapons;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Kit;

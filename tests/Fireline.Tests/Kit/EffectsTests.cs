@@ -1,6 +1,6 @@
 using System.Numerics;
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Kit.Effects;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Kit;

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Kit.Ai;
+using Fireline.Kit.Combat;
+using Fireline.Kit.Hooks;
+using Fireline.Kit.Motor;
+using Fireline.Kit.Weapons;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Kit;

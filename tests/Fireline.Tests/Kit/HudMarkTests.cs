@@ -1,6 +1,11 @@
 using System.Numerics;
-using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Characters;
+using Fireline.Kit.Combat;
+using Fireline.Kit.Hud;
+using Fireline.Kit.Motor;
+using Fireline.Kit.Player;
+using Fireline.Kit.Weapons;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Kit;

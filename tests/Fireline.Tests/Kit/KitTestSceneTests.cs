@@ -1,8 +1,11 @@
 using System.Numerics;
-using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Input;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Combat;
+using Fireline.Kit.Motor;
+using Fireline.Kit.Weapons;
 using Fireline.Scenes;
-using Fireline.Scenes.Kit;
+using Fireline.Scenes.KitTest;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Kit;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Kit.Characters;
+using Fireline.Kit.Combat;
+using Fireline.Kit.Weapons;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Kit;

@@ -1,5 +1,4 @@
 using Fireline.Content;
-using Fireline.Kit;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Level;

@@ -1,7 +1,7 @@
-using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Input;
+using Fireline.Engine.Services;
+using Fireline.Kit.Motor;
 using Fireline.Level;
-using Fireline.Menus;
 using Fireline.State;
 using Fireline.Tests.Support;
 

@@ -1,5 +1,8 @@
-using Fireline.Engine;
+using Fireline.Engine.Input;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Player;
 using Fireline.Level;
+using Fireline.Level.Hud;
 using Fireline.State;
 using Fireline.Tests.Support;
 
@@ -39,7 +42,7 @@ public class DesktopHudTests : PlayStateTest
         Assert.DoesNotContain("LMB", texts);
 
         var controls = level.Play.Get<LevelControls>()!;
-        Assert.True(controls.Bindings.TryBind(Fireline.Kit.CombatAction.Reload, Fireline.Kit.BindingSlot.Gamepad, InputControl.Of(GamepadButton.LeftStick)).IsBound);
+        Assert.True(controls.Bindings.TryBind(CombatAction.Reload, BindingSlot.Gamepad, InputControl.Of(GamepadButton.LeftStick)).IsBound);
         level.Step();
         Assert.Contains("L3", level.Texts());
         level.Press(Key.Tab);

@@ -1,8 +1,10 @@
 using Fireline.Content;
-using Fireline.Engine;
+using Fireline.Engine.Input;
+using Fireline.Engine.Rendering;
 using Fireline.Hosting;
-using Fireline.Kit;
-using Fireline.Level;
+using Fireline.Kit.Combat;
+using Fireline.Kit.Weapons;
+using Fireline.Level.KitHooks;
 using Fireline.State;
 using Fireline.Tests.Support;
 

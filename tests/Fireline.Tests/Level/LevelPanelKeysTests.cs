@@ -1,7 +1,8 @@
-using Fireline.Engine;
-using Fireline.Scenes;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Input;
+using Fireline.Engine.Services;
 using Fireline.Scenes.Level;
-using Fireline.Scenes.Menus;
+using Fireline.Scenes.Shared;
 using Fireline.State;
 using Fireline.Tests.Support;
 

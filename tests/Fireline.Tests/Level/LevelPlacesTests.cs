@@ -1,8 +1,10 @@
 using System.Numerics;
 using Fireline.Content;
 using Fireline.Engine;
-using Fireline.Kit;
-using Fireline.Scenes.Level;
+using Fireline.Engine.Collision;
+using Fireline.Engine.Navigation;
+using Fireline.Kit.Combat;
+using Fireline.Scenes.Props;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Level;

@@ -1,7 +1,9 @@
-using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Core;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Rendering;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Combat;
 using Fireline.Level;
-using Fireline.Menus;
 using Fireline.State;
 using Fireline.Tests.Support;
 

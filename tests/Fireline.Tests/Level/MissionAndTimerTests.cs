@@ -1,4 +1,5 @@
-using System.Globalization;
+using Fireline.Core;
+using Fireline.Engine.Ui;
 using Fireline.Level;
 
 namespace Fireline.Tests.Level;
@@ -22,7 +23,7 @@ public class MissionAndTimerTests
     public void The_label_always_shows_what_the_format_gives_for_the_time_left()
     {
         // Level 4's 250 s counted down frame by frame: near 28.5 s two ways of rounding once parted for a whole second.
-        var label = new Fireline.Engine.Label();
+        var label = new Label();
         var timer = new TimerLabel(label);
         for (float t = 250f; t > 0f; t -= 1f / 60f)
         {

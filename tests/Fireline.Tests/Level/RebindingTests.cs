@@ -1,6 +1,7 @@
-using Fireline.Engine;
-using Fireline.Kit;
-using Fireline.Scenes.Menus;
+using Fireline.Engine.Input;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Player;
+using Fireline.Scenes.Shared;
 using Fireline.State;
 using Fireline.Tests.Support;
 

@@ -1,4 +1,6 @@
 using Fireline.Engine;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Ui;
 using Fireline.Level;
 using Fireline.State;
 using Fireline.Tests.Support;

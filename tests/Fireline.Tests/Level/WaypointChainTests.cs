@@ -1,6 +1,5 @@
 using Fireline.Engine;
 using Fireline.Level;
-using Fireline.Menus;
 using Fireline.State;
 using Fireline.Tests.Support;
 

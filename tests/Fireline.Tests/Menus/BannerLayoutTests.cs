@@ -1,4 +1,5 @@
-using Fireline.Engine;
+using Fireline.Core;
+using Fireline.Engine.Ui;
 using Fireline.Menus;
 using Fireline.Monetisation;
 using Fireline.State;

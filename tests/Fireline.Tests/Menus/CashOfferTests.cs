@@ -1,3 +1,4 @@
+using Fireline.Core;
 using Fireline.Menus;
 using Fireline.Monetisation;
 using Fireline.State;

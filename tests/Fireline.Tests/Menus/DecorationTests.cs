@@ -1,5 +1,7 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Input;
+using Fireline.Engine.Ui;
 using Fireline.Menus;
 using Fireline.State;
 using Fireline.Tests.Support;

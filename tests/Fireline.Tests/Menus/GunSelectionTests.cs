@@ -1,4 +1,7 @@
 using Fireline.Content;
+using Fireline.Core;
+using Fireline.Engine.Input;
+using Fireline.Engine.Storage;
 using Fireline.Menus;
 using Fireline.State;
 using Fireline.Tests.Support;
@@ -13,7 +16,7 @@ public class GunSelectionTests : PlayStateTest
     private static string Name(int number) => Weapons[number - 1].Name;
 
     /// <summary>The weapon screen for <paramref name="level"/>, its first frame stepped.</summary>
-    private static MenuFixture Open(int level = 1, int cash = 0, Action<Fireline.Engine.KeyValueStore>? store = null, string? content = null)
+    private static MenuFixture Open(int level = 1, int cash = 0, Action<KeyValueStore>? store = null, string? content = null)
     {
         var screen = MenuFixture.Start(SceneFlow.WeaponSelection, prefs =>
         {
@@ -218,16 +221,16 @@ public class GunSelectionTests : PlayStateTest
         var gun = screen.Find<GunSelection>();
         screen.Game.Prefs.SetInt(Name(2), 0);
         for (int tabs = 0; tabs < 30 && screen.Game.Ui.Focused?.SceneObject.Name != nameof(GunSelection.OnClickNext); tabs++)
-            screen.Press(Fireline.Engine.Key.Tab);
-        screen.Press(Fireline.Engine.Key.Enter);
+            screen.Press(Key.Tab);
+        screen.Press(Key.Enter);
         Assert.Equal(2, gun.selectedGunIndex);
         for (int tabs = 0; tabs < 30 && screen.Game.Ui.Focused?.SceneObject.Name != nameof(GunSelection.OnClickBuy); tabs++)
-            screen.Press(Fireline.Engine.Key.Tab);
-        screen.Press(Fireline.Engine.Key.Enter);
+            screen.Press(Key.Tab);
+        screen.Press(Key.Enter);
         Assert.True(gun.confirmationScreen.IsConfirming);
-        screen.Press(Fireline.Engine.Key.Escape);
+        screen.Press(Key.Escape);
         Assert.False(gun.confirmationScreen.confirmationScreen.ShownSelf);
-        screen.Press(Fireline.Engine.Key.Escape);
+        screen.Press(Key.Escape);
         Assert.Equal(SceneFlow.LevelSelection, screen.Scene.BuildIndex);
     }
 }

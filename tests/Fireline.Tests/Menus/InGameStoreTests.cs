@@ -1,7 +1,8 @@
 using Fireline.Content;
+using Fireline.Core;
+using Fireline.Engine.Input;
 using Fireline.Level;
 using Fireline.Menus;
-using Fireline.Monetisation;
 using Fireline.State;
 using Fireline.Tests.Support;
 
@@ -103,7 +104,7 @@ public class InGameStoreTests : PlayStateTest
     {
         using var level = LevelFixture.Start(1);
         level.ReachTheFight();
-        if (opener == "G") level.Press(Fireline.Engine.Key.G);
+        if (opener == "G") level.Press(Key.G);
         else level.Click(opener);
         var gp = level.Play;
         Assert.True(gp.inGameStore.ShownSelf);

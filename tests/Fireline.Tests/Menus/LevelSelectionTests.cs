@@ -1,3 +1,4 @@
+using Fireline.Core;
 using Fireline.Engine;
 using Fireline.Menus;
 using Fireline.State;
@@ -47,7 +48,7 @@ public class LevelSelectionTests : PlayStateTest
         Assert.Equal(Enumerable.Range(1, 25).Select(n => n <= highest), Enumerable.Range(1, 25).Select(n => IsOpen(screen, n)));
         Assert.Equal([highest], Highlighted(screen));
         Assert.Equal(highest, GameConstantLocal.LevelNo);
-        Assert.Equal(Fireline.Level.MissionTable.Statement(highest), screen.Find<LevelSelection>().missionStatement.Text);
+        Assert.Equal(Fireline.Core.MissionTable.Statement(highest), screen.Find<LevelSelection>().missionStatement.Text);
     }
 
     [Fact]

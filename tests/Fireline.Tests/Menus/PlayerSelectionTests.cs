@@ -1,6 +1,6 @@
 using Fireline.Content;
+using Fireline.Core;
 using Fireline.Menus;
-using Fireline.Monetisation;
 using Fireline.State;
 using Fireline.Tests.Support;
 

@@ -1,5 +1,6 @@
-using Fireline.Engine;
-using Fireline.Menus;
+using Fireline.Core;
+using Fireline.Engine.Input;
+using Fireline.Engine.Ui;
 using Fireline.State;
 using Fireline.Tests.Services;
 using Fireline.Tests.Support;

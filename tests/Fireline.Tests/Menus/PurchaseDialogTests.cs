@@ -1,6 +1,6 @@
-using Fireline.Engine;
-using Fireline.Menus;
-using Fireline.Scenes.Menus;
+using Fireline.Core;
+using Fireline.Engine.Ui;
+using Fireline.Scenes.Shared;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Menus;

@@ -1,4 +1,5 @@
-using Fireline.Engine;
+using Fireline.Core;
+using Fireline.Engine.Storage;
 using Fireline.Menus;
 using Fireline.State;
 using Fireline.Tests.Support;

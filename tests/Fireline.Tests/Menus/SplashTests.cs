@@ -1,4 +1,5 @@
-using Fireline.Engine;
+using Fireline.Core;
+using Fireline.Engine.Audio;
 using Fireline.Menus;
 using Fireline.Tests.Support;
 

@@ -1,5 +1,6 @@
+using Fireline.Core;
 using Fireline.Menus;
-using Fireline.Scenes;
+using Fireline.Scenes.Shared;
 using Fireline.State;
 using Fireline.Tests.Support;
 

@@ -1,6 +1,7 @@
 using Fireline.Ads;
 using Fireline.Content;
 using Fireline.Engine;
+using Fireline.Engine.Ui;
 using Fireline.Monetisation;
 using Fireline.Tests.Support;
 

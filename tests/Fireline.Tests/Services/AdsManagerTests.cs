@@ -1,5 +1,8 @@
 using Fireline.Ads;
 using Fireline.Engine;
+using Fireline.Engine.Input;
+using Fireline.Engine.Rendering;
+using Fireline.Engine.Ui;
 using Fireline.Monetisation;
 using Fireline.Tests.Support;
 

@@ -1,5 +1,8 @@
 using Fireline.Content;
 using Fireline.Engine;
+using Fireline.Engine.Pictures;
+using Fireline.Engine.Services;
+using Fireline.Engine.Ui;
 using Fireline.Monetisation;
 using Fireline.Tests.Support;
 

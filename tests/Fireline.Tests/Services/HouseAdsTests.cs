@@ -1,5 +1,4 @@
-using Fireline.Engine;
-using Fireline.Level;
+using Fireline.Engine.Diagnostics;
 using Fireline.Monetisation;
 using Fireline.State;
 using Fireline.Tests.Support;
@@ -16,7 +15,7 @@ public class HouseAdsTests
         using var log = new GameLog(null, toConsole: false);
         var records = ShippedContent.Load(ShippedContent.Root, log).Records;
         var prefs = t.Game.Prefs;
-        var ads = HouseAds.Current(prefs, records, MissionTable.LevelCount);
+        var ads = HouseAds.Current(prefs, records, LevelNumbers.LevelCount);
 
         Assert.Equal("Level 2", ads[0].Headline);
         var onSale = records!.Weapons.Where(w => !w.Unlocked && w.Price > 0).Select(w => w.Name)
@@ -30,15 +29,15 @@ public class HouseAdsTests
         prefs.SetInt(StoredKeys.UnlockLevel, 1);
         Assert.False(offer.IsOnOffer);
         Assert.False(ads[0].IsOnOffer);
-        Assert.DoesNotContain(HouseAds.Current(prefs, records, MissionTable.LevelCount), a => a.Headline == bought || a.Headline == "Level 2");
+        Assert.DoesNotContain(HouseAds.Current(prefs, records, LevelNumbers.LevelCount), a => a.Headline == bought || a.Headline == "Level 2");
     }
 
     [Fact]
     public void With_nothing_left_to_sell_the_game_advertises_itself()
     {
         using var t = TestGame.With(_ => { });
-        t.Game.Prefs.SetInt(StoredKeys.UnlockLevel, MissionTable.LevelCount);
-        var ad = Assert.Single(HouseAds.Current(t.Game.Prefs, null, MissionTable.LevelCount));
+        t.Game.Prefs.SetInt(StoredKeys.UnlockLevel, LevelNumbers.LevelCount);
+        var ad = Assert.Single(HouseAds.Current(t.Game.Prefs, null, LevelNumbers.LevelCount));
         Assert.Equal("Hold the line", ad.Headline);
     }
 }

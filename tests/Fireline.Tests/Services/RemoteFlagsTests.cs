@@ -2,7 +2,6 @@ using System.Text;
 using Fireline.Hosting;
 using Fireline.Monetisation;
 using Fireline.RemoteConfig;
-using Fireline.Scenes;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Services;
@@ -14,7 +13,7 @@ public class RemoteFlagsTests : PlayStateTest
     {
         var t = TestGame.With(_ => { });
         beforeStart?.Invoke(t.Folder);
-        GameScenes.PrepareRun(t.Game, new RunOptions { RemoteConfigUrl = server.Url, RemoteConfigTimeout = TimeSpan.FromMilliseconds(1500) });
+        RunSetUp.Prepare(t.Game, new RunOptions { RemoteConfigUrl = server.Url, RemoteConfigTimeout = TimeSpan.FromMilliseconds(1500) }, t.Content);
         t.StepUntilAnswered("the remote configuration");
         return t;
     }

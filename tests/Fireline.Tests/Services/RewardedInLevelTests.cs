@@ -1,5 +1,5 @@
-using Fireline.Kit;
-using Fireline.Menus;
+using Fireline.Core;
+using Fireline.Kit.Combat;
 using Fireline.Monetisation;
 using Fireline.Tests.Support;
 

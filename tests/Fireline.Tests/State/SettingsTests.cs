@@ -1,6 +1,8 @@
-using Fireline.Engine;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Services;
+using Fireline.Engine.Storage;
 using Fireline.Hosting;
-using Fireline.Kit;
+using Fireline.Kit.Player;
 using Fireline.Scenes;
 using Fireline.State;
 using Fireline.Tests.Support;

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Fireline.Engine;
-using Fireline.Kit;
-using Fireline.Level;
+using Fireline.Engine.Collision;
+using Fireline.Kit.Characters;
+using Fireline.Kit.Combat;
+using Fireline.Kit.Motor;
+using Fireline.Kit.Weapons;
+using Fireline.Level.KitHooks;
 
 namespace Fireline.Tests.Support;
 

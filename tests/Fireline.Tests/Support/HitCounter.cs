@@ -1,5 +1,6 @@
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Kit.Combat;
+using Fireline.Kit.Hooks;
 
 namespace Fireline.Tests.Support;
 

@@ -1,8 +1,8 @@
+using Fireline.Core;
+using Fireline.Engine;
 using Fireline.Hosting;
-using Fireline.Kit;
+using Fireline.Kit.Player;
 using Fireline.Level;
-using Fireline.Menus;
-using Fireline.Scenes;
 using Fireline.Scenes.Level;
 using Fireline.State;
 
@@ -37,7 +37,7 @@ public sealed class LevelFixture : TestGame
         if (character != 0) prefs.SetInt(StoredKeys.SelectedPlayed, character);
         if (gun != 0) prefs.SetInt(StoredKeys.GunSelected, gun);
         if (touchButtons) Settings.TouchButtons.Write(prefs, 1);
-        GameScenes.PrepareRun(level.Game, new RunOptions { Level = levelNo, Autoplay = autoplay });
+        RunSetUp.Prepare(level.Game, new RunOptions { Level = levelNo, Autoplay = autoplay }, level.Content);
         level.Game.Scenes.LoadNow(SceneFlow.Level);
         return level;
     }

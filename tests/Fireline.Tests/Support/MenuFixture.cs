@@ -1,6 +1,7 @@
 using Fireline.Engine;
+using Fireline.Engine.Services;
+using Fireline.Engine.Storage;
 using Fireline.Hosting;
-using Fireline.Scenes;
 
 namespace Fireline.Tests.Support;
 
@@ -23,7 +24,7 @@ public sealed class MenuFixture : TestGame
     {
         var menu = new MenuFixture(contentRoot);
         stored?.Invoke(menu.Game.Prefs);
-        GameScenes.PrepareRun(menu.Game, new RunOptions());
+        RunSetUp.Prepare(menu.Game, new RunOptions(), menu.Content);
         playState?.Invoke();
         menu.Game.Scenes.LoadNow(scene);
         return menu;

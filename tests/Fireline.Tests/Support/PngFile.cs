@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
-using Fireline.Engine;
+using Fireline.Engine.Pictures;
 
 namespace Fireline.Tests.Support;
 

@@ -1,7 +1,8 @@
 using System.Text.Json.Nodes;
 using Fireline.Content;
-using Fireline.Engine;
-using Fireline.Level;
+using Fireline.Engine.Diagnostics;
+using Fireline.Engine.Services;
+using Fireline.State;
 
 namespace Fireline.Tests.Support;
 
@@ -31,5 +32,5 @@ internal static class ShippedContent
     }
 
     /// <summary>Loads a content folder as a run does, logging into <paramref name="log"/>.</summary>
-    public static GameContent Load(string root, GameLog log) => ContentLoader.Load(new Resources(log, root), log, MissionTable.LevelCount);
+    public static GameContent Load(string root, GameLog log) => ContentLoader.Load(new Resources(log, root), log, LevelNumbers.LevelCount);
 }

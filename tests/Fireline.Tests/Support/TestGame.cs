@@ -1,4 +1,8 @@
 using Fireline.Engine;
+using Fireline.Engine.Input;
+using Fireline.Engine.Scenes;
+using Fireline.Engine.Ui;
+using Fireline.Hosting;
 
 namespace Fireline.Tests.Support;
 
@@ -24,9 +28,21 @@ public class TestGame : IDisposable
     /// game can start on it as a restart would.
     /// </summary>
     private protected TestGame(string? contentRoot, string? dataFolder = null)
-        : this(Fireline.Scenes.GameScenes.CreateTable(), dataFolder ?? TempFolder.Create(), contentRoot) => _ownsFolder = dataFolder is null;
+        : this(new RunContent(), contentRoot, dataFolder)
+    {
+    }
+
+    private TestGame(RunContent content, string? contentRoot, string? dataFolder)
+        : this(Fireline.Scenes.GameScenes.CreateTable(content), dataFolder ?? TempFolder.Create(), contentRoot)
+    {
+        _ownsFolder = dataFolder is null;
+        Content = content;
+    }
 
     public Game Game { get; }
+
+    /// <summary>The run's content, as the game's scenes and its ad inventory read it.</summary>
+    public RunContent Content { get; } = new();
     public string Folder { get; }
     public Scene Scene => Game.Scenes.Active;
 

@@ -1,4 +1,5 @@
 using Fireline.Engine;
+using Fireline.Engine.Input;
 using Xunit.Sdk;
 
 namespace Fireline.Tests.Support;

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Input;
 
-namespace Fireline.Hosting;
+namespace Fireline.Hosting.Monkey;
 
 /// <summary>
 /// What the monkey holds down: keys, gamepad buttons and triggers, a pointer button, a drag, a turn of the

@@ -1,11 +1,11 @@
 using System.Globalization;
 using Fireline.Content;
+using Fireline.Core;
 using Fireline.Engine;
-using Fireline.Level;
-using Fireline.Menus;
+using Fireline.Engine.Storage;
 using Fireline.State;
 
-namespace Fireline.Hosting;
+namespace Fireline.Hosting.Monkey;
 
 /// <summary>
 /// What must hold whatever a player does, checked after every frame of a monkey run: cash, medic packs and
@@ -33,7 +33,7 @@ internal sealed class MonkeyInvariants
     public MonkeyInvariants(Game game)
     {
         var neverDown = new List<string> { StoredKeys.UnlockLevel };
-        for (int level = 1; level <= MissionTable.LevelCount; level++) neverDown.Add(StoredKeys.Stars(level));
+        for (int level = 1; level <= LevelNumbers.LevelCount; level++) neverDown.Add(StoredKeys.Stars(level));
         _neverDown = neverDown.ToArray();
         _ownership = OwnershipKeys(game);
     }

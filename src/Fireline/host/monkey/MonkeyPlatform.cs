@@ -1,6 +1,6 @@
-using Fireline.Engine;
+using Fireline.Engine.Services;
 
-namespace Fireline.Hosting;
+namespace Fireline.Hosting.Monkey;
 
 /// <summary>
 /// The machine as a monkey run sees it: a quit does not end the run (the session starts the game again on the

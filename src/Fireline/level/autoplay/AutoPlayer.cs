@@ -1,9 +1,12 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Ui;
 using Fireline.Kit;
+using Fireline.Kit.Motor;
+using Fireline.Kit.Player;
 using Fireline.State;
 
-namespace Fireline.Level;
+namespace Fireline.Level.Autoplay;
 
 /// <summary>
 /// A built-in player for unattended runs (<c>--autoplay</c>). In a level it presses OK on the

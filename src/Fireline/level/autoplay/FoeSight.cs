@@ -1,8 +1,9 @@
 using System.Numerics;
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Collision;
+using Fireline.Kit.Motor;
 
-namespace Fireline.Level;
+namespace Fireline.Level.Autoplay;
 
 /// <summary>
 /// What the built-in player sees of the enemy, as a person at the screen would: the live foes, which of

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Fireline.Kit;
+using Fireline.Kit.Motor;
+using Fireline.Kit.Player;
 using Fireline.State;
 
-namespace Fireline.Level;
+namespace Fireline.Level.Autoplay;
 
 /// <summary>
 /// The built-in player's grenade: when three or more live enemies stand packed together at a

@@ -1,6 +1,6 @@
 using Fireline.Engine;
 
-namespace Fireline.Level;
+namespace Fireline.Level.Combat;
 
 /// <summary>
 /// What happened in the fight of the last level played: shots, hits and grenades of each side, how

@@ -1,7 +1,7 @@
 using Fireline.Engine;
 using Fireline.State;
 
-namespace Fireline.Level;
+namespace Fireline.Level.Hud;
 
 /// <summary>
 /// The combat controls part of the HUD: the key-hint chips on the desktop, or the round touch buttons

@@ -1,7 +1,7 @@
 using Fireline.Engine;
 using Fireline.State;
 
-namespace Fireline.Level;
+namespace Fireline.Level.Hud;
 
 /// <summary>
 /// In the first level, a row of every control across the bottom of the screen for the first

@@ -1,7 +1,9 @@
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Input;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Player;
 
-namespace Fireline.Level;
+namespace Fireline.Level.Hud;
 
 /// <summary>
 /// Writes on each key-hint chip the control that drives its action: the keyboard's and mouse's while

@@ -1,6 +1,6 @@
 using Fireline.Engine;
 
-namespace Fireline.Level;
+namespace Fireline.Level.Hud;
 
 /// <summary>
 /// What the pause panel opens besides resume, restart and the main menu: the settings, the controls page and the

@@ -1,8 +1,9 @@
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Kit.Combat;
+using Fireline.Kit.Hooks;
 using Fireline.State;
 
-namespace Fireline.Level;
+namespace Fireline.Level.KitHooks;
 
 /// <summary>
 /// What a character's death means to the level. Sits beside the character's health; the first role

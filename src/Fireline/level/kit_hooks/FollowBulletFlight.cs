@@ -1,7 +1,11 @@
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Audio;
+using Fireline.Kit.Combat;
+using Fireline.Kit.Hooks;
+using Fireline.Kit.Weapons;
+using Fireline.Level.Combat;
 
-namespace Fireline.Level;
+namespace Fireline.Level.KitHooks;
 
 /// <summary>
 /// Flies the final shot. Spawned, it enters the bullet view and drops the game to slow motion; it creeps
@@ -45,6 +49,7 @@ public sealed class FollowBulletFlight : Behaviour, IProjectileHook
         if (projectile is not null) projectile.Travelled = 0f;
         _spawnedAt = Time.UnscaledTime;
         GP = Game.FindFirst<GamePlay>();
+        if (GP is not null) GP.SkipRide = SkipToStrike;
         GP?.EnableSlowMotionBullet();
         CallLater(StartMoving, CreepSeconds);
         CallLater(LeaveGun, LeaveGunSeconds);

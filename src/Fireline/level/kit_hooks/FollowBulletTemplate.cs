@@ -1,8 +1,10 @@
 using System.Numerics;
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Rendering;
+using Fireline.Kit.Weapons;
 
-namespace Fireline.Level;
+namespace Fireline.Level.KitHooks;
 
 /// <summary>
 /// The follow bullet: a brass round named "bullet", a camera riding just behind it and looking along its

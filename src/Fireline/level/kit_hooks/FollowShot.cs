@@ -1,8 +1,10 @@
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Kit.Hooks;
+using Fireline.Kit.Weapons;
+using Fireline.Level.Combat;
 using Fireline.State;
 
-namespace Fireline.Level;
+namespace Fireline.Level.KitHooks;
 
 /// <summary>
 /// On the player's gun: once the last enemy group is down to its last enemy, the next shot that

@@ -1,7 +1,9 @@
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Collision;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Combat;
 
-namespace Fireline.Level;
+namespace Fireline.Level.KitHooks;
 
 /// <summary>Finds the enemy a shot struck, and holds it still while the follow bullet is on its way.</summary>
 public static class LiveEnemy

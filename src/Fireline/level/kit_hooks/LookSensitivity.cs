@@ -1,8 +1,9 @@
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Kit.Hooks;
+using Fireline.Kit.Player;
 using Fireline.State;
 
-namespace Fireline.Level;
+namespace Fireline.Level.KitHooks;
 
 /// <summary>
 /// The player's look, turned by the sensitivity chosen on the settings slider (read fresh every frame,

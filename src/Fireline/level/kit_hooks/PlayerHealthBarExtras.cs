@@ -1,10 +1,14 @@
 using System.Collections;
 using System.Globalization;
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Scheduling;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Hooks;
+using Fireline.Kit.Hud;
 using Fireline.State;
 
-namespace Fireline.Level;
+namespace Fireline.Level.KitHooks;
 
 /// <summary>
 /// What the game adds to a health bar. On the player's HUD bar (<see cref="PlayerHealthBar"/> set): the

@@ -1,7 +1,7 @@
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Kit.Hud;
 
-namespace Fireline.Level;
+namespace Fireline.Level.Support;
 
 /// <summary>Points a health-bar widget at the allied soldier it sits on, and shows the widget.</summary>
 public sealed class AllyHealthSetting : Behaviour

@@ -1,6 +1,7 @@
 using Fireline.Engine;
+using Fireline.Engine.Rendering;
 
-namespace Fireline.Level;
+namespace Fireline.Level.Support;
 
 /// <summary>The facing step of world-space bars: parallel to the camera's image plane, upright with the camera.</summary>
 internal static class Billboard

@@ -1,8 +1,10 @@
 using System.Globalization;
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Rendering;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Combat;
 
-namespace Fireline.Level;
+namespace Fireline.Level.Support;
 
 /// <summary>
 /// An enemy's world-space health bar: it faces the camera, fills its image (the object's child at

@@ -1,6 +1,7 @@
 using Fireline.Engine;
+using Fireline.Engine.Rendering;
 
-namespace Fireline.Level;
+namespace Fireline.Level.Support;
 
 /// <summary>Keeps a world-space health layer facing the camera.</summary>
 public sealed class EnemyHealthCanvas : Behaviour

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Fireline.Engine;
+using Fireline.Engine.Diagnostics;
 
-namespace Fireline.Level;
+namespace Fireline.Level.Support;
 
 /// <summary>
 /// A frame-time overlay: the smoothed real frame time in milliseconds and the frame rate, in the

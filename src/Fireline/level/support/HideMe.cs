@@ -1,7 +1,7 @@
 using Fireline.Engine;
 using Fireline.Monetisation;
 
-namespace Fireline.Level;
+namespace Fireline.Level.Support;
 
 /// <summary>Hides an ad-related object each time it is enabled while the ads flag is off.</summary>
 public sealed class HideMe : Behaviour

@@ -1,4 +1,7 @@
 using Fireline.Engine;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Input;
+using Fireline.Engine.Ui;
 
 namespace Fireline.Ads;
 

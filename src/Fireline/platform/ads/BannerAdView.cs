@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Ui;
 
 namespace Fireline.Ads;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Kit.Ai;
 
 namespace Fireline.Kit;
 

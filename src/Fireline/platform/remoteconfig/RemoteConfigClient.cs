@@ -1,4 +1,4 @@
-using Fireline.Engine;
+using Fireline.Engine.Scheduling;
 
 namespace Fireline.RemoteConfig;
 

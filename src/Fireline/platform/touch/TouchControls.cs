@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Fireline.Engine;
+using Fireline.Engine.Input;
 
 namespace Fireline.Touch;
 

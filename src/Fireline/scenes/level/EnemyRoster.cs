@@ -1,6 +1,6 @@
 using System.Numerics;
 using Fireline.Content;
-using Fireline.Kit;
+using Fireline.Kit.Ai;
 
 namespace Fireline.Scenes.Level;
 

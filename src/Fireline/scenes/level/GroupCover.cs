@@ -1,7 +1,8 @@
 using System.Numerics;
 using Fireline.Content;
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Navigation;
+using Fireline.Kit.Ai;
 
 namespace Fireline.Scenes.Level;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Rendering;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Characters;
+using Fireline.Kit.Motor;
+using Fireline.Kit.Player;
 using Fireline.Level;
 
 namespace Fireline.Scenes.Level;

@@ -1,7 +1,8 @@
 using Fireline.Engine;
-using Fireline.Kit;
-using Fireline.Level;
-using Fireline.Menus;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Player;
+using Fireline.Level.Hud;
+using Fireline.Menus.Options;
 
 namespace Fireline.Scenes.Level;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Player;
 using Fireline.Level;
+using Fireline.Level.Hud;
+using Fireline.Scenes.Shared;
 
 namespace Fireline.Scenes.Level;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Fireline.Content;
 using Fireline.Engine;
+using Fireline.Engine.Rendering;
+using Fireline.Scenes.Props;
 
 namespace Fireline.Scenes.Level;
 

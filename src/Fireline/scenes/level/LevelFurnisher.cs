@@ -1,8 +1,19 @@
 using System.Numerics;
 using Fireline.Content;
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Collision;
+using Fireline.Engine.Navigation;
+using Fireline.Engine.Rendering;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Ai;
+using Fireline.Kit.Characters;
+using Fireline.Kit.Combat;
+using Fireline.Kit.Hud;
+using Fireline.Kit.Motor;
 using Fireline.Level;
+using Fireline.Level.Support;
+using Fireline.Scenes.Props;
+using Fireline.Scenes.Shared;
 
 namespace Fireline.Scenes.Level;
 

@@ -1,10 +1,11 @@
-using System.Numerics;
 using Fireline.Content;
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Hud;
 using Fireline.Level;
-using Fireline.Scenes.Menus;
-using Fireline.State;
+using Fireline.Level.Support;
+using Fireline.Scenes.Shared;
 
 namespace Fireline.Scenes.Level;
 
@@ -155,7 +156,7 @@ internal static class LevelHud
         ring.Rect.Place(0.5f, 0.5f, 70, 70);
         ring.CatchesPointer = false;
         ring.SceneObject.SetShown(false);
-        var crosshair = holder.Attach<Fireline.Kit.Crosshair>();
+        var crosshair = holder.Attach<Crosshair>();
         crosshair.Mark = mark;
         crosshair.FoeMark = ring;
         gp.crosshair = crosshair;

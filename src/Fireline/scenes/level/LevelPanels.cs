@@ -1,9 +1,11 @@
 using System.Numerics;
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Player;
 using Fireline.Level;
-using Fireline.Menus;
-using Fireline.Scenes.Menus;
+using Fireline.Level.Hud;
+using Fireline.Menus.Options;
+using Fireline.Scenes.Shared;
 
 namespace Fireline.Scenes.Level;
 

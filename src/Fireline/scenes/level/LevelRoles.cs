@@ -1,6 +1,10 @@
 using Fireline.Engine;
-using Fireline.Kit;
-using Fireline.Level;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Hud;
+using Fireline.Kit.Weapons;
+using Fireline.Level.KitHooks;
+using Fireline.Level.Support;
 
 namespace Fireline.Scenes.Level;
 

@@ -1,9 +1,17 @@
 using System.Numerics;
 using Fireline.Content;
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Rendering;
+using Fireline.Engine.Scenes;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Characters;
+using Fireline.Kit.Effects;
+using Fireline.Kit.Player;
 using Fireline.Level;
+using Fireline.Level.Combat;
 using Fireline.Menus;
+using Fireline.Scenes.Shared;
 using Fireline.State;
 
 namespace Fireline.Scenes.Level;
@@ -14,7 +22,7 @@ namespace Fireline.Scenes.Level;
 /// character, the HUD and panels, the level controller and the intro cut-scene. A level whose data
 /// cannot be read is never half-built: the scene shows that it is unavailable instead.
 /// </summary>
-public sealed class LevelScene(RunContent content) : ISceneBuilder
+public sealed class LevelScene(IContentSource content) : ISceneBuilder
 {
     public string Name => "Level";
 

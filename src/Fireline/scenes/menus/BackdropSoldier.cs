@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Motor;
 
 namespace Fireline.Scenes.Menus;
 

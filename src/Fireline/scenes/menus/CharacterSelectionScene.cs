@@ -2,9 +2,13 @@ using System.Globalization;
 using System.Numerics;
 using Fireline.Content;
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Rendering;
+using Fireline.Kit.Characters;
+using Fireline.Kit.Motor;
+using Fireline.Kit.Weapons;
 using Fireline.Menus;
-using Fireline.Scenes.Level;
+using Fireline.Scenes.Props;
+using Fireline.Scenes.Shared;
 using Fireline.State;
 
 namespace Fireline.Scenes.Menus;
@@ -14,7 +18,7 @@ namespace Fireline.Scenes.Menus;
 /// just chosen (only the browsed one shown, turning), the card and bars on the left, and a button per
 /// soldier under it, named OnClickCharacterButton with the soldier's position from 0.
 /// </summary>
-internal sealed class CharacterSelectionScene(RunContent content) : ShowroomScene(content)
+internal sealed class CharacterSelectionScene(IContentSource content) : ShowroomScene(content)
 {
     private static readonly string[] BarNames = ["Health", "Ultimate", "Speed"];
 

@@ -1,5 +1,5 @@
 using Fireline.Engine;
-using Fireline.Level;
+using Fireline.Engine.Ui;
 using Fireline.State;
 
 namespace Fireline.Scenes.Menus;
@@ -15,7 +15,7 @@ internal sealed class ChosenLevelText : Behaviour
     protected internal override void OnUpdate()
     {
         int level = GameConstantLocal.LevelNo;
-        if (level == _shown || !MissionTable.IsLevel(level)) return;
+        if (level == _shown || !LevelNumbers.IsLevel(level)) return;
         _shown = level;
         Label.Text = Format(level);
     }

@@ -1,4 +1,5 @@
 using Fireline.Engine;
+using Fireline.Engine.Ui;
 
 namespace Fireline.Scenes.Menus;
 

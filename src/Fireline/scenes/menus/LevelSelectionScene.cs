@@ -1,7 +1,12 @@
-using System.Numerics;
+using Fireline.Content;
+using Fireline.Core;
 using Fireline.Engine;
+using Fireline.Engine.Scenes;
+using Fireline.Engine.Ui;
 using Fireline.Level;
 using Fireline.Menus;
+using Fireline.Scenes.Shared;
+using Fireline.State;
 
 namespace Fireline.Scenes.Menus;
 
@@ -10,7 +15,7 @@ namespace Fireline.Scenes.Menus;
 /// level's mission under it, Back and Next, the store and the cash offer at the top, the lock popup
 /// and the unlocked panel. Every button is named after its handler.
 /// </summary>
-internal sealed class LevelSelectionScene(RunContent content) : ISceneBuilder
+internal sealed class LevelSelectionScene(IContentSource content) : ISceneBuilder
 {
     private const float WindowWidth = 1200f;
 
@@ -48,9 +53,9 @@ internal sealed class LevelSelectionScene(RunContent content) : ISceneBuilder
     {
         var window = UiFactory.Group(screen.UiLayer, "LevelList").Place(0.5f, 0f, WindowWidth, LevelTiles.Height + 20f, 0f, 108f).SceneObject;
         window.Attach<ClipArea>();
-        float length = MissionTable.LevelCount * (LevelTiles.Width + LevelTiles.Gap) + LevelTiles.Gap;
+        float length = LevelNumbers.LevelCount * (LevelTiles.Width + LevelTiles.Gap) + LevelTiles.Gap;
         var list = UiFactory.Group(window, "Levels").Place(0f, 0.5f, length, LevelTiles.Height, 0f, 0f).SceneObject;
-        for (int n = 1; n <= MissionTable.LevelCount; n++)
+        for (int n = 1; n <= LevelNumbers.LevelCount; n++)
             LevelTiles.Build(list, n, LevelTiles.Gap + (n - 1) * (LevelTiles.Width + LevelTiles.Gap), selection);
         selection.levelSelection = list;
 

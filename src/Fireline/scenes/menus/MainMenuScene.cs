@@ -1,5 +1,9 @@
+using Fireline.Content;
 using Fireline.Engine;
+using Fireline.Engine.Scenes;
+using Fireline.Engine.Ui;
 using Fireline.Menus;
+using Fireline.Scenes.Shared;
 
 namespace Fireline.Scenes.Menus;
 
@@ -10,7 +14,7 @@ namespace Fireline.Scenes.Menus;
 /// bar, and the settings, quit and store popups. The soldier in cover holds the ground in between.
 /// Every button is named after its handler, the tiles after their place.
 /// </summary>
-internal sealed class MainMenuScene(RunContent content) : ISceneBuilder
+internal sealed class MainMenuScene(IContentSource content) : ISceneBuilder
 {
     public string Name => "Main menu";
 

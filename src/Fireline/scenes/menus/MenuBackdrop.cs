@@ -1,9 +1,14 @@
 using System.Numerics;
 using Fireline.Content;
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Navigation;
+using Fireline.Engine.Rendering;
+using Fireline.Kit.Characters;
+using Fireline.Kit.Motor;
+using Fireline.Kit.Weapons;
 using Fireline.Menus;
-using Fireline.Scenes.Level;
+using Fireline.Scenes.Props;
+using Fireline.Scenes.Shared;
 using Fireline.State;
 
 namespace Fireline.Scenes.Menus;
@@ -92,7 +97,7 @@ internal static class MenuBackdrop
     private static void Camera(Scene scene, BackdropFraming framing)
     {
         var camera = scene.CreateObject("Main Camera");
-        camera.Tag = Engine.Camera.MainCameraTag;
+        camera.Tag = Engine.Rendering.Camera.MainCameraTag;
         (camera.Position, var target) = framing switch
         {
             BackdropFraming.Beside => (new Vector3(-1.9f, 1.8f, 5.6f), new Vector3(1.2f, 1f, -2f)),

@@ -1,4 +1,4 @@
-using Fireline.Engine;
+using Fireline.Engine.Audio;
 
 namespace Fireline.Scenes.Menus;
 

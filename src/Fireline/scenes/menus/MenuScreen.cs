@@ -1,6 +1,9 @@
 using Fireline.Content;
 using Fireline.Engine;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Ui;
 using Fireline.Menus;
+using Fireline.Scenes.Shared;
 
 namespace Fireline.Scenes.Menus;
 

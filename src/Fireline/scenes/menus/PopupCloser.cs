@@ -1,4 +1,5 @@
 using Fireline.Engine;
+using Fireline.Engine.Audio;
 
 namespace Fireline.Scenes.Menus;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Kit.Motor;
 
 namespace Fireline.Scenes.Menus;
 

@@ -1,5 +1,8 @@
 using Fireline.Engine;
+using Fireline.Engine.Pictures;
+using Fireline.Engine.Ui;
 using Fireline.Monetisation;
+using Fireline.Scenes.Shared;
 
 namespace Fireline.Scenes.Menus;
 

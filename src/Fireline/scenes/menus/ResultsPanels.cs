@@ -1,5 +1,8 @@
 using Fireline.Engine;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Ui;
 using Fireline.Menus;
+using Fireline.Scenes.Shared;
 
 namespace Fireline.Scenes.Menus;
 

@@ -1,5 +1,9 @@
+using Fireline.Content;
 using Fireline.Engine;
+using Fireline.Engine.Scenes;
+using Fireline.Engine.Ui;
 using Fireline.Menus;
+using Fireline.Scenes.Shared;
 
 namespace Fireline.Scenes.Menus;
 
@@ -10,7 +14,7 @@ namespace Fireline.Scenes.Menus;
 /// cross-promotion tiles under the cash offer. The panels' content is in <see cref="ResultsPanels"/>.
 /// Every button is named after its handler, the tiles after their place.
 /// </summary>
-internal sealed class ResultsScene(RunContent content) : ISceneBuilder
+internal sealed class ResultsScene(IContentSource content) : ISceneBuilder
 {
     public string Name => "Results";
 

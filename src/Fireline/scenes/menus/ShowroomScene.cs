@@ -1,5 +1,6 @@
 using Fireline.Content;
 using Fireline.Engine;
+using Fireline.Engine.Scenes;
 
 namespace Fireline.Scenes.Menus;
 
@@ -7,7 +8,7 @@ namespace Fireline.Scenes.Menus;
 /// What the weapon and soldier screens build alike: the yard framed on the showroom spot and, when the
 /// records could not be read, the closed shop with its way back instead of the goods.
 /// </summary>
-internal abstract class ShowroomScene(RunContent content) : ISceneBuilder
+internal abstract class ShowroomScene(IContentSource content) : ISceneBuilder
 {
     public abstract string Name { get; }
 

@@ -1,5 +1,10 @@
+using Fireline.Content;
 using Fireline.Engine;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Scenes;
+using Fireline.Engine.Ui;
 using Fireline.Menus;
+using Fireline.Scenes.Shared;
 
 namespace Fireline.Scenes.Menus;
 
@@ -8,7 +13,7 @@ namespace Fireline.Scenes.Menus;
 /// the run's services fetch the remote flags), the menu music object that lives for the whole run, and
 /// the controller that opens the main menu.
 /// </summary>
-internal sealed class SplashScene(RunContent content) : ISceneBuilder
+internal sealed class SplashScene(IContentSource content) : ISceneBuilder
 {
     public string Name => "Splash";
 

@@ -2,9 +2,12 @@ using System.Globalization;
 using System.Numerics;
 using Fireline.Content;
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Collision;
+using Fireline.Engine.Rendering;
+using Fireline.Kit.Characters;
+using Fireline.Kit.Weapons;
 using Fireline.Menus;
-using Fireline.Scenes.Level;
+using Fireline.Scenes.Props;
 
 namespace Fireline.Scenes.Menus;
 
@@ -13,7 +16,7 @@ namespace Fireline.Scenes.Menus;
 /// browsed one shown, turning), its card and bars on the left, and a button per weapon under it,
 /// named OnClickGunButton with the weapon's number.
 /// </summary>
-internal sealed class WeaponSelectionScene(RunContent content) : ShowroomScene(content)
+internal sealed class WeaponSelectionScene(IContentSource content) : ShowroomScene(content)
 {
     private static readonly string[] BarNames = ["Damage", "Fire rate", "Accuracy", "Stability"];
     private static readonly Color Wood = new(0.50f, 0.37f, 0.21f);

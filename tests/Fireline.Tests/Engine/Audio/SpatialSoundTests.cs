@@ -1,5 +1,6 @@
 using System.Numerics;
-using Fireline.Engine;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Rendering;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Engine.Audio;

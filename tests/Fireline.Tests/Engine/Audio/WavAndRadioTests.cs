@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using Fireline.Engine;
+using Fireline.Engine.Audio;
 
 namespace Fireline.Tests.Engine.Audio;
 

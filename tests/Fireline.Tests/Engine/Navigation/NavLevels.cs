@@ -1,5 +1,5 @@
 using System.Numerics;
-using Fireline.Engine;
+using Fireline.Engine.Navigation;
 
 namespace Fireline.Tests.Engine.Navigation;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Fireline.Engine;
+using Fireline.Engine.Navigation;
 using static Fireline.Tests.Engine.Navigation.NavLevels;
 
 namespace Fireline.Tests.Engine.Navigation;

@@ -1,4 +1,4 @@
-using Fireline.Engine;
+using Fireline.Engine.Storage;
 
 namespace Fireline.Tests.Engine.Storage;
 

@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.Json.Nodes;
-using Fireline.Engine;
+using Fireline.Engine.Storage;
 
 namespace Fireline.Tests.Engine.Storage;
 

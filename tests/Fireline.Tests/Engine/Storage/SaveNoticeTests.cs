@@ -1,4 +1,4 @@
-using Fireline.Engine;
+using Fireline.Engine.Ui;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Engine.Storage;

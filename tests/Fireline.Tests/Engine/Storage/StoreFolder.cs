@@ -1,3 +1,5 @@
+using Fireline.Engine.Storage;
+
 namespace Fireline.Tests.Engine.Storage;
 
 /// <summary>A fresh, empty folder per test, removed afterwards.</summary>
@@ -11,7 +13,7 @@ public sealed class StoreFolder : IDisposable
 
     public string Path { get; }
 
-    public string PrefsPath => System.IO.Path.Combine(Path, Fireline.Engine.KeyValueStore.FileName);
+    public string PrefsPath => System.IO.Path.Combine(Path, KeyValueStore.FileName);
 
     public string[] Files(string pattern) => Directory.GetFiles(Path, pattern);
 

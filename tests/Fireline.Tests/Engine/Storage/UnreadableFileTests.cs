@@ -1,5 +1,5 @@
 using System.Text;
-using Fireline.Engine;
+using Fireline.Engine.Storage;
 
 namespace Fireline.Tests.Engine.Storage;
 

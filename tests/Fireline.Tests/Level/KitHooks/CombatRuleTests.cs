@@ -1,7 +1,11 @@
 using System.Numerics;
-using Fireline.Engine;
-using Fireline.Kit;
-using Fireline.Level;
+using Fireline.Engine.Input;
+using Fireline.Kit.Ai;
+using Fireline.Kit.Characters;
+using Fireline.Kit.Motor;
+using Fireline.Kit.Player;
+using Fireline.Kit.Weapons;
+using Fireline.Level.KitHooks;
 using Fireline.State;
 using Fireline.Tests.Support;
 

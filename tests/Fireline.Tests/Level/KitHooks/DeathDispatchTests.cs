@@ -1,6 +1,9 @@
 using System.Numerics;
 using Fireline.Engine;
-using Fireline.Kit;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Characters;
+using Fireline.Kit.Motor;
+using Fireline.Kit.Weapons;
 using Fireline.Level;
 using Fireline.State;
 using Fireline.Tests.Support;

@@ -1,7 +1,14 @@
 using System.Numerics;
 using Fireline.Engine;
-using Fireline.Kit;
-using Fireline.Level;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Collision;
+using Fireline.Engine.Rendering;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Characters;
+using Fireline.Kit.Combat;
+using Fireline.Kit.Motor;
+using Fireline.Kit.Weapons;
+using Fireline.Level.KitHooks;
 using Fireline.State;
 using Fireline.Tests.Support;
 

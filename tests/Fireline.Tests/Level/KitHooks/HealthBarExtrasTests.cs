@@ -1,7 +1,10 @@
 using System.Numerics;
 using Fireline.Engine;
-using Fireline.Kit;
-using Fireline.Level;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Hud;
+using Fireline.Kit.Motor;
+using Fireline.Level.KitHooks;
 using Fireline.State;
 using Fireline.Tests.Support;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Fireline.Engine;
-using Fireline.Kit;
-using Fireline.Level;
+using Fireline.Engine.Rendering;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Hud;
+using Fireline.Kit.Motor;
+using Fireline.Level.Support;
 using Fireline.Monetisation;
 using Fireline.Tests.Support;
 

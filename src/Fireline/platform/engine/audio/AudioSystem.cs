@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Audio;
 
 public enum AudioCommandKind { Play, Pause, Resume, Stop, OneShot }
 

@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Audio;
 
 /// <summary>
 /// Small signal tools for the clips the game builds in code: one-pole filters, envelopes, echoes,

@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Audio;
 
 /// <summary>
 /// Makes a recorded voice sound as if it came over a field radio: the band narrowed to what a small

@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Audio;
 
 /// <summary>
 /// A mono sound as samples from -1 to 1: synthesised in code, or read from a WAV file the game ships

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fireline.Engine;
+namespace Fireline.Engine.Audio;
 
 /// <summary>
 /// Plays clips at its object. The playing state is kept here on real time, so the game behaves

@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Audio;
 
 /// <summary>Small sound synthesis for the game's clips: tones, sweeps and noise bursts with envelopes.</summary>
 public static class Synth

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Fireline.Engine;
+namespace Fireline.Engine.Audio;
 
 /// <summary>
 /// Reads an uncompressed WAV file (PCM, 8 or 16 bits, mono or stereo) into a mono clip. Anything

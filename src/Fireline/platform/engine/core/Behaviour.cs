@@ -1,4 +1,9 @@
 using System.Collections;
+using Fireline.Engine.Diagnostics;
+using Fireline.Engine.Input;
+using Fireline.Engine.Scheduling;
+using Fireline.Engine.Storage;
+using Fireline.Engine.Timing;
 
 namespace Fireline.Engine;
 

@@ -1,3 +1,5 @@
+using Fireline.Engine.Diagnostics;
+
 namespace Fireline.Engine;
 
 /// <summary>

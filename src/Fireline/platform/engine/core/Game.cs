@@ -1,3 +1,15 @@
+using Fireline.Engine.Audio;
+using Fireline.Engine.Collision;
+using Fireline.Engine.Diagnostics;
+using Fireline.Engine.Input;
+using Fireline.Engine.Rendering;
+using Fireline.Engine.Scenes;
+using Fireline.Engine.Scheduling;
+using Fireline.Engine.Services;
+using Fireline.Engine.Storage;
+using Fireline.Engine.Timing;
+using Fireline.Engine.Ui;
+
 namespace Fireline.Engine;
 
 /// <summary>Everything one run of the game needs from its host.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fireline.Engine.Navigation;
 
 namespace Fireline.Engine;
 

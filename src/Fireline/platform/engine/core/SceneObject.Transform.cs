@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fireline.Engine.Collision;
 
 namespace Fireline.Engine;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fireline.Engine;
+namespace Fireline.Engine.Diagnostics;
 
 /// <summary>Debug lines for the development view; collected anew each frame and drawn only when that view is on.</summary>
 public sealed class DebugDraw

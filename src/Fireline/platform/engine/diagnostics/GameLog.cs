@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Fireline.Engine;
+namespace Fireline.Engine.Diagnostics;
 
 /// <summary>
 /// The debug log: plain lines without levels, to standard output and to fireline.log in the data

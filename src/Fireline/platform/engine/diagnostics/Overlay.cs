@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Diagnostics;
 
 /// <summary>Style of an immediate-mode overlay label.</summary>
 public sealed record TextStyle(int FontSize, Color Color, TextAlign Alignment = TextAlign.UpperLeft);

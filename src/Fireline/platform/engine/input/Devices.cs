@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Input;
 
 public enum PointerButton { Left, Right, Middle }
 

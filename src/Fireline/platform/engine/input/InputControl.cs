@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Input;
 
 public enum ControlKind : byte { None, Key, Pointer, PadButton, PadTrigger }
 

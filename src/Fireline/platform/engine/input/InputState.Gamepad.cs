@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fireline.Engine;
+namespace Fireline.Engine.Input;
 
 // The gamepad: buttons, triggers, the two sticks with their dead zone, and the look axes that the
 // mouse and the right stick feed together.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fireline.Engine;
+namespace Fireline.Engine.Input;
 
 public enum PointerEventKind { Down, Up }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fireline.Engine;
+namespace Fireline.Engine.Navigation;
 
 /// <summary>
 /// A walkable box footprint. Only its XZ extent and <see cref="Max"/>.Y (the height of the walk

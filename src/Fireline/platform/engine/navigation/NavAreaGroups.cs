@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Navigation;
 
 /// <summary>
 /// Sorts areas into groups that share one grid: areas whose footprints overlap or touch (directly

@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Navigation;
 
 /// <summary>
 /// Labels each walkable cell with the id of the patch it can walk to. Orthogonal steps are enough:

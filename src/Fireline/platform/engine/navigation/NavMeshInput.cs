@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Navigation;
 
 /// <summary>Rejects level data that would build a silently wrong or runaway grid.</summary>
 internal static class NavMeshInput

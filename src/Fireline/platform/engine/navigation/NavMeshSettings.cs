@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Navigation;
 
 /// <summary>Grid resolution and the size of the agent the mesh is built for.</summary>
 public sealed class NavMeshSettings

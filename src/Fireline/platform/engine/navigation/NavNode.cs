@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Navigation;
 
 /// <summary>
 /// Per-cell search state, kept together so that visiting a cell touches one cache line rather than

@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Navigation;
 
 /// <summary>
 /// The open set as a ring of buckets by whole-number estimated total cost. With integer move costs

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fireline.Engine;
+namespace Fireline.Engine.Navigation;
 
 /// <summary>
 /// The result of <see cref="NavMesh.CalculatePath"/>: the corner points an agent walks through,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fireline.Engine;
+namespace Fireline.Engine.Navigation;
 
 internal sealed partial class NavRegion
 {

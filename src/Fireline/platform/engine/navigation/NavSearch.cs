@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Navigation;
 
 /// <summary>
 /// A* over a region's cells: 8 neighbours, octile distance, and no diagonal past a blocked or

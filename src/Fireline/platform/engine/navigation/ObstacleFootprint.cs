@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fireline.Engine;
+namespace Fireline.Engine.Navigation;
 
 /// <summary>
 /// The shadow an oriented box casts straight down onto the XZ plane (a convex polygon of up to six

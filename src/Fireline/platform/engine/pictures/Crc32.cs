@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Pictures;
 
 /// <summary>The CRC-32 that PNG chunks (and zip files) carry, to tell a damaged file from a good one.</summary>
 internal static class Crc32

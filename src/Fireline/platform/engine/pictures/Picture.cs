@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Pictures;
 
 /// <summary>
 /// A picture the host draws on an <see cref="Image"/>: a name (a file's name without its extension,

@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Pictures;
 
 /// <summary>
 /// Undoes the per-row filters of a PNG's image data in place. Each row starts with its filter kind:

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace Fireline.Engine;
+namespace Fireline.Engine.Pictures;
 
 /// <summary>
 /// Reads a PNG file into a <see cref="Picture"/>, in managed code, so pictures load the same with or

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Fireline.Engine.Collision;
 
-namespace Fireline.Engine;
+namespace Fireline.Engine.Rendering;
 
 /// <summary>
 /// A perspective camera at its object's pose. The host draws the scene through the enabled camera of

@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Rendering;
 
 /// <summary>
 /// The enabled mesh renderers, for the host to draw, in no set order: each renderer knows its slot,

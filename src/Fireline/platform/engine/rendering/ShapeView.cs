@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fireline.Engine;
+namespace Fireline.Engine.Rendering;
 
 /// <summary>The primitive shapes the host can draw, each a unit shape scaled by the object's scale.</summary>
 public enum Primitive

@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Scenes;
 
 /// <summary>
 /// Lays out one scene: creates its objects, sets the behaviours' fields and binds the widgets,

@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Scenes;
 
 /// <summary>A scene being built in the background: its progress (0 to 1) and whether it has taken over.</summary>
 public sealed class SceneLoad

@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Scenes;
 
 /// <summary>
 /// The scene table and the active scene. A plain load replaces the scene at the end of the frame;

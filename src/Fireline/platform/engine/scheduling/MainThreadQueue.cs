@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Fireline.Engine;
+namespace Fireline.Engine.Scheduling;
 
 /// <summary>
 /// The way back to the game's main thread for work that finishes elsewhere (a download, a file

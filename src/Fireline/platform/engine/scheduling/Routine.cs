@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Fireline.Engine;
+namespace Fireline.Engine.Scheduling;
 
 /// <summary>A running stepwise routine of a behaviour.</summary>
 public sealed class Routine

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Fireline.Engine;
+namespace Fireline.Engine.Scheduling;
 
 /// <summary>
 /// Delayed calls, repeating calls and stepwise routines, all on scaled game time unless a routine

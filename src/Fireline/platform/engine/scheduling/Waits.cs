@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Scheduling;
 
 /// <summary>A routine that yields this resumes after the given seconds of scaled game time.</summary>
 /// <remarks>The scheduler reads the value when the wait begins, so one instance can be reused.</remarks>

@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Services;
 
 /// <summary>What the game may ask of the machine it runs on. The desktop host and the headless host implement it.</summary>
 public interface IPlatform

@@ -1,4 +1,7 @@
-namespace Fireline.Engine;
+using Fireline.Engine.Diagnostics;
+using Fireline.Engine.Pictures;
+
+namespace Fireline.Engine.Services;
 
 /// <summary>
 /// Assets by path: objects the game registers at start (clips, templates), and the text files, PNG

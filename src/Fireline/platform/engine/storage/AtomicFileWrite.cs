@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Storage;
 
 /// <summary>
 /// Replaces a file so that a kill at any moment leaves either the whole old file or the whole new one:

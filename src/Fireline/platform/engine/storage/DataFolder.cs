@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Storage;
 
 /// <summary>Where the game keeps the player's settings and progress.</summary>
 public static class DataFolder

@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Storage;
 
 /// <summary>
 /// Keeps a second copy of the game off a data folder that one copy is using: both would save over each

@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Storage;
 
 /// <summary>
 /// Makes the renames inside a folder durable: the folder's own list of names reaches the disk. The runtime

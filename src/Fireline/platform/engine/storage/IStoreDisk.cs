@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Storage;
 
 /// <summary>
 /// The file operations the store needs, kept behind one seam so tests can make any step of a save fail

@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Storage;
 
 /// <summary>Opening the store: sweeping up after an interrupted save, then reading what the file holds.</summary>
 public sealed partial class KeyValueStore

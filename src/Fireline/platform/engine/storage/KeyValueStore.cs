@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Storage;
 
 /// <summary>
 /// The player's settings and progress: ints, floats and texts by key, kept in <see cref="FileName"/> in the

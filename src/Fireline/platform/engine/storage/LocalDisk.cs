@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Storage;
 
 /// <summary>The real file system; folders are synced after a rename when the host gave a way to.</summary>
 internal sealed class LocalDisk(IFolderSync? folderSync) : IStoreDisk

@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Storage;
 
 /// <summary>
 /// Why a folder could not be made, in words that name the real obstacle: the system's own messages ("already

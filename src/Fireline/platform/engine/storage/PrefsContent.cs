@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Storage;
 
 /// <summary>
 /// What a read of the store's file gave: every entry that read well, the sections of some later version

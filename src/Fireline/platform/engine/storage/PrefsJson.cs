@@ -2,7 +2,7 @@ using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
-namespace Fireline.Engine;
+namespace Fireline.Engine.Storage;
 
 /// <summary>
 /// The store's file: one JSON object holding "ints", "floats" and "strings", each mapping keys to values,

@@ -1,4 +1,6 @@
-namespace Fireline.Engine;
+using Fireline.Engine.Ui;
+
+namespace Fireline.Engine.Storage;
 
 /// <summary>
 /// Tells the player, over whatever screen is up, that progress is not reaching the disk: once each time saving

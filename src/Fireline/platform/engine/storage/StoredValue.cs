@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Storage;
 
 internal enum StoredKind : byte
 {

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Fireline.Engine;
+namespace Fireline.Engine.Storage;
 
 /// <summary>
 /// Moves a file (or whatever else stands in its place) that the store cannot understand out of the way, under a name no later save will reuse,

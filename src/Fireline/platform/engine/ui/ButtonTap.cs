@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fireline.Engine;
+namespace Fireline.Engine.Ui;
 
 /// <summary>
 /// A tap aimed at a button (or a slider) found by its name: the screen point at the button's centre, or why a tap

@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Ui;
 
 /// <summary>
 /// Marks a widget whose rectangle its descendants are cut to: they are drawn only inside it and a press

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Fireline.Engine;
+namespace Fireline.Engine.Ui;
 
 /// <summary>
 /// The texts of counts 0 to 999 behind a prefix, each made once, so a label that shows a count

@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Ui;
 
 /// <summary>
 /// Marks a screen, panel or dialog whose widgets take the keyboard and gamepad focus together. Of the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fireline.Engine;
+namespace Fireline.Engine.Ui;
 
 /// <summary>
 /// Where the focus goes next among a group's widgets, by where they sit on the screen: Tab walks them

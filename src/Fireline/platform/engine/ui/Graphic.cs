@@ -1,4 +1,6 @@
-namespace Fireline.Engine;
+using Fireline.Engine.Pictures;
+
+namespace Fireline.Engine.Ui;
 
 /// <summary>A widget the host draws in its rectangle. A graphic that is a ray cast target takes pointer presses and hides what lies beneath.</summary>
 public abstract class Graphic : Behaviour

@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Ui;
 
 /// <summary>Shows on its label whatever <see cref="Source"/> shows, so two places on screen can carry one count.</summary>
 public sealed class LabelMirror : Behaviour

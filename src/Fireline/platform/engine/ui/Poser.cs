@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Ui;
 
 /// <summary>One procedural animation that an poser drives (a pulse, a swing, a slide).</summary>
 public interface IPoserMotion

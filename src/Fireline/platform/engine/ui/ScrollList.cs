@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fireline.Engine;
+namespace Fireline.Engine.Ui;
 
 /// <summary>
 /// A window onto a strip of content longer than the window: the scroll bar's value (0 to 1) slides the

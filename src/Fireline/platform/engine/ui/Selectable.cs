@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fireline.Engine;
+namespace Fireline.Engine.Ui;
 
 /// <summary>
 /// A widget that takes the pointer and, inside a shown <see cref="FocusGroup"/>, the keyboard and gamepad

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fireline.Engine;
+namespace Fireline.Engine.Ui;
 
 /// <summary>
 /// A horizontal slider over a range. Setting <see cref="Value"/> (by drag or from code) raises

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fireline.Engine;
+namespace Fireline.Engine.Ui;
 
 /// <summary>
 /// Where a widget sits inside its parent's rectangle: anchors as fractions of the parent (0,0 top

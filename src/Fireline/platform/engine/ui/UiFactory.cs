@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fireline.Engine;
+namespace Fireline.Engine.Ui;
 
 /// <summary>Short ways for scene builders to make the common widgets; each returns the widget it made.</summary>
 public static class UiFactory

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fireline.Engine;
+namespace Fireline.Engine.Ui;
 
 /// <summary>
 /// The root of a tree of widgets. A screen layer covers the window and scales its reference size

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Fireline.Engine.Input;
 
-namespace Fireline.Engine;
+namespace Fireline.Engine.Ui;
 
 // The keyboard and gamepad focus: one widget of the topmost shown focus group has it. Arrows, the
 // D-pad and the left stick move it (held, they repeat), Tab and Shift+Tab walk the reading order,

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Fireline.Engine.Input;
 
-namespace Fireline.Engine;
+namespace Fireline.Engine.Ui;
 
 // The keys and gamepad buttons that work the focus, read from a frame's input. A press the focus uses
 // is taken from the frame, so nothing later in it (the fight's pause, a skip) sees it too.

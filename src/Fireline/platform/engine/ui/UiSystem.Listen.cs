@@ -1,4 +1,6 @@
-namespace Fireline.Engine;
+using Fireline.Engine.Input;
+
+namespace Fireline.Engine.Ui;
 
 // Waiting for the player to press the control they want (a rebinding): the next key, mouse button,
 // gamepad button or trigger pull goes to the listener and nowhere else, not even to the widgets.

@@ -1,4 +1,4 @@
-namespace Fireline.Engine;
+namespace Fireline.Engine.Ui;
 
 // Widgets found by name, for scripted clicks and drags and the run report: the same hit test a player's tap meets.
 public sealed partial class UiSystem

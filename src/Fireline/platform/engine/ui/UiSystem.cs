@@ -1,6 +1,8 @@
 using System.Numerics;
+using Fireline.Engine.Input;
+using Fireline.Engine.Rendering;
 
-namespace Fireline.Engine;
+namespace Fireline.Engine.Ui;
 
 /// <summary>
 /// Lays out the layers for the window, keeps the widgets in drawing order, and gives each pointer

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Collision;
+using Fireline.Engine.Navigation;
+using Fireline.Kit.Combat;
+using Fireline.Kit.Motor;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Ai;
 
 /// <summary>
 /// Path and steering helpers for code that walks characters (the game's path following, the AI).

@@ -1,4 +1,4 @@
-namespace Fireline.Kit;
+namespace Fireline.Kit.Ai;
 
 /// <summary>How far a soldier moves from the post it was given.</summary>
 public enum AiMobility

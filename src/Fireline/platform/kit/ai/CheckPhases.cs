@@ -1,6 +1,6 @@
 using Fireline.Engine;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Ai;
 
 /// <summary>
 /// Spreads the soldiers' periodic checks over time: each soldier that starts takes the next step of a

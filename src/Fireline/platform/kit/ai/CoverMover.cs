@@ -1,7 +1,11 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Navigation;
+using Fireline.Kit.Combat;
+using Fireline.Kit.Hooks;
+using Fireline.Kit.Motor;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Ai;
 
 /// <summary>
 /// Moves a soldier between the cover points of its group's area. Every second or so it weighs its place

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Fireline.Engine;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Ai;
 
 /// <summary>
 /// How a place on the ground stands against a foe: whether something solid (cover, a wall, a roof's edge)

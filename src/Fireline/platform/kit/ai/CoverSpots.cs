@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Ai;
 
 /// <summary>
 /// The places a group of soldiers may fight from: points beside cover, on the walkable ground of

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Kit.Combat;
+using Fireline.Kit.Hooks;
+using Fireline.Kit.Motor;
+using Fireline.Kit.Weapons;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Ai;
 
 /// <summary>
 /// A soldier run by the game: it holds its position (in cover when there is some), keeps its aim

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Collision;
+using Fireline.Kit.Motor;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Ai;
 
 /// <summary>
 /// A grenadier's habit: a foe that stays behind the same cover for <see cref="After"/> seconds, within

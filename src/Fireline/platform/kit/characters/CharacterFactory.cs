@@ -1,7 +1,15 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Collision;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Ai;
+using Fireline.Kit.Combat;
+using Fireline.Kit.Motor;
+using Fireline.Kit.Player;
+using Fireline.Kit.Weapons;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Characters;
 
 /// <summary>What a built character is driven by.</summary>
 public enum CharacterKind

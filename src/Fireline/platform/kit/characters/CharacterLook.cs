@@ -1,6 +1,6 @@
 using Fireline.Engine;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Characters;
 
 /// <summary>What a character wears on its head when it has headgear.</summary>
 public enum HeadgearStyle

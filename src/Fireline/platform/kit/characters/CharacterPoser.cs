@@ -1,7 +1,11 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Ai;
+using Fireline.Kit.Motor;
+using Fireline.Kit.Weapons;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Characters;
 
 /// <summary>
 /// The procedural animation of a character, run by the engine's <see cref="Poser"/> on the root

@@ -1,6 +1,7 @@
 using Fireline.Engine;
+using Fireline.Engine.Collision;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Characters;
 
 /// <summary>
 /// The jointed parts of a character built from primitives, as the poser poses them. Every joint

@@ -1,6 +1,8 @@
 using Fireline.Engine;
+using Fireline.Engine.Audio;
+using Fireline.Kit.Motor;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Characters;
 
 /// <summary>
 /// The sound of a character's feet: a step each stride while it walks, runs or sprints, the

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Rendering;
+using Fireline.Kit.Weapons;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Characters;
 
 /// <summary>
 /// The parts a gun's record fits to its model: sights, a scope, a bipod, muzzle pieces, magazines and a

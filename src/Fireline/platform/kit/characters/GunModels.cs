@@ -1,7 +1,10 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Rendering;
+using Fireline.Kit.Weapons;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Characters;
 
 /// <summary>Builds a gun object (model, muzzle, flash, sound and the <see cref="Gun"/> itself) under a character's gun mount.</summary>
 public static class GunModels

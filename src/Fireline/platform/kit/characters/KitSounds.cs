@@ -1,6 +1,7 @@
-using Fireline.Engine;
+using Fireline.Engine.Audio;
+using Fireline.Kit.Weapons;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Characters;
 
 /// <summary>
 /// The kit's sounds, synthesised once: a shot for each class of gun (and a suppressed one), each with

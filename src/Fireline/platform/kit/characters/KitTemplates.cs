@@ -1,7 +1,10 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Rendering;
+using Fireline.Kit.Weapons;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Characters;
 
 /// <summary>The kit's own templates: the tracer bullet and the grenade.</summary>
 public static class KitTemplates
@@ -25,7 +28,7 @@ public static class KitTemplates
         glow.Unlit = true;
         flash.SetShown(false);
         grenade.Attach<SoundEmitter>().Spatial = true;
-        var g = grenade.Attach<Kit.Grenade>();
+        var g = grenade.Attach<Grenade>();
         g.Body = body;
         g.Flash = flash;
         g.BlastClip = KitSounds.Explosion;

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Collision;
+using Fireline.Engine.Rendering;
+using Fireline.Kit.Combat;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Characters;
 
 /// <summary>Builds the jointed body of a character out of primitives under its root.</summary>
 internal static class RigBuilder

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Rendering;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Characters;
 
 /// <summary>
 /// The gear a character's look chooses, built on the rig's joints: headgear, vest, what is carried on

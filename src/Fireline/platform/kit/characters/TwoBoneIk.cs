@@ -1,7 +1,7 @@
 using System.Numerics;
 using Fireline.Engine;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Characters;
 
 /// <summary>
 /// Bends a two-part limb (joint, then its child joint, both hanging along -Y) so its end reaches a point.

@@ -1,6 +1,8 @@
 using Fireline.Engine;
+using Fireline.Kit.Hooks;
+using Fireline.Kit.Motor;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Combat;
 
 /// <summary>
 /// A character's health and its damage step. Damage applies only while health is above 0, the

@@ -1,6 +1,7 @@
 using Fireline.Engine;
+using Fireline.Engine.Collision;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Combat;
 
 /// <summary>
 /// Marks a collider as cover: a character that searches for cover next to it crouches behind it,

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Kit.Motor;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Combat;
 
 /// <summary>
 /// One blow as the damage step sees it. A plain struct with fields so that a bullet can carry it and

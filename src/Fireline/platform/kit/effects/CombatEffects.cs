@@ -1,7 +1,9 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Rendering;
+using Fireline.Kit.Combat;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Effects;
 
 /// <summary>
 /// The look of a fight, made of the scene's particles: where a round lands (a puff of blood on a body;

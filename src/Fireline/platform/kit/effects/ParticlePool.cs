@@ -1,7 +1,8 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Rendering;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Effects;
 
 /// <summary>How one particle looks and moves: its shape, colours from birth to death, size, life, drag and the pull of gravity.</summary>
 public readonly record struct ParticleStyle(

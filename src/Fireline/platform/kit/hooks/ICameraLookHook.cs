@@ -1,4 +1,6 @@
-namespace Fireline.Kit;
+using Fireline.Kit.Player;
+
+namespace Fireline.Kit.Hooks;
 
 /// <summary>Lets the game apply its own look sensitivity; the input's angles, turn speeds and zoom factor are its tools.</summary>
 public interface ICameraLookHook

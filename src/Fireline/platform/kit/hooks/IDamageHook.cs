@@ -1,4 +1,6 @@
-namespace Fireline.Kit;
+using Fireline.Kit.Combat;
+
+namespace Fireline.Kit.Hooks;
 
 /// <summary>Hears every hit that took health off, so feedback (flinches, markers, voices) stays outside the damage step.</summary>
 public interface IDamageHook

@@ -1,4 +1,6 @@
-namespace Fireline.Kit;
+using Fireline.Kit.Combat;
+
+namespace Fireline.Kit.Hooks;
 
 /// <summary>Lets the game decide what a death means (roles, counters, the level's outcome) without the kit knowing the game.</summary>
 public interface IDeathHook

@@ -1,4 +1,6 @@
-namespace Fireline.Kit;
+using Fireline.Kit.Ai;
+
+namespace Fireline.Kit.Hooks;
 
 /// <summary>Lets the game hold an AI's fire by its own rules; aiming goes on regardless.</summary>
 public interface IEnemyFireGate

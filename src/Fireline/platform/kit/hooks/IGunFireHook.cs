@@ -1,6 +1,7 @@
 using Fireline.Engine;
+using Fireline.Kit.Weapons;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Hooks;
 
 /// <summary>Lets the game swap in a special bullet (a follow-cam shot) once the aim ray has decided what a shot hits.</summary>
 public interface IGunFireHook

@@ -1,4 +1,6 @@
-namespace Fireline.Kit;
+using Fireline.Kit.Hud;
+
+namespace Fireline.Kit.Hooks;
 
 /// <summary>Adds to a health bar's refresh (percent labels, warnings) once every behaviour has moved this frame.</summary>
 public interface IHealthBarHook

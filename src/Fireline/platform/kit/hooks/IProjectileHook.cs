@@ -1,4 +1,6 @@
-namespace Fireline.Kit;
+using Fireline.Kit.Weapons;
+
+namespace Fireline.Kit.Hooks;
 
 /// <summary>Lets the game fly a projectile its own way (slow creeps, time-scale ramps) in place of the straight flight.</summary>
 public interface IProjectileHook

@@ -1,4 +1,6 @@
-namespace Fireline.Kit;
+using Fireline.Kit.Weapons;
+
+namespace Fireline.Kit.Hooks;
 
 /// <summary>Told of every shot that leaves a gun of the character it sits on, so tallies and feedback stay outside the gun.</summary>
 public interface IShotNotice

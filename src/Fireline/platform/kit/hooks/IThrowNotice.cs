@@ -1,4 +1,7 @@
-namespace Fireline.Kit;
+using Fireline.Kit.Motor;
+using Fireline.Kit.Weapons;
+
+namespace Fireline.Kit.Hooks;
 
 /// <summary>Told when the character it sits on lets a grenade go.</summary>
 public interface IThrowNotice

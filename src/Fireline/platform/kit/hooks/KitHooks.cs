@@ -1,6 +1,6 @@
 using Fireline.Engine;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Hooks;
 
 /// <summary>
 /// Walks the hook attachments of one object without allocating. A hook that is a switched-off

@@ -1,6 +1,9 @@
 using Fireline.Engine;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Motor;
+using Fireline.Kit.Weapons;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Hud;
 
 /// <summary>
 /// The rounds of the gun the bound character holds. With <see cref="ReserveText"/> set, the magazine

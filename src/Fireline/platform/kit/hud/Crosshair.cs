@@ -1,6 +1,8 @@
 using Fireline.Engine;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Player;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Hud;
 
 /// <summary>
 /// The aim mark in the middle of the screen. It can be switched off (a panel over the game, the

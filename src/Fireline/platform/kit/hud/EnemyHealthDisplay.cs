@@ -1,6 +1,10 @@
 using Fireline.Engine;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Combat;
+using Fireline.Kit.Motor;
+using Fireline.Kit.Player;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Hud;
 
 /// <summary>
 /// The health of the foe under the bound player's crosshair: a fill that shows while the crosshair

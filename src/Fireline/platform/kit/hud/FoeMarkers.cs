@@ -1,7 +1,10 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Motor;
+using Fireline.Kit.Player;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Hud;
 
 /// <summary>
 /// A small red chevron over the head of every living foe of the bound player that stands further off than

@@ -1,6 +1,9 @@
 using Fireline.Engine;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Combat;
+using Fireline.Kit.Hooks;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Hud;
 
 /// <summary>
 /// A bar that shows its target's health fraction. It refreshes after every behaviour has moved this

@@ -1,6 +1,8 @@
 using Fireline.Engine;
+using Fireline.Engine.Ui;
+using Fireline.Kit.Motor;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Hud;
 
 /// <summary>
 /// The mark round the crosshair when the bound character's blow lands: four ticks for a hit; for a head

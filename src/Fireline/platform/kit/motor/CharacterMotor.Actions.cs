@@ -1,7 +1,11 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Collision;
+using Fireline.Kit.Combat;
+using Fireline.Kit.Hooks;
+using Fireline.Kit.Weapons;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Motor;
 
 // What the character does besides walking: dying, flinching, recoil and the grenade in hand.
 public sealed partial class CharacterMotor

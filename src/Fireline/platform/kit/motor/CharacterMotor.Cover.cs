@@ -1,7 +1,9 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Collision;
+using Fireline.Kit.Combat;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Motor;
 
 // Cover: a search finds the nearest collider marked as cover within reach; the character stays in
 // cover while it keeps close to that collider and does not sprint away.

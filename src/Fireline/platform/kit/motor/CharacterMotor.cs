@@ -1,7 +1,9 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Collision;
+using Fireline.Kit.Characters;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Motor;
 
 /// <summary>
 /// Moves, turns and poses one character: it takes a movement each frame (<see cref="InputMovement"/>),

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Motor;
 
 /// <summary>
 /// One frame's wish to move, as a path follower, an AI or a stick gives it. Direction × magnitude

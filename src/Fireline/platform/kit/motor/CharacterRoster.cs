@@ -1,6 +1,6 @@
 using Fireline.Engine;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Motor;
 
 /// <summary>The characters of one game, so an AI can find the nearest foe without walking the scene.</summary>
 public sealed class CharacterRoster

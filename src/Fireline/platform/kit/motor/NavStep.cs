@@ -1,7 +1,7 @@
 using System.Numerics;
-using Fireline.Engine;
+using Fireline.Engine.Navigation;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Motor;
 
 /// <summary>
 /// One step of a character over the navigation mesh: it never crosses a blocked cell (cover, walls,

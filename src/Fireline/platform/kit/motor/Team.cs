@@ -1,4 +1,4 @@
-namespace Fireline.Kit;
+namespace Fireline.Kit.Motor;
 
 /// <summary>Which side a character fights on: the player's side and the enemy shoot at each other; civilians at no one.</summary>
 public enum Team

@@ -1,6 +1,7 @@
 using Fireline.Engine;
+using Fireline.Kit.Weapons;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Player;
 
 /// <summary>
 /// What moves the player's aim besides the look: each shot of the gun in hand kicks it up by the gun's

@@ -1,6 +1,6 @@
-using Fireline.Engine;
+using Fireline.Engine.Input;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Player;
 
 /// <summary>The combat actions a player can bind.</summary>
 public enum CombatAction { Fire, Zoom, Reload, Grenade, Medic, Pause, SteadyAim, SkipFinalShot }

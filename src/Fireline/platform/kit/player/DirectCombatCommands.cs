@@ -1,6 +1,4 @@
-using Fireline.Engine;
-
-namespace Fireline.Kit;
+namespace Fireline.Kit.Player;
 
 /// <summary>
 /// The controls acting straight on a player controller, for scenes without a game on top: fire throws

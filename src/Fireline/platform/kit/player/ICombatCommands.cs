@@ -1,4 +1,4 @@
-namespace Fireline.Kit;
+namespace Fireline.Kit.Player;
 
 /// <summary>
 /// What the player's controls ask for. The kit's own <see cref="DirectCombatCommands"/> drives the

@@ -1,6 +1,7 @@
 using Fireline.Engine;
+using Fireline.Engine.Input;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Player;
 
 /// <summary>
 /// The desktop's combat controls: the look axes (fed by the host) look, and the actions of

@@ -1,7 +1,12 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Collision;
+using Fireline.Engine.Rendering;
+using Fireline.Kit.Ai;
+using Fireline.Kit.Motor;
+using Fireline.Kit.Weapons;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Player;
 
 /// <summary>
 /// Follows <see cref="Target"/> over its right shoulder at the angles of the target's

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Kit.Combat;
+using Fireline.Kit.Motor;
+using Fireline.Kit.Weapons;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Player;
 
 /// <summary>
 /// The player's hands: it turns the inputs (fire held, zoom toggled, scope) and the requests (take and

@@ -1,7 +1,10 @@
 using Fireline.Engine;
+using Fireline.Engine.Input;
+using Fireline.Kit.Hooks;
+using Fireline.Kit.Motor;
 using Fireline.Touch;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Player;
 
 /// <summary>
 /// The player's look: yaw and pitch of the over-the-shoulder view, turned each frame by the raw look

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Fireline.Engine;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Weapons;
 
 /// <summary>
 /// A gun's bullets, made from its template and reused: a hidden bullet is free. Filled up front with

@@ -1,6 +1,6 @@
 using Fireline.Engine;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Weapons;
 
 /// <summary>
 /// The guns a character carries, in order. Only the equipped one is shown (and so fires); equipping

@@ -1,7 +1,14 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Collision;
+using Fireline.Engine.Rendering;
+using Fireline.Kit.Ai;
+using Fireline.Kit.Combat;
+using Fireline.Kit.Effects;
+using Fireline.Kit.Motor;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Weapons;
 
 /// <summary>
 /// A thrown grenade: it flies on an arc that lands at the aim point, bounces off what it meets and

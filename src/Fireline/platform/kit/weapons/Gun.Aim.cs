@@ -1,7 +1,10 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Collision;
+using Fireline.Kit.Combat;
+using Fireline.Kit.Motor;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Weapons;
 
 // The aim ray: where a shot goes and what it strikes.
 public sealed partial class Gun

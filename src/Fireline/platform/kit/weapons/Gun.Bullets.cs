@@ -1,7 +1,9 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Kit.Combat;
+using Fireline.Kit.Hooks;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Weapons;
 
 // The bullet of a shot: a hook's own bullet or one from the pool, set up to fly from the muzzle to the mark.
 public sealed partial class Gun

@@ -1,7 +1,14 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Rendering;
+using Fireline.Kit.Ai;
+using Fireline.Kit.Combat;
+using Fireline.Kit.Effects;
+using Fireline.Kit.Hooks;
+using Fireline.Kit.Motor;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Weapons;
 
 /// <summary>
 /// A gun in a character's hands. <see cref="Fire"/> is the fire step: it respects the rate of fire,

@@ -1,4 +1,4 @@
-namespace Fireline.Kit;
+namespace Fireline.Kit.Weapons;
 
 /// <summary>Which model the character factory builds for a gun.</summary>
 public enum GunShape { Rifle, Smg, Sniper, Pistol }

@@ -1,4 +1,4 @@
-namespace Fireline.Kit;
+namespace Fireline.Kit.Weapons;
 
 /// <summary>
 /// The tunable numbers of one kind of gun, kept apart from the gun object so that levels and shops

@@ -1,7 +1,15 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Collision;
+using Fireline.Engine.Rendering;
+using Fireline.Kit.Characters;
+using Fireline.Kit.Combat;
+using Fireline.Kit.Effects;
+using Fireline.Kit.Hooks;
+using Fireline.Kit.Motor;
 
-namespace Fireline.Kit;
+namespace Fireline.Kit.Weapons;
 
 /// <summary>
 /// A visible bullet carrying a hit decided when it was fired. Each frame a <see cref="IProjectileHook"/>

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Fireline.Engine;
+using Fireline.Engine.Rendering;
+using static Fireline.Scenes.Props.Shapes3D;
+
+namespace Fireline.Scenes.Props;
+
+/// <summary>Trees, water and tracks, each filling its box of size <c>s</c>. A tree is in the way only at its trunk.</summary>
+internal static class Nature
+{
+    private static readonly Color Bark = new(0.36f, 0.25f, 0.16f);
+    private const float Trunk = 0.45f;
+
+    public static void Tree(SceneObject root, Vector3 s, Color c, List<PropBlock> blocks)
+    {
+        Part(root, "Trunk", Primitive.Cylinder, new Vector3(0, -s.Y * 0.2f, 0), new Vector3(0.35f, s.Y * 0.6f, 0.35f), Bark);
+        Part(root, "Crown", Primitive.Sphere, new Vector3(0, s.Y * 0.2f, 0), new Vector3(s.X * 2.2f, s.Y * 0.55f, s.Z * 2.2f), c);
+        Part(root, "Top", Primitive.Sphere, new Vector3(0, s.Y * 0.42f, 0), new Vector3(s.X * 1.4f, s.Y * 0.35f, s.Z * 1.4f), Shade(c, 1.15f));
+        TrunkBlock(s, blocks);
+    }
+
+    /// <summary>A fir: a tall trunk under skirts of boughs that narrow to the top.</summary>
+    public static void Pine(SceneObject root, Vector3 s, Color c, List<PropBlock> blocks)
+    {
+        Part(root, "Trunk", Primitive.Cylinder, new Vector3(0, -s.Y * 0.3f, 0), new Vector3(0.3f, s.Y * 0.4f, 0.3f), Bark);
+        const int tiers = 5;
+        for (int i = 0; i < tiers; i++)
+        {
+            float width = 1f - 0.78f * i / tiers;
+            Part(root, "Boughs", Primitive.Sphere, new Vector3(0, -s.Y * 0.2f + s.Y * 0.15f * i, 0), new Vector3(s.X * 2.2f * width, s.Y * 0.22f, s.Z * 2.2f * width),
+                Shade(c, 0.88f + 0.07f * i));
+        }
+        Part(root, "Tip", Primitive.Sphere, new Vector3(0, s.Y * 0.44f, 0), new Vector3(s.X * 0.35f, s.Y * 0.14f, s.Z * 0.35f), Shade(c, 1.25f));
+        TrunkBlock(s, blocks);
+    }
+
+    /// <summary>A palm: a leaning, segmented trunk and a crown of drooping fronds.</summary>
+    public static void Palm(SceneObject root, Vector3 s, Color c, List<PropBlock> blocks)
+    {
+        const int segments = 4;
+        float lean = s.X * 0.12f;
+        for (int i = 0; i < segments; i++)
+        {
+            float t = (i + 0.5f) / segments;
+            Part(root, "Trunk", Primitive.Cylinder, new Vector3(lean * t * t, -s.Y / 2f + s.Y * 0.85f * t, 0), new Vector3(0.3f - 0.04f * i, s.Y * 0.85f / segments + 0.05f, 0.3f - 0.04f * i),
+                Shade(Bark, 1.1f + 0.08f * (i % 2)));
+        }
+        var crown = new Vector3(lean, s.Y * 0.36f, 0);
+        const int fronds = 7;
+        for (int i = 0; i < fronds; i++)
+        {
+            float heading = 360f / fronds * i;
+            var turn = Yaw(heading) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.35f);
+            var reach = Vector3.Transform(new Vector3(0, 0, -s.X * 0.55f), turn);
+            Part(root, "Frond", Primitive.Cube, crown + reach, new Vector3(s.X * 0.3f, 0.05f, s.X * 1.1f), Shade(c, 0.9f + 0.06f * (i % 3)), turn);
+        }
+        Part(root, "Nuts", Primitive.Sphere, crown - new Vector3(0, 0.2f, 0), new Vector3(0.45f, 0.35f, 0.45f), new Color(0.35f, 0.28f, 0.14f));
+        TrunkBlock(s, blocks);
+    }
+
+    private static void TrunkBlock(Vector3 s, List<PropBlock> blocks) => blocks.Add(new PropBlock(Vector3.Zero, new Vector3(Trunk, s.Y, Trunk)));
+
+    /// <summary>Still water beyond the quay or the bank: a flat sheet with a paler sheen across it.</summary>
+    public static void Water(SceneObject root, Vector3 s, Color c)
+    {
+        Part(root, "Surface", Primitive.Cube, Vector3.Zero, s, c);
+        for (int i = 0; i < 3; i++)
+            Part(root, "Sheen", Primitive.Cube, new Vector3(0, s.Y / 2f + 0.01f, -s.Z / 2f + s.Z * (i + 0.5f) / 3f), new Vector3(s.X * 0.98f, 0.01f, s.Z * 0.04f), Shade(c, 1.25f));
+    }
+
+    /// <summary>A dirt road or a track laid on the ground along its heading, two wheel ruts worn into it.</summary>
+    public static void Road(SceneObject root, Vector3 s, Color c)
+    {
+        Part(root, "Surface", Primitive.Cube, Vector3.Zero, s, c);
+        for (int side = -1; side <= 1; side += 2)
+            Part(root, "Rut", Primitive.Cube, new Vector3(side * s.X * 0.22f, s.Y / 2f + 0.005f, 0), new Vector3(s.X * 0.12f, 0.01f, s.Z), Shade(c, 0.86f));
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Fireline.Content;
+using Fireline.Engine;
+using Fireline.Engine.Collision;
+using Fireline.Engine.Navigation;
+using Fireline.Engine.Rendering;
+using Fireline.Kit.Combat;
+using static Fireline.Scenes.Props.Shapes3D;
+
+namespace Fireline.Scenes.Props;
+
+/// <summary>
+/// Builds the props of a level from lit primitives. A solid prop gets box colliders (marked as cover
+/// where it is cover) and obstacles cut out of the navigation mesh: one box the size of the prop, or
+/// the blocks its shape names (a tree's trunk, a building's walls and its roof's parapet, the piers and
+/// sills of a ruined façade). Roofs and stairs add the walkable areas they carry.
+/// </summary>
+internal static class PropBuilder
+{
+    public static SceneObject Build(SceneObject parent, PropLayout prop, Vector3 origin, List<NavObstacle> obstacles, List<NavArea> walkable)
+    {
+        var root = new SceneObject(prop.Kind.ToString(), parent)
+        {
+            Position = origin + prop.Position,
+            LocalRotation = Yaw(prop.Yaw),
+        };
+        var blocks = new List<PropBlock>();
+        Shape(root, prop, blocks);
+        foreach (var (min, max) in Walkways.Of(prop)) walkable.Add(new NavArea(origin + min, origin + max));
+        if (!prop.Solid) return root;
+
+        if (blocks.Count == 0)
+        {
+            // Most props are as solid as their box, and are cover all over or not at all.
+            root.Attach<BoxBounds>().Size = prop.Size;
+            if (prop.Cover) root.Attach<Cover>();
+            obstacles.Add(new NavObstacle(root.Position, prop.Size / 2f, root.Rotation));
+            return root;
+        }
+        foreach (var block in blocks)
+        {
+            var solid = new SceneObject(block.Cover ?? prop.Cover ? "CoverBlock" : "Block", root) { LocalPosition = block.Center, LocalRotation = block.Tilt };
+            solid.Attach<BoxBounds>().Size = block.Size;
+            if (block.Cover ?? prop.Cover) solid.Attach<Cover>();
+            if (block.BlocksWalking) obstacles.Add(new NavObstacle(solid.Position, block.Size / 2f, solid.Rotation));
+        }
+        return root;
+    }
+
+    private static void Shape(SceneObject root, PropLayout prop, List<PropBlock> blocks)
+    {
+        var s = prop.Size;
+        var c = prop.Color;
+        switch (prop.Kind)
+        {
+            case PropKind.Crate: CoverProps.Crate(root, s, c); break;
+            case PropKind.Sandbags: CoverProps.Sandbags(root, s, c); break;
+            case PropKind.Barrel: CoverProps.Barrels(root, s, c); break;
+            case PropKind.Car: CoverProps.Car(root, s, c); break;
+            case PropKind.Wreck: CoverProps.Wreck(root, s, c); break;
+            case PropKind.Hedge: CoverProps.Hedge(root, s, c); break;
+            case PropKind.Haybale: CoverProps.Haybales(root, s, c); break;
+            case PropKind.Logs: CoverProps.Logs(root, s, c); break;
+            case PropKind.Fence: CoverProps.Fence(root, s, c); break;
+            case PropKind.House: Buildings.House(root, s, c); break;
+            case PropKind.Building: Buildings.FlatRoofed(root, s, c, blocks); break;
+            case PropKind.Ruin: Buildings.Ruin(root, s, c, blocks); break;
+            case PropKind.Stairs: Buildings.Stairs(root, s, c, blocks); break;
+            case PropKind.Tower: Buildings.Tower(root, s, c); break;
+            case PropKind.Tent: Buildings.Tent(root, s, c); break;
+            case PropKind.Container: Buildings.Container(root, s, c); break;
+            case PropKind.Silo: Buildings.Silo(root, s, c); break;
+            case PropKind.Crane: Buildings.Crane(root, s, c, blocks); break;
+            case PropKind.Tree: Nature.Tree(root, s, c, blocks); break;
+            case PropKind.Pine: Nature.Pine(root, s, c, blocks); break;
+            case PropKind.Palm: Nature.Palm(root, s, c, blocks); break;
+            case PropKind.Rock: Part(root, "Stone", Primitive.Sphere, Vector3.Zero, s * 1.1f, c); break;
+            case PropKind.Water: Nature.Water(root, s, c); break;
+            case PropKind.Road: Nature.Road(root, s, c); break;
+            default: Part(root, "Block", Primitive.Cube, Vector3.Zero, s, c); break;
+        }
+    }
+}
+
+/// <summary>
+/// One solid box of a prop, in the prop's own space and turned by <see cref="Tilt"/>: bullets strike it,
+/// and unless it is walked on or hangs overhead walkers go round it. <see cref="Cover"/> null follows
+/// the layout's cover flag.
+/// </summary>
+internal readonly record struct PropBlock(Vector3 Center, Vector3 Size, bool? Cover = null, bool BlocksWalking = true, Quaternion Tilt = default)
+{
+    public Quaternion Tilt { get; init; } = Tilt == default ? Quaternion.Identity : Tilt;
+}

@@ -1,0 +1,85 @@
+using Fireline.Engine.Storage;
+
+namespace Fireline.State;
+
+/// <summary>
+/// Every setting of the game, where it is kept and which values it takes. The values live in the
+/// store only: a screen that shows a setting reads it, a change writes it at once, and whatever the
+/// setting steers reads it again (or is told by <see cref="SettingsApplier"/>). Our own keys are
+/// "Settings." followed by the name; look sensitivity and master volume keep the keys the game's
+/// screens have always used.
+/// </summary>
+public static class Settings
+{
+    public const string KeyPrefix = "Settings.";
+
+    private static readonly int[] OffOn = [0, 1];
+    private static readonly string[] OffOnTexts = ["Off", "On"];
+
+    public static readonly RangeSetting LookSensitivity = new("LookSensitivity", StoredKeys.SenstivitySlider, "Look sensitivity", SettingRange.Sensitivity, 0.1f);
+    public static readonly RangeSetting ZoomSensitivity = Range("ZoomSensitivity", "Zoomed sensitivity", 0.2f, 2f, 1f, 0.05f);
+    public static readonly ChoiceSetting InvertY = Toggle("InvertY", "Invert look up and down", 0);
+    public static readonly RangeSetting PadDeadZone = Range("PadDeadZone", "Gamepad dead zone", 0f, 0.5f, 0.18f, 0.02f);
+    public static readonly RangeSetting PadSensitivity = Range("PadSensitivity", "Gamepad look speed", 0.2f, 3f, 1f, 0.1f);
+
+    public static readonly RangeSetting MasterVolume = new("MasterVolume", StoredKeys.VolumeSlider, "Master volume", SettingRange.Volume, 0.05f);
+    public static readonly RangeSetting MusicVolume = Range("MusicVolume", "Music", 0f, 1f, 1f, 0.05f);
+    public static readonly RangeSetting EffectsVolume = Range("EffectsVolume", "Effects", 0f, 1f, 1f, 0.05f);
+
+    public static readonly ChoiceSetting WindowMode = new("WindowMode", KeyPrefix + "WindowMode", "Window", [0, 1, 2], ["Windowed", "Borderless", "Full screen"], 0);
+    // Every screen is laid out to fill the window at 100%, so the interface only ever grows smaller than that.
+    public static readonly ChoiceSetting UiScale = new("UiScale", KeyPrefix + "UiScale", "Interface size", [70, 80, 90, 100], ["70%", "80%", "90%", "100%"], 100);
+    public static readonly ChoiceSetting VSync = Toggle("VSync", "Vertical sync", 1);
+    // Multisampling is fixed when the window opens, so a change takes effect at the next start. Auto: on,
+    // unless the GL renderer is a software one. The values are those of the --msaa choice.
+    public static readonly ChoiceSetting AntiAliasing = new("AntiAliasing", KeyPrefix + "AntiAliasing", "Anti-aliasing (next start)", [0, 1, 2], ["Auto", "On", "Off"], 0);
+    public static readonly ChoiceSetting FrameCap = new("FrameCap", KeyPrefix + "FrameCap", "Frame rate cap", [30, 60, 120, 144, 0], ["30", "60", "120", "144", "Unlimited"], 0);
+    public static readonly NumberSetting WindowWidth = new("WindowWidth", KeyPrefix + "WindowWidth", 640, 7680, 1280);
+    public static readonly NumberSetting WindowHeight = new("WindowHeight", KeyPrefix + "WindowHeight", 360, 4320, 720);
+    public static readonly NumberSetting WindowX = new("WindowX", KeyPrefix + "WindowX", -16384, 16384, 0);
+    public static readonly NumberSetting WindowY = new("WindowY", KeyPrefix + "WindowY", -16384, 16384, 0);
+
+    public static readonly ChoiceSetting Subtitles = Toggle("Subtitles", "Subtitles", 1);
+    public static readonly ChoiceSetting SubtitleSize = new("SubtitleSize", KeyPrefix + "SubtitleSize", "Subtitle size", [0, 1, 2], ["Small", "Medium", "Large"], 1);
+    public static readonly ChoiceSetting PauseOnFocusLoss = Toggle("PauseOnFocusLoss", "Pause when the window is left", 1);
+    public static readonly ChoiceSetting TouchButtons = Toggle("TouchButtons", "On-screen touch buttons", 0);
+
+    /// <summary>
+    /// The settings panel's pages, each with its settings in the order shown. The first holds the two
+    /// sliders the settings panel has always opened on (master volume and look sensitivity) with their kin;
+    /// the controls page also leads to the key bindings.
+    /// </summary>
+    public static readonly IReadOnlyList<(string Title, IReadOnlyList<Setting> Settings)> Pages =
+    [
+        ("Sound & look", [MasterVolume, MusicVolume, EffectsVolume, LookSensitivity, ZoomSensitivity]),
+        ("Controls", [InvertY, PadDeadZone, PadSensitivity]),
+        ("Display", [WindowMode, UiScale, VSync, FrameCap, AntiAliasing]),
+        ("Gameplay", [Subtitles, SubtitleSize, PauseOnFocusLoss, TouchButtons]),
+    ];
+
+    /// <summary>Every setting, the window's remembered place and size included.</summary>
+    public static readonly IReadOnlyList<Setting> All =
+        [.. Pages.SelectMany(p => p.Settings), WindowWidth, WindowHeight, WindowX, WindowY];
+
+    /// <summary>
+    /// Looks at every stored setting once, when a run starts: each one out of bounds gets one log line
+    /// naming it, and our own keys are stored mended so the line is not repeated on the next run.
+    /// Bindings are read and mended the same way.
+    /// </summary>
+    public static void CheckStored(KeyValueStore prefs, Action<string> log)
+    {
+        foreach (var setting in All)
+        {
+            if (setting.Fault(prefs) is not { } fault) continue;
+            log($"Setting {setting.Key} {fault}");
+            if (!setting.SharedKey) setting.StoreMended(prefs);
+        }
+        StoredBindings.Load(prefs, log, mend: true);
+    }
+
+    private static RangeSetting Range(string name, string label, float min, float max, float defaultValue, float step) =>
+        new(name, KeyPrefix + name, label, new SettingRange(min, max, defaultValue), step);
+
+    private static ChoiceSetting Toggle(string name, string label, int defaultValue) =>
+        new(name, KeyPrefix + name, label, OffOn, OffOnTexts, defaultValue);
+}
