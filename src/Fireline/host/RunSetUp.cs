@@ -19,6 +19,7 @@ public static class RunSetUp
     public static void Prepare(Game game, RunOptions options, IContentSource content)
     {
         Settings.CheckStored(game.Prefs, game.Log.Write);
+        Progress.CheckStored(game.Prefs, game.Log.Write);
         SettingsApplier.Apply(game);
         // What a fresh start of the app holds, also when a monkey run starts the game again in one process.
         AdsManager.Reset();

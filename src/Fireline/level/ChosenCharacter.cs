@@ -14,9 +14,6 @@ public static class ChosenCharacter
     /// <param name="log">Where to say that the stored choice was replaced; the level says it once, the intro not again.</param>
     public static int Of(KeyValueStore prefs, int count, GameLog? log = null)
     {
-        int stored = prefs.GetInt(StoredKeys.SelectedPlayed);
-        if (stored >= 0 && stored < count) return stored;
-        log?.Write($"Stored character {stored} is not one of the {count}; playing the first");
-        return 0;
+        return Progress.Of(prefs).ChosenCharacter(count, log is null ? null : stored => log.Write($"Stored character {stored} is not one of the {count}; playing the first"));
     }
 }

@@ -1,7 +1,6 @@
 using Fireline.Engine;
 using Fireline.Kit.Player;
 using Fireline.Kit.Weapons;
-using Fireline.State;
 
 namespace Fireline.Level;
 
@@ -15,6 +14,6 @@ public sealed class EnablePlayerGun : Behaviour
     {
         thirdPersonController = Get<ThirdPersonController>();
         _inventory = Get<CharacterInventory>();
-        thirdPersonController?.EquipWeapon(Prefs.GetInt(StoredKeys.GunSelected) - 1);
+        thirdPersonController?.EquipWeapon(ChosenWeapon.Of(Prefs, _inventory));
     }
 }

@@ -28,8 +28,7 @@ public sealed partial class GamePlay
         if (characterMotor.HasGrenadeInHand)
         {
             thirdPersonController.ThrowGrenade();
-            int grenades = Prefs.GetInt(StoredKeys.Grenade);
-            if (grenades > 0) Prefs.SetInt(StoredKeys.Grenade, grenades - 1);
+            Progress.Of(Prefs).TryUseGrenade();
         }
     }
 
@@ -41,24 +40,20 @@ public sealed partial class GamePlay
 
     public void OnClickGrenade()
     {
-        if (Prefs.GetInt(StoredKeys.Grenade) > 0) thirdPersonController.TakeGrenade();
+        if (Progress.Of(Prefs).Grenades > 0) thirdPersonController.TakeGrenade();
         else OpenStore();
     }
 
     public void OnClickMedic()
     {
-        int packs = Prefs.GetInt(StoredKeys.MedicsBox);
-        if (packs <= 0)
+        var progress = Progress.Of(Prefs);
+        if (progress.MedicPacks <= 0)
         {
             OpenStore();
             return;
         }
         // A pack does nothing for the fallen: it is kept rather than spent on a body.
-        if (healthBar.Value < 1f && characterMotor.IsAlive)
-        {
-            Prefs.SetInt(StoredKeys.MedicsBox, packs - 1);
-            characterHealth.Health = characterHealth.MaxHealth;
-        }
+        if (healthBar.Value < 1f && characterMotor.IsAlive && progress.TryUseMedicPack()) characterHealth.Health = characterHealth.MaxHealth;
     }
 
     public void onSensetivitySliderChange() => Prefs.SetFloat(StoredKeys.SenstivitySlider, senstivitySlider.Value);

@@ -49,8 +49,7 @@ public sealed partial class GamePlay
     /// <summary>The level was won: the next level opens when this was the highest one open, then the results.</summary>
     public void successful()
     {
-        int unlocked = Prefs.GetInt(StoredKeys.UnlockLevel);
-        if (GameConstantLocal.LevelNo == unlocked + 1) Prefs.SetInt(StoredKeys.UnlockLevel, unlocked + 1);
+        Progress.Of(Prefs).LevelWon(GameConstantLocal.LevelNo);
         LoadWithBar(Game.Scenes.Active.BuildIndex + 1);
     }
 

@@ -112,7 +112,7 @@ public sealed partial class GamePlay : Behaviour
         healthBar.Target = player;
         if (enemyHealth is not null) enemyHealth.Motor = characterMotor;
 
-        thirdPersonController.EquipWeapon(Prefs.GetInt(StoredKeys.GunSelected) - 1);
+        thirdPersonController.EquipWeapon(ChosenWeapon.Of(Prefs, thirdPersonController.Inventory));
         timeText.Color = Color.White;
         _timerLabel = new TimerLabel(timeText);
         SetLevels();
@@ -161,8 +161,9 @@ public sealed partial class GamePlay : Behaviour
         if (timeCount > 0f) _timerLabel.Show(timeCount);
         else GameConstantLocal._timeUP = true;
 
-        grenadeText.Text = CountTexts.Plain.For(Prefs.GetInt(StoredKeys.Grenade));
-        medicText.Text = CountTexts.Plain.For(Prefs.GetInt(StoredKeys.MedicsBox));
+        var progress = Progress.Of(Prefs);
+        grenadeText.Text = CountTexts.Plain.For(progress.Grenades);
+        medicText.Text = CountTexts.Plain.For(progress.MedicPacks);
         GameChecker();
     }
 

@@ -54,11 +54,14 @@ public sealed class InGameStore : Behaviour, IPurchaseButtons
     {
         if (!confirmationScreen.IsConfirming) return;
         buttonClick?.Play();
-        var (key, name, price, reward) = medicxSelected
-            ? (StoredKeys.MedicsBox, medicxDetails[selectedMedicxInt].medicxName, medicxDetails[selectedMedicxInt].medicxPrice, medicxDetails[selectedMedicxInt].medicxReward)
-            : (StoredKeys.Grenade, grenadeDetails[selectedGrenadeInt].grenadeName, grenadeDetails[selectedGrenadeInt].grenadePrice, grenadeDetails[selectedGrenadeInt].grenadeReward);
-        Prefs.SetInt(key, Prefs.GetInt(key) + reward);
-        Prefs.SetInt(StoredKeys.CurrentCash, Prefs.GetInt(StoredKeys.CurrentCash) - price);
+        var (name, price, reward) = medicxSelected
+            ? (medicxDetails[selectedMedicxInt].medicxName, medicxDetails[selectedMedicxInt].medicxPrice, medicxDetails[selectedMedicxInt].medicxReward)
+            : (grenadeDetails[selectedGrenadeInt].grenadeName, grenadeDetails[selectedGrenadeInt].grenadePrice, grenadeDetails[selectedGrenadeInt].grenadeReward);
+        var progress = Progress.Of(Prefs);
+        if (progress.Cash < price) return;
+        if (medicxSelected) progress.AddMedicPacks(reward);
+        else progress.AddGrenades(reward);
+        progress.TrySpendCash(price);
         confirmationScreen.Purchased(name);
     }
 
@@ -83,5 +86,5 @@ public sealed class InGameStore : Behaviour, IPurchaseButtons
         Game.Time.TimeScale = 1f;
     }
 
-    private int Cash => Prefs.GetInt(StoredKeys.CurrentCash);
+    private int Cash => Progress.Of(Prefs).Cash;
 }

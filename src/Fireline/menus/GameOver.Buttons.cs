@@ -55,7 +55,7 @@ public sealed partial class GameOver
         PlayClick();
         rateUsScreen.Hide();
         StartStarReveal();
-        Prefs.SetInt(StoredKeys.RateUs, 4);
+        Progress.Of(Prefs).AnswerRateUs(Progress.RateUsAnswered);
         RateUsLinkLater();
     }
 
@@ -63,7 +63,7 @@ public sealed partial class GameOver
     public void onClickRateUsLater()
     {
         PlayClick();
-        Prefs.SetInt(StoredKeys.RateUs, 3);
+        Progress.Of(Prefs).AnswerRateUs(Progress.RateUsLater);
         StartStarReveal();
         rateUsScreen.Hide();
     }
@@ -71,7 +71,7 @@ public sealed partial class GameOver
     public void onClickRateUs()
     {
         PlayClick();
-        Prefs.SetInt(StoredKeys.RateUs, 4);
+        Progress.Of(Prefs).AnswerRateUs(Progress.RateUsAnswered);
         RateUsLinkLater();
     }
 

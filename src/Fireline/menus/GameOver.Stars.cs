@@ -13,15 +13,12 @@ public sealed partial class GameOver
     /// <summary>Health in percent above which a level can earn three stars.</summary>
     public const int ThreeStarHealth = 40;
 
-    /// <summary>"RateUs" above this: the player has answered for good and is not asked again.</summary>
-    public const int RateUsAnswered = 3;
-
     private static readonly WaitSeconds StarPause = new(0.8f);
 
     /// <summary>Asks for a rating first unless the player has answered for good; the stars wait for the answer.</summary>
     public void rateUsPopUp()
     {
-        if (Prefs.GetInt(StoredKeys.RateUs, 0) > RateUsAnswered) StartStarReveal();
+        if (Progress.Of(Prefs).RateUs > Progress.RateUsLater) StartStarReveal();
         else rateUsScreen.Show();
     }
 
@@ -42,8 +39,7 @@ public sealed partial class GameOver
     private IEnumerator updateStars()
     {
         starsEarned = StarsFor(GameConstantLocal.killsCount, GameConstantLocal.headshotCount, GameConstantLocal.lifeAtEnd);
-        string key = StoredKeys.Stars(GameConstantLocal.LevelNo);
-        if (Prefs.GetInt(key, 0) < starsEarned) Prefs.SetInt(key, starsEarned);
+        Progress.Of(Prefs).RecordStars(GameConstantLocal.LevelNo, starsEarned);
         var chime = stars.Get<SoundEmitter>();
         for (int i = 0; i < starsEarned; i++)
         {

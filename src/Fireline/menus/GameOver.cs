@@ -100,7 +100,7 @@ public sealed partial class GameOver : LinkingMenuController
         headshotText.Text = Number(headshotInt);
         totalInt = winInt + headshotInt + killsCountInt;
         totalText.Text = Number(totalInt);
-        Prefs.SetInt(StoredKeys.CurrentCash, Prefs.GetInt(StoredKeys.CurrentCash) + totalInt);
+        Progress.Of(Prefs).AddCash(totalInt);
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -69,11 +69,15 @@ public sealed class GunSelection : SelectionScreen
     // The stored choice, from 1; 0 is stored as 1, and a number no weapon has is put right with one line.
     private int StoredChoice()
     {
-        int stored = Prefs.GetInt(StoredKeys.GunSelected, 1);
-        if (stored >= 1 && stored <= gunDetails.Length) return stored;
-        if (stored != 0) Log.Write($"Stored weapon {stored} is not one of the {gunDetails.Length}; weapon 1 is chosen");
-        Prefs.SetInt(StoredKeys.GunSelected, 1);
-        return 1;
+        var progress = Progress.Of(Prefs);
+        bool replaced = false;
+        int chosen = progress.ChosenWeapon(gunDetails.Length, stored =>
+        {
+            replaced = true;
+            if (stored != 0) Log.Write($"Stored weapon {stored} is not one of the {gunDetails.Length}; weapon 1 is chosen");
+        });
+        if (replaced) progress.ChooseWeapon(chosen);
+        return chosen + 1;
     }
 
     /// <summary>
@@ -96,7 +100,7 @@ public sealed class GunSelection : SelectionScreen
     public override void OnClickSelect()
     {
         PlayClick();
-        Prefs.SetInt(StoredKeys.GunSelected, selectedGunIndex);
+        Progress.Of(Prefs).ChooseWeapon(selectedGunIndex - 1);
         AdsManager.ShowInterstitialAd();
         LoadWithBar(Game.Scenes.Active.BuildIndex + 1, loadingScreen, loadingBar);
     }

@@ -44,8 +44,9 @@ public sealed class LevelSelection : MenuController
         }
         // Winning the last level stores one past it, and a damaged store may hold anything: the list shows
         // what it has buttons for, and level 1 is always open.
-        level = Math.Clamp(Prefs.GetInt(StoredKeys.UnlockLevel), 0, levelSelection.ChildCount - 1);
-        for (int i = 0; i <= level; i++) Open(levelSelection.GetChild(i), Prefs.GetInt(StoredKeys.Stars(i + 1)));
+        var progress = Progress.Of(Prefs);
+        level = Math.Clamp(progress.UnlockedLevel, 0, levelSelection.ChildCount - 1);
+        for (int i = 0; i <= level; i++) Open(levelSelection.GetChild(i), progress.StarsOf(i + 1));
         Highlight(level, true);
         GameConstantLocal.LevelNo = level + 1;
         SetLevels();

@@ -10,7 +10,7 @@ public sealed partial class MainMenuLocal
     public void onClickRateUsYes()
     {
         PlayClick();
-        Prefs.SetInt(StoredKeys.RateUs, 4);
+        Progress.Of(Prefs).AnswerRateUs(Progress.RateUsAnswered);
         RateUsLinkLater();
     }
 

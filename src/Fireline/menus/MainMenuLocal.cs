@@ -31,11 +31,7 @@ public sealed partial class MainMenuLocal : LinkingMenuController
     /// <summary>The first-run grant, once per install: one medic pack and one grenade (set, not added) and 100 cash.</summary>
     public void updatePowerups()
     {
-        if (Prefs.GetInt(StoredKeys.PowerUps) != 0) return;
-        Prefs.SetInt(StoredKeys.MedicsBox, 1);
-        Prefs.SetInt(StoredKeys.CurrentCash, Prefs.GetInt(StoredKeys.CurrentCash) + 100);
-        Prefs.SetInt(StoredKeys.Grenade, 1);
-        Prefs.SetInt(StoredKeys.PowerUps, 1);
+        Progress.Of(Prefs).GiveFirstRunGrant();
     }
 
     public void OnClickPlay()

@@ -49,7 +49,7 @@ public abstract class MenuController : Behaviour
     private void GetCashReward()
     {
         AdsManager.RemoveRewardHandler(GetCashReward);
-        Prefs.SetInt(StoredKeys.CurrentCash, Prefs.GetInt(StoredKeys.CurrentCash, 0) + RewardedCash);
+        Progress.Of(Prefs).AddCash(RewardedCash);
     }
 
     /// <summary>The click, then the screen before this one in the build order, at once.</summary>

@@ -61,10 +61,8 @@ public sealed class PlayerSelection : SelectionScreen
     // The last chosen soldier; a position no soldier has opens on the first, with one line.
     private int StoredChoice()
     {
-        int stored = Prefs.GetInt(StoredKeys.SelectedPlayed);
-        if (stored >= 0 && stored < characterDetails.Length) return stored;
-        Log.Write($"Stored soldier {stored} is not one of the {characterDetails.Length}; showing the first");
-        return 0;
+        return Progress.Of(Prefs).ChosenCharacter(characterDetails.Length,
+            stored => Log.Write($"Stored soldier {stored} is not one of the {characterDetails.Length}; showing the first"));
     }
 
     /// <summary>Browses soldier <paramref name="gunInd"/>, counted from 0.</summary>
@@ -79,7 +77,7 @@ public sealed class PlayerSelection : SelectionScreen
     public override void OnClickSelect()
     {
         PlayClick();
-        Prefs.SetInt(StoredKeys.SelectedPlayed, selectedcharacterIndex);
+        Progress.Of(Prefs).ChooseCharacter(selectedcharacterIndex);
         ShowBrowsed(false);
         StartRoutine(TimedLoadScene());
     }

@@ -17,7 +17,7 @@ public abstract partial class SelectionScreen : IPurchaseButtons
     {
         PlayClick();
         var item = Items[Browsed];
-        confirmationScreen.Offer(Prefs.GetInt(StoredKeys.CurrentCash), item.Price, item.Name, Wording);
+        confirmationScreen.Offer(Progress.Of(Prefs).Cash, item.Price, item.Name, Wording);
         DialogOpened();
     }
 
@@ -26,10 +26,12 @@ public abstract partial class SelectionScreen : IPurchaseButtons
     {
         if (!confirmationScreen.IsConfirming) return;
         var item = Items[Browsed];
+        var progress = Progress.Of(Prefs);
+        if (progress.Cash < item.Price) return;
         Log.Write("buy yes " + item.Name);
         PlayClick();
-        Prefs.SetInt(item.Name, 1);
-        Prefs.SetInt(StoredKeys.CurrentCash, Prefs.GetInt(StoredKeys.CurrentCash) - item.Price);
+        progress.Own(item.Name);
+        progress.TrySpendCash(item.Price);
         ShowCash();
         SetUnlockUI(Browsed);
         confirmationScreen.Purchased(item.Name);

@@ -49,14 +49,14 @@ public abstract partial class SelectionScreen : MenuController
     public int Browsed { get; private set; }
 
     /// <summary>Owned is 1 in the store, and only 1: a missing key or any other value is not owned.</summary>
-    public bool IsOwned(int index) => Prefs.GetInt(Items[index].Name) == 1;
+    public bool IsOwned(int index) => Progress.Of(Prefs).Owns(Items[index].Name);
 
     /// <summary>Cash as every screen writes it: "x " and the amount.</summary>
     public static string CashLine(int cash) => "x " + cash.ToString(CultureInfo.InvariantCulture);
 
     protected void ShowCash()
     {
-        if (currentCash is not null) currentCash.Text = CashLine(Prefs.GetInt(StoredKeys.CurrentCash));
+        if (currentCash is not null) currentCash.Text = CashLine(Progress.Of(Prefs).Cash);
     }
 
     /// <summary>
@@ -65,14 +65,15 @@ public abstract partial class SelectionScreen : MenuController
     /// </summary>
     protected void SetGunsUnlockingOnStart()
     {
+        var progress = Progress.Of(Prefs);
         for (int i = 0; i < Items.Count; i++)
         {
             var item = Items[i];
-            int stored = Prefs.GetInt(item.Name);
+            int stored = progress.OwnershipMark(item.Name);
             if (stored is not (0 or 1))
                 Log.Write($"Stored ownership of {item.Name} reads {stored}, neither 0 nor 1: {(item.IsFree ? "it is free, so owned" : "not owned")}");
             if (!item.IsFree || stored == 1) continue;
-            Prefs.SetInt(item.Name, 1);
+            progress.Own(item.Name);
             Log.Write(FreeItemLogLine + item.Name);
         }
     }

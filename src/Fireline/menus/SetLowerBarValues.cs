@@ -19,14 +19,14 @@ public sealed class SetLowerBarValues : Behaviour
 
     protected internal override void OnUpdate()
     {
-        Show(currentCash, StoredKeys.CurrentCash, ref _cash);
-        Show(currentMedicx, StoredKeys.MedicsBox, ref _medics);
-        Show(currentGrenade, StoredKeys.Grenade, ref _grenades);
+        var progress = Progress.Of(Prefs);
+        Show(currentCash, progress.Cash, ref _cash);
+        Show(currentMedicx, progress.MedicPacks, ref _medics);
+        Show(currentGrenade, progress.Grenades, ref _grenades);
     }
 
-    private void Show(Label label, string key, ref int? shown)
+    private static void Show(Label label, int value, ref int? shown)
     {
-        int value = Prefs.GetInt(key);
         if (shown == value) return;
         shown = value;
         label.Text = CountTexts.Plain.For(value);

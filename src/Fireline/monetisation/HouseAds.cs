@@ -26,10 +26,10 @@ public static class HouseAds
     public static IReadOnlyList<HouseAd> Current(KeyValueStore prefs, GameRecords? records, int levelCount)
     {
         var ads = new List<HouseAd>();
-        int next = prefs.GetInt(StoredKeys.UnlockLevel) + 2;
+        int next = Progress.Of(prefs).UnlockedLevel + 2;
         if (next <= levelCount)
             ads.Add(new HouseAd("Next mission", $"Level {Number(next)}", $"Clear level {Number(next - 1)} to open it",
-                LevelAccent, ImageShape.Triangle, () => prefs.GetInt(StoredKeys.UnlockLevel) + 2 <= next));
+                LevelAccent, ImageShape.Triangle, () => Progress.Of(prefs).UnlockedLevel + 2 <= next));
         if (records is not null)
         {
             foreach (var weapon in records.Weapons)
@@ -49,9 +49,9 @@ public static class HouseAds
     private static Color Legible(Color uniform) => Color.Lerp(uniform, Color.White, 0.5f);
 
     // An ownership key holds 1 once the weapon or character is the player's.
-    private static bool OnSale(KeyValueStore prefs, string name, int price, bool unlocked) => price > 0 && !unlocked && prefs.GetInt(name) != 1;
+    private static bool OnSale(KeyValueStore prefs, string name, int price, bool unlocked) => price > 0 && !unlocked && !Progress.Of(prefs).Owns(name);
 
-    private static Func<bool> Unowned(KeyValueStore prefs, string name) => () => prefs.GetInt(name) != 1;
+    private static Func<bool> Unowned(KeyValueStore prefs, string name) => () => !Progress.Of(prefs).Owns(name);
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -116,7 +116,7 @@ public class MenuFocusTests : PlayStateTest
         results.Press(Key.Escape);
         Assert.False(results.IsShown("RateUsScreen"));
         Assert.Equal(nameof(GameOver.onClickNext), results.Focus);     // the tally's Next, over the ways on
-        Assert.Equal(GameOver.RateUsAnswered, results.Game.Prefs.GetInt(StoredKeys.RateUs));
+        Assert.Equal(Progress.RateUsLater, Progress.Of(results.Game.Prefs).RateUs);
     }
 
     [Fact]

@@ -68,7 +68,7 @@ public sealed class AutoPlayer : Behaviour
         var camera = gp.thirdPersonCamera;
         if (input is null) return;
 
-        if (gp.PlayerHealth.Fraction < LowHealth && Prefs.GetInt(StoredKeys.MedicsBox) > 0) gp.OnClickMedic();
+        if (gp.PlayerHealth.Fraction < LowHealth && Progress.Of(Prefs).MedicPacks > 0) gp.OnClickMedic();
 
         // While the soldier runs the view follows its heading, as it does for a person: no aiming then.
         if (input.RotateWhenUnlocked)

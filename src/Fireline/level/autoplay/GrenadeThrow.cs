@@ -63,5 +63,5 @@ internal sealed class GrenadeThrow
         return true;
     }
 
-    private static int Prefs(GamePlay gp) => gp.Game.Prefs.GetInt(StoredKeys.Grenade);
+    private static int Prefs(GamePlay gp) => Progress.Of(gp.Game.Prefs).Grenades;
 }

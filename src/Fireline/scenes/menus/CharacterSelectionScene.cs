@@ -34,7 +34,7 @@ internal sealed class CharacterSelectionScene(IContentSource content) : Showroom
 
         var selection = screen.Controller<PlayerSelection>();
         var pad = Pad(scene);
-        var weapon = records.Weapons[Math.Clamp(scene.Game.Prefs.GetInt(StoredKeys.GunSelected, 1) - 1, 0, records.Weapons.Count - 1)];
+        var weapon = records.Weapons[Progress.Of(scene.Game.Prefs).ChosenWeapon(records.Weapons.Count)];
         selection.characterDetails = records.Characters.Select((c, i) => Details(c, weapon.Gun, pad, i)).ToArray();
         yield return 0.7f;
 

@@ -71,8 +71,9 @@ internal static class MenuBackdrop
     private static (CharacterLook Look, GunStats Gun) Chosen(Game game, GameRecords? records)
     {
         if (records is null) return (CharacterLook.Player, GunStats.Rifle);
-        var character = records.Characters[Math.Clamp(game.Prefs.GetInt(StoredKeys.SelectedPlayed), 0, records.Characters.Count - 1)];
-        var weapon = records.Weapons[Math.Clamp(game.Prefs.GetInt(StoredKeys.GunSelected, 1) - 1, 0, records.Weapons.Count - 1)];
+        var progress = Progress.Of(game.Prefs);
+        var character = records.Characters[progress.ChosenCharacter(records.Characters.Count)];
+        var weapon = records.Weapons[progress.ChosenWeapon(records.Weapons.Count)];
         return (LevelCast.Player(character, []).Look, weapon.Gun);
     }
 
