@@ -9,14 +9,14 @@ namespace Fireline.Level;
 public sealed class CutSceneHandler : Behaviour
 {
     private static readonly WaitSeconds NextFrame = new(0f);
-    private GamePlay? GP;
+    /// <summary>The level controller, handed over when the level is built.</summary>
+    public GamePlay? GP;
 
     protected internal override void OnStart() => StartRoutine(HandOver());
 
     private IEnumerator HandOver()
     {
         yield return NextFrame;
-        GP = Game.FindFirst<GamePlay>();
         if (GP is null) yield break;
         GP.player?.SetShown(true);
         AdsManager.ShowBanner2Ad();

@@ -19,7 +19,8 @@ public sealed class TargetObjective : Behaviour
     public List<Sound> nextSoundClip = new();
 
     private SoundEmitter? audioSource;
-    private GamePlay? GP;
+    /// <summary>The level controller, handed over when the level is built.</summary>
+    public GamePlay? GP;
     private SceneObject? currentLevel;
     private int ChildCount;
     private int waitForCutScene;
@@ -31,7 +32,6 @@ public sealed class TargetObjective : Behaviour
     {
         audioSource = Get<SoundEmitter>();
         currentLevel = SceneObject.GetChild(GameConstantLocal.LevelNo - 1);
-        GP = Game.FindFirst<GamePlay>();
     }
 
     public void UpDateTarget()

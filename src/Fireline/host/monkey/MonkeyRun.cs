@@ -5,7 +5,7 @@ using Fireline.Engine.Input;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Ui;
 using Fireline.Kit.Player;
-using Fireline.Level;
+using Fireline.Level.Autoplay;
 
 namespace Fireline.Hosting.Monkey;
 
@@ -103,7 +103,7 @@ public sealed class MonkeyRun
     {
         _scene = game.Scenes.Active;
         // The level is the scene with a controller; the built-in player fights it, mostly left alone.
-        _inLevel = game.FindFirst<GamePlay>() is not null;
+        _inLevel = AutoPlayer.Of(game)?.HasLevel == true;
         _meddling = _inLevel && _random.NextSingle() < ChanceToMeddleInALevel;
     }
 

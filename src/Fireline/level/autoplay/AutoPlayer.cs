@@ -20,6 +20,8 @@ namespace Fireline.Level.Autoplay;
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
+    public const string ObjectName = "AutoPlayer";
+
     private const float TurnDegreesPerSecond = 240f;
     private const float AimToleranceDegrees = 1.2f;
     private const float LowHealth = 0.3f;
@@ -40,21 +42,31 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>Puts a built-in player into a run; it stays across scene loads.</summary>
     public static AutoPlayer Attach(Game game)
     {
-        var obj = new SceneObject("AutoPlayer", game.Scenes.Persistent);
+        var obj = new SceneObject(ObjectName, game.Scenes.Persistent);
         return obj.Attach<AutoPlayer>();
     }
 
-    // The level controller is looked up once per scene, not searched for every frame.
+    /// <summary>The run's built-in player, when it has one.</summary>
+    public static AutoPlayer? Of(Game game) => game.Scenes.Persistent.Find(ObjectName)?.Get<AutoPlayer>();
+
+    /// <summary>The level scene hands over its controller as it is built; the player drives it until the scene goes.</summary>
+    public void Drive(GamePlay gp) => _gp = gp;
+
+    /// <summary>True while a level is being played: its scene handed over a controller that still lives.</summary>
+    public bool HasLevel => Attachment.Exists(_gp);
+
     protected internal override void OnCreate()
     {
         _sight = new FoeSight(Game);
-        Game.Scenes.SceneChanged += FindLevel;
-        FindLevel(Game.Scenes.Active.BuildIndex);
+        Game.Scenes.SceneChanged += LeftLevel;
     }
 
-    protected internal override void OnRemoved() => Game.Scenes.SceneChanged -= FindLevel;
+    protected internal override void OnRemoved() => Game.Scenes.SceneChanged -= LeftLevel;
 
-    private void FindLevel(int scene) => _gp = Game.FindFirst<GamePlay>();
+    private void LeftLevel(int scene)
+    {
+        if (!Attachment.Exists(_gp)) _gp = null;
+    }
 
     protected internal override void OnUpdate()
     {

@@ -18,9 +18,9 @@ public sealed class CharacterRole : Behaviour, IDeathHook
     public bool IsCivilian;
     public bool IsPrisonDoor;
 
-    private GamePlay? GP;
+    /// <summary>The level controller, handed over when the level is built.</summary>
+    public GamePlay? GP;
 
-    protected internal override void OnCreate() => GP = Game.FindFirst<GamePlay>();
 
     public void OnKilled(CharacterHealth health, in Hit hit)
     {

@@ -36,7 +36,8 @@ public sealed class FollowBulletFlight : Behaviour, IProjectileHook
     public bool HitOnce = true;
     public SceneObject? bullet;
 
-    private GamePlay? GP;
+    /// <summary>The level controller, handed over by the template; the flight runs without one too.</summary>
+    public GamePlay? GP;
     private double _spawnedAt;
 
     /// <summary>Real seconds from the shot to the strike; 0 until it has struck.</summary>
@@ -48,7 +49,6 @@ public sealed class FollowBulletFlight : Behaviour, IProjectileHook
         var projectile = Get<Projectile>();
         if (projectile is not null) projectile.Travelled = 0f;
         _spawnedAt = Time.UnscaledTime;
-        GP = Game.FindFirst<GamePlay>();
         if (GP is not null) GP.SkipRide = SkipToStrike;
         GP?.EnableSlowMotionBullet();
         CallLater(StartMoving, CreepSeconds);

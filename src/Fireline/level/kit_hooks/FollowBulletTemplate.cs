@@ -28,7 +28,8 @@ public static class FollowBulletTemplate
     /// <summary>The speed the bullet creeps from (× 0.04); its flight's speed is chosen per shot, for the length of the ride.</summary>
     public const float StartSpeed = 10f;
 
-    public static Template Create() => new("FollowBullet", root =>
+    /// <param name="controller">The level controller whose bullet view the ride runs, asked at each shot; none in a test of the flight alone.</param>
+    public static Template Create(Func<GamePlay?>? controller = null) => new("FollowBullet", root =>
     {
         var part = new SceneObject(BulletPartName, root);
         var round = part.Attach<ShapeView>();
@@ -50,6 +51,8 @@ public static class FollowBulletTemplate
         projectile.Speed = StartSpeed;
         projectile.ShowsImpact = false;
         root.Attach<SoundEmitter>().Clip = ImpactClip;
-        root.Attach<FollowBulletFlight>().bullet = part;
+        var flight = root.Attach<FollowBulletFlight>();
+        flight.bullet = part;
+        flight.GP = controller?.Invoke();
     }, startShown: false);
 }

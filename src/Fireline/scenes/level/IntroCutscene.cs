@@ -16,7 +16,7 @@ namespace Fireline.Scenes.Level;
 /// </summary>
 internal static class IntroCutscene
 {
-    public static SceneObject Build(Scene scene, Placement start, Vector3 flyTo, IReadOnlyList<CharacterBlueprint> characters,
+    public static SceneObject Build(Scene scene, GamePlay gp, Placement start, Vector3 flyTo, IReadOnlyList<CharacterBlueprint> characters,
         SceneObject hud, string title)
     {
         var root = scene.CreateObject("IntroCutscene");
@@ -38,7 +38,7 @@ internal static class IntroCutscene
         TitleCard(scene, root, title);
 
         var handover = new SceneObject("Handover", root);
-        handover.Attach<CutSceneHandler>();
+        handover.Attach<CutSceneHandler>().GP = gp;
         handover.SetShown(false);
 
         var director = root.Attach<CutsceneDirector>();

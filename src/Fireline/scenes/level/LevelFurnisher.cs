@@ -27,7 +27,7 @@ internal static class LevelFurnisher
     /// <summary>What a furnished level holds that the scene wires up further: its allied soldiers (whose health the HUD shows) and how many enemies it fields.</summary>
     public readonly record struct Furnished(List<SceneObject> Allies, int EnemyCount);
 
-    public static Furnished Furnish(Scene scene, LevelFrame frame, LevelLayout layout, GameRecords records)
+    public static Furnished Furnish(Scene scene, LevelFrame frame, LevelLayout layout, GameRecords records, LevelRoles roles)
     {
         var soldiers = records.Soldiers;
         var origin = LevelFrame.Origin(layout.Level);
@@ -47,20 +47,20 @@ internal static class LevelFurnisher
         var mesh = NavMesh.Build(areas, obstacles);
         scene.NavMesh = mesh;
 
-        int enemies = EnemyGroups(frame.Content(layout.Level), layout, records, origin, mesh);
+        int enemies = EnemyGroups(frame.Content(layout.Level), layout, records, origin, mesh, roles);
 
         var allies = new List<SceneObject>();
-        for (int i = 0; i < layout.Allies.Count; i++) allies.Add(Ally(environment, soldiers.Ally, layout.Allies[i], origin, i));
+        for (int i = 0; i < layout.Allies.Count; i++) allies.Add(Ally(environment, soldiers.Ally, layout.Allies[i], origin, i, roles));
 
         var civilians = new List<CivilianAutoMovement>();
-        for (int i = 0; i < layout.Civilians.Count; i++) civilians.Add(Civilian(environment, soldiers.CivilianHealth, layout.Civilians[i], origin, i));
+        for (int i = 0; i < layout.Civilians.Count; i++) civilians.Add(Civilian(environment, soldiers.CivilianHealth, layout.Civilians[i], origin, i, roles));
         // The door is left out of the navigation mesh: nobody walks through it until it has swung open.
-        if (layout.PrisonDoor is { } door) PrisonDoor(environment, door, origin, civilians);
+        if (layout.PrisonDoor is { } door) PrisonDoor(environment, door, origin, civilians, roles);
         return new Furnished(allies, enemies);
     }
 
     // Each group's soldiers at their posts, as the level's roster deals them, sharing their area's cover points.
-    private static int EnemyGroups(SceneObject content, LevelLayout layout, GameRecords records, Vector3 origin, NavMesh mesh)
+    private static int EnemyGroups(SceneObject content, LevelLayout layout, GameRecords records, Vector3 origin, NavMesh mesh, LevelRoles roles)
     {
         var roster = records.Roster.RosterOf(layout.Level);
         var tactics = records.Roster.TacticsOf(layout.Level);
@@ -82,7 +82,7 @@ internal static class LevelFurnisher
                     mover.Spots = spots;
                     mover.ThreatHint = waypoint;
                 }
-                LevelRoles.Enemy(obj);
+                roles.Enemy(obj);
                 HealthBarOver(obj, new Color(0.9f, 0.22f, 0.18f));
             }
         }
@@ -110,26 +110,26 @@ internal static class LevelFurnisher
         holder.Attach<EnemyHealthCanvas>();
     }
 
-    private static SceneObject Ally(SceneObject parent, SoldierRecord kind, Placement at, Vector3 origin, int n)
+    private static SceneObject Ally(SceneObject parent, SoldierRecord kind, Placement at, Vector3 origin, int n, LevelRoles roles)
     {
         var obj = CharacterFactory.Build(parent, LevelCast.Ally(kind, n), origin + at.Position, at.Yaw);
-        LevelRoles.Ally(obj);
+        roles.Ally(obj);
         HealthBarOver(obj, new Color(0.3f, 0.7f, 1f));
         return obj;
     }
 
-    private static CivilianAutoMovement Civilian(SceneObject parent, float health, CivilianLayout civilian, Vector3 origin, int n)
+    private static CivilianAutoMovement Civilian(SceneObject parent, float health, CivilianLayout civilian, Vector3 origin, int n, LevelRoles roles)
     {
         var obj = CharacterFactory.Build(parent, LevelCast.Civilian(health, n), origin + civilian.Start.Position, civilian.Start.Yaw);
         var destination = new SceneObject($"Civilian{n}Destination", parent) { Position = origin + civilian.Destination };
         var walk = obj.Attach<CivilianAutoMovement>();
         walk._target = destination;
-        LevelRoles.Civilian(obj);
+        roles.Civilian(obj);
         return walk;
     }
 
     // A barred door that gives way under fire: it swings open and frees its civilians.
-    private static void PrisonDoor(SceneObject parent, PrisonDoorLayout door, Vector3 origin, List<CivilianAutoMovement> civilians)
+    private static void PrisonDoor(SceneObject parent, PrisonDoorLayout door, Vector3 origin, List<CivilianAutoMovement> civilians, LevelRoles roles)
     {
         var frame = new SceneObject("PrisonDoor", parent);
         frame.SetPose(origin + door.Placement.Position, MathUtil.Yaw(door.Placement.Yaw));
@@ -154,7 +154,7 @@ internal static class LevelFurnisher
         swing.Enabled = false;
         handler.prisonDoor = swing;
         foreach (int i in door.Frees) handler.civilian.Add(civilians[i]);
-        LevelRoles.PrisonDoor(panel);
+        roles.PrisonDoor(panel);
     }
 
     /// <summary>Swings the door about its hinge once its poser is switched on.</summary>

@@ -3,45 +3,68 @@ using Fireline.Engine.Audio;
 using Fireline.Engine.Ui;
 using Fireline.Kit.Hud;
 using Fireline.Kit.Weapons;
+using Fireline.Level;
 using Fireline.Level.KitHooks;
 using Fireline.Level.Support;
 
 namespace Fireline.Scenes.Level;
 
-/// <summary>What each character of a level is to the level's rules: who counts as a kill, whose death loses the level.</summary>
-internal static class LevelRoles
+/// <summary>
+/// What each character of a level is to the level's rules (who counts as a kill, whose death loses the level).
+/// The roles are made with the characters, before the level's controller; <see cref="HandOver"/> gives it to
+/// every one of them, and to the final shot's bullets, once it is there.
+/// </summary>
+internal sealed class LevelRoles
 {
-    private static readonly Template FollowBullet = FollowBulletTemplate.Create();
+    private readonly List<CharacterRole> _roles = new();
+    private readonly Template _followBullet;
+    private GamePlay? _gp;
 
-    public static void Player(SceneObject character)
+    public LevelRoles() => _followBullet = FollowBulletTemplate.Create(() => _gp);
+
+    public void HandOver(GamePlay gp)
     {
-        character.Attach<CharacterRole>().IsPlayer = true;
+        _gp = gp;
+        foreach (var role in _roles) role.GP = gp;
+    }
+
+    public void Player(SceneObject character)
+    {
+        Role(character).IsPlayer = true;
         character.Attach<CombatRecorder>();
         character.Attach<LookSensitivity>();
         foreach (var gun in character.Get<CharacterInventory>()!.Weapons)
-            gun.SceneObject.Attach<FollowShot>().BulletFollow = FollowBullet;
+            gun.SceneObject.Attach<FollowShot>().BulletFollow = _followBullet;
     }
 
-    public static void Enemy(SceneObject character)
+    public void Enemy(SceneObject character)
     {
-        character.Attach<CharacterRole>().IsEnemy = true;
+        Role(character).IsEnemy = true;
         character.Attach<CombatRecorder>();
         character.Attach<EnemyFireGate>();
     }
 
-    public static void Ally(SceneObject character)
+    public void Ally(SceneObject character)
     {
-        character.Attach<CharacterRole>().IsAlly = true;
+        Role(character).IsAlly = true;
         character.Attach<CombatRecorder>();
     }
 
-    public static void Civilian(SceneObject character)
+    public void Civilian(SceneObject character)
     {
-        character.Attach<CharacterRole>().IsCivilian = true;
+        Role(character).IsCivilian = true;
         character.Attach<CombatRecorder>();
     }
 
-    public static void PrisonDoor(SceneObject door) => door.Attach<CharacterRole>().IsPrisonDoor = true;
+    public void PrisonDoor(SceneObject door) => Role(door).IsPrisonDoor = true;
+
+    private CharacterRole Role(SceneObject owner)
+    {
+        var role = owner.Attach<CharacterRole>();
+        role.GP = _gp;
+        _roles.Add(role);
+        return role;
+    }
 
     /// <summary>The player's HUD bar: its fill, the percentage and, once bound, the medic button's pulse.</summary>
     public static void PlayerHealthBar(HealthBar bar, Image fill, Label percent)

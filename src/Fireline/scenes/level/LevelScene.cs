@@ -9,6 +9,7 @@ using Fireline.Kit.Characters;
 using Fireline.Kit.Effects;
 using Fireline.Kit.Player;
 using Fireline.Level;
+using Fireline.Level.Autoplay;
 using Fireline.Level.Combat;
 using Fireline.Menus;
 using Fireline.Scenes.Shared;
@@ -57,7 +58,8 @@ public sealed class LevelScene(IContentSource content) : ISceneBuilder
         objective.coverManager = frame.CoverManager;
         yield return 0.4f;
 
-        var (allies, enemies) = LevelFurnisher.Furnish(scene, frame, layout, records);
+        var roles = new LevelRoles();
+        var (allies, enemies) = LevelFurnisher.Furnish(scene, frame, layout, records, roles);
         CombatTally.For(game).StartLevel(levelNo, enemies);
         // The particles of the fight are made with the level, not in the middle of its first firefight.
         ParticlePool.In(scene);
@@ -66,14 +68,17 @@ public sealed class LevelScene(IContentSource content) : ISceneBuilder
         var guns = records.Weapons.Select(w => w.Gun).ToList();
         var players = records.Characters.Select(c => LevelCast.Player(c, guns)).ToList();
         var gp = Controller(scene, frame, followCamera);
+        roles.HandOver(gp);
+        AutoPlayer.Of(game)?.Drive(gp);
+        objective.GP = gp;
         var start = new IntroCutscene.Placement(frame.PositionManager.GetChild(levelNo - 1).Position, layout.Start.Yaw);
-        PlayerCharacters(scene, gp, players, start, objective, followCamera);
+        PlayerCharacters(scene, gp, roles, players, start, objective, followCamera);
 
         var controls = DesktopControls(gp);
         var allyBar = LevelHud.Build(scene, gp, records.Characters.Select(c => (c.Name, c.Look.Shirt)).ToList(), controls, loaded.Packs);
         LevelRoles.AllyVoice(allyBar, loaded.Voices.LowHealth);
         foreach (var ally in allies) LevelRoles.BindAllyBar(ally, allyBar);
-        IntroCutscene.Build(scene, start, LevelFrame.Origin(levelNo) + FarthestFight(layout), players, gp.canvasObject.FindChild("Hud")!, $"LEVEL {levelNo}  ·  {layout.Name.ToUpperInvariant()}");
+        IntroCutscene.Build(scene, gp, start, LevelFrame.Origin(levelNo) + FarthestFight(layout), players, gp.canvasObject.FindChild("Hud")!, $"LEVEL {levelNo}  ·  {layout.Name.ToUpperInvariant()}");
         yield return 1f;
     }
 
@@ -113,7 +118,7 @@ public sealed class LevelScene(IContentSource content) : ISceneBuilder
     }
 
     // One hidden soldier per playable character, all at the level's start; the chosen one is shown after the cut-scene.
-    private static void PlayerCharacters(Scene scene, GamePlay gp, IReadOnlyList<CharacterBlueprint> players,
+    private static void PlayerCharacters(Scene scene, GamePlay gp, LevelRoles roles, IReadOnlyList<CharacterBlueprint> players,
         IntroCutscene.Placement start, TargetObjective objective, ThirdPersonCamera followCamera)
     {
         var playersManager = scene.CreateObject("playersManager");
@@ -122,7 +127,7 @@ public sealed class LevelScene(IContentSource content) : ISceneBuilder
             var player = CharacterFactory.Build(playersManager, blueprint, start.Position, start.Yaw);
             player.Get<ThirdPersonController>()!.Camera = followCamera;
             player.Attach<PlayerAutoMovement>()._targetObjective = objective;
-            LevelRoles.Player(player);
+            roles.Player(player);
             player.SetShown(false);
             gp.playersManager.Add(player);
         }
