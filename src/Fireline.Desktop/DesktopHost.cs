@@ -3,6 +3,7 @@ using Fireline.Core;
 using Fireline.Engine;
 using Fireline.Engine.Diagnostics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Ui;
 using Fireline.Hosting;
 using Fireline.State;
 using Raylib_cs;
@@ -39,7 +40,7 @@ public static class DesktopHost
         SetExitKey(KeyboardKey.Null);
         display?.Open();
         var audio = new DesktopAudio(log);
-        var font = new GameFont(log);
+        var font = new GameFont(Path.Combine(session.Game.Resources.ContentRoot, UiSystem.FontFile), session.Game.Ui.Text.Metrics, log);
         var scene = new SceneRenderer();
         var pictures = new PictureTextures();
         var ui = new UiRenderer(font, pictures);
