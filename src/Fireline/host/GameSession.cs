@@ -160,6 +160,9 @@ public sealed class GameSession : IDisposable
     private Game StartGame(int scene)
     {
         var game = new Game(_settings);
+        // With no window, the screen is the one the player's window would open at: the size the settings keep.
+        if (_options.Headless && State.Settings.WindowWidth.IsStored(game.Prefs))
+            game.Screen = new ScreenSize(State.Settings.WindowWidth.Read(game.Prefs), State.Settings.WindowHeight.Read(game.Prefs));
         RunSetUp.Prepare(game, _options, _content);
         long load = Stopwatch.GetTimestamp();
         game.Scenes.LoadNow(scene);

@@ -49,7 +49,12 @@ internal static class MenuBackdrop
         Soldier(world, "Soldier", look, gun, new Vector3(0f, 0f, 0f), peeks: false);
         Soldier(world, "Comrade", CharacterLook.Ally, GunStats.Rifle, new Vector3(2.5f, 0f, -0.25f), peeks: true);
         // A shop stands its own goods on the showroom spot; the yard's stand would only repeat them.
-        if (framing != BackdropFraming.Showroom) WeaponStand(world, new Vector3(2.1f, 0f, 2.3f), gun);
+        if (framing != BackdropFraming.Showroom)
+        {
+            var stand = WeaponStand(world, new Vector3(2.1f, 0f, 2.3f), gun);
+            // Beside the menu column the stand is on show; from further back it is part of the yard.
+            if (framing == BackdropFraming.Beside) stand.SceneObject.Attach(new ShowPiece { Radius = 0.7f, HalfHeight = 0.25f });
+        }
         Camera(scene, framing);
     }
 

@@ -72,6 +72,7 @@ internal sealed class WeaponSelectionScene(IContentSource content) : ShowroomSce
         model.LocalPosition = new Vector3(0f, 0f, 0.36f);
         var box = turntable.Attach<BoxBounds>();
         box.Size = new Vector3(0.35f, 0.6f, 2.6f);
+        turntable.Attach(new ShowPiece { Radius = 1.2f, HalfHeight = 0.3f });
         turntable.Hide();
         return new GunDetails
         {
