@@ -30,7 +30,7 @@ internal sealed class UiRenderer(GameFont font, PictureTextures pictures)
             {
                 case Image { Picture: { } picture } image: DrawPicture(image, picture, rt.ScreenRect, scale); break;
                 case Image image: DrawImage(image, rt.ScreenRect, color, scale, clip); break;
-                case Label label: DrawLabel(game.Ui.Text, game.Screen.Height, label.Text, rt.ScreenRect, label.FontSize * scale, label.Alignment, color, label.Shadow); break;
+                case Label label: DrawLabel(game.Ui.Text, game.Screen.Height, label.Text, rt.ScreenRect, label.FontSize * scale, label.Alignment, color, label.Shadow, label.Outline); break;
             }
             if (clip is not null) EndScissorMode();
         }
@@ -168,15 +168,29 @@ internal sealed class UiRenderer(GameFont font, PictureTextures pictures)
     }
 
     // Lines broken and placed by the game's own text layout, the one a run's report gives.
-    private void DrawLabel(TextLayout layout, int screenHeight, string text, RectF rect, float size, TextAlign align, EColor color, bool shadow)
+    private void DrawLabel(TextLayout layout, int screenHeight, string text, RectF rect, float size, TextAlign align, EColor color, bool shadow,
+        bool outline = false)
     {
         if (color.A <= 0f) return;
         layout.Arrange(text, rect, size, align, screenHeight, _lines);
         for (int i = 0; i < _lines.Count; i++)
         {
             var at = new Vector2(_lines[i].Rect.X, _lines[i].Rect.Y);
-            if (shadow) font.Draw(_lines[i].Text, at + new Vector2(0, MathF.Max(1f, size / 16f)), size, new EColor(0, 0, 0, color.A * 0.55f).ToRaylib());
+            if (outline) DrawEdge(_lines[i].Text, at, size, color.A);
+            else if (shadow) font.Draw(_lines[i].Text, at + new Vector2(0, MathF.Max(1f, size / 16f)), size, new EColor(0, 0, 0, color.A * 0.55f).ToRaylib());
             font.Draw(_lines[i].Text, at, size, color.ToRaylib());
+        }
+    }
+
+    // Eight dark copies a little off in every direction make an edge round each glyph.
+    private void DrawEdge(string text, Vector2 at, float size, float alpha)
+    {
+        float d = MathF.Max(1f, MathF.Round(size / 18f));
+        var edge = new EColor(0.02f, 0.02f, 0.03f, alpha * 0.9f).ToRaylib();
+        for (int i = 0; i < 8; i++)
+        {
+            float angle = i * MathF.PI / 4f;
+            font.Draw(text, at + new Vector2(MathF.Round(MathF.Cos(angle) * d), MathF.Round(MathF.Sin(angle) * d)), size, edge);
         }
     }
 }

@@ -11,8 +11,8 @@ namespace Fireline.Hosting;
 /// it. Each entry gives the object's path from its layer's root, its kind (<c>text</c>, <c>button</c>,
 /// <c>image</c>, <c>slider</c>, <c>panel</c>, <c>ad</c>, and <c>model</c> for a thing of the 3-D view a
 /// screen shows off), its text, its rectangle in window pixels and the layer it is drawn on; a text its
-/// drawn lines, a panel that holds the focus and dims what lies beneath <c>modal</c>, a widget cut to a
-/// scrolling list's window that <c>clip</c>, and every shape its drawn opacity.
+/// drawn lines and whether it is <c>outline</c>d, a panel that holds the focus and dims what lies beneath
+/// <c>modal</c>, a widget cut to a scrolling list's window that <c>clip</c>, and every shape its drawn opacity.
 /// </summary>
 public static class WidgetsReport
 {
@@ -63,6 +63,7 @@ public static class WidgetsReport
             var drawn = new JsonArray();
             foreach (var line in lines) drawn.Add(new JsonObject { ["text"] = line.Text, ["rect"] = Rect(line.Rect) });
             entry["lines"] = drawn;
+            if (label.Outline) entry["outline"] = true;
         }
         else
         {

@@ -51,12 +51,22 @@ public abstract partial class SelectionScreen : MenuController
     /// <summary>Owned is 1 in the store, and only 1: a missing key or any other value is not owned.</summary>
     public bool IsOwned(int index) => Progress.Of(Prefs).Owns(Items[index].Name);
 
-    /// <summary>Cash as every screen writes it: "x " and the amount.</summary>
-    public static string CashLine(int cash) => "x " + cash.ToString(CultureInfo.InvariantCulture);
+    private static readonly CountTexts CashTexts = new("x ");
+    private int? _cashShown;
 
+    /// <summary>Cash as every screen writes it: "x " and the amount.</summary>
+    public static string CashLine(int cash) => CashTexts.For(cash);
+
+    /// <summary>
+    /// The cash line shows what the store holds, checked every frame as the bottom bar is: a rewarded ad's cash or
+    /// a pack bought in the store on this screen shows at once, not only a purchase of the screen's own.
+    /// </summary>
     protected void ShowCash()
     {
-        if (currentCash is not null) currentCash.Text = CashLine(Progress.Of(Prefs).Cash);
+        int cash = Progress.Of(Prefs).Cash;
+        if (currentCash is null || _cashShown == cash) return;
+        _cashShown = cash;
+        currentCash.Text = CashLine(cash);
     }
 
     /// <summary>
@@ -133,6 +143,7 @@ public abstract partial class SelectionScreen : MenuController
 
     protected internal override void OnUpdate()
     {
+        ShowCash();
         SetProperties();
         RotateVehicle();
     }

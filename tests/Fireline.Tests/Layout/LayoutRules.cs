@@ -93,9 +93,14 @@ public static class LayoutRules
         {
             string before = w.Lines[i].Text.Split(' ', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "";
             string after = w.Lines[i + 1].Text.Split(' ', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? "";
-            if (before.Any(char.IsAsciiDigit) || after.Any(char.IsAsciiDigit)) yield return $"{w} splits '{before}' / '{after}' across lines";
+            // A separator ("·") between them parts nothing.
+            if ((IsNumber(before) && IsWord(after)) || (IsNumber(after) && IsWord(before))) yield return $"{w} splits '{before}' / '{after}' across lines";
         }
     }
+
+    private static bool IsNumber(string token) => token.Any(char.IsAsciiDigit);
+
+    private static bool IsWord(string token) => token.Any(char.IsLetterOrDigit);
 
     private static bool Backed(IReadOnlyList<Widget> widgets, Widget text) =>
         text.Drawn.All(line => widgets.Take(text.Index).Any(b => b.Covers && b.Alpha >= Backing && Within(line, b.Rect)));

@@ -107,12 +107,13 @@ internal static class ScreenCases
             shots.Click("OnClickOk");
             Store(shots, "onClickInGameStore");
         }
-        // Next on the results of a replay that opened nothing, and of the last level: nothing new to announce.
-        foreach (var (unlocked, won) in new[] { (3, 2), (25, 25) })
+        // Next on the results of a win that opened a level, of a replay that opened nothing, and of the last level.
+        foreach (var (unlocked, won, opened) in new[] { (3, 3, 4), (3, 2, 0), (25, 25, 0) })
         {
             using var shots = Menu("level selection", SceneFlow.LevelSelection, ads, findings, prefs => prefs.SetInt(StoredKeys.UnlockLevel, unlocked),
-                () => (LevelNo, unlockEverything) = (won + 1, true));
-            shots.Snap($"the unlocked panel after winning level {won} again", Never("New ground is open"));
+                () => (LevelNo, unlockEverything, openedLevel) = (won + 1, true, opened));
+            if (opened > 0) shots.Snap($"the unlocked panel after winning level {won}, which opened level {opened}");
+            else shots.Snap($"the unlocked panel after winning level {won} again", Never("New ground is open"));
         }
     }
 

@@ -46,4 +46,16 @@ public class CashOfferTests : PlayStateTest
         Assert.Equal(0, Cash(menu));
         Assert.Empty(AdsManager.RewardHandlers);
     }
+
+    [Theory]
+    [InlineData(SceneFlow.WeaponSelection)]
+    [InlineData(SceneFlow.CharacterSelection)]
+    public void On_the_shops_the_reward_shows_on_the_cash_line_at_once_as_on_the_bottom_bar(int scene)
+    {
+        using var menu = Screen(scene);
+        menu.Click(nameof(MenuController.OnGetCash));
+        AdsManager.RaiseRewardEarned();
+        menu.Step();
+        Assert.Equal("x 100", menu.Find<SelectionScreen>().currentCash!.Text);
+    }
 }

@@ -51,7 +51,7 @@ internal static class MenuBackdrop
         // A shop stands its own goods on the showroom spot; the yard's stand would only repeat them.
         if (framing != BackdropFraming.Showroom)
         {
-            var stand = WeaponStand(world, new Vector3(2.1f, 0f, 2.3f), gun);
+            var stand = WeaponStand(world, new Vector3(1.6f, 0f, 3.1f), gun);
             // Beside the menu column the stand is on show; from further back it is part of the yard.
             if (framing == BackdropFraming.Beside) stand.SceneObject.Attach(new ShowPiece { Radius = 0.7f, HalfHeight = 0.25f });
         }

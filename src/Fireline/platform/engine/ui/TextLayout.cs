@@ -6,7 +6,8 @@ public readonly record struct TextLine(string Text, RectF Rect);
 /// <summary>
 /// Where a text's lines fall in its rectangle, the one answer both the window's drawing and the run
 /// report use. A text too wide for its rectangle breaks at spaces into lines that fit, placed as one
-/// block by the alignment; a line break in the text always breaks. A word wider than the rectangle stays whole.
+/// block by the alignment; a number never parts from the word before or after it ("Longfell 50",
+/// "80 m"), and a line break in the text always breaks. A word wider than the rectangle stays whole.
 /// </summary>
 public sealed class TextLayout(FontMetrics metrics)
 {
@@ -78,5 +79,32 @@ public sealed class TextLayout(FontMetrics metrics)
         return _broken[key] = [.. result];
     }
 
-    internal static List<string> Runs(string paragraph) => [.. paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries)];
+    /// <summary>
+    /// The pieces a line may break between: words, with a number and the words either side of it kept as one,
+    /// and a separator ("·", "-") kept at the end of the word before it, so no line starts with one.
+    /// </summary>
+    internal static List<string> Runs(string paragraph)
+    {
+        var words = paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var runs = new List<string>();
+        for (int i = 0; i < words.Length; i++)
+        {
+            bool joins = runs.Count > 0 && (IsSeparator(words[i]) || (HasDigit(words[i]) && !IsSeparator(words[i - 1])) || HasDigit(words[i - 1]));
+            if (joins) runs[^1] += " " + words[i];
+            else runs.Add(words[i]);
+        }
+        return runs;
+    }
+
+    private static bool HasDigit(string word)
+    {
+        foreach (char c in word) if (char.IsAsciiDigit(c)) return true;
+        return false;
+    }
+
+    private static bool IsSeparator(string word)
+    {
+        foreach (char c in word) if (char.IsLetterOrDigit(c)) return false;
+        return true;
+    }
 }
