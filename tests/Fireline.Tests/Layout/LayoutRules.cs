@@ -6,7 +6,7 @@ namespace Fireline.Tests.Layout;
 /// <summary>
 /// The layout check over one screen's <c>widgets</c>, in drawing order. It finds:
 /// texts that overlap texts; texts cut by the window, by the list they scroll in or by the panel they
-/// sit on, and controls cut by their list; a control, text or show piece covered by an ad, or by a
+/// sit on, controls cut by their list, and show pieces by the window; a control, text or show piece covered by an ad, or by a
 /// panel drawn above it that does not dim it; a word split across lines from the number beside it;
 /// and text drawn straight over the 3-D view with neither an outline nor a backing. A widget dimmed
 /// beneath a modal panel is background: only an ad may not cover it. A button's own badges and
@@ -64,6 +64,7 @@ public static class LayoutRules
 
     private static IEnumerable<string> Cuts(IReadOnlyList<Widget> widgets, Widget w, RectF window)
     {
+        if (w.Kind == "model" && !Within(w.Rect, window)) yield return $"{w} runs off the window";
         if (!w.IsText && !w.IsControl) yield break;
         var panel = w.IsText ? OwnPanel(widgets, w) : null;
         foreach (var drawn in w.Drawn)

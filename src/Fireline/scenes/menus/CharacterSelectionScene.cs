@@ -73,7 +73,7 @@ internal sealed class CharacterSelectionScene(IContentSource content) : Showroom
         var soldier = CharacterFactory.Build(pad, blueprint, pad.Position + Vector3.UnitY * 0.08f, FacingCamera);
         soldier.Get<CharacterMotor>()!.Enabled = false;
         soldier.Attach<PreviewPose>();
-        soldier.Attach(new ShowPiece { Centre = new Vector3(0f, 0.95f, 0f), Radius = 0.45f, HalfHeight = 0.95f });
+        soldier.Attach<ShowPiece>();
         var guns = soldier.Get<CharacterInventory>()!.Weapons[0].SceneObject.Parent!;
         soldier.Hide();
         return new CharacterDetails

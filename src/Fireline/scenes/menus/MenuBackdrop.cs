@@ -53,7 +53,7 @@ internal static class MenuBackdrop
         {
             var stand = WeaponStand(world, new Vector3(1.6f, 0f, 3.1f), gun);
             // Beside the menu column the stand is on show; from further back it is part of the yard.
-            if (framing == BackdropFraming.Beside) stand.SceneObject.Attach(new ShowPiece { Radius = 0.7f, HalfHeight = 0.25f });
+            if (framing == BackdropFraming.Beside) stand.SceneObject.Attach<ShowPiece>();
         }
         Camera(scene, framing);
     }
@@ -67,7 +67,7 @@ internal static class MenuBackdrop
         Shapes3D.Part(stand, "Post", Primitive.Cylinder, new Vector3(0f, 0.8f, 0f), new Vector3(0.07f, 0.36f, 0.07f), new Color(0.2f, 0.21f, 0.22f));
         var turntable = new SceneObject("Turntable", stand) { LocalPosition = new Vector3(0f, 1.08f, 0f) };
         var model = GunModels.Model(turntable, gun, "Weapon");
-        model.LocalScale = new Vector3(1.4f);
+        model.LocalScale = Vector3.One;
         model.LocalPosition = new Vector3(0f, 0f, 0.1f);
         return turntable.Attach<GunRotator>();
     }

@@ -104,7 +104,7 @@ internal sealed class SelectionLayout
         ItemName.Rect.Place(0.5f, 0f, CardWidth - 40f, 50f, 0f, 18f);
         ItemName.Color = Palette.Accent;
         Detail = MenuStyle.Text(body, "Detail", "", MenuStyle.SmallSize, color: Palette.Muted);
-        Detail.Rect.Place(0.5f, 0f, CardWidth - 40f, 30f, 0f, 68f);
+        Detail.Rect.Place(0.5f, 0f, CardWidth - 40f, 44f, 0f, 64f);   // room for a second line
 
         Bars = new Image[bars.Count];
         for (int i = 0; i < bars.Count; i++) Bars[i] = Bar(body, bars[i], 120f + i * 56f);
