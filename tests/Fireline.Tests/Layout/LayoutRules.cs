@@ -9,8 +9,8 @@ namespace Fireline.Tests.Layout;
 /// sit on, controls cut by their list, and show pieces by the window; a control, text or show piece covered by an ad, or by a
 /// panel drawn above it that does not dim it; a word split across lines from the number beside it;
 /// and text drawn straight over the 3-D view with neither an outline nor a backing. A widget dimmed
-/// beneath a modal panel is background: only an ad may not cover it. A button's own badges and
-/// marks are on it on purpose.
+/// beneath a modal panel is background that a panel may cover and only an ad may not, though its text
+/// must not show through a card laid over it. A button's own badges and marks are on it on purpose.
 /// </summary>
 public static class LayoutRules
 {
@@ -19,6 +19,9 @@ public static class LayoutRules
 
     /// <summary>A shape fainter than this is a veil: what lies beneath still reads.</summary>
     private const float Veil = 0.4f;
+
+    /// <summary>A shape this opaque lets nothing beneath it show through.</summary>
+    private const float Opaque = 0.99f;
 
     /// <summary>A shape at least this opaque under a text is its backing.</summary>
     private const float Backing = 0.3f;
@@ -53,9 +56,10 @@ public static class LayoutRules
         }
     }
 
+    // Dimmed or not, a text beneath another shows through unless a shape that lets nothing through lies between them.
     private static bool TextsOverlap(IReadOnlyList<Widget> widgets, Widget lower, Widget upper)
     {
-        if (lower.IsRelated(upper) || DimmedBetween(widgets, lower, upper)) return false;
+        if (lower.IsRelated(upper)) return false;
         foreach (var a in lower.Drawn)
             foreach (var b in upper.Drawn)
                 if (Meets(a, b) && !HiddenBetween(widgets, lower, upper, a.Intersect(b))) return true;
@@ -112,7 +116,7 @@ public static class LayoutRules
 
     // An opaque shape between two texts that covers where they meet leaves nothing of the lower one to clash.
     private static bool HiddenBetween(IReadOnlyList<Widget> widgets, Widget lower, Widget upper, RectF where) =>
-        widgets.Any(p => p.Covers && p.Alpha >= 0.95f && p.Index > lower.Index && p.Index < upper.Index && !lower.IsInside(p) && Within(where, p.Rect));
+        widgets.Any(p => p.Covers && p.Alpha >= Opaque && p.Index > lower.Index && p.Index < upper.Index && !lower.IsInside(p) && Within(where, p.Rect));
 
     private static Widget? OwnPanel(IReadOnlyList<Widget> widgets, Widget w) =>
         widgets.Take(w.Index).Where(p => p.Kind is "panel" or "button" && w.IsInside(p)).MaxBy(p => p.Path.Length);

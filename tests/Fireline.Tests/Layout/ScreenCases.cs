@@ -113,25 +113,8 @@ internal static class ScreenCases
             using var shots = Menu("level selection", SceneFlow.LevelSelection, ads, findings, prefs => prefs.SetInt(StoredKeys.UnlockLevel, unlocked),
                 () => (LevelNo, unlockEverything, openedLevel) = (won + 1, true, opened));
             if (opened > 0) shots.Snap($"the unlocked panel after winning level {won}, which opened level {opened}");
-            else shots.Snap($"the unlocked panel after winning level {won} again", Never("New ground is open"));
+            else shots.Snap($"the unlocked panel after winning level {won} again", ScreenExpectations.Never("New ground is open"));
         }
-    }
-
-    /// <summary>A finding when a text of the screen says <paramref name="words"/>.</summary>
-    private static Func<IReadOnlyList<Widget>, string?> Never(string words) =>
-        widgets => widgets.FirstOrDefault(w => w.IsText && w.Text!.Contains(words, StringComparison.Ordinal)) is { } said ? $"{said} says \"{words}\"" : null;
-
-    /// <summary>A finding when no button of the screen is named <paramref name="button"/>.</summary>
-    private static Func<IReadOnlyList<Widget>, string?> Shows(string button) =>
-        widgets => widgets.Any(w => w.Kind == "button" && w.Path.EndsWith("/" + button, StringComparison.Ordinal)) ? null : $"no button {button}";
-
-    /// <summary>A finding when a stat bar of the card names a figure its line about the item does not give.</summary>
-    private static string? BarsNameTheirFigures(IReadOnlyList<Widget> widgets)
-    {
-        var detail = widgets.FirstOrDefault(w => w.Path == "UiLayer/ItemCard/Detail")?.Text ?? "";
-        var bars = widgets.Where(w => w.IsText && w.Path.StartsWith("UiLayer/ItemCard/", StringComparison.Ordinal) && w.Path.EndsWith("Label", StringComparison.Ordinal));
-        var strays = bars.Where(b => !detail.Contains(b.Text!, StringComparison.OrdinalIgnoreCase)).ToList();
-        return strays.Count > 0 ? $"the bars {string.Join(", ", strays)} name no figure of '{detail}'" : null;
     }
 
     private static void Browse(ScreenShots shots, string button, int first, int count, Func<IReadOnlyList<Widget>, string?>[] expected)
@@ -156,8 +139,8 @@ internal static class ScreenCases
     private static void CharacterSelection(bool ads, List<string> findings)
     {
         using var shots = Menu("character selection", SceneFlow.CharacterSelection, ads, findings, prefs => prefs.SetInt(StoredKeys.CurrentCash, 1500));
-        shots.Snap("the first soldier", BarsNameTheirFigures);
-        Browse(shots, "OnClickCharacterButton", 0, 5, [BarsNameTheirFigures]);
+        shots.Snap("the first soldier", ScreenExpectations.BarsNameTheirFigures);
+        Browse(shots, "OnClickCharacterButton", 0, 5, [ScreenExpectations.BarsNameTheirFigures]);
         Purchase(shots, "OnClickCharacterButton4", "OnClickCharacterButton1", "Anvil");
         CashOffer(shots, ads);
         Store(shots, "onClickInGameStore");
@@ -216,7 +199,7 @@ internal static class ScreenCases
         level.Step(5);
         shots.Snap("two headshots at once");
         shots.Click("PauseButton");
-        shots.Snap("the pause panel just after a headshot", Shows("app_1_link"), Shows("app_2_link"));
+        shots.Snap("the pause panel just after a headshot", ScreenExpectations.Shows("app_1_link"), ScreenExpectations.Shows("app_2_link"));
         Settings(shots, "SettingsButton", pages: 4, "SettingsBackButton");
         shots.Click("ControlsButton");
         shots.Snap("the controls page from the pause panel");
