@@ -7,8 +7,9 @@ using Fireline.Engine.Ui;
 namespace Fireline.Hosting;
 
 /// <summary>
-/// The report's <c>widgets</c>: where everything on the window is, in drawing order, as the window draws
-/// it. Each entry gives the object's path from its layer's root, its kind (<c>text</c>, <c>button</c>,
+/// The report's <c>widgets</c>: where everything visible on the window is, in drawing order, as the window
+/// draws it (beneath a modal panel, a widget wholly under a solid card is not visible and not listed, and a
+/// text partly under one is given as far as it shows). Each entry gives the object's path from its layer's root, its kind (<c>text</c>, <c>button</c>,
 /// <c>image</c>, <c>slider</c>, <c>panel</c>, <c>ad</c>, and <c>model</c> for a thing of the 3-D view a
 /// screen shows off), its text, its rectangle in window pixels and the layer it is drawn on; a text its
 /// drawn lines and whether it is <c>outline</c>d, a panel that holds the focus and dims what lies beneath
@@ -24,10 +25,13 @@ public static class WidgetsReport
         var widgets = new JsonArray();
         Models(game, widgets);
         var lines = new List<TextLine>();
-        foreach (var graphic in game.Ui.DrawOrder)
+        var drawn = game.Ui.DrawOrder;
+        for (int i = 0; i < drawn.Count; i++)
         {
+            var graphic = drawn[i];
             if (graphic.FindAbove<UiLayer>() is not { } layer || graphic.Get<UiBox>() is null) continue;
-            if (Entry(game, graphic, layer, lines) is { } entry) widgets.Add(entry);
+            if (Occlusion.Shown(drawn, i, Occlusion.Visible(graphic), trim: false) is null) continue;
+            if (Entry(game, drawn, i, layer, lines) is { } entry) widgets.Add(entry);
         }
         return widgets;
     }
@@ -48,8 +52,9 @@ public static class WidgetsReport
         }
     }
 
-    private static JsonObject? Entry(Game game, Graphic graphic, UiLayer layer, List<TextLine> lines)
+    private static JsonObject? Entry(Game game, IReadOnlyList<Graphic> drawn, int index, UiLayer layer, List<TextLine> lines)
     {
+        var graphic = drawn[index];
         bool onAds = layer.SceneObject.Name == AdLayer.Name;
         var rect = graphic.Rect.ScreenRect;
         var entry = new JsonObject { ["path"] = graphic.SceneObject.ToString() };
@@ -57,12 +62,16 @@ public static class WidgetsReport
         {
             if (label.Text.Length == 0) return null;
             game.Ui.Text.Arrange(label.Text, rect, label.FontSize * layer.Scale, label.Alignment, game.Screen.Height, lines);
+            // Beneath a modal panel, a line shows as far as it reaches past the cards laid over it.
+            lines.RemoveAll(line => Occlusion.Shown(drawn, index, line.Rect, trim: true) is null);
+            for (int i = 0; i < lines.Count; i++) lines[i] = lines[i] with { Rect = Occlusion.Shown(drawn, index, lines[i].Rect, trim: true)!.Value };
+            if (lines.Count == 0) return null;
             entry["kind"] = onAds ? "ad" : "text";
             entry["text"] = label.Text;
             entry["rect"] = Rect(Union(lines));
-            var drawn = new JsonArray();
-            foreach (var line in lines) drawn.Add(new JsonObject { ["text"] = line.Text, ["rect"] = Rect(line.Rect) });
-            entry["lines"] = drawn;
+            var shown = new JsonArray();
+            foreach (var line in lines) shown.Add(new JsonObject { ["text"] = line.Text, ["rect"] = Rect(line.Rect) });
+            entry["lines"] = shown;
             if (label.Outline) entry["outline"] = true;
         }
         else

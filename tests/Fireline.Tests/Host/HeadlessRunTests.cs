@@ -35,18 +35,21 @@ public class HeadlessRunTests
         JsonObject Find(string path) => widgets.Single(w => (string)w["path"]! == path);
 
         Assert.Equal([0, 331, 640, 29], Rect(Find("UiLayer/LowerBar")));   // the bar along the foot of a 640 x 360 window
-        var play = Find("UiLayer/Column/OnClickPlay");
-        Assert.Equal(("button", "PLAY", "UiLayer"), ((string)play["kind"]!, (string)play["text"]!, (string)play["layer"]!));
-        var caption = Find("UiLayer/Column/OnClickPlay/Text");
+        var back = Find("UiLayer/SettingPanel/Card/onClickBack");
+        Assert.Equal(("button", "BACK", "UiLayer"), ((string)back["kind"]!, (string)back["text"]!, (string)back["layer"]!));
+        var caption = Find("UiLayer/SettingPanel/Card/onClickBack/Text");
         var line = caption["lines"]!.AsArray().Single()!["rect"]!.AsArray().Select(v => (double)v!).ToArray();
-        var (button, drawn) = (Rect(play), Rect(caption));
+        var (button, drawn) = (Rect(back), Rect(caption));
         Assert.Equal(drawn, line);
         Assert.True(drawn[0] > button[0] && drawn[0] + drawn[2] < button[0] + button[2] && drawn[1] > button[1] && drawn[1] + drawn[3] < button[1] + button[3],
             $"the caption's glyphs {string.Join(",", drawn)} lie inside the button {string.Join(",", button)}");
         Assert.Equal(15, drawn[3]);                                          // 30 px text at half the size
-        Assert.True((bool)Find("UiLayer/SettingPanel")["modal"]!);          // the settings popup dims what is under it
+        var popup = Find("UiLayer/SettingPanel");
+        Assert.True((bool)popup["modal"]!);                                 // the settings popup dims what is under it
+        Assert.True(widgets.IndexOf(popup) < widgets.IndexOf(back), "in drawing order");
+        // Play lies wholly under the popup's solid card: it is not visible, so it is not listed.
+        Assert.DoesNotContain(widgets, w => ((string)w["path"]!).StartsWith("UiLayer/Column/OnClickPlay", StringComparison.Ordinal));
         Assert.Equal("model", (string)Find("Backdrop/WeaponStand/Turntable")["kind"]!);
-        Assert.True(widgets.IndexOf(Find("UiLayer/SettingPanel")) > widgets.IndexOf(play), "in drawing order");
     }
 
     [Fact]
