@@ -8,7 +8,7 @@ using Key = Fireline.Engine.Input.Key;
 namespace Fireline.Desktop;
 
 /// <summary>
-/// Feeds the mouse, the keyboard and the first gamepad into the game's input each frame. Keys come from both
+/// Feeds the mouse, the keyboard and the gamepad last used into the game's input each frame. Keys come from both
 /// the keyboard's state and the window's queue of key presses, so a key pressed and let go between two frames
 /// (a quick tap, or a tool's) is still one press.
 /// </summary>
@@ -16,6 +16,7 @@ internal static class DesktopInput
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = MapKeys();
     private static readonly Dictionary<KeyboardKey, Key> GameKeyOf = Keys.ToDictionary(k => k.Raylib, k => k.Key);
+    private static readonly Gamepads Pads = new();
 
     private static readonly (GamepadButton Button, Raylib_cs.GamepadButton Raylib)[] PadButtons =
     [
@@ -39,13 +40,15 @@ internal static class DesktopInput
         input.Scroll = GetMouseWheelMove();
         FeedKeys(input, RaylibKeys.Instance);
 
-        input.GamepadAvailable = IsGamepadAvailable(0);
+        Pads.Update(RaylibPads.Instance);
+        int pad = Pads.Active;
+        input.GamepadAvailable = pad >= 0;
         if (input.GamepadAvailable)
         {
-            input.SetSticks(Stick(GamepadAxis.LeftX, GamepadAxis.LeftY), Stick(GamepadAxis.RightX, GamepadAxis.RightY));
-            input.SetTrigger(GamepadTrigger.Left, Trigger(GamepadAxis.LeftTrigger));
-            input.SetTrigger(GamepadTrigger.Right, Trigger(GamepadAxis.RightTrigger));
-            foreach (var (button, raylib) in PadButtons) input.SetGamepadButton(button, IsGamepadButtonDown(0, raylib));
+            input.SetSticks(Stick(pad, GamepadAxis.LeftX, GamepadAxis.LeftY), Stick(pad, GamepadAxis.RightX, GamepadAxis.RightY));
+            input.SetTrigger(GamepadTrigger.Left, Trigger(pad, GamepadAxis.LeftTrigger));
+            input.SetTrigger(GamepadTrigger.Right, Trigger(pad, GamepadAxis.RightTrigger));
+            foreach (var (button, raylib) in PadButtons) input.SetGamepadButton(button, IsGamepadButtonDown(pad, raylib));
         }
         input.SetLook(cursorJumped ? Vector2.Zero : GetMouseDelta(), realSeconds);
     }
@@ -73,10 +76,10 @@ internal static class DesktopInput
         return [.. map];
     }
 
-    private static Vector2 Stick(GamepadAxis x, GamepadAxis y) => new(GetGamepadAxisMovement(0, x), GetGamepadAxisMovement(0, y));
+    private static Vector2 Stick(int pad, GamepadAxis x, GamepadAxis y) => new(GetGamepadAxisMovement(pad, x), GetGamepadAxisMovement(pad, y));
 
     // raylib reports triggers from -1 (released) to 1 (pressed).
-    private static float Trigger(GamepadAxis axis) => Math.Clamp((GetGamepadAxisMovement(0, axis) + 1f) / 2f, 0f, 1f);
+    private static float Trigger(int pad, GamepadAxis axis) => Math.Clamp((GetGamepadAxisMovement(pad, axis) + 1f) / 2f, 0f, 1f);
 }
 
 /// <summary>The keyboard as the window tells it: which keys are down, and the queue of presses since the last frame.</summary>
