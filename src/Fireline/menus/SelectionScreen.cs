@@ -54,6 +54,8 @@ public abstract partial class SelectionScreen : MenuController
     /// <summary>Cash as every screen writes it: "x " and the amount.</summary>
     public static string CashLine(int cash) => "x " + cash.ToString(CultureInfo.InvariantCulture);
 
+    protected override void OnCashChanged() => ShowCash();
+
     protected void ShowCash()
     {
         if (currentCash is not null) currentCash.Text = CashLine(Progress.Of(Prefs).Cash);

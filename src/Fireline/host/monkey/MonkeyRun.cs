@@ -30,6 +30,7 @@ public sealed class MonkeyRun
     private readonly Random _random;
     private readonly MonkeyHands _hands = new();
     private readonly MonkeyInvariants _invariants;
+    private readonly MonkeyAds _ads;
     private readonly SortedSet<int> _visited = new();
     private readonly Key[] _keys;
     private readonly GamepadButton[] _pads;
@@ -43,6 +44,7 @@ public sealed class MonkeyRun
     {
         _random = game.Random;
         _invariants = new MonkeyInvariants(game);
+        _ads = new MonkeyAds(_random);
         var bindings = ControlBindings.CreateDefault();
         var keys = new List<Key>(NavigationKeys);
         var pads = new List<GamepadButton>();
@@ -82,13 +84,19 @@ public sealed class MonkeyRun
         if (game.Scenes.Active != _scene) EnterScene(game);
         _visited.Add(game.Scenes.Active.BuildIndex);
         _hands.Step(game.Input);
+        // A full-screen ad covers everything: a person looks at it, then closes it, and does nothing else meanwhile.
+        if (_ads.BeforeFrame(game)) return;
         float rate = !_inLevel ? MenuActionsPerFrame : _meddling ? MeddlingActionsPerFrame : 0f;
         if (_random.NextSingle() < rate) Act(game);
         else if (_inLevel && !_meddling && _random.NextSingle() < WatchingResizesPerFrame) Resize(game);
     }
 
     /// <summary>Checks the invariants once the frame has run.</summary>
-    public void AfterFrame(Game game, int frame) => _invariants.Check(game, frame, ranIn: _scene);
+    public void AfterFrame(Game game, int frame)
+    {
+        _ads.AfterFrame(game);
+        _invariants.Check(game, frame, ranIn: _scene, _ads);
+    }
 
     public JsonObject Report()
     {
@@ -96,7 +104,15 @@ public sealed class MonkeyRun
         foreach (var scene in _visited) visited.Add(scene);
         var failures = new JsonArray();
         foreach (var failure in _invariants.Failures) failures.Add(failure);
-        return new JsonObject { ["events"] = Events, ["scenesVisited"] = visited, ["restarts"] = Restarts, ["failures"] = failures };
+        return new JsonObject
+        {
+            ["events"] = Events,
+            ["scenesVisited"] = visited,
+            ["restarts"] = Restarts,
+            ["adsClosed"] = _ads.Closed,
+            ["longestAdHold"] = Math.Round(_ads.LongestHold, 2),
+            ["failures"] = failures,
+        };
     }
 
     private void EnterScene(Game game)
