@@ -46,4 +46,15 @@ public class CashOfferTests : PlayStateTest
         Assert.Equal(0, Cash(menu));
         Assert.Empty(AdsManager.RewardHandlers);
     }
+
+    [Theory]
+    [InlineData(SceneFlow.WeaponSelection)]
+    [InlineData(SceneFlow.CharacterSelection)]
+    public void A_shop_s_cash_line_shows_the_reward_at_once(int scene)
+    {
+        using var menu = Screen(scene);
+        menu.Click(nameof(MenuController.OnGetCash));
+        AdsManager.RaiseRewardEarned();
+        Assert.Equal(SelectionScreen.CashLine(100), menu.Game.FindFirst<SelectionScreen>()!.currentCash!.Text);
+    }
 }
