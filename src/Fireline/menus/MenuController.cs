@@ -50,12 +50,6 @@ public abstract class MenuController : Behaviour
     {
         AdsManager.RemoveRewardHandler(GetCashReward);
         Progress.Of(Prefs).AddCash(RewardedCash);
-        OnCashChanged();
-    }
-
-    /// <summary>The stored cash has just changed; a screen that shows it in a label of its own shows it again.</summary>
-    protected virtual void OnCashChanged()
-    {
     }
 
     /// <summary>The click, then the screen before this one in the build order, at once.</summary>
