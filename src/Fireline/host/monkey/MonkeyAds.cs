@@ -55,7 +55,9 @@ internal sealed class MonkeyAds(Random random)
         if (up && (!Up || now < _shownAt))
         {
             _shownAt = now;
-            _closeAt = now + ShortestLook + random.NextDouble() * (LongestLook - ShortestLook);
+            // Most looks are short, as most people close an ad quickly; some last long enough for a reward.
+            double share = random.NextDouble();
+            _closeAt = now + ShortestLook + share * share * (LongestLook - ShortestLook);
         }
         Up = up;
         HeldFor = up ? now - _shownAt : 0;
