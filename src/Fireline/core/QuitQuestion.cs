@@ -53,7 +53,7 @@ public sealed class QuitQuestion : Behaviour
     private void Warn()
     {
         WarnsOfUnsavedProgress = true;
-        Statement.Text = $"Progress cannot be saved: {Prefs.SaveProblem}. Free some space and try again, or quit anyway: " +
+        Statement.Text = $"Progress cannot be saved: {Prefs.SaveProblem}. Make room or make the file writable and try again, or quit anyway: " +
                          "the game then tries to keep a temporary copy for its next start.";
         YesCaption.Text = NotSavedYes;
         TryAgainButton.Show();

@@ -22,12 +22,15 @@ internal static class QuitPanel
         var (popup, card) = MenuStyle.Popup(uiLayer, Name, "QUIT FIRELINE?", 640f, 340f);
         var text = MenuStyle.Text(card, "Statement", statement, MenuStyle.BodySize, color: Palette.Muted);
         text.Rect.Place(0.5f, 0f, 580f, 120f, 0f, 106f);
-        var yesButton = MenuStyle.Button(card, yes.Name, Yes, ButtonKind.Secondary, yes.Run);
-        yesButton.Rect().Place(0.5f, 1f, 190f, 62f, -205f, -30f);
-        var retry = MenuStyle.Button(card, tryAgain.Name, "TRY AGAIN", ButtonKind.Secondary, tryAgain.Run);
-        retry.Rect().Place(0.5f, 1f, 190f, 62f, 0f, -30f);
+        // Two buttons while progress saves, three while it cannot: the row stays centred either way.
+        var row = UiFactory.Group(card, "Buttons").Place(0.5f, 1f, 600f, 62f, 0f, -30f).SceneObject;
+        row.Attach<CentredRow>().Gap = 20f;
+        var yesButton = MenuStyle.Button(row, yes.Name, Yes, ButtonKind.Secondary, yes.Run);
+        yesButton.Rect().Place(0.5f, 0.5f, 190f, 62f);
+        var retry = MenuStyle.Button(row, tryAgain.Name, "TRY AGAIN", ButtonKind.Secondary, tryAgain.Run);
+        retry.Rect().Place(0.5f, 0.5f, 190f, 62f);
         retry.SceneObject.Hide();
-        MenuStyle.Button(card, no.Name, "NO, STAY", ButtonKind.Primary, no.Run).AsBack().AsFirst().Rect().Place(0.5f, 1f, 190f, 62f, 205f, -30f);
+        MenuStyle.Button(row, no.Name, "NO, STAY", ButtonKind.Primary, no.Run).AsBack().AsFirst().Rect().Place(0.5f, 0.5f, 190f, 62f);
         var question = popup.Attach<QuitQuestion>();
         question.Statement = text;
         question.YesCaption = yesButton.SceneObject.FindBelow<Label>(includeHidden: true)!;
