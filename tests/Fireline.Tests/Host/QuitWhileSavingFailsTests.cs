@@ -106,12 +106,14 @@ public class QuitWhileSavingFailsTests : PlayStateTest
     {
         using var session = OnAFullDisk();
         Assert.False(session.AskToClose());
+        session.Frame(TestGame.Frame);   // the window draws the question before anyone can answer it
         Assert.True(session.Game.Time.IsHeld);
         Click(session, "CloseNoButton");
         Assert.False(session.Game.Time.IsHeld);
         Assert.False(session.Finished);
 
         Assert.False(session.AskToClose());
+        session.Frame(TestGame.Frame);
         Click(session, "CloseYesButton");
         Assert.True(session.Finished);
         Assert.Equal(ExitCodes.ProgressNotSaved, session.Finish(TextWriter.Null));
