@@ -21,9 +21,9 @@ root.SetAction(parse =>
     }
 });
 var result = root.Parse(args);
-if (result.Errors.Count > 0)
+if (CommandLine.FirstError(result) is { } error)
 {
-    Console.Error.WriteLine($"fireline: {result.Errors[0].Message}");
+    Console.Error.WriteLine($"fireline: {error}");
     return ExitCodes.CannotStart;
 }
 return result.Invoke();

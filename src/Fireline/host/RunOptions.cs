@@ -70,7 +70,7 @@ public sealed record RunOptions
     /// <summary>The fill rate of every ad format instead of the settings file's (--ad-fill), for trying failures.</summary>
     public float? AdFill { get; init; }
 
-    /// <summary>How long a remote fetch may take instead of the settings' 5 s; tests shorten it.</summary>
+    /// <summary>How long a remote fetch may take instead of the client's 20 s; tests shorten it.</summary>
     public TimeSpan? RemoteConfigTimeout { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
