@@ -30,13 +30,14 @@ public static class CommandLine
     private static readonly Option<string?> AdFill = OptionValues.Text("--ad-fill", "Fill rate of every ad format, from 0 (no ad ever loads) to 1, for trying failures.", "RATE", "a rate from 0 to 1");
     private static readonly Option<int> Seed = OptionValues.Whole("--seed", "Seed of the run's random numbers (default 1), so a run repeats frame for frame.", "N", 1, OptionValues.Range.Any);
     private static readonly Option<int?> Monkey = OptionValues.WholeOrNone("--monkey", "A careless player taps, drags, presses and resizes across every screen it reaches, with the built-in player in the levels, and checks the game's invariants every frame; SEED seeds the run.", "SEED", OptionValues.Range.Any);
+    private static readonly Option<string?> CrashAt = OptionValues.Text("--crash-at", "At frame FRAME (from 1), throw an exception nothing catches, on the main thread or a worker thread, to try what a crash leaves behind.", "FRAME:THREAD", "FRAME:main or FRAME:worker");
     private static readonly Option<MsaaChoice?> Msaa = OptionValues.Choice<MsaaChoice>("--msaa", "Window mode: multisample anti-aliasing, auto (on unless the GL renderer is a software one), on or off, over the setting.", "auto, on or off");
 
     public static RootCommand Build()
     {
         var root = new RootCommand("Fireline: a third-person cover shooter. With no options it opens the game window.")
         {
-            Headless, DataDir, Scene, Level, Frames, UntilScene, Click, Drag, Key, Pad, Report, Screenshot, ScreenshotFrame, Autoplay, Seed, Monkey, RemoteConfig, AdFill, Msaa,
+            Headless, DataDir, Scene, Level, Frames, UntilScene, Click, Drag, Key, Pad, Report, Screenshot, ScreenshotFrame, Autoplay, Seed, Monkey, RemoteConfig, AdFill, Msaa, CrashAt,
         };
         return root;
     }
@@ -85,6 +86,12 @@ public static class CommandLine
                 return Fail($"--ad-fill '{fillText}': give a rate from 0 to 1", out error);
             adFill = fill;
         }
+        ScheduledCrash? crash = null;
+        if (parse.GetValue(CrashAt) is { } crashText)
+        {
+            if (!ScheduledCrash.TryParse(crashText, out var at, out error)) return null;
+            crash = at;
+        }
         int seed = parse.GetValue(Seed);
         int? monkey = parse.GetValue(Monkey);
         if (monkey is int monkeySeed && parse.GetResult(Seed) is { Implicit: false } && seed != monkeySeed)
@@ -109,6 +116,7 @@ public static class CommandLine
             RemoteConfigUrl = remoteConfig,
             AdFill = adFill,
             Msaa = parse.GetValue(Msaa),
+            CrashAt = crash,
         };
     }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Fireline.Engine;
+using Fireline.Engine.Diagnostics;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Services;
 using Fireline.Engine.Storage;
@@ -63,6 +64,7 @@ public sealed class GameSession : IDisposable
             StoreDisk = store.Disk,
             FallbackFolder = store.FallbackFolder ?? Path.GetTempPath(),
             StoredKinds = StoredKinds.Of,
+            LogHeader = LogHeader(folder, options),
         };
         try
         {
@@ -117,6 +119,7 @@ public sealed class GameSession : IDisposable
             if (presses[i].Frame + 1 == frame) presses[i].Apply(Game.Input, down: false);
         for (int i = 0; i < presses.Count; i++)
             if (presses[i].Frame == frame) presses[i].Apply(Game.Input, down: true);
+        if (_options.CrashAt is { } crash && crash.Frame == frame) crash.Happen();
         Monkey?.BeforeFrame(Game);
         var before = Game.Scenes.Active;
         long start = Stopwatch.GetTimestamp();
@@ -219,9 +222,19 @@ public sealed class GameSession : IDisposable
         _folderLock.Dispose();
     }
 
+    private static IReadOnlyList<string> LogHeader(string folder, RunOptions options) => GameLog.Header(DateTimeOffset.UtcNow,
+        ("System", $"{System.Runtime.InteropServices.RuntimeInformation.OSDescription} {System.Runtime.InteropServices.RuntimeInformation.OSArchitecture}, .NET {Environment.Version}"),
+        ("Window", options.Headless ? "none (headless)" : "a window; its GL renderer follows once it is open"),
+        ("Data folder", folder),
+        ("Options", options.Arguments.Count == 0 ? "none" : string.Join(' ', options.Arguments.Select(Quoted))));
+
+    private static string Quoted(string argument) =>
+        argument.Length > 0 && argument.All(c => char.IsAsciiLetterOrDigit(c) || "-_.:/=+,@%".Contains(c)) ? argument : "'" + argument.Replace("'", "'\\''") + "'";
+
     private Game StartGame(int scene)
     {
         var game = new Game(_settings);
+        CrashReport.Watch(game);
         RunSetUp.Prepare(game, _options, _content);
         long load = Stopwatch.GetTimestamp();
         game.Scenes.LoadNow(scene);

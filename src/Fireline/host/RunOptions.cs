@@ -46,6 +46,12 @@ public readonly record struct ScheduledDrag(int Frame, string Name, float Value)
 /// <summary>How one run of the game is set up and when it stops; filled from the command line.</summary>
 public sealed record RunOptions
 {
+    /// <summary>The command line as given, for the log's header.</summary>
+    public IReadOnlyList<string> Arguments { get; init; } = [];
+
+    /// <summary>A crash on purpose, to try what one leaves behind (<c>--crash-at</c>).</summary>
+    public ScheduledCrash? CrashAt { get; init; }
+
     public bool Headless { get; init; }
     public string? DataDir { get; init; }
     public int Scene { get; init; }

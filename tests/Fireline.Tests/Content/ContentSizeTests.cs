@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Fireline.Content;
-using Fireline.Tests.Support;
 using Fireline.Engine.Diagnostics;
+using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Content;
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Fireline.Engine.Diagnostics;
 using Fireline.Hosting;
 using Fireline.Tests.Support;
 
@@ -72,7 +73,7 @@ public class RemoteConfigRunTests : PlayStateTest
         var formats = report["ads"]!["formats"]!.AsObject();
         Assert.True((bool)report["ads"]!["started"]!);
         Assert.Equal(["empty", "empty", "empty", "empty", "empty"], formats.Select(f => (string?)f.Value!["state"]));
-        Assert.Contains(File.ReadAllLines(Path.Combine(data, "fireline.log")), l => l == $"Remote configuration fetched from {server.Url}");
+        Assert.Contains(File.ReadAllLines(Path.Combine(data, "fireline.log")), l => GameLog.Unstamped(l) == $"Remote configuration fetched from {server.Url}");
     }
 
     /// <summary>Frames from the splash to the main menu, stepped as fast as they go; the session stops there.</summary>

@@ -23,6 +23,9 @@ public sealed record GameSettings
     public bool LogToConsole { get; init; } = true;
     public string? ContentRoot { get; init; }
 
+    /// <summary>The lines the log file opens the run with (see <see cref="GameLog.Header"/>).</summary>
+    public IReadOnlyList<string>? LogHeader { get; init; }
+
     /// <summary>How the host makes a save's rename durable; none in hosts without native access.</summary>
     public IFolderSync? FolderSync { get; init; }
 
@@ -53,7 +56,7 @@ public sealed class Game : IDisposable
     {
         Directory.CreateDirectory(settings.DataFolder);
         DataFolder = settings.DataFolder;
-        Log = new GameLog(Path.Combine(settings.DataFolder, "fireline.log"), settings.LogToConsole);
+        Log = new GameLog(Path.Combine(settings.DataFolder, "fireline.log"), settings.LogToConsole, settings.LogHeader);
         Platform = settings.Platform;
         Random = new Random(settings.Seed);
         Screen = settings.Screen;
