@@ -39,6 +39,7 @@ public static class DesktopHost
         SetWindowMinSize(640, 360);
         SetExitKey(KeyboardKey.Null);
         display?.Open();
+        WindowIcon.Set(session.Game.Resources.LoadPicture(WindowIcon.Picture));
         var audio = new DesktopAudio(log, line => session.Game.Log.WriteToFileOnly(line));
         var font = new GameFont(log);
         var scene = new SceneRenderer();
