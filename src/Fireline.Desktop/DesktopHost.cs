@@ -27,6 +27,7 @@ public static class DesktopHost
         GameSession? started = null;
         var platform = new DesktopPlatform(line => started?.Game.Log.Write(line));
         using var session = started = new GameSession(options, platform, folderSync: FolderSync.ForThisSystem);
+        using var signals = StopSignals.Watch(session);
         // A monkey run starts the game again when it quits, so the log is always the current game's.
         Action<string> log = line => session.Game.Log.Write(line);
         bool shot = options.ScreenshotFile is not null;
@@ -39,7 +40,8 @@ public static class DesktopHost
         SetWindowMinSize(640, 360);
         SetExitKey(KeyboardKey.Null);
         display?.Open();
-        var audio = new DesktopAudio(log);
+        WindowIcon.Set(session.Game.Resources.LoadPicture(WindowIcon.Picture));
+        var audio = new DesktopAudio(log, line => session.Game.Log.WriteToFileOnly(line));
         var font = new GameFont(Path.Combine(session.Game.Resources.ContentRoot, UiSystem.FontFile), session.Game.Ui.Text.Metrics, log);
         var scene = new SceneRenderer();
         var pictures = new PictureTextures();
@@ -50,7 +52,8 @@ public static class DesktopHost
 
         while (!session.Finished && !platform.QuitRequested)
         {
-            if (WindowShouldClose()) break;
+            // While saving fails the close button asks first, as every way out of the game does.
+            if (WindowShouldClose() && session.AskToClose()) break;
             var game = session.Game;
             if (IsKeyPressed(KeyboardKey.F3)) developmentView = !developmentView;
             // A screenshot run steps 1/60 s a frame, as a headless run does, so the same options give the same shot.

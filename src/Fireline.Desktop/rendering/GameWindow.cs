@@ -20,6 +20,7 @@ internal static class GameWindow
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         SetConfigFlags(msaa ? flags | ConfigFlags.Msaa4xHint : flags);
         InitWindow(width, height, "Fireline");
+        Gamepads.LoadMappings(dataFolder, log);
         var renderer = GlRenderer.Name();
         if (renderer.Length > 0) GlRenderer.Remember(dataFolder, renderer);
         bool missed = choice == MsaaChoice.Auto && renderer.Length > 0 && GlRenderer.IsSoftware(renderer) != guessedSoftware;

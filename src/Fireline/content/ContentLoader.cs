@@ -43,7 +43,7 @@ public static class ContentLoader
         PackRecords? packs = null;
         try
         {
-            packs = PacksReader.Read(PacksReader.File, resources.LoadText(PacksReader.File), records);
+            packs = PacksReader.Read(PacksReader.File, ContentFile.Text(resources, PacksReader.File), records);
         }
         catch (ContentError e)
         {
@@ -56,7 +56,7 @@ public static class ContentLoader
             var file = LevelLayoutReader.FileName(level);
             try
             {
-                layouts[level - 1] = LevelLayoutReader.Read(file, resources.LoadText(file), level, records.Soldiers);
+                layouts[level - 1] = LevelLayoutReader.Read(file, ContentFile.Text(resources, file), level, records.Soldiers);
             }
             catch (ContentError e)
             {

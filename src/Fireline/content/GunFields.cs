@@ -63,7 +63,7 @@ internal static class GunFields
     private static GunFittings Fittings(JsonFields f)
     {
         var fittings = GunFittings.None;
-        foreach (var (path, element) in f.Array("fittings", required: false))
+        foreach (var (path, element) in f.Array("fittings", ContentLimits.Fittings, required: false))
         {
             var text = element.ValueKind == System.Text.Json.JsonValueKind.String ? element.GetString()! : "";
             if (!Enum.TryParse<GunFittings>(text, ignoreCase: true, out var fitting) || fitting == GunFittings.None || int.TryParse(text, out _) || text.Contains(','))

@@ -15,9 +15,9 @@ public static class RosterReader
     /// <exception cref="ContentError">The file is missing or broken.</exception>
     public static BattleRoster Read(string file, string? json, SoldierRecords soldiers, int levelCount) => JsonFields.ReadFile(file, json, root =>
     {
-        var missions = root.Objects("missions", Mission);
+        var missions = root.Objects("missions", Mission, ContentLimits.Missions);
         Numbered(root, "missions", missions.Select(m => m.Mission).ToList(), "mission", LevelNumbers.MissionCount);
-        var levels = root.Objects("levels", f => Level(f, soldiers));
+        var levels = root.Objects("levels", f => Level(f, soldiers), levelCount);
         Numbered(root, "levels", levels.Select(l => l.Level).ToList(), "level", levelCount);
         return new BattleRoster(missions, levels);
     });
@@ -32,7 +32,7 @@ public static class RosterReader
         if (reaction <= 0f) throw f.ErrorAt("reactionScale", "must be above 0");
         int reinforcements = f.Integer("reinforcements");
         if (reinforcements < 0) throw f.ErrorAt("reinforcements", "must be 0 or more");
-        var kinds = f.Counts("kinds");
+        var kinds = f.Counts("kinds", ContentLimits.KindsPerLevel);
         foreach (var (kind, _) in kinds)
             if (!soldiers.Kinds.ContainsKey(kind) || kind == SoldierRecords.AllyKind)
                 throw f.Error($"{f.Path}.kinds.{kind}", $"unknown enemy kind (one of {string.Join(", ", soldiers.Kinds.Keys.Where(k => k != SoldierRecords.AllyKind))})");

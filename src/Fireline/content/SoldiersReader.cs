@@ -31,8 +31,8 @@ public static class SoldiersReader
     /// <exception cref="ContentError">The file is missing or broken.</exception>
     public static SoldierRecords Read(string file, string? json) => JsonFields.ReadFile(file, json, root =>
     {
-        var guns = Named(root, "weapons", f => GunFields.Read(f, aimed: false), g => g.Name);
-        var kinds = Named(root, "soldiers", f => Kind(f, guns), k => k.Name);
+        var guns = Named(root, "weapons", f => GunFields.Read(f, aimed: false), g => g.Name, ContentLimits.SoldierGuns);
+        var kinds = Named(root, "soldiers", f => Kind(f, guns), k => k.Name, ContentLimits.SoldierKinds);
         foreach (var needed in new[] { SoldierRecords.DefaultEnemyKind, SoldierRecords.AllyKind })
             if (!kinds.ContainsKey(needed)) throw root.ErrorAt("soldiers", $"needs the kind \"{needed}\"");
         float civilianHealth = root.Object("civilian", f => f.Number("health"));
@@ -68,9 +68,9 @@ public static class SoldiersReader
     }
 
     // A list of records that others refer to by name, so every name must be unique.
-    private static Dictionary<string, T> Named<T>(JsonFields root, string list, Func<JsonFields, T> read, Func<T, string> nameOf)
+    private static Dictionary<string, T> Named<T>(JsonFields root, string list, Func<JsonFields, T> read, Func<T, string> nameOf, int max)
     {
-        var items = root.Objects(list, read);
+        var items = root.Objects(list, read, max);
         if (items.Count == 0) throw root.ErrorAt(list, "needs at least one entry");
         var byName = new Dictionary<string, T>(StringComparer.Ordinal);
         for (int i = 0; i < items.Count; i++)

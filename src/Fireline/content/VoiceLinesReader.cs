@@ -22,11 +22,11 @@ public static class VoiceLinesReader
     public const string File = "voices/voices.json";
 
     /// <exception cref="ContentError">The list is missing or broken.</exception>
-    public static VoiceLines Read(Resources resources, GameLog log) => JsonFields.ReadFile(File, resources.LoadText(File), root =>
+    public static VoiceLines Read(Resources resources, GameLog log) => JsonFields.ReadFile(File, ContentFile.Text(resources, File), root =>
     {
-        var advance = root.Objects("advance", f => Line(f, resources, log));
+        var advance = root.Objects("advance", f => Line(f, resources, log), ContentLimits.VoiceLines);
         if (advance.Count == 0) throw root.ErrorAt("advance", "needs at least one line");
-        var lowHealth = root.Objects("lowHealth", f => Line(f, resources, log));
+        var lowHealth = root.Objects("lowHealth", f => Line(f, resources, log), ContentLimits.VoiceLines);
         if (lowHealth.Count != 2) throw root.ErrorAt("lowHealth", $"needs two lines, the first and the second spoken, not {lowHealth.Count}");
         return new VoiceLines(advance, lowHealth);
     });

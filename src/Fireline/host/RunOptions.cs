@@ -46,6 +46,12 @@ public readonly record struct ScheduledDrag(int Frame, string Name, float Value)
 /// <summary>How one run of the game is set up and when it stops; filled from the command line.</summary>
 public sealed record RunOptions
 {
+    /// <summary>The command line as given, for the log's header.</summary>
+    public IReadOnlyList<string> Arguments { get; init; } = [];
+
+    /// <summary>A crash on purpose, to try what one leaves behind (<c>--crash-at</c>).</summary>
+    public ScheduledCrash? CrashAt { get; init; }
+
     public bool Headless { get; init; }
     public string? DataDir { get; init; }
     public int Scene { get; init; }
@@ -70,7 +76,7 @@ public sealed record RunOptions
     /// <summary>The fill rate of every ad format instead of the settings file's (--ad-fill), for trying failures.</summary>
     public float? AdFill { get; init; }
 
-    /// <summary>How long a remote fetch may take instead of the settings' 5 s; tests shorten it.</summary>
+    /// <summary>How long a remote fetch may take instead of the client's 20 s; tests shorten it.</summary>
     public TimeSpan? RemoteConfigTimeout { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;

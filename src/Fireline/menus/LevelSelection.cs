@@ -58,6 +58,16 @@ public sealed class LevelSelection : MenuController
         SetLevels();
     }
 
+    /// <summary>How many stars the list shows on the button of level <paramref name="index"/> + 1.</summary>
+    public int StarsShown(int index)
+    {
+        var holder = levelSelection.GetChild(index).GetChild(0).GetChild(1);
+        int shown = 0;
+        for (int k = 3; k <= 5; k++)
+            if (holder.GetChild(k).ShownSelf) shown++;
+        return shown;
+    }
+
     private static void Open(SceneObject button, int stars)
     {
         button.GetChild(1).Hide();

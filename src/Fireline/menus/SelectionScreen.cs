@@ -36,6 +36,8 @@ public abstract partial class SelectionScreen : MenuController
     public SceneObject? nextButton;
     public float rotateSpeed = 5f;
 
+    private int? _shownCash;
+
     protected abstract IReadOnlyList<IShopItem> Items { get; }
     protected abstract SceneObject ItemButtons { get; }
     protected abstract IReadOnlyList<Image> Bars { get; }
@@ -51,21 +53,18 @@ public abstract partial class SelectionScreen : MenuController
     /// <summary>Owned is 1 in the store, and only 1: a missing key or any other value is not owned.</summary>
     public bool IsOwned(int index) => Progress.Of(Prefs).Owns(Items[index].Name);
 
-    private static readonly CountTexts CashTexts = new("x ");
-    private int? _cashShown;
-
     /// <summary>Cash as every screen writes it: "x " and the amount.</summary>
-    public static string CashLine(int cash) => CashTexts.For(cash);
+    public static string CashLine(int cash) => "x " + cash.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// The cash line shows what the store holds, checked every frame as the bottom bar is: a rewarded ad's cash or
-    /// a pack bought in the store on this screen shows at once, not only a purchase of the screen's own.
+    /// The cash line follows the store every frame: a rewarded ad or the pack store opened over the screen
+    /// spends or pays cash without the screen's own handlers knowing. Its text is made only when the cash changes.
     /// </summary>
     protected void ShowCash()
     {
         int cash = Progress.Of(Prefs).Cash;
-        if (currentCash is null || _cashShown == cash) return;
-        _cashShown = cash;
+        if (currentCash is null || cash == _shownCash) return;
+        _shownCash = cash;
         currentCash.Text = CashLine(cash);
     }
 

@@ -85,6 +85,17 @@ public class RunFailureTests : PlayStateTest
         DataFolderLock.Take(data).Dispose();
     }
 
+    [Theory]
+    [InlineData("  ", null)]
+    [InlineData(null, "")]
+    [InlineData(null, " ")]
+    public void A_blank_path_given_in_the_options_is_refused_before_anything_is_made(string? dataDir, string? report)
+    {
+        var options = new RunOptions { Headless = true, Scene = GameScenes.Demo, DataDir = dataDir ?? TempFolder.Create(), ReportFile = report };
+        var failure = Assert.Throws<HostFailure>(() => new GameSession(options, new HeadlessPlatform(), logToConsole: false));
+        Assert.Contains("not an empty path", failure.Message);
+    }
+
     [Fact]
     public void A_report_that_cannot_be_written_at_the_end_is_said_in_one_line_and_in_the_exit_code()
     {

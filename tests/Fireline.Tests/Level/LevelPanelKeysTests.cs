@@ -116,6 +116,31 @@ public class LevelPanelKeysTests : PlayStateTest
     }
 
     [Fact]
+    public void Quit_while_saving_fails_warns_first_and_Try_again_quits_once_the_save_goes_through()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var level = Paused();
+        var prefs = level.Game.Prefs;
+        level.Game.Prefs.SaveNow();
+        // A read-only file is one the store will not save over, as on a disk the player has locked.
+        File.SetUnixFileMode(prefs.FilePath, UnixFileMode.UserRead);
+        Progress.Of(prefs).AddCash(50);
+        level.Step();
+        Assert.NotNull(prefs.SaveProblem);
+        var platform = (HeadlessPlatform)level.Game.Platform;
+
+        level.Click("QuitButton");
+        Assert.True(level.CanClick(LevelPanels.QuitRetryButton));
+        level.Click(LevelPanels.QuitRetryButton);
+        Assert.False(platform.QuitRequested);
+
+        File.SetUnixFileMode(prefs.FilePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        level.Click(LevelPanels.QuitRetryButton);
+        Assert.True(platform.QuitRequested);
+        Assert.Null(prefs.SaveProblem);
+    }
+
+    [Fact]
     public void Quit_asks_first_No_keeps_playing_and_Yes_quits()
     {
         using var level = Paused();

@@ -50,12 +50,17 @@ public class CashOfferTests : PlayStateTest
     [Theory]
     [InlineData(SceneFlow.WeaponSelection)]
     [InlineData(SceneFlow.CharacterSelection)]
-    public void On_the_shops_the_reward_shows_on_the_cash_line_at_once_as_on_the_bottom_bar(int scene)
+    public void A_shop_s_cash_line_follows_a_reward_and_the_pack_store_on_the_next_frame(int scene)
     {
         using var menu = Screen(scene);
         menu.Click(nameof(MenuController.OnGetCash));
         AdsManager.RaiseRewardEarned();
         menu.Step();
-        Assert.Equal("x 100", menu.Find<SelectionScreen>().currentCash!.Text);
+        Assert.Equal(SelectionScreen.CashLine(100), menu.Game.FindFirst<SelectionScreen>()!.currentCash!.Text);
+
+        // Cash spent elsewhere than the shop's own Buy, as the pack store opened over it spends.
+        Progress.Of(menu.Game.Prefs).TrySpendCash(30);
+        menu.Step();
+        Assert.Equal(SelectionScreen.CashLine(70), menu.Game.FindFirst<SelectionScreen>()!.currentCash!.Text);
     }
 }

@@ -19,7 +19,11 @@ public class TestGame : IDisposable
     private protected TestGame(SceneTable table, string folder, string? contentRoot = null)
     {
         Folder = folder;
-        Game = new Game(new GameSettings { Scenes = table, DataFolder = folder, LogToConsole = false, ContentRoot = contentRoot });
+        // A test that makes saving fail keeps its fallback copy among the tests' own folders, not in the system's.
+        Game = new Game(new GameSettings
+        {
+            Scenes = table, DataFolder = folder, LogToConsole = false, ContentRoot = contentRoot, FallbackFolder = Path.Combine(folder, "..", "fallback"),
+        });
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using AdPictures = Fireline.Tools.Ads.AdPictures;
+using GameIcon = Fireline.Tools.Icons.GameIcon;
 using RunRecord = Fireline.Tools.Sweep.RunRecord;
 using SweepGoals = Fireline.Tools.Sweep.SweepGoals;
 using SweepOptions = Fireline.Tools.Sweep.SweepOptions;
@@ -19,6 +20,24 @@ public class AdPicturesTests
     {
         var shipped = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", "Ads", name + ".png"));
         Assert.True(shipped.AsSpan().SequenceEqual(AdPictures.Draw(name)), $"{name}.png differs from what scripts/make-ad-pictures draws; run it and commit the pictures");
+    }
+}
+
+/// <summary>The icons the game ships are the ones the tool draws, and the window's is among them.</summary>
+public class GameIconTests
+{
+    public static TheoryData<int> Sizes => [.. GameIcon.Sizes];
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_shipped_icon_is_the_one_the_tool_draws(int size)
+    {
+        var shipped = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", "icons", $"fireline-{size}.png"));
+        Assert.True(shipped.AsSpan().SequenceEqual(GameIcon.Draw(size)), $"fireline-{size}.png differs from what scripts/make-icons draws; run it and commit the icons");
+        Assert.True(Fireline.Engine.Pictures.PngReader.TryRead("icon", shipped, out var picture, out var problem), problem);
+        Assert.Equal((size, size), (picture!.Width, picture.Height));
+        Assert.Equal(0, picture.Pixels[3]);                                        // see-through in the corner
+        Assert.Equal(255, picture.Pixels[(size / 2 * size + size / 2) * 4 + 3]);  // solid in the middle
     }
 }
 

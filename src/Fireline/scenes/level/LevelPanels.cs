@@ -15,6 +15,7 @@ internal static class LevelPanels
     public const string OkButton = "OkButton";
     public const string QuitYesButton = "QuitYesButton";
     public const string QuitNoButton = "QuitNoButton";
+    public const string QuitRetryButton = "QuitRetryButton";
 
     public static SceneObject MissionPanel(SceneObject uiLayer, GamePlay gp)
     {
@@ -49,8 +50,8 @@ internal static class LevelPanels
         var settings = SettingsPanel.Build(panel, new("SettingsBackButton", menu.OnClickSettingsBack), click: null, bindings);
         menu.SettingsPanel = settings.Panel;
         menu.ControlsPanel = settings.Controls;
-        menu.QuitDialog = QuitPanel.Build(panel, new(QuitYesButton, menu.OnClickQuitYes), new(QuitNoButton, menu.OnClickQuitNo),
-            "Your progress is saved, but this level will not count.").Panel;
+        (menu.QuitDialog, _, menu.Question) = QuitPanel.Build(panel, new(QuitYesButton, menu.OnClickQuitYes), new(QuitNoButton, menu.OnClickQuitNo),
+            new(QuitRetryButton, menu.OnClickQuitRetry), "Your progress is saved, but this level will not count.");
         panel.SetShown(false);
         return panel;
     }

@@ -47,7 +47,8 @@ internal sealed class MainMenuScene(IContentSource content) : ISceneBuilder
             sensitivity: new(nameof(menu.onSensetivitySliderChange), menu.onSensetivitySliderChange));
         About(settings.AddPage("About"), menu);
         (menu.settingPanel, menu.volumeSlider, menu.senstivitySlider) = (settings.Panel, settings.Volume, settings.Sensitivity);
-        menu.quitPanel = QuitPanel.Build(screen.UiLayer, new(nameof(menu.onClickExitYes), menu.onClickExitYes), new(nameof(menu.onClickExitNo), menu.onClickExitNo)).Panel;
+        (menu.quitPanel, _, menu.quitQuestion) = QuitPanel.Build(screen.UiLayer, new(nameof(menu.onClickExitYes), menu.onClickExitYes),
+            new(nameof(menu.onClickExitNo), menu.onClickExitNo), new(nameof(menu.onClickExitRetry), menu.onClickExitRetry));
         menu.inGameStore = StorePanel.Build(screen.UiLayer, content.For(scene.Game).Packs, screen.Click).SceneObject;
     }
 
