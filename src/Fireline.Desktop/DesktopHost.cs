@@ -3,6 +3,7 @@ using Fireline.Core;
 using Fireline.Engine;
 using Fireline.Engine.Diagnostics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Ui;
 using Fireline.Hosting;
 using Fireline.State;
 using Raylib_cs;
@@ -41,7 +42,7 @@ public static class DesktopHost
         display?.Open();
         WindowIcon.Set(session.Game.Resources.LoadPicture(WindowIcon.Picture));
         var audio = new DesktopAudio(log, line => session.Game.Log.WriteToFileOnly(line));
-        var font = new GameFont(log);
+        var font = new GameFont(Path.Combine(session.Game.Resources.ContentRoot, UiSystem.FontFile), session.Game.Ui.Text.Metrics, log);
         var scene = new SceneRenderer();
         var pictures = new PictureTextures();
         var ui = new UiRenderer(font, pictures);

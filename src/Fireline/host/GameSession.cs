@@ -235,6 +235,9 @@ public sealed class GameSession : IDisposable
     {
         var game = new Game(_settings);
         CrashReport.Watch(game);
+        // With no window, the screen is the one the player's window would open at: the size the settings keep.
+        if (_options.Headless && State.Settings.WindowWidth.IsStored(game.Prefs))
+            game.Screen = new ScreenSize(State.Settings.WindowWidth.Read(game.Prefs), State.Settings.WindowHeight.Read(game.Prefs));
         RunSetUp.Prepare(game, _options, _content);
         long load = Stopwatch.GetTimestamp();
         game.Scenes.LoadNow(scene);

@@ -37,6 +37,7 @@ public static class RunReport
             ["allocatedBytes"] = allocatedBytes,
             ["texts"] = texts,
             ["pictures"] = pictures,
+            ["widgets"] = WidgetsReport.Build(game),
             ["buttons"] = buttons,
             ["sliders"] = sliders,
             ["missedClicks"] = missedClicks,

@@ -73,10 +73,10 @@ public sealed partial class GamePlay
         Game.Time.TimeScale = 0f;
     }
 
-    /// <summary>A headshot banner of its own on the HUD: it buzzes the handset half-way and goes after 1.5 s.</summary>
+    /// <summary>A headshot banner of its own in the HUD's messages: it buzzes the handset half-way and goes after 1.5 s.</summary>
     public void PlayHeadshotAnimation()
     {
-        var banner = headshotAnim.Spawn(canvasObject);
+        var banner = headshotAnim.Spawn(messageStack ?? canvasObject);
         var runner = banner.Get<BannerRoutine>() ?? banner.Attach<BannerRoutine>();
         runner.StartRoutine(Banner(banner));
     }

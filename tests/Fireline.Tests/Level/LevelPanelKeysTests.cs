@@ -27,7 +27,7 @@ public class LevelPanelKeysTests : PlayStateTest
 
     public static TheoryData<string, string[], string[]> Panels => new()
     {
-        { "pause panel", [], ["ResumeButton", "RestartButton", "SettingsButton", "ControlsButton", "MainMenuButton", "QuitButton", "SensitivitySlider"] },
+        { "pause panel", [], ["ResumeButton", "app_1_link", "RestartButton", "SettingsButton", "ControlsButton", "app_2_link", "MainMenuButton", "QuitButton", "SensitivitySlider"] },
         { "settings, sound and look page", ["SettingsButton"],
             [Tab(1), Tab(2), Tab(3), Tab(4), "MasterVolume", "MusicVolume", "EffectsVolume", "LookSensitivity", "ZoomSensitivity", SettingsBack] },
         { "settings, controls page", ["SettingsButton", Tab(2)],

@@ -46,14 +46,14 @@ public class MissionAndTimerTests
     }
 
     [Theory]
-    [InlineData(1, 200, "Soldier! take cover and eliminate all the approaching enemies.")]
-    [InlineData(3, 200, "Its sniper time. Kill the enemies and save the allied soldier.")]
+    [InlineData(1, 200, "Soldier! Take cover and eliminate all the approaching enemies.")]
+    [InlineData(3, 200, "It's sniper time. Kill the enemies and save the allied soldier.")]
     [InlineData(4, 250, "The enemies are coming, kill all of them.")]
     [InlineData(12, 350, "Provide sniper support to your allied brother fighting on the ground.")]
     [InlineData(18, 450, "Provide sniper support to your allied brother fighting on the ground.")]
-    [InlineData(19, 500, "Soldier! take cover and eliminate all the approaching enemies.")]
+    [InlineData(19, 500, "Soldier! Take cover and eliminate all the approaching enemies.")]
     [InlineData(23, 500, "Save the civilians from the enemies trying to kill them.")]
-    [InlineData(25, 500, "Soldier! take cover and eliminate all the approaching enemies.")]
+    [InlineData(25, 500, "Soldier! Take cover and eliminate all the approaching enemies.")]
     public void Each_level_has_its_statement_and_time_limit(int level, int limit, string statement)
     {
         Assert.Equal(limit, MissionTable.TimeLimitSeconds(level));

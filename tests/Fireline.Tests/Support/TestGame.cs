@@ -140,6 +140,14 @@ public class TestGame : IDisposable
         Step();
     }
 
+    /// <summary>Switches ads on as a server answer would and steps until every format has loaded.</summary>
+    public void SwitchAdsOn()
+    {
+        Fireline.Monetisation.RemoteConfiguration._adsEnabler = true;
+        Fireline.Monetisation.AdsManager.InitializeAds();
+        StepUntil(() => Fireline.Monetisation.AdsManager.Formats().All(f => f.State is "loaded" or "hidden" or "shown"), 10f, "every ad format to load");
+    }
+
     /// <summary>The name of the widget with the keyboard and gamepad focus, or null.</summary>
     public string? Focus => Game.Ui.Focused?.SceneObject.Name;
 
