@@ -71,7 +71,8 @@ public class HeadlessRunTests
         for (int round = 0; round < 4; round++)
         {
             using var process = Process.Start(GameProcess.StartInfo([.. clicks, "--headless", "--scene", $"{GameScenes.Demo}", "--frames", "4000", "--data-dir", data]))!;
-            process.StandardOutput.ReadLineAsync();
+            // The kill comes a while after the scene has loaded, however long a busy machine takes to get there.
+            Assert.True(process.StandardOutput.ReadLineAsync().Wait(TimeSpan.FromSeconds(60)), "the game did not start");
             Thread.Sleep(250 + random.Next(400));
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
