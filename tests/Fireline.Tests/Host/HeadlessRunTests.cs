@@ -62,7 +62,7 @@ public class HeadlessRunTests
     }
 
     [Fact]
-    public void A_process_killed_while_it_keeps_writing_leaves_a_store_that_reads_back()
+    public async Task A_process_killed_while_it_keeps_writing_leaves_a_store_that_reads_back()
     {
         var data = TempFolder.Create();
         var clicks = Enumerable.Range(1, 4000).SelectMany(f => new[] { "--click", $"{f}:CountButton" });
@@ -72,8 +72,8 @@ public class HeadlessRunTests
         {
             using var process = Process.Start(GameProcess.StartInfo([.. clicks, "--headless", "--scene", $"{GameScenes.Demo}", "--frames", "4000", "--data-dir", data]))!;
             // The kill comes a while after the scene has loaded, however long a busy machine takes to get there.
-            Assert.True(process.StandardOutput.ReadLineAsync().Wait(TimeSpan.FromSeconds(60)), "the game did not start");
-            Thread.Sleep(250 + random.Next(400));
+            Assert.NotNull(await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(60)));
+            await Task.Delay(250 + random.Next(400));
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
 
