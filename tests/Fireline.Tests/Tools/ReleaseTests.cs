@@ -21,7 +21,7 @@ public class ReleaseTests
         using (var gzip = new GZipStream(file, CompressionMode.Decompress))
             TarFile.ExtractToDirectory(gzip, unpacked, overwriteFiles: false);
         var folder = Assert.Single(Directory.GetDirectories(unpacked));
-        foreach (var part in new[] { "fireline", "fireline.desktop", "install.sh", "LICENSE", "THIRD-PARTY-NOTICES.md", "README.md", "icons/fireline-256.png", "lib/content/icons/fireline-64.png" })
+        foreach (var part in new[] { "fireline", "fireline.desktop", "install.sh", "LICENSE", "THIRD-PARTY-NOTICES.md", "README.md", "icons/fireline-256.png", "lib/content/icons/fireline-64.png", "lib/content/fonts/DejaVuSans.ttf", "lib/content/fonts/DejaVuSans-LICENSE.txt" })
             Assert.True(File.Exists(Path.Combine(folder, part)), $"the release has no {part}");
 
         var (code, version) = Run(Path.Combine(folder, "fireline"), "--version");
