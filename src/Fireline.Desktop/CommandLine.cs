@@ -31,13 +31,15 @@ public static class CommandLine
     private static readonly Option<int> Seed = OptionValues.Whole("--seed", "Seed of the run's random numbers (default 1), so a run repeats frame for frame.", "N", 1, OptionValues.Range.Any);
     private static readonly Option<int?> Monkey = OptionValues.WholeOrNone("--monkey", "A careless player taps, drags, presses and resizes across every screen it reaches, with the built-in player in the levels, and checks the game's invariants every frame; SEED seeds the run.", "SEED", OptionValues.Range.Any);
     private static readonly Option<string?> CrashAt = OptionValues.Text("--crash-at", "At frame FRAME (from 1), throw an exception nothing catches, on the main thread or a worker thread, to try what a crash leaves behind.", "FRAME:THREAD", "FRAME:main or FRAME:worker");
+    private static readonly Option<string?> CheckContent = OptionValues.Path("--check-content", "Check every content file of DIR (a copy of the game's content folder) and print each problem as file:line: field: message; exit 0 when all is well, 1 when not. Runs no game.", "DIR", "a folder");
+    private static readonly Option<string?> ContentDir = OptionValues.Path("--content-dir", "Read the content (records, layouts, pictures, voices) from DIR instead of the game's own folder.", "DIR", "a folder");
     private static readonly Option<MsaaChoice?> Msaa = OptionValues.Choice<MsaaChoice>("--msaa", "Window mode: multisample anti-aliasing, auto (on unless the GL renderer is a software one), on or off, over the setting.", "auto, on or off");
 
     public static RootCommand Build()
     {
         var root = new RootCommand("Fireline: a third-person cover shooter. With no options it opens the game window.")
         {
-            Headless, DataDir, Scene, Level, Frames, UntilScene, Click, Drag, Key, Pad, Report, Screenshot, ScreenshotFrame, Autoplay, Seed, Monkey, RemoteConfig, AdFill, Msaa, CrashAt,
+            Headless, DataDir, Scene, Level, Frames, UntilScene, Click, Drag, Key, Pad, Report, Screenshot, ScreenshotFrame, Autoplay, Seed, Monkey, RemoteConfig, AdFill, Msaa, CrashAt, CheckContent, ContentDir,
         };
         return root;
     }
@@ -117,6 +119,8 @@ public static class CommandLine
             AdFill = adFill,
             Msaa = parse.GetValue(Msaa),
             CrashAt = crash,
+            CheckContentDir = parse.GetValue(CheckContent),
+            ContentDir = parse.GetValue(ContentDir),
         };
     }
 

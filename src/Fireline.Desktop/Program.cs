@@ -11,6 +11,7 @@ root.SetAction(parse =>
         Console.Error.WriteLine($"fireline: {error}");
         return ExitCodes.CannotStart;
     }
+    if (options.CheckContentDir is { } folder) return ContentCheck.Run(folder, Console.Out);
     try
     {
         return options.Headless ? HeadlessHost.Run(options, folderSync: FolderSync.ForThisSystem) : DesktopHost.Run(options);

@@ -13,12 +13,12 @@ public static class ContentLoader
 {
     public static GameContent Load(Resources resources, GameLog log, int levelCount)
     {
-        var problems = new List<string>();
+        var problems = new List<ContentError>();
         void Refuse(string what, ContentError e)
         {
-            var line = $"{what} refused: {e.Message}";
-            log.Write(line);
-            problems.Add(line);
+            var refused = new ContentError(e.File, e.FieldPath, e.Problem) { Kind = what };
+            log.Write(refused.LogLine);
+            problems.Add(refused);
         }
 
         var layouts = new LevelLayout?[levelCount];

@@ -61,6 +61,7 @@ public sealed class GameSession : IDisposable
             Screen = new ScreenSize(options.Width, options.Height),
             LogToConsole = logToConsole,
             FolderSync = store.FolderSync,
+            ContentRoot = options.ContentDir is { } content ? Path.GetFullPath(content) : null,
             StoreDisk = store.Disk,
             FallbackFolder = store.FallbackFolder ?? Path.GetTempPath(),
             StoredKinds = StoredKinds.Of,
@@ -174,6 +175,7 @@ public sealed class GameSession : IDisposable
     {
         RunChecks.OutputFile("--report", options.ReportFile);
         RunChecks.OutputFile("--screenshot", options.ScreenshotFile);
+        if (options.ContentDir is { } content && !Directory.Exists(content)) throw new HostFailure($"--content-dir {content}: no such folder");
     }
 
     /// <summary>

@@ -49,6 +49,12 @@ public sealed record RunOptions
     /// <summary>The command line as given, for the log's header.</summary>
     public IReadOnlyList<string> Arguments { get; init; } = [];
 
+    /// <summary>Check the content of this folder and stop (<c>--check-content</c>): no game runs.</summary>
+    public string? CheckContentDir { get; init; }
+
+    /// <summary>The content folder to read instead of the game's own (<c>--content-dir</c>).</summary>
+    public string? ContentDir { get; init; }
+
     /// <summary>A crash on purpose, to try what one leaves behind (<c>--crash-at</c>).</summary>
     public ScheduledCrash? CrashAt { get; init; }
 
