@@ -31,7 +31,7 @@ public static class WidgetsReport
             var graphic = drawn[i];
             if (graphic.FindAbove<UiLayer>() is not { } layer || graphic.Get<UiBox>() is null) continue;
             if (Occlusion.Shown(drawn, i, Occlusion.Visible(graphic), trim: false) is null) continue;
-            if (Entry(game, drawn, i, layer, lines) is { } entry) widgets.Add(entry);
+            if (Entry(game, drawn, i, layer, lines) is { } entry) widgets.Add((JsonNode)entry);
         }
         return widgets;
     }
@@ -45,7 +45,7 @@ public static class WidgetsReport
         foreach (var piece in pieces)
         {
             if (!piece.TryScreenRect(camera, out var rect)) continue;
-            widgets.Add(new JsonObject
+            widgets.Add((JsonNode)new JsonObject
             {
                 ["path"] = piece.SceneObject.ToString(), ["kind"] = "model", ["text"] = null, ["rect"] = Rect(rect), ["layer"] = World,
             });
@@ -70,7 +70,7 @@ public static class WidgetsReport
             entry["text"] = label.Text;
             entry["rect"] = Rect(Union(lines));
             var shown = new JsonArray();
-            foreach (var line in lines) shown.Add(new JsonObject { ["text"] = line.Text, ["rect"] = Rect(line.Rect) });
+            foreach (var line in lines) shown.Add((JsonNode)new JsonObject { ["text"] = line.Text, ["rect"] = Rect(line.Rect) });
             entry["lines"] = shown;
             if (label.Outline) entry["outline"] = true;
         }
@@ -119,7 +119,7 @@ public static class WidgetsReport
         return new RectF(x0, y0, x1 - x0, y1 - y0);
     }
 
-    private static JsonArray Rect(RectF r) => [Round(r.X), Round(r.Y), Round(r.Width), Round(r.Height)];
+    private static JsonArray Rect(RectF r) => new(Round(r.X), Round(r.Y), Round(r.Width), Round(r.Height));
 
-    private static double Round(float value) => Math.Round(value, 1);
+    private static JsonNode Round(float value) => JsonValue.Create(Math.Round(value, 1));
 }

@@ -101,9 +101,9 @@ public sealed class MonkeyRun
     public JsonObject Report()
     {
         var visited = new JsonArray();
-        foreach (var scene in _visited) visited.Add(scene);
+        foreach (var scene in _visited) visited.Add((JsonNode)scene);
         var failures = new JsonArray();
-        foreach (var failure in _invariants.Failures) failures.Add(failure);
+        foreach (var failure in _invariants.Failures) failures.Add((JsonNode)failure);
         return new JsonObject
         {
             ["events"] = Events,
