@@ -21,24 +21,21 @@ public static class DesktopHost
 {
     public static int Run(RunOptions options)
     {
-        // Everything that can stop the run is checked before the game starts or a window opens.
+        // The options are checked before the window opens; the data folder and the store while its first frame shows.
+        // A run that cannot start closes the window, then says why in its one line.
         GameSession.CheckOutputs(options);
         if (DisplayCheck.Problem() is { } noDisplay) throw new HostFailure($"the game window cannot open: {noDisplay}; --headless runs without one");
+        var window = WindowFirst.Open(options);
         GameSession? started = null;
         var platform = new DesktopPlatform(line => started?.Game.Log.Write(line));
-        using var session = started = new GameSession(options, platform, folderSync: FolderSync.ForThisSystem);
+        using var session = started = StartSession(options, platform);
+        window.HandOver(session);
         using var signals = StopSignals.Watch(session);
         // A monkey run starts the game again when it quits, so the log is always the current game's.
         Action<string> log = line => session.Game.Log.Write(line);
         bool shot = options.ScreenshotFile is not null;
         var display = shot ? null : new DesktopDisplay(() => session.Game.Prefs);
-        var (width, height) = display?.StartSize(options.Width, options.Height) ?? (options.Width, options.Height);
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        var antiAliasing = options.Msaa ?? (MsaaChoice)Settings.AntiAliasing.Read(session.Game.Prefs);
-        session.Render = GameWindow.Open(antiAliasing, width, height, session.Game.DataFolder, log);
-        var frameTimes = new WindowFrameTimes(session.Render);
-        SetWindowMinSize(640, 360);
-        SetExitKey(KeyboardKey.Null);
+        var frameTimes = new WindowFrameTimes(session.Render!);
         display?.Open();
         WindowIcon.Set(session.Game.Resources.LoadPicture(WindowIcon.Picture));
         var audio = new DesktopAudio(log, line => session.Game.Log.WriteToFileOnly(line));
@@ -113,6 +110,20 @@ public static class DesktopHost
         audio.Dispose();
         CloseWindow();
         return exitCode;
+    }
+
+    // A run that cannot start closes its window before it says why.
+    private static GameSession StartSession(RunOptions options, DesktopPlatform platform)
+    {
+        try
+        {
+            return new GameSession(options, platform, folderSync: FolderSync.ForThisSystem);
+        }
+        catch
+        {
+            CloseWindow();
+            throw;
+        }
     }
 
     private static void DrawDevelopmentView(Game game, GameFont font)

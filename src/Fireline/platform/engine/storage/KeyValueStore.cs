@@ -97,7 +97,7 @@ public sealed partial class KeyValueStore
     /// <summary>Writes the file when something changed since the last successful save.</summary>
     public void Flush()
     {
-        if (!IsDirty)
+        if (_snapshot || !IsDirty)
         {
             return;
         }
@@ -141,6 +141,7 @@ public sealed partial class KeyValueStore
 
     private void Set(string key, StoredValue value)
     {
+        RefuseWritesToSnapshot();
         ArgumentNullException.ThrowIfNull(key);
         RequireWellFormed(key, nameof(key));
         if (_values.TryGetValue(key, out var old) && old.SameAs(value))
