@@ -13,6 +13,8 @@ internal static class Publisher
             "-o", into, "-p:DebugType=none", "-p:GenerateDocumentationFile=false", "-nologo", "-v", "quiet",
         };
         args.Add(mode == PublishMode.NativeAot ? "-p:PublishAot=true" : "-p:PublishReadyToRun=true");
+        // A native build is one file of machine code: its debug symbols stay out of the player's download.
+        if (mode == PublishMode.NativeAot) args.Add("-p:StripSymbols=true");
         Run("dotnet", args, root);
     }
 

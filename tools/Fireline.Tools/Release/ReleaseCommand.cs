@@ -29,7 +29,11 @@ public static class ReleaseCommand
     {
         var stage = Path.Combine(options.OutDir, "stage-" + runtime);
         if (Directory.Exists(stage)) Directory.Delete(stage, recursive: true);
-        Publisher.Publish(root, runtime, options.Mode, Path.Combine(stage, "lib"));
+        var lib = Path.Combine(stage, "lib");
+        Publisher.Publish(root, runtime, options.Mode, lib);
+        // Debug symbols are for the developers' own builds, not the player's download.
+        foreach (var symbols in Directory.EnumerateFiles(lib, "*.*").Where(f => f.EndsWith(".dbg", StringComparison.Ordinal) || f.EndsWith(".pdb", StringComparison.Ordinal)))
+            File.Delete(symbols);
         var packaging = Path.Combine(root, "packaging");
         bool windows = runtime.StartsWith("win", StringComparison.Ordinal);
         if (windows) File.Copy(Path.Combine(packaging, "windows", "fireline.cmd"), Path.Combine(stage, "fireline.cmd"));
