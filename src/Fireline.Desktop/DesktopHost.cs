@@ -63,7 +63,8 @@ public static class DesktopHost
             }
 
             game.Screen = new ScreenSize(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
-            font.FitTo(game.Screen.Height);
+            // Letters are made for the window's real pixels, which a high-DPI screen has more of than its size says.
+            font.FitTo(Math.Max(game.Screen.Height, GetRenderHeight()));
             DesktopInput.Feed(game.Input, realSeconds, platform.TakeCursorJump());
             if (shot) game.Input.WindowFocused = true;
             session.Frame(realSeconds);

@@ -20,7 +20,8 @@ internal static class GameWindow
             MsaaChoice.Off => false,
             _ => !guessedSoftware,
         };
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        // On a screen scaled up (a high-DPI one) the window is as big as it looks and draws at its real pixels.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HighDpiWindow;
         SetConfigFlags(msaa ? flags | ConfigFlags.Msaa4xHint : flags);
         InitWindow(width, height, "Fireline");
         Gamepads.LoadMappings(dataFolder, log);
