@@ -53,6 +53,30 @@ public class SoldierHabitsTests
         Assert.Equal(1, grenades.Thrown);
     }
 
+    private sealed class Gate : Fireline.Engine.Behaviour, Fireline.Kit.Hooks.IEnemyFireGate
+    {
+        public bool Open = true;
+        public bool MayFire(EnemyAI enemy) => Open;
+    }
+
+    [Fact]
+    public void A_grenade_already_in_hand_waits_for_the_gate_that_holds_the_fire()
+    {
+        var (t, grenades, _) = Standoff(15f);
+        using var __ = t;
+        var grenadier = t.Game.Get<CharacterMotor>("grenadier");
+        var gate = grenadier.SceneObject.Attach<Gate>();
+        t.StepUntil(() => grenadier.HasGrenadeInHand, 6f, "the grenadier to take a grenade");
+
+        gate.Open = false;
+        t.StepSeconds(2f);
+        Assert.True(grenadier.HasGrenadeInHand);
+        Assert.Equal(0, grenades.Thrown);
+
+        gate.Open = true;
+        t.StepUntil(() => grenades.Thrown == 1, 1f, "the throw once the gate opens");
+    }
+
     [Fact]
     public void A_foe_out_of_throwing_reach_gets_no_grenade_and_the_grenadier_wants_to_close_in()
     {

@@ -68,7 +68,7 @@ public sealed class LevelScene(IContentSource content) : ISceneBuilder
         var guns = records.Weapons.Select(w => w.Gun).ToList();
         var players = records.Characters.Select(c => LevelCast.Player(c, guns)).ToList();
         var gp = Controller(scene, frame, followCamera);
-        roles.HandOver(gp);
+        roles.HandOver(gp, objective);
         AutoPlayer.Of(game)?.Drive(gp);
         objective.GP = gp;
         var start = new IntroCutscene.Placement(frame.PositionManager.GetChild(levelNo - 1).Position, layout.Start.Yaw);

@@ -14,7 +14,7 @@ namespace Fireline.Kit.Ai;
 /// soldier hits often enough to be dangerous and misses often enough to be fair. It stays risen for a
 /// moment after its last shot, so a burst exposes head and chest for as long as it lasts and a little more. Each frame every
 /// <see cref="IEnemyFireGate"/> on the object is asked first: a gate that says no holds the fire and
-/// starts the cycle again from zero. Aiming is never held. A hit drops the soldier into cover for
+/// starts the burst again from zero. Aiming is never held: a soldier risen with its gun on the foe stays so. A hit drops the soldier into cover for
 /// <see cref="FlinchSeconds"/> before its next burst, and it holds its fire while its <see cref="CoverMover"/>
 /// runs to another cover. Allies use the same soldier on the other side.
 /// The look for a target (a ray) comes on the soldier's own beat, every 0.4 s at its own phase, so that a
@@ -141,10 +141,15 @@ public sealed class EnemyAI : Behaviour, IDamageHook
 
         FireAllowed = FireOrder && GatesAllow();
         if (_flinchLeft > 0f) _flinchLeft -= dt;
-        if (!FireAllowed || _flinchLeft > 0f || _mover is { IsMoving: true })
+        if (_flinchLeft > 0f || _mover is { IsMoving: true })
         {
             motor.IsAiming = false;
             ResetCycle();
+            return;
+        }
+        if (!FireAllowed)
+        {
+            HoldFire();
             return;
         }
         _cycleTime += dt;
@@ -162,6 +167,20 @@ public sealed class EnemyAI : Behaviour, IDamageHook
             BurstsFired++;
             _burstEnded = _cycleTime;
         }
+    }
+
+    // The gate holds the trigger, not the aim: a soldier up with its gun on the foe stays up and keeps it there,
+    // its burst begun afresh once the gate lets go (after the aim time); one down behind cover waits out a fresh pause.
+    private void HoldFire()
+    {
+        if (!IsBursting)
+        {
+            ResetCycle();
+            return;
+        }
+        _cycleTime = _pause;
+        _burstEnded = -1f;
+        BurstShotsFired = 0;
     }
 
     private bool GatesAllow()
