@@ -1,4 +1,5 @@
 using Fireline.Hosting;
+using Fireline.Level.Autoplay;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Host;
@@ -27,6 +28,8 @@ public class CommandLineTests
     [InlineData("--key", "5:NoSuchKey")]
     [InlineData("--key", "5")]
     [InlineData("--pad", "5:Z")]
+    [InlineData("--skill", "godlike")]
+    [InlineData("--skill", "2")]
     public void A_bad_option_stops_with_a_non_zero_code_and_one_line_naming_it_in_words(params string[] arguments)
     {
         var (code, output, error) = GameProcess.Run([.. arguments, "--headless", "--until-scene", "0"]);
@@ -50,6 +53,18 @@ public class CommandLineTests
         Assert.Equal(expected, options!.Msaa);
     }
 
+    [Theory]
+    [InlineData(new string[0], PlayerSkill.Expert)]
+    [InlineData(new[] { "--skill", "novice" }, PlayerSkill.Novice)]
+    [InlineData(new[] { "--skill", "Average" }, PlayerSkill.Average)]
+    [InlineData(new[] { "--skill", "expert" }, PlayerSkill.Expert)]
+    public void The_built_in_player_is_an_expert_unless_the_command_line_names_its_skill(string[] arguments, PlayerSkill expected)
+    {
+        var options = Fireline.Desktop.CommandLine.Read(Fireline.Desktop.CommandLine.Build().Parse(arguments), out var error);
+        Assert.Null(error);
+        Assert.Equal(expected, options!.Skill);
+    }
+
     [Fact]
     public void An_unknown_multisampling_choice_is_a_bad_option()
     {
@@ -62,7 +77,7 @@ public class CommandLineTests
     {
         var (code, output, _) = GameProcess.Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--data-dir", "--scene", "--level", "--frames", "--until-scene", "--click", "--drag", "--key", "--pad", "--report", "--screenshot", "--screenshot-frame", "--autoplay", "--seed", "--monkey", "--remote-config", "--ad-fill", "--msaa" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--scene", "--level", "--frames", "--until-scene", "--click", "--drag", "--key", "--pad", "--report", "--screenshot", "--screenshot-frame", "--autoplay", "--skill", "--seed", "--monkey", "--remote-config", "--ad-fill", "--msaa" })
             Assert.Contains(option, output);
     }
 }

@@ -60,6 +60,13 @@ public class FinalShotTests : PlayStateTest
         Assert.InRange((double)finalShot["rideSeconds"]!, 2.5, 3.5);
         level.StepUntil(() => GameConstantLocal.gameState == GameConstantLocal.GameState.LevelCleared, 10f, "the level to be cleared");
         Assert.Equal(0, level.Game.Runner.ExceptionCount);
+        // Who played, the clock when it was decided, and the stars the results will give.
+        combat = CombatReport.Section(level.Game)!;
+        Assert.Equal("expert", (string)combat["skill"]!);
+        Assert.Equal(200.0, (double)combat["timeLimit"]!);
+        Assert.InRange((double)combat["timeLeft"]!, 1.0, 199.0);
+        int stars = Fireline.Menus.GameOver.StarsFor(GameConstantLocal.killsCount, GameConstantLocal.headshotCount, GameConstantLocal.lifeAtEnd);
+        Assert.Equal(stars, (int)combat["stars"]!);
     }
 
     [Theory]

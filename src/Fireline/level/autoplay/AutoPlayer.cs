@@ -1,7 +1,7 @@
 using System.Numerics;
 using Fireline.Engine;
 using Fireline.Engine.Ui;
-using Fireline.Kit;
+using Fireline.Kit.Combat;
 using Fireline.Kit.Motor;
 using Fireline.Kit.Player;
 using Fireline.State;
@@ -9,41 +9,46 @@ using Fireline.State;
 namespace Fireline.Level.Autoplay;
 
 /// <summary>
-/// A built-in player for unattended runs (<c>--autoplay</c>). In a level it presses OK on the
-/// mission panel, and whenever the soldier stands it turns the view onto the nearest live enemy it
-/// can see (the chest, or the head when only that shows), or onto where the nearest hidden one will
-/// rise, staying down meanwhile; it fires in bursts while the crosshair is on a foe and ducks between
-/// them, pulls against the kick, zooms for far shots,
-/// reloads in quiet moments, throws a grenade at a packed group and uses a medic pack when hurt;
-/// it presses on through the panels that wait for it. It works only through the HUD's handlers, the buttons and the view angles a
-/// mouse would turn; it never touches the rules.
+/// A built-in player for unattended runs (<c>--autoplay</c>), as good as its <see cref="PlayerSkill"/>. In a
+/// level it presses OK on the mission panel, and whenever the soldier stands it looks for the nearest live
+/// enemy it can see; once it has seen one (after its reaction time) its hand (<see cref="AimHand"/>) brings
+/// the crosshair onto the part its skill goes for, or onto where the nearest hidden one will rise, staying
+/// down meanwhile. It fires in bursts while the crosshair rests on the mark and ducks between them, zooms for
+/// far shots, and, each after a moment to decide, reloads in quiet moments, throws a grenade at a packed group
+/// and uses a medic pack when hurt; it presses on through the panels that wait for it. It works only through
+/// the HUD's handlers, the buttons and the view angles a mouse would turn; it never touches the rules.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
     public const string ObjectName = "AutoPlayer";
 
-    private const float TurnDegreesPerSecond = 240f;
-    private const float AimToleranceDegrees = 1.2f;
-    private const float LowHealth = 0.3f;
-    private const float ZoomDistance = 22f;
-    private const float NextTargetPause = 0.6f;
-    private const float BurstSeconds = 1.1f;
-    private const float DuckSeconds = 0.45f;
+    private const float LookEvery = 0.25f;
 
     private readonly GrenadeThrow _grenade = new();
     private FoeSight _sight = null!;
+    private AimHand _hand = null!;
+    private SkillLimits _limits = SkillLimits.Expert;
     private GamePlay? _gp;
     private CharacterMotor? _target;
+    private bool _standing;
+    private float _seenFor, _hiddenFor;
     private float _retargetIn;
     private bool _firing;
-    private float _fireHeld;
-    private float _duckLeft;
+    private float _fireHeld, _duckLeft, _onMarkFor;
+    private float _medicFor, _reloadFor;
 
-    /// <summary>Puts a built-in player into a run; it stays across scene loads.</summary>
-    public static AutoPlayer Attach(Game game)
+    /// <summary>The skill the player plays with; set when it is put into the run.</summary>
+    public PlayerSkill Skill { get; private set; } = PlayerSkill.Expert;
+
+    /// <summary>Puts a built-in player of <paramref name="skill"/> into a run; it stays across scene loads.</summary>
+    public static AutoPlayer Attach(Game game, PlayerSkill skill = PlayerSkill.Expert)
     {
         var obj = new SceneObject(ObjectName, game.Scenes.Persistent);
-        return obj.Attach<AutoPlayer>();
+        var player = obj.Attach<AutoPlayer>();
+        player.Skill = skill;
+        player._limits = SkillLimits.Of(skill);
+        player._hand = new AimHand(player._limits, game.Random);
+        return player;
     }
 
     /// <summary>The run's built-in player, when it has one.</summary>
@@ -58,6 +63,7 @@ public sealed class AutoPlayer : Behaviour
     protected internal override void OnCreate()
     {
         _sight = new FoeSight(Game);
+        _hand ??= new AimHand(_limits, Game.Random);
         Game.Scenes.SceneChanged += LeftLevel;
     }
 
@@ -77,59 +83,118 @@ public sealed class AutoPlayer : Behaviour
         var motor = gp.PlayerMotor;
         if (!motor.IsAlive) return;
         var input = motor.Get<ThirdPersonInput>();
-        var camera = gp.thirdPersonCamera;
         if (input is null) return;
-
-        if (gp.PlayerHealth.Fraction < LowHealth && Progress.Of(Prefs).MedicPacks > 0) gp.OnClickMedic();
+        float dt = Time.DeltaTime;
+        UseMedic(gp, dt);
 
         // While the soldier runs the view follows its heading, as it does for a person: no aiming then.
         if (input.RotateWhenUnlocked)
         {
             StopFiring(gp);
             _target = null;
+            _standing = false;
             return;
         }
+        if (!_standing)
+        {
+            // Arrived: the eyes take in the new place first.
+            _standing = true;
+            _hand.NewMark(_limits.Reaction);
+        }
 
-        _retargetIn -= Time.UnscaledDeltaTime;
-        if (_target is not null && !IsLive(_target))
+        _retargetIn -= dt;
+        if (_target is not null && !FoeSight.IsLive(_target))
         {
             // A moment to see the kill before looking for the next foe.
             _target = null;
-            _retargetIn = NextTargetPause;
+            _retargetIn = _limits.NextTarget;
         }
         if (_retargetIn <= 0f)
         {
-            _retargetIn = 0.25f;
-            _target = _sight.NearestVisible(motor);
+            _retargetIn = LookEvery;
+            Retarget(motor);
         }
-        if (_grenade.Step(this, gp, input, camera)) return;
-        if (_target is null)
+        var camera = gp.thirdPersonCamera;
+        var motion = input.Get<AimMotion>();
+        if (_grenade.Step(gp, _hand, input, motion, camera, dt)) return;
+        if (_limits.Throws && _grenade.TryStart(gp, motor, _sight.Foes(motor), _hand, _limits, dt)) return;
+        bool shows = _target is not null && _sight.Shows(_target, motor);
+        _seenFor = shows ? _seenFor + dt : 0f;
+        if (!shows)
         {
+            // Nothing to shoot at: down behind the cover, sights where the foe will rise, a reload if it is time.
             StopFiring(gp);
-            if (gp.Controller.CurrentGun is { } idle && idle.Magazine < idle.Stats.MagazineSize / 2) gp.OnClickReload();
-            Watch(gp, motor, input, camera);
+            if (gp.Controller.ZoomInput) gp.OnClickZoom();
+            Reload(gp, dt);
+            if (_target is not null) AimAt(input, motion, camera, FoeSight.RisePoint(_target, _limits.Aims), dt);
             return;
         }
-        if (_grenade.TryStart(gp, motor, _sight.Foes(motor))) return;
+        var foe = _target!;
+        var mark = _sight.Mark(foe, motor, _limits.Aims);
+        AimAt(input, motion, camera, mark, dt);
+        if (Ducking(gp, dt)) return;
+        // Zoomed for a far foe, or to come up over the cover (zoom raises the soldier) when the crosshair rests on it;
+        // once up, it stays so until it ducks or the foe does.
+        bool far = Vector3.Distance(motor.SceneObject.Position, foe.SceneObject.Position) > _limits.ZoomFrom;
+        if (!gp.Controller.ZoomInput && (far || OwnCoverInTheWay(gp, motor, foe))) gp.OnClickZoom();
+        // A foe that has just risen is seen only after the reaction time, even where the sights were waiting.
+        Trigger(gp, _seenFor >= _limits.Reaction && OnMark(gp, foe, mark), dt);
+    }
 
-        float error = TurnTowards(input, camera, _sight.AimPoint(_target, motor));
-        if (Ducking(gp)) return;
-        bool far = Vector3.Distance(motor.SceneObject.Position, _target.SceneObject.Position) > ZoomDistance;
-        if (far != gp.Controller.ZoomInput) gp.OnClickZoom();
+    // The foe in the sights: kept while it shows, and waited for a while once it ducks; then the nearest that shows,
+    // or, with none showing, the nearest of all, where the sights wait for it to rise.
+    private void Retarget(CharacterMotor motor)
+    {
+        if (_target is not null)
+        {
+            _hiddenFor = _sight.Shows(_target, motor) ? 0f : _hiddenFor + LookEvery;
+            if (_hiddenFor < _limits.Patience) return;
+            if (_sight.NearestVisible(motor) is { } other && other != _target) Focus(other);
+            return;
+        }
+        if ((_sight.NearestVisible(motor) ?? _sight.Nearest(motor)) is { } next) Focus(next);
+    }
 
-        bool onTarget = error < AimToleranceDegrees && gp.Controller.AimedHealth?.Motor == _target;
-        if (onTarget && !_firing)
+    private void Focus(CharacterMotor foe)
+    {
+        _target = foe;
+        _hiddenFor = 0f;
+        _seenFor = 0f;
+        _hand.NewMark(_limits.Reaction);
+    }
+
+    private const float OwnCover = 2.5f;
+
+    // Crouched behind its cover, the soldier's view of a foe that shows over it ends on the cover itself.
+    private static bool OwnCoverInTheWay(GamePlay gp, CharacterMotor motor, CharacterMotor foe) =>
+        gp.Controller.AimedHealth?.Motor != foe && Vector3.Distance(gp.Controller.AimPoint, motor.SceneObject.Position) < OwnCover;
+
+    // The crosshair on the mark, as the screen shows it: over the foe (with the ring), or over its head.
+    private static bool OnMark(GamePlay gp, CharacterMotor foe, AimMark mark)
+    {
+        var controller = gp.Controller;
+        if (controller.AimedHealth?.Motor != foe || controller.AimedHealth is not { IsDead: false }) return false;
+        return !mark.Head || controller.AimedBounds?.Get<HeadBounds>() is not null;
+    }
+
+    private void Trigger(GamePlay gp, bool onMark, float dt)
+    {
+        _onMarkFor = onMark ? _onMarkFor + dt : 0f;
+        if (_firing)
+        {
+            if (!onMark && !_limits.Sprays) StopFiring(gp);
+            return;
+        }
+        if (onMark && _onMarkFor >= _limits.Trigger)
         {
             gp.OnFireDown();
             _firing = true;
         }
-        else if (!onTarget) StopFiring(gp);
     }
 
-    // Fire in bursts and drop behind the cover between them, as a person does: up for a second, down for a breath.
-    private bool Ducking(GamePlay gp)
+    // Fire in bursts and drop behind the cover between them, as a person does: up for a moment, down for a breath.
+    private bool Ducking(GamePlay gp, float dt)
     {
-        float dt = Time.UnscaledDeltaTime;
         if (_duckLeft > 0f)
         {
             _duckLeft -= dt;
@@ -138,18 +203,40 @@ public sealed class AutoPlayer : Behaviour
             return true;
         }
         _fireHeld = _firing ? _fireHeld + dt : 0f;
-        if (_fireHeld < BurstSeconds) return false;
+        if (_fireHeld < _limits.Burst) return false;
         _fireHeld = 0f;
-        _duckLeft = DuckSeconds;
+        _duckLeft = _limits.Duck;
         return true;
     }
 
-    // With every foe down behind cover, a player keeps the sights where the nearest one will rise.
-    // It stays down behind its cover meanwhile: no zoom, nothing raised for the enemy to shoot at.
-    private void Watch(GamePlay gp, CharacterMotor motor, ThirdPersonInput input, ThirdPersonCamera camera)
+    private void AimAt(ThirdPersonInput input, AimMotion? motion, Kit.Player.ThirdPersonCamera camera, AimMark mark, float dt)
     {
-        if (gp.Controller.ZoomInput) gp.OnClickZoom();
-        if (_sight.Nearest(motor) is { } nearest) TurnTowards(input, camera, nearest.SceneObject.Position + Vector3.UnitY * FoeSight.RisenChest);
+        var (angles, width) = ViewAngles.Towards(camera, mark.Point, mark.Size);
+        _hand.Step(input, motion, angles, width, dt);
+    }
+
+    // A quiet moment with a part-empty magazine: the player thinks of it, then reloads.
+    private void Reload(GamePlay gp, float dt)
+    {
+        var gun = gp.Controller.CurrentGun;
+        bool wanted = gun is { IsReloading: false } && gun.Magazine < _limits.ReloadBelow * gun.Stats.MagazineSize;
+        if (!Decided(ref _reloadFor, wanted, dt)) return;
+        gp.OnClickReload();
+    }
+
+    private void UseMedic(GamePlay gp, float dt)
+    {
+        bool wanted = gp.PlayerHealth.Fraction < _limits.MedicBelow && Progress.Of(Prefs).MedicPacks > 0;
+        if (Decided(ref _medicFor, wanted, dt)) gp.OnClickMedic();
+    }
+
+    /// <summary>True once a wish has held for the skill's time to decide; the wish is then spent.</summary>
+    private bool Decided(ref float heldFor, bool wanted, float dt)
+    {
+        heldFor = wanted ? heldFor + dt : 0f;
+        if (heldFor < _limits.Decide) return false;
+        heldFor = 0f;
+        return true;
     }
 
     private void StopFiring(GamePlay gp)
@@ -182,26 +269,4 @@ public sealed class AutoPlayer : Behaviour
             if (FindDeep(root.GetChild(i), name) is { } found) return found;
         return null;
     }
-
-    /// <summary>
-    /// Turns the view towards a point at a hand's pace, pulling against the gun's kick as a hand does; returns
-    /// the angle left to turn, in degrees.
-    /// </summary>
-    internal float TurnTowards(ThirdPersonInput input, ThirdPersonCamera camera, Vector3 point)
-    {
-        var motion = input.Get<AimMotion>();
-        var from = camera.Camera.SceneObject.Position;
-        var d = point - from;
-        float flat = MathF.Sqrt(d.X * d.X + d.Z * d.Z);
-        if (flat < 1e-4f) return 0f;
-        float yaw = MathUtil.YawOf(d);
-        float pitch = MathF.Atan2(-d.Y, flat) * MathUtil.Rad2Deg;
-        float step = TurnDegreesPerSecond * MathF.Max(Time.DeltaTime, 1f / 240f);
-        float dy = KitMath.DeltaAngle(input.Yaw + (motion?.Yaw ?? 0f), yaw), dp = pitch - input.Pitch - (motion?.Pitch ?? 0f);
-        input.Yaw += Math.Clamp(dy, -step, step);
-        input.Pitch += Math.Clamp(dp, -step, step);
-        return MathF.Max(MathF.Abs(dy), MathF.Abs(dp));
-    }
-
-    private static bool IsLive(CharacterMotor? m) => FoeSight.IsLive(m);
 }
