@@ -17,6 +17,7 @@ namespace Fireline.Scenes.Level;
 internal sealed class LevelRoles
 {
     private readonly List<CharacterRole> _roles = new();
+    private readonly List<ThreatCalls> _calls = new();
     private readonly Template _followBullet;
     private GamePlay? _gp;
     private TargetObjective? _objective;
@@ -28,6 +29,7 @@ internal sealed class LevelRoles
         _gp = gp;
         _objective = objective;
         foreach (var role in _roles) role.GP = gp;
+        foreach (var calls in _calls) calls.GP = gp;
     }
 
     public void Player(SceneObject character)
@@ -50,6 +52,7 @@ internal sealed class LevelRoles
         Role(character).IsEnemy = true;
         character.Attach<CombatRecorder>();
         character.Attach<EnemyFireGate>();
+        _calls.Add(character.Attach<ThreatCalls>());
     }
 
     public void Ally(SceneObject character)

@@ -16,6 +16,9 @@ public abstract class ScaledBounds : Bounds
     public Vector3 Center { get => _center; set => Set(ref _center, value); }
     public Vector3 Size { get => _size; set => Set(ref _size, value); }
 
+    /// <summary>The shape's middle in world space.</summary>
+    public Vector3 WorldCenter => SceneObject.TransformPoint(Center);
+
     // The object's pose, then the shape's own place and size: the unit shape's space to the world's.
     private Matrix4x4 UnitToWorld => Matrix4x4.CreateScale(Size / 2f) * Matrix4x4.CreateTranslation(Center) * SceneObject.WorldMatrix;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fireline.Engine.Collision;
 
 namespace Fireline.Engine.Rendering;
 
@@ -33,6 +34,36 @@ public sealed class ShapeView : Behaviour
 
     /// <summary>Model matrix of the shape: its own offset and size inside the object's pose.</summary>
     public Matrix4x4 ModelMatrix => Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(Offset) * SceneObject.WorldMatrix;
+
+    /// <summary>
+    /// Gives the object a collider of this shape, at its offset and of its size, so that what is drawn is what is
+    /// struck: a box, a cylinder or a stretched sphere; a capsule as the upright capsule it is drawn as. A flat
+    /// square has no body to strike and gets none (null).
+    /// </summary>
+    public Bounds? AttachBounds()
+    {
+        switch (Shape)
+        {
+            case Primitive.Cube:
+                var box = SceneObject.Attach<BoxBounds>();
+                (box.Center, box.Size) = (Offset, Size);
+                return box;
+            case Primitive.Cylinder:
+                var cylinder = SceneObject.Attach<CylinderBounds>();
+                (cylinder.Center, cylinder.Size) = (Offset, Size);
+                return cylinder;
+            case Primitive.Sphere:
+                var ellipsoid = SceneObject.Attach<EllipsoidBounds>();
+                (ellipsoid.Center, ellipsoid.Size) = (Offset, Size);
+                return ellipsoid;
+            case Primitive.Capsule:
+                var capsule = SceneObject.Attach<CapsuleBounds>();
+                (capsule.Center, capsule.Radius, capsule.Height) = (Offset, MathF.Max(Size.X, Size.Z) / 2f, 2f * Size.Y);
+                return capsule;
+            default:
+                return null;
+        }
+    }
 
     protected internal override void OnShown() => Game.Renderers.Add(this);
     protected internal override void OnHidden() => Game.Renderers.Remove(this);

@@ -18,7 +18,7 @@ namespace Fireline.Kit.Ai;
 /// sets off, dashes there along the navigation mesh and takes cover on arrival. A point is never shared, and the walk
 /// never leaves the mesh, so nobody runs through a wall or out of the group.
 /// </summary>
-public sealed class CoverMover : Behaviour
+public sealed partial class CoverMover : Behaviour
 {
     private const float MaxMove = 28f;
     private const float MinFoeDistance = 8f;
@@ -75,6 +75,7 @@ public sealed class CoverMover : Behaviour
         _lossesSeen = Spots?.Losses ?? 0;
         _decideIn = 0.5f + Game.Random.NextSingle();
         _advanceIn = NextAdvanceWait();
+        _flankIn = FlankEvery * (0.5f + Game.Random.NextSingle());
         if (Spots is { Count: > 0 } spots && _motor is not null)
         {
             int nearest = spots.Nearest(_motor.SceneObject.Position);
@@ -106,7 +107,8 @@ public sealed class CoverMover : Behaviour
         _restLeft -= dt;
         _advanceIn -= dt;
         _decideIn -= dt;
-        if (Mobility == AiMobility.Hold || _ai is { IsFlinching: true }) return;
+        _flankIn -= dt;
+        if (Mobility == AiMobility.Hold || _ai is { IsFlinching: true } or { IsHesitating: true }) return;
         // A comrade falling is news at once: it breaks off its burst and thinks now.
         bool shaken = Spots.Losses > _lossesSeen;
         if (!shaken && (_decideIn > 0f || _restLeft > 0f || _ai is { IsBursting: true })) return;
@@ -119,6 +121,7 @@ public sealed class CoverMover : Behaviour
         var foe = _ai?.Target is { } target ? target.SceneObject.Position : ThreatHint;
         if (foe is not { } threat) return;
         var at = motor.SceneObject.Position;
+        if (TryFlank(motor, at)) return;
         // Hurt itself, or shaken by a comrade falling: either way this place has been found.
         bool hurt = (_health is not null && _healthAtRest - _health.Health >= ShiftDamage * _health.MaxHealth) || Spots!.Losses > _lossesSeen;
         _lossesSeen = Spots!.Losses;
@@ -169,7 +172,7 @@ public sealed class CoverMover : Behaviour
         return length <= 1.5f * Vector3.Distance(from, point) + 3f;
     }
 
-    private void Go(CharacterMotor motor, int spot)
+    private void Go(CharacterMotor motor, int spot, bool flanking = false)
     {
         AIUtil.CalculatePath(motor.SceneObject.Scene.NavMesh, motor.SceneObject.Position, Spots![spot], ref _path);
         _cornerCount = AIUtil.GetCorners(_path, _corners);
@@ -182,7 +185,9 @@ public sealed class CoverMover : Behaviour
         _progressTime = 0f;
         motor.LeaveCover();
         MovesMade++;
+        _flanking = flanking;
         KitHook.Notify<ICoverMoveNotice, CoverMover>(this, SceneObject, "cover move notice", this, static (n, m) => n.OnCoverMove(m));
+        if (flanking) KitHook.Notify<IFlankNotice, CoverMover>(this, SceneObject, "flank notice", this, static (n, m) => n.OnFlankStarted(m));
     }
 
     private void Steer(CharacterMotor motor, float dt)
@@ -212,10 +217,12 @@ public sealed class CoverMover : Behaviour
         Hold(_destination);
         _destination = -1;
         motor.InputImmediateCover();
+        if (_flanking) Flanked(motor);
     }
 
     private void Abandon(CharacterMotor motor)
     {
+        _flanking = false;
         Spots!.Release(this);
         _destination = -1;
         int nearest = Spots.Nearest(motor.SceneObject.Position);

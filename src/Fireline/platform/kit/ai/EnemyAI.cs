@@ -26,6 +26,9 @@ public sealed class EnemyAI : Behaviour, IDamageHook
     // Risen to fire, a soldier stays up a moment after its last shot, looking for the effect.
     public const float LingerSeconds = 0.5f;
 
+    /// <summary>Seconds the soldier stays up after the last shot of a burst (its head and chest still showing).</summary>
+    public float Linger { get; set; } = LingerSeconds;
+
     private CharacterMotor? _motor;
     private CharacterInventory? _inventory;
     private CoverMover? _mover;
@@ -65,6 +68,20 @@ public sealed class EnemyAI : Behaviour, IDamageHook
 
     public CivilianTargeting Civilians { get; set; } = CivilianTargeting.Never;
 
+    /// <summary>The group this soldier fights in, when it has one; its leaders quicken it and their fall shakes it.</summary>
+    public Squad? Squad { get; internal set; }
+
+    /// <summary>The share of its group's reaction time this soldier leaves them while it lives (1: it leads nobody).</summary>
+    public float LeadReaction { get; set; } = 1f;
+
+    /// <summary>Seconds its group hesitates when this soldier falls (0: it leads nobody).</summary>
+    public float FallHesitation { get; set; }
+
+    public bool Leads => LeadReaction < 1f || FallHesitation > 0f;
+
+    /// <summary>True while the soldier's group is shaken by its leader's fall: down, no fire.</summary>
+    public bool IsHesitating => Squad is { } squad && squad.IsHesitating(Time.Time);
+
     /// <summary>Takes on the settings of a kind of soldier (a soldier built without any keeps the defaults above).</summary>
     public void Use(AiSettings settings)
     {
@@ -78,7 +95,10 @@ public sealed class EnemyAI : Behaviour, IDamageHook
         TakesCover = settings.TakesCover;
         FlinchSeconds = settings.FlinchSeconds;
         AimSeconds = settings.AimSeconds;
+        Linger = settings.LingerSeconds;
         Civilians = settings.Civilians;
+        LeadReaction = settings.LeadReaction;
+        FallHesitation = settings.FallHesitation;
     }
 
     public CharacterMotor? Target { get; private set; }
@@ -141,7 +161,13 @@ public sealed class EnemyAI : Behaviour, IDamageHook
 
         FireAllowed = FireOrder && GatesAllow();
         if (_flinchLeft > 0f) _flinchLeft -= dt;
-        if (_flinchLeft > 0f || _mover is { IsMoving: true })
+        if (IsHesitating)
+        {
+            // Shaken: down and silent, and once it is over a fresh look at the foe, with nobody to hurry it.
+            FireAllowed = false;
+            _firstCycle = true;
+        }
+        if (_flinchLeft > 0f || _mover is { IsMoving: true } || IsHesitating)
         {
             motor.IsAiming = false;
             ResetCycle();
@@ -156,7 +182,7 @@ public sealed class EnemyAI : Behaviour, IDamageHook
         if (!IsBursting || _cycleTime < _pause + AimSeconds) return;
         if (_burstEnded >= 0f)
         {
-            if (_cycleTime >= _burstEnded + LingerSeconds) ResetCycle();
+            if (_cycleTime >= _burstEnded + Linger) ResetCycle();
             return;
         }
         var gun = _inventory?.Current;
@@ -207,7 +233,9 @@ public sealed class EnemyAI : Behaviour, IDamageHook
         _cycleTime = 0f;
         _burstEnded = -1f;
         BurstShotsFired = 0;
-        _pause = _firstCycle ? ReactionTime : MinPause + random.NextSingle() * MathF.Max(0f, MaxPause - MinPause);
+        // A living leader quickens the group: it reacts, and takes up its fire again after each burst, sooner.
+        float led = Squad?.ReactionScale ?? 1f;
+        _pause = led * (_firstCycle ? ReactionTime : MinPause + random.NextSingle() * MathF.Max(0f, MaxPause - MinPause));
         _firstCycle = false;
         _burstLength = MinBurst + random.Next(Math.Max(1, MaxBurst - MinBurst + 1));
         var error = new Vector3(random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f);
@@ -217,6 +245,7 @@ public sealed class EnemyAI : Behaviour, IDamageHook
     /// <summary>A hit keeps the soldier down for a moment: the burst is broken off and a fresh cycle waits for the flinch to pass.</summary>
     public void OnDamaged(CharacterHealth health, in Hit hit)
     {
+        if (health.IsDead && Leads) Squad?.LeaderFell(this, Time.Time);
         if (FlinchSeconds <= 0f || health.IsDead) return;
         _flinchLeft = FlinchSeconds;
         ResetCycle();

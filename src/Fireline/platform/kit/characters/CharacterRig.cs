@@ -18,7 +18,11 @@ public sealed class CharacterRig
     public required SceneObject Pelvis { get; init; }
     public required SceneObject Spine { get; init; }
     public required SceneObject Neck { get; init; }
-    public required SphereBounds Head { get; init; }
+    /// <summary>The head's collider, the shape the head is drawn with; a shot that strikes it (or <see cref="HeadGear"/>) is a head shot.</summary>
+    public required EllipsoidBounds Head { get; init; }
+
+    /// <summary>The colliders of what is drawn over the head (hat, brim, mask, goggles): each a head shot too.</summary>
+    public IReadOnlyList<Bounds> HeadGear { get; init; } = [];
     public required CapsuleBounds BodyBounds { get; init; }
 
     public required SceneObject ThighLeft { get; init; }
@@ -54,6 +58,7 @@ public sealed class CharacterRig
     public void DisableBounds()
     {
         Head.Enabled = false;
+        foreach (var gear in HeadGear) gear.Enabled = false;
         BodyBounds.Enabled = false;
     }
 }

@@ -42,6 +42,9 @@ public sealed class Grenade : Behaviour
 
     public Vector3 Velocity { get; set; }
     public SceneObject? Thrower { get; private set; }
+
+    /// <summary>Where the throw comes down (it may bounce on a little from there).</summary>
+    public Vector3 Target { get; private set; }
     public bool HasExploded { get; private set; }
 
     /// <summary>Shown at the blast; grows and fades (the grenade's own child, hidden until then).</summary>
@@ -53,6 +56,7 @@ public sealed class Grenade : Behaviour
     public void Launch(SceneObject? thrower, Vector3 from, Vector3 target)
     {
         Thrower = thrower;
+        Target = target;
         SceneObject.Position = from;
         _groundGuess = thrower is not null ? thrower.Position.Y : target.Y;
         var flat = new Vector3(target.X - from.X, 0f, target.Z - from.Z);
