@@ -53,8 +53,9 @@ internal sealed class AimHand(SkillLimits limits, Random random)
         else if (_waitLeft > 0f) _waitLeft -= dt;
         else
         {
+            // Closer than its own wander no hand can come: it stops correcting there and lets the crosshair drift over the mark.
             var off = Off(View(input, kick), mark);
-            if (off.Length() > limits.OnMark * MathF.Max(width, SmallestMark)) Plan(input, off, width);
+            if (off.Length() > MathF.Max(limits.OnMark * MathF.Max(width, SmallestMark), 1.5f * limits.Tremor)) Plan(input, off, width);
         }
         Error = Off(View(input, kick), mark).Length();
     }

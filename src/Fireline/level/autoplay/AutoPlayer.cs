@@ -23,8 +23,11 @@ public sealed class AutoPlayer : Behaviour
     public const string ObjectName = "AutoPlayer";
 
     private const float LookEvery = 0.25f;
+    private const float GlimpseSeconds = 0.5f;
+    private const float FlickerSeconds = 0.15f;
 
     private readonly GrenadeThrow _grenade = new();
+    private readonly IncomingGrenades _incoming = new();
     private FoeSight _sight = null!;
     private AimHand _hand = null!;
     private SkillLimits _limits = SkillLimits.Expert;
@@ -32,9 +35,11 @@ public sealed class AutoPlayer : Behaviour
     private CharacterMotor? _target;
     private bool _standing;
     private float _seenFor, _hiddenFor;
+    private double _focusedAt, _lastLanded, _lastShown = double.NegativeInfinity;
+    private int _landedSeen;
     private float _retargetIn;
     private bool _firing;
-    private float _fireHeld, _duckLeft, _onMarkFor;
+    private float _upFor, _duckLeft, _offMarkFor, _pressIn = -1f;
     private float _medicFor, _reloadFor;
 
     /// <summary>The skill the player plays with; set when it is put into the run.</summary>
@@ -55,7 +60,13 @@ public sealed class AutoPlayer : Behaviour
     public static AutoPlayer? Of(Game game) => game.Scenes.Persistent.Find(ObjectName)?.Get<AutoPlayer>();
 
     /// <summary>The level scene hands over its controller as it is built; the player drives it until the scene goes.</summary>
-    public void Drive(GamePlay gp) => _gp = gp;
+    public void Drive(GamePlay gp)
+    {
+        _gp = gp;
+        _incoming.Clear();
+        // What the HUD marks, the player sees: a grenade coming down near it is a reason to get down.
+        gp.GrenadeThrown += _incoming.Seen;
+    }
 
     /// <summary>True while a level is being played: its scene handed over a controller that still lives.</summary>
     public bool HasLevel => Attachment.Exists(_gp);
@@ -103,6 +114,12 @@ public sealed class AutoPlayer : Behaviour
         }
 
         _retargetIn -= dt;
+        if (motor.HitsLanded != _landedSeen)
+        {
+            // The hit marker: a round of its own has landed.
+            _landedSeen = motor.HitsLanded;
+            _lastLanded = Time.Time;
+        }
         if (_target is not null && !FoeSight.IsLive(_target))
         {
             // A moment to see the kill before looking for the next foe.
@@ -117,8 +134,16 @@ public sealed class AutoPlayer : Behaviour
         var camera = gp.thirdPersonCamera;
         var motion = input.Get<AimMotion>();
         if (_grenade.Step(gp, _hand, input, motion, camera, dt)) return;
+        if (_incoming.TakeCover(motor, _limits.Reaction, Time.Time))
+        {
+            StopFiring(gp);
+            if (gp.Controller.ZoomInput) gp.OnClickZoom();
+            return;
+        }
         if (_limits.Throws && _grenade.TryStart(gp, motor, _sight.Foes(motor), _hand, _limits, dt)) return;
-        bool shows = _target is not null && _sight.Shows(_target, motor);
+        // A foe that slips out of sight for a moment (its sway behind the cover's edge) is still the foe in the eyes.
+        _lastShown = _target is not null && _sight.Shows(_target, motor) ? Time.Time : _lastShown;
+        bool shows = _target is not null && Time.Time - _lastShown < GlimpseSeconds;
         _seenFor = shows ? _seenFor + dt : 0f;
         if (!shows)
         {
@@ -148,8 +173,10 @@ public sealed class AutoPlayer : Behaviour
         if (_target is not null)
         {
             _hiddenFor = _sight.Shows(_target, motor) ? 0f : _hiddenFor + LookEvery;
-            if (_hiddenFor < _limits.Patience) return;
-            if (_sight.NearestVisible(motor) is { } other && other != _target) Focus(other);
+            // A foe it cannot get a round onto (crouched far off, its head all that shows) is given up on for a while.
+            bool stuck = Time.Time - _lastLanded > _limits.GiveUp && Time.Time - _focusedAt > _limits.GiveUp;
+            if (_hiddenFor < _limits.Patience && !stuck) return;
+            if (_sight.NearestVisible(motor, except: stuck ? _target : null) is { } other && other != _target) Focus(other);
             return;
         }
         if ((_sight.NearestVisible(motor) ?? _sight.Nearest(motor)) is { } next) Focus(next);
@@ -158,6 +185,7 @@ public sealed class AutoPlayer : Behaviour
     private void Focus(CharacterMotor foe)
     {
         _target = foe;
+        _focusedAt = Time.Time;
         _hiddenFor = 0f;
         _seenFor = 0f;
         _hand.NewMark(_limits.Reaction);
@@ -177,22 +205,28 @@ public sealed class AutoPlayer : Behaviour
         return !mark.Head || controller.AimedBounds?.Get<HeadBounds>() is not null;
     }
 
+    // The finger follows the eye: the crosshair seen on the mark starts the press, which comes the skill's trigger
+    // time later whether or not the mark has swayed off meanwhile; the trigger is held while the crosshair stays on
+    // (a flicker off it is not seen) and let go once it has been off for a moment, unless the player sprays.
     private void Trigger(GamePlay gp, bool onMark, float dt)
     {
-        _onMarkFor = onMark ? _onMarkFor + dt : 0f;
+        _offMarkFor = onMark ? 0f : _offMarkFor + dt;
         if (_firing)
         {
-            if (!onMark && !_limits.Sprays) StopFiring(gp);
+            if (_offMarkFor > FlickerSeconds && !_limits.Sprays) StopFiring(gp);
             return;
         }
-        if (onMark && _onMarkFor >= _limits.Trigger)
-        {
-            gp.OnFireDown();
-            _firing = true;
-        }
+        if (onMark && _pressIn < 0f) _pressIn = _limits.Trigger;
+        if (_pressIn < 0f) return;
+        _pressIn -= dt;
+        if (_pressIn > 0f) return;
+        _pressIn = -1f;
+        gp.OnFireDown();
+        _firing = true;
     }
 
-    // Fire in bursts and drop behind the cover between them, as a person does: up for a moment, down for a breath.
+    // Up over the cover for a peek, aiming and firing, then down behind it for a breath, as a person does: nobody
+    // stays up in the enemy's sights for as long as it takes to line up a shot.
     private bool Ducking(GamePlay gp, float dt)
     {
         if (_duckLeft > 0f)
@@ -202,9 +236,9 @@ public sealed class AutoPlayer : Behaviour
             if (gp.Controller.ZoomInput) gp.OnClickZoom();
             return true;
         }
-        _fireHeld = _firing ? _fireHeld + dt : 0f;
-        if (_fireHeld < _limits.Burst) return false;
-        _fireHeld = 0f;
+        _upFor = _firing || gp.Controller.ZoomInput ? _upFor + dt : 0f;
+        if (_upFor < _limits.Peek) return false;
+        _upFor = 0f;
         _duckLeft = _limits.Duck;
         return true;
     }

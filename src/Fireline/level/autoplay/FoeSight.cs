@@ -36,10 +36,10 @@ internal sealed class FoeSight(Game game)
     /// <summary>The nearest foe, seen or not (where the next one will rise); null when none is left.</summary>
     public CharacterMotor? Nearest(CharacterMotor player) => NearestOf(player, seen: false);
 
-    /// <summary>The nearest foe some part of which shows from the soldier's risen eyes.</summary>
-    public CharacterMotor? NearestVisible(CharacterMotor player) => NearestOf(player, seen: true);
+    /// <summary>The nearest foe some part of which shows from the soldier's risen eyes, leaving out <paramref name="except"/>.</summary>
+    public CharacterMotor? NearestVisible(CharacterMotor player, CharacterMotor? except = null) => NearestOf(player, seen: true, except);
 
-    private CharacterMotor? NearestOf(CharacterMotor player, bool seen)
+    private CharacterMotor? NearestOf(CharacterMotor player, bool seen, CharacterMotor? except = null)
     {
         var eye = RisenEye(player);
         CharacterMotor? best = null;
@@ -47,7 +47,7 @@ internal sealed class FoeSight(Game game)
         foreach (var foe in Foes(player))
         {
             float distance = Vector3.Distance(player.SceneObject.Position, foe.SceneObject.Position);
-            if (distance >= bestDistance || (seen && !Shows(eye, foe, player))) continue;
+            if (foe == except || distance >= bestDistance || (seen && !Shows(eye, foe, player))) continue;
             best = foe;
             bestDistance = distance;
         }

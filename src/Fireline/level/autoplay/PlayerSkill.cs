@@ -33,6 +33,9 @@ public sealed record SkillLimits
     /// <summary>Seconds from a foe first showing to the hand setting off.</summary>
     public required float Reaction { get; init; }
 
+    /// <summary>Seconds a foe may show in the sights without a round landing on it before the player turns to another.</summary>
+    public required float GiveUp { get; init; }
+
     /// <summary>Seconds after a kill before the eyes settle on the next foe.</summary>
     public required float NextTarget { get; init; }
 
@@ -69,11 +72,11 @@ public sealed record SkillLimits
 
     public required AimPart Aims { get; init; }
 
-    /// <summary>Seconds the trigger is held in one go, and seconds down behind cover after it.</summary>
-    public required float Burst { get; init; }
+    /// <summary>Seconds up over the cover in one go (aiming or firing), and seconds down behind it after.</summary>
+    public required float Peek { get; init; }
     public required float Duck { get; init; }
 
-    /// <summary>Keeps the trigger down to the end of the burst even once the crosshair has slipped off.</summary>
+    /// <summary>Keeps the trigger down to the end of the peek even once the crosshair has slipped off.</summary>
     public required bool Sprays { get; init; }
 
     /// <summary>Zooms at foes further than this, in metres.</summary>
@@ -100,22 +103,22 @@ public sealed record SkillLimits
 
     public static readonly SkillLimits Expert = new()
     {
-        Reaction = 0.22f, NextTarget = 0.3f, Patience = 2.5f, FittsA = 0.05f, FittsB = 0.09f, Overshoot = 0.04f, EndSpread = 0.04f, Tremor = 0.05f,
-        Look = 0.08f, OnMark = 0.3f, Trigger = 0.06f, RecoilPull = 0.85f, Aims = AimPart.HeadFirst, Burst = 0.7f, Duck = 0.4f,
+        Reaction = 0.22f, GiveUp = 6f, NextTarget = 0.3f, Patience = 2.5f, FittsA = 0.05f, FittsB = 0.09f, Overshoot = 0.04f, EndSpread = 0.04f, Tremor = 0.05f,
+        Look = 0.08f, OnMark = 0.25f, Trigger = 0.06f, RecoilPull = 0.85f, Aims = AimPart.HeadFirst, Peek = 1.4f, Duck = 0.4f,
         Sprays = false, ZoomFrom = 12f, Decide = 0.3f, ReloadBelow = 0.5f, MedicBelow = 0.45f, Throws = true,
     };
 
     public static readonly SkillLimits Average = new()
     {
-        Reaction = 0.35f, NextTarget = 0.55f, Patience = 2f, FittsA = 0.1f, FittsB = 0.14f, Overshoot = 0.12f, EndSpread = 0.07f, Tremor = 0.12f,
-        Look = 0.15f, OnMark = 0.45f, Trigger = 0.12f, RecoilPull = 0.5f, Aims = AimPart.ChestFirst, Burst = 1.1f, Duck = 0.45f,
+        Reaction = 0.35f, GiveUp = 6f, NextTarget = 0.55f, Patience = 2f, FittsA = 0.1f, FittsB = 0.14f, Overshoot = 0.12f, EndSpread = 0.07f, Tremor = 0.12f,
+        Look = 0.15f, OnMark = 0.3f, Trigger = 0.12f, RecoilPull = 0.5f, Aims = AimPart.ChestFirst, Peek = 1.8f, Duck = 0.5f,
         Sprays = false, ZoomFrom = 20f, Decide = 0.7f, ReloadBelow = 0.3f, MedicBelow = 0.3f, Throws = true,
     };
 
     public static readonly SkillLimits Novice = new()
     {
-        Reaction = 0.55f, NextTarget = 0.9f, Patience = 3f, FittsA = 0.15f, FittsB = 0.22f, Overshoot = 0.25f, EndSpread = 0.12f, Tremor = 0.25f,
-        Look = 0.25f, OnMark = 0.7f, Trigger = 0.2f, RecoilPull = 0.15f, Aims = AimPart.ChestFirst, Burst = 1.6f, Duck = 0.3f,
+        Reaction = 0.55f, GiveUp = 8f, NextTarget = 0.9f, Patience = 3f, FittsA = 0.15f, FittsB = 0.22f, Overshoot = 0.25f, EndSpread = 0.12f, Tremor = 0.25f,
+        Look = 0.25f, OnMark = 0.4f, Trigger = 0.2f, RecoilPull = 0.15f, Aims = AimPart.ChestFirst, Peek = 2.6f, Duck = 0.35f,
         Sprays = true, ZoomFrom = 35f, Decide = 1.4f, ReloadBelow = 0f, MedicBelow = 0.2f, Throws = false,
     };
 }

@@ -10,7 +10,7 @@ namespace Fireline.Kit.Ai;
 // player's warning) and again if it gets there with the foe still open to it.
 public sealed partial class CoverMover
 {
-    private const float MaxFlankMove = 30f;
+    private const float MaxFlankMove = 36f;
     private const float FlankSideCosine = 0.77f; // at least 40 degrees off the way the foe's cover faces
 
     private float _flankIn;
@@ -19,8 +19,11 @@ public sealed partial class CoverMover
     /// <summary>Works round to cover points that see the foe's cover from the side.</summary>
     public bool Flanks { get; set; }
 
-    /// <summary>Seconds from the group coming into play, and between one flanking run and the next.</summary>
+    /// <summary>Seconds between one flanking run and the next.</summary>
     public float FlankEvery { get; set; } = 10f;
+
+    /// <summary>Seconds, on average, from the group coming into play to the first look for a point to flank from.</summary>
+    public float FirstFlankAfter { get; set; } = 4f;
 
     /// <summary>Runs that ended at a point from which the foe's cover no longer hid the foe.</summary>
     public int FlanksMade { get; private set; }

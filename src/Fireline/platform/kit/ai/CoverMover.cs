@@ -10,8 +10,8 @@ namespace Fireline.Kit.Ai;
 /// <summary>
 /// Moves a soldier between the cover points of its group's area. Every second or so it weighs its place
 /// against the foe its <see cref="EnemyAI"/> fights (or <see cref="ThreatHint"/> before it has one): flanked
-/// (the foe sees it even crouched), hurt, or shaken by a comrade of its group falling, it shifts to a good
-/// point nearby, falling back when badly hurt;
+/// (the foe sees it even crouched), hurt, shaken by a comrade of its group falling, or long without a foe in
+/// sight, it shifts to a good point nearby, falling back when badly hurt;
 /// with <see cref="AiMobility.Advance"/>, or as a grenadier out of throwing reach, it also works forward from
 /// cover to cover. A good point hides a
 /// crouched body from the foe and lets it fire standing. It tells each <see cref="ICoverMoveNotice"/> as it
@@ -33,7 +33,7 @@ public sealed partial class CoverMover : Behaviour
     private EnemyGrenades? _grenades;
     private int _cornerCount, _corner;
     private int _spot = -1, _destination = -1;
-    private float _decideIn, _restLeft, _advanceIn;
+    private float _decideIn, _restLeft, _advanceIn, _unseenFor;
     private float _healthAtRest;
     private int _lossesSeen;
     private bool _fallen;
@@ -57,6 +57,9 @@ public sealed partial class CoverMover : Behaviour
     /// <summary>Seconds at a point before any other move.</summary>
     public float RestSeconds { get; set; } = 3f;
 
+    /// <summary>Seconds without a foe in sight before a soldier leaves its point for one the foe can be fought from.</summary>
+    public float IdleSeconds { get; set; } = 8f;
+
     public bool IsMoving => _destination >= 0;
 
     /// <summary>Runs started from one cover point for another (whether or not the soldier lived to reach it).</summary>
@@ -75,7 +78,8 @@ public sealed partial class CoverMover : Behaviour
         _lossesSeen = Spots?.Losses ?? 0;
         _decideIn = 0.5f + Game.Random.NextSingle();
         _advanceIn = NextAdvanceWait();
-        _flankIn = FlankEvery * (0.5f + Game.Random.NextSingle());
+        // The first run comes soon after the group is in play: once the foe has settled behind its cover.
+        _flankIn = FirstFlankAfter * (0.5f + Game.Random.NextSingle());
         if (Spots is { Count: > 0 } spots && _motor is not null)
         {
             int nearest = spots.Nearest(_motor.SceneObject.Position);
@@ -108,6 +112,7 @@ public sealed partial class CoverMover : Behaviour
         _advanceIn -= dt;
         _decideIn -= dt;
         _flankIn -= dt;
+        _unseenFor = _ai is { Target: null } ? _unseenFor + dt : 0f;
         if (Mobility == AiMobility.Hold || _ai is { IsFlinching: true } or { IsHesitating: true }) return;
         // A comrade falling is news at once: it breaks off its burst and thinks now.
         bool shaken = Spots.Losses > _lossesSeen;
@@ -127,7 +132,10 @@ public sealed partial class CoverMover : Behaviour
         _lossesSeen = Spots!.Losses;
         bool flanked = !CoverPoint.HidesCrouched(motor.SceneObject, at, threat);
         bool advance = (Mobility == AiMobility.Advance && _advanceIn <= 0f) || _grenades is { WantsCloser: true };
-        if (!hurt && !flanked && !advance) return;
+        // Long with nobody in sight while the foe is known to be about: off to a point it can be fought from.
+        bool idle = _unseenFor >= IdleSeconds;
+        if (!hurt && !flanked && !advance && !idle) return;
+        if (idle) _unseenFor = 0f;
         bool fallBack = hurt && _health is { Fraction: < LowHealth };
         int best = Choose(motor, at, threat, advance && !hurt && !flanked, fallBack);
         if (best >= 0) Go(motor, best);
@@ -147,7 +155,7 @@ public sealed partial class CoverMover : Behaviour
         float bestScore = float.PositiveInfinity;
         for (int i = 0; i < spots.Count; i++)
         {
-            if (i == _spot || !spots.IsFree(i)) continue;
+            if (i == _spot || !spots.IsFree(i) || spots.IsFlankOnly(i)) continue;
             var p = spots[i];
             float move = Flat(p - at), toFoe = Flat(threat - p);
             if (move > MaxMove || move < 0.8f || toFoe < MinFoeDistance) continue;

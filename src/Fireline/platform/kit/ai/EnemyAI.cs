@@ -9,7 +9,7 @@ namespace Fireline.Kit.Ai;
 
 /// <summary>
 /// A soldier run by the game: it holds its position (in cover when there is some), keeps its aim
-/// on the nearest foe it can see and fires in bursts. A burst cycle is a pause (the first one is the
+/// on the nearest foe it can see and fires in bursts; with none in sight it rises now and then to look out. A burst cycle is a pause (the first one is the
 /// reaction time), rising from cover, then a few shots; every burst draws a fresh aim error, so a
 /// soldier hits often enough to be dangerous and misses often enough to be fair. It stays risen for a
 /// moment after its last shot, so a burst exposes head and chest for as long as it lasts and a little more. Each frame every
@@ -23,6 +23,7 @@ namespace Fireline.Kit.Ai;
 public sealed class EnemyAI : Behaviour, IDamageHook
 {
     private const float RetargetSeconds = 0.4f;
+    private const float LookOutAfter = 5f, LookOutEvery = 4f, LookOutSeconds = 1.5f;
     // Risen to fire, a soldier stays up a moment after its last shot, looking for the effect.
     public const float LingerSeconds = 0.5f;
 
@@ -32,7 +33,7 @@ public sealed class EnemyAI : Behaviour, IDamageHook
     private CharacterMotor? _motor;
     private CharacterInventory? _inventory;
     private CoverMover? _mover;
-    private float _flinchLeft;
+    private float _flinchLeft, _unseenFor;
     private float _burstEnded = -1f;
     private float _retargetIn;
     private float _cycleTime;
@@ -152,10 +153,13 @@ public sealed class EnemyAI : Behaviour, IDamageHook
         }
         if (Target is null)
         {
-            motor.IsAiming = false;
+            // Nobody in sight for a while: now and then it rises from its cover to look out, as a sentry does.
+            _unseenFor += dt;
+            motor.IsAiming = _unseenFor > LookOutAfter && _unseenFor % LookOutEvery > LookOutEvery - LookOutSeconds;
             ResetCycle();
             return;
         }
+        _unseenFor = 0f;
         var aimPoint = AimPointOn(Target) + _aimError * MathF.Sqrt(Distance(motor, Target) / 10f);
         motor.AimAt(aimPoint, IsBursting);
 
@@ -257,9 +261,22 @@ public sealed class EnemyAI : Behaviour, IDamageHook
         var from = motor.SceneObject.Position;
         if (Civilians == CivilianTargeting.First && Seen(motor, roster.NearestCivilian(from, SightRange, movingOnly: false)) is { } civilian)
             return civilian;
-        var foe = Seen(motor, roster.NearestFoe(motor.Team, from, SightRange));
+        var foe = NearestSeenFoe(motor, roster, from);
         if (Civilians != CivilianTargeting.Walking || Seen(motor, roster.NearestCivilian(from, SightRange, movingOnly: true)) is not { } walker) return foe;
         return foe is null || Vector3.DistanceSquared(walker.SceneObject.Position, from) < Vector3.DistanceSquared(foe.SceneObject.Position, from) ? walker : foe;
+    }
+
+    // The nearest foe it can see: one hidden from it (an ally behind a wall) does not blind it to the next.
+    private CharacterMotor? NearestSeenFoe(CharacterMotor motor, CharacterRoster roster, Vector3 from)
+    {
+        float beyond = -1f;
+        while (roster.NearestFoe(motor.Team, from, SightRange, beyond) is { } foe)
+        {
+            if (Seen(motor, foe) is not null) return foe;
+            // The very measure the search compared, so the same foe is never found twice.
+            beyond = Vector3.DistanceSquared(foe.SceneObject.Position, from);
+        }
+        return null;
     }
 
     private CharacterMotor? Seen(CharacterMotor motor, CharacterMotor? foe)
