@@ -63,6 +63,7 @@ public class FinalShotTests : PlayStateTest
         // Who played, the clock when it was decided, and the stars the results will give.
         combat = CombatReport.Section(level.Game)!;
         Assert.Equal("expert", (string)combat["skill"]!);
+        Assert.True((int)combat["enemy"]!["flanks"]! >= 0);
         Assert.Equal(200.0, (double)combat["timeLimit"]!);
         Assert.InRange((double)combat["timeLeft"]!, 1.0, 199.0);
         int stars = Fireline.Menus.GameOver.StarsFor(GameConstantLocal.killsCount, GameConstantLocal.headshotCount, GameConstantLocal.lifeAtEnd);
