@@ -67,6 +67,38 @@ public class RoundBoundsTests
         Assert.Equal(new Vector3(0.6f, 1.2f, -9.2f), box.Max, new Vector3Near(0.01f));
     }
 
+    [Fact]
+    public void A_group_is_struck_at_the_nearest_of_its_shapes_and_passed_between_them()
+    {
+        // A hat: a dome over a brim, on a head turned a quarter round, the brim set on a tilted part.
+        using var t = TestGame.With(scene =>
+        {
+            var head = scene.CreateObject("head");
+            head.Position = new Vector3(0f, 1.7f, -10f);
+            head.LocalRotation = MathUtil.Yaw(90f);
+            var group = head.Attach<GroupBounds>();
+            group.Add(UnitShape.Ellipsoid, new Vector3(0f, 0.06f, 0f), new Vector3(0.3f, 0.22f, 0.3f), Matrix4x4.Identity);
+            group.Add(UnitShape.Cylinder, Vector3.Zero, new Vector3(0.44f, 0.02f, 0.44f), Matrix4x4.CreateTranslation(0f, 0.04f, 0f));
+            group.Add(UnitShape.Box, new Vector3(0.5f, 0f, 0f), new Vector3(0.1f, 0.1f, 0.1f), Matrix4x4.Identity);
+        });
+        var physics = t.Game.Physics;
+        // Level with the brim, wider than the dome: struck at the brim's rim, 0.22 before the middle.
+        Assert.True(physics.CastRay(new Ray(new Vector3(-5f, 1.74f, -10f), Vector3.UnitX), out var brim));
+        Assert.Equal(5f - 0.22f, brim.Distance, 0.01f);
+        // Above the brim, through the dome: 0.15 before the middle.
+        Assert.True(physics.CastRay(new Ray(new Vector3(-5f, 1.76f, -10f), Vector3.UnitX), out var dome));
+        Assert.Equal(5f - 0.15f, dome.Distance, 0.01f);
+        // The box turns with the head; between it and the dome there is nothing.
+        var head = t.Game.Find("head")!;
+        var boxAt = head.TransformPoint(new Vector3(0.5f, 0f, 0f));
+        var between = head.TransformPoint(new Vector3(0.35f, 0f, 0f));
+        Assert.False(physics.CastRay(new Ray(between + Vector3.UnitY * 0.2f, -Vector3.UnitY), out _, 1f));
+        Assert.True(physics.CastRay(new Ray(boxAt + Vector3.UnitY * 1.3f, -Vector3.UnitY), out var box));
+        Assert.Equal(1.3f - 0.05f, box.Distance, 0.01f);
+        var bounds = head.Get<GroupBounds>()!.WorldBounds();
+        Assert.True(Vector3.Clamp(boxAt, bounds.Min, bounds.Max) == boxAt && bounds.Max.Y >= 1.87f, $"{bounds} holds every part");
+    }
+
     private sealed class Vector3Near(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;

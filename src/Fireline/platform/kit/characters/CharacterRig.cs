@@ -21,8 +21,8 @@ public sealed class CharacterRig
     /// <summary>The head's collider, the shape the head is drawn with; a shot that strikes it (or <see cref="HeadGear"/>) is a head shot.</summary>
     public required EllipsoidBounds Head { get; init; }
 
-    /// <summary>The colliders of what is drawn over the head (hat, brim, mask, goggles): each a head shot too.</summary>
-    public IReadOnlyList<Bounds> HeadGear { get; init; } = [];
+    /// <summary>The collider of what is drawn on the head (eyes, hat, brim, mask, goggles): a head shot too; none for a bare rig.</summary>
+    public GroupBounds? HeadGear { get; init; }
     public required CapsuleBounds BodyBounds { get; init; }
 
     public required SceneObject ThighLeft { get; init; }
@@ -58,7 +58,7 @@ public sealed class CharacterRig
     public void DisableBounds()
     {
         Head.Enabled = false;
-        foreach (var gear in HeadGear) gear.Enabled = false;
+        if (HeadGear is not null) HeadGear.Enabled = false;
         BodyBounds.Enabled = false;
     }
 }

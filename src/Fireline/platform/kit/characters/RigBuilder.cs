@@ -62,30 +62,33 @@ internal static class RigBuilder
     }
 
     // A shot is a head shot wherever it strikes what is drawn on the head: the head's own shape, and the eyes, hat,
-    // brim, mask and goggles on it, each as the shape it is drawn with and each marked as head.
-    private static List<Bounds> HeadHitShapes(SceneObject head)
-    {
-        var found = new List<Bounds>();
-        var views = new List<ShapeView>();
-        AddHitShapes(head, head, views, found);
-        return found;
-    }
-
+    // brim, mask and goggles on it, each as the shape it is drawn with, gathered in one collider that moves with the
+    // head (one to follow, however many parts the headgear has).
     private static readonly Vector3 HeadSize = new(0.24f, 0.27f, 0.25f);
 
-    private static void AddHitShapes(SceneObject head, SceneObject part, List<ShapeView> views, List<Bounds> found)
+    private static GroupBounds HeadHitShapes(SceneObject head)
+    {
+        var gear = head.Attach<GroupBounds>();
+        AddHitShapes(head, Matrix4x4.Identity, gear, new List<ShapeView>(), isHead: true);
+        return gear;
+    }
+
+    private static void AddHitShapes(SceneObject part, Matrix4x4 pose, GroupBounds gear, List<ShapeView> views, bool isHead = false)
     {
         views.Clear();
         part.GetAll(views);
-        // The head's own sphere is struck through the rig's head collider already.
-        for (int i = part == head ? 1 : 0; i < views.Count; i++)
-            if (views[i].AttachBounds() is { } bounds) found.Add(bounds);
-        if (part != head && found.Count > 0)
+        // The head's own shape is struck through the rig's head collider already.
+        for (int i = isHead ? 1 : 0; i < views.Count; i++)
         {
-            part.Layer = KitLayers.Characters;
-            part.Attach<HeadBounds>();
+            var view = views[i];
+            var shape = view.Shape switch { Primitive.Cylinder => UnitShape.Cylinder, Primitive.Sphere => UnitShape.Ellipsoid, _ => UnitShape.Box };
+            gear.Add(shape, view.Offset, view.Size, pose);
         }
-        for (int i = 0; i < part.ChildCount; i++) AddHitShapes(head, part.GetChild(i), views, found);
+        for (int i = 0; i < part.ChildCount; i++)
+        {
+            var child = part.GetChild(i);
+            AddHitShapes(child, child.LocalMatrix * pose, gear, views);
+        }
     }
 
     private static void Face(SceneObject head, CharacterLook look)
