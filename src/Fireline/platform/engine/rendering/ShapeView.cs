@@ -36,33 +36,22 @@ public sealed class ShapeView : Behaviour
     public Matrix4x4 ModelMatrix => Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(Offset) * SceneObject.WorldMatrix;
 
     /// <summary>
-    /// Gives the object a collider of this shape, at its offset and of its size, so that what is drawn is what is
-    /// struck: a box, a cylinder or a stretched sphere; a capsule as the upright capsule it is drawn as. A flat
-    /// square has no body to strike and gets none (null).
+    /// Adds this shape, at its offset and of its size, to <paramref name="group"/>, the part it is drawn on placed at
+    /// <paramref name="partPose"/> in the group's object, so that what is drawn is what is struck: a box, a cylinder
+    /// or a stretched sphere. False for a shape with no body to strike (a flat square) or none of those forms (a capsule).
     /// </summary>
-    public Bounds? AttachBounds()
+    public bool AddTo(GroupBounds group, Matrix4x4 partPose)
     {
-        switch (Shape)
+        UnitShape? unit = Shape switch
         {
-            case Primitive.Cube:
-                var box = SceneObject.Attach<BoxBounds>();
-                (box.Center, box.Size) = (Offset, Size);
-                return box;
-            case Primitive.Cylinder:
-                var cylinder = SceneObject.Attach<CylinderBounds>();
-                (cylinder.Center, cylinder.Size) = (Offset, Size);
-                return cylinder;
-            case Primitive.Sphere:
-                var ellipsoid = SceneObject.Attach<EllipsoidBounds>();
-                (ellipsoid.Center, ellipsoid.Size) = (Offset, Size);
-                return ellipsoid;
-            case Primitive.Capsule:
-                var capsule = SceneObject.Attach<CapsuleBounds>();
-                (capsule.Center, capsule.Radius, capsule.Height) = (Offset, MathF.Max(Size.X, Size.Z) / 2f, 2f * Size.Y);
-                return capsule;
-            default:
-                return null;
-        }
+            Primitive.Cube => UnitShape.Box,
+            Primitive.Cylinder => UnitShape.Cylinder,
+            Primitive.Sphere => UnitShape.Ellipsoid,
+            _ => null,
+        };
+        if (unit is not { } form) return false;
+        group.Add(form, Offset, Size, partPose);
+        return true;
     }
 
     protected internal override void OnShown() => Game.Renderers.Add(this);

@@ -78,12 +78,7 @@ internal static class RigBuilder
         views.Clear();
         part.GetAll(views);
         // The head's own shape is struck through the rig's head collider already.
-        for (int i = isHead ? 1 : 0; i < views.Count; i++)
-        {
-            var view = views[i];
-            var shape = view.Shape switch { Primitive.Cylinder => UnitShape.Cylinder, Primitive.Sphere => UnitShape.Ellipsoid, _ => UnitShape.Box };
-            gear.Add(shape, view.Offset, view.Size, pose);
-        }
+        for (int i = isHead ? 1 : 0; i < views.Count; i++) views[i].AddTo(gear, pose);
         for (int i = 0; i < part.ChildCount; i++)
         {
             var child = part.GetChild(i);
