@@ -7,7 +7,8 @@ namespace Fireline.Level.Hud;
 
 /// <summary>
 /// Marks every grenade the enemy throws until it bursts: a ring on the ground where it comes down, as wide on
-/// screen as its blast reaches, with the word over it; one that comes down out of view is told at the edge of the
+/// screen as its blast reaches, with the word over it (kept on the screen when the ring runs off its foot, as it
+/// does for a grenade at the player's own feet); one that comes down behind the view is told at the edge of the
 /// screen on its side instead, so a person has the fuse's seconds to get down or away. Up to <see cref="Capacity"/>
 /// at once, made with the HUD and reused.
 /// </summary>
@@ -62,15 +63,19 @@ public sealed class GrenadeMarker : Behaviour
             }
             marked++;
             var landing = grenade!.Target;
-            if (ThreatBearing.OnScreen(Game, camera, landing, out var at)
-                && ThreatBearing.OnScreen(Game, camera, landing + camera.SceneObject.Right * grenade.Radius, out var edge))
+            if (ThreatBearing.Ahead(camera, landing, out var at))
             {
-                float across = MathF.Max(SmallestRing, 2f * Vector2.Distance(at, edge) / scale);
-                // The ground seen at a slant: the ring is flattened as the view looks along it.
+                // As wide as the blast where it lands; the ground seen at a slant flattens it as the view looks along it.
+                float across = ThreatBearing.Ahead(camera, landing + camera.SceneObject.Right * grenade.Radius, out var edge)
+                    ? MathF.Max(SmallestRing, 2f * Vector2.Distance(at, edge) / scale) : SmallestRing;
                 float tilt = Math.Clamp(MathF.Abs(camera.SceneObject.Forward.Y) + 0.35f, 0.35f, 1f);
-                Rings[i].Rect.Place(Vector2.Zero, new Vector2(across, across * tilt), at / scale - new Vector2(across, across * tilt) / 2f);
+                var ring = new Vector2(across, across * tilt);
+                Rings[i].Rect.Place(Vector2.Zero, ring, at / scale - ring / 2f);
                 Rings[i].SceneObject.SetShown(true);
-                Words[i].Rect.Place(Vector2.Zero, new Vector2(160f, 30f), at / scale - new Vector2(80f, across * tilt / 2f + 30f));
+                // The word over the ring, kept on the screen when the ring runs off its foot (a grenade at the player's feet).
+                var screen = new Vector2(Game.Screen.Width, Game.Screen.Height) / scale;
+                var word = Vector2.Clamp(at / scale - new Vector2(80f, ring.Y / 2f + 30f), new Vector2(8f, 8f), screen - new Vector2(168f, 120f));
+                Words[i].Rect.Place(Vector2.Zero, new Vector2(160f, 30f), word);
                 Words[i].Alignment = TextAlign.MiddleCenter;
                 Words[i].Text = Word;
             }

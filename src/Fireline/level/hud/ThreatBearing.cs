@@ -17,13 +17,10 @@ internal static class ThreatBearing
         return (bearing, distance);
     }
 
-    /// <summary>True when <paramref name="point"/> shows on screen, and where (window pixels).</summary>
-    public static bool OnScreen(Game game, Camera camera, Vector3 point, out Vector2 at)
+    /// <summary>True when <paramref name="point"/> lies ahead of the view, and where it falls (window pixels, maybe beyond the screen's edges).</summary>
+    public static bool Ahead(Camera camera, Vector3 point, out Vector2 at)
     {
         at = default;
-        if (Vector3.Dot(point - camera.SceneObject.Position, camera.SceneObject.Forward) <= 0f) return false;
-        if (!camera.WorldToScreenPoint(point, out at)) return false;
-        var screen = game.Screen;
-        return at.X >= 0f && at.Y >= 0f && at.X <= screen.Width && at.Y <= screen.Height;
+        return Vector3.Dot(point - camera.SceneObject.Position, camera.SceneObject.Forward) > 0.5f && camera.WorldToScreenPoint(point, out at);
     }
 }

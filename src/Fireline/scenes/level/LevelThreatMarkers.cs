@@ -13,7 +13,8 @@ namespace Fireline.Scenes.Level;
 internal static class LevelThreatMarkers
 {
     private static readonly Color Warning = new(1f, 0.72f, 0.2f);
-    private static readonly Color Blast = new(1f, 0.3f, 0.2f, 0.85f);
+    private static readonly Color Blast = new(1f, 0.3f, 0.2f, 0.55f);
+    private static readonly Color BlastWord = new(1f, 0.3f, 0.2f, 0.95f);
 
     public static void Build(SceneObject hud, GamePlay gp, IReadOnlyList<Sound> flankCalls)
     {
@@ -35,7 +36,7 @@ internal static class LevelThreatMarkers
             ring.CatchesPointer = false;
             grenades.Rings[i] = ring;
             var word = UiFactory.Label(group, "GrenadeWarning", "GRENADE", 24);
-            word.Color = Blast;
+            word.Color = BlastWord;
             grenades.Words[i] = word;
         }
     }
