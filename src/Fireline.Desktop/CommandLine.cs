@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Fireline.Hosting;
+using Fireline.Level.Autoplay;
 using Fireline.RemoteConfig;
 using Fireline.Scenes;
 using Fireline.State;
@@ -26,6 +27,7 @@ public static class CommandLine
     private static readonly Option<string?> Screenshot = OptionValues.Path("--screenshot", "Window mode: save the window as a PNG to FILE after --screenshot-frame frames, then exit.", "FILE", "a file");
     private static readonly Option<int> ScreenshotFrame = OptionValues.Whole("--screenshot-frame", "The frame of --screenshot (default 120).", "N", 120, new("a frame", 1));
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "A built-in player plays the level through the same controls a person uses." };
+    private static readonly Option<string?> Skill = OptionValues.Text("--skill", "With --autoplay: how good a player the built-in player is, novice, average or expert (the default).", "novice|average|expert", "a skill");
     private static readonly Option<string?> RemoteConfig = OptionValues.Text("--remote-config", "Fetch the remote flags from this http(s) address instead of the settings file's.", "URL", "an address");
     private static readonly Option<string?> AdFill = OptionValues.Text("--ad-fill", "Fill rate of every ad format, from 0 (no ad ever loads) to 1, for trying failures.", "RATE", "a rate from 0 to 1");
     private static readonly Option<int> Seed = OptionValues.Whole("--seed", "Seed of the run's random numbers (default 1), so a run repeats frame for frame.", "N", 1, OptionValues.Range.Any);
@@ -39,7 +41,7 @@ public static class CommandLine
     {
         var root = new RootCommand("Fireline: a third-person cover shooter. With no options it opens the game window.")
         {
-            Headless, DataDir, Scene, Level, Frames, UntilScene, Click, Drag, Key, Pad, Report, Screenshot, ScreenshotFrame, Autoplay, Seed, Monkey, RemoteConfig, AdFill, Msaa, CrashAt, CheckContent, ContentDir,
+            Headless, DataDir, Scene, Level, Frames, UntilScene, Click, Drag, Key, Pad, Report, Screenshot, ScreenshotFrame, Autoplay, Skill, Seed, Monkey, RemoteConfig, AdFill, Msaa, CrashAt, CheckContent, ContentDir,
         };
         return root;
     }
@@ -94,6 +96,9 @@ public static class CommandLine
             if (!ScheduledCrash.TryParse(crashText, out var at, out error)) return null;
             crash = at;
         }
+        var skill = PlayerSkill.Expert;
+        if (parse.GetValue(Skill) is { } skillText && !TryReadSkill(skillText, out skill))
+            return Fail($"--skill '{skillText}': give novice, average or expert", out error);
         int seed = parse.GetValue(Seed);
         int? monkey = parse.GetValue(Monkey);
         if (monkey is int monkeySeed && parse.GetResult(Seed) is { Implicit: false } && seed != monkeySeed)
@@ -113,6 +118,7 @@ public static class CommandLine
             ScreenshotFile = screenshot,
             ScreenshotFrame = screenshotFrame,
             Autoplay = parse.GetValue(Autoplay),
+            Skill = skill,
             Seed = seed,
             Monkey = monkey,
             RemoteConfigUrl = remoteConfig,
@@ -126,6 +132,10 @@ public static class CommandLine
 
     /// <summary>The first thing wrong with the command line as the parser found it, in one line; null when nothing is.</summary>
     public static string? FirstError(ParseResult parse) => parse.Errors.Count > 0 ? OptionValues.OneLine(parse.Errors[0].Message) : null;
+
+    // By name only, in any case: a number or a list of names is no skill.
+    private static bool TryReadSkill(string text, out PlayerSkill skill) =>
+        Enum.TryParse(text, ignoreCase: true, out skill) && Enum.IsDefined(skill) && text.All(char.IsLetter);
 
     private static RunOptions? Fail(string message, out string? error)
     {

@@ -93,6 +93,8 @@ internal readonly struct JsonFields
         return v;
     }
 
+    public int Integer(string name, int fallback) => Has(name) ? Integer(name) : fallback;
+
     public string Text(string name)
     {
         var e = Get(name);

@@ -1,12 +1,13 @@
 using Fireline.Kit.Ai;
+using Fireline.Kit.Characters;
 using Fireline.Kit.Weapons;
 
 namespace Fireline.Content;
 
 /// <summary>
 /// Reads and checks the soldier records: the soldiers' guns, the kinds of soldier (each naming one
-/// of those guns; a grenadier with the seconds it lets a foe sit behind one cover) and the civilians'
-/// health. The kinds a layout falls back on must be there.
+/// of those guns; a grenadier with the seconds it lets a foe sit behind one cover; a leader with its hold on
+/// its group; each with its look) and the civilians' health. The kinds a layout falls back on must be there.
 /// </summary>
 public static class SoldiersReader
 {
@@ -23,9 +24,12 @@ public static class SoldiersReader
         [nameof(AiSettings.AimError)] = "aimError",
         [nameof(AiSettings.AimSeconds)] = "aimTime",
         [nameof(AiSettings.FlinchSeconds)] = "flinch",
+        [nameof(AiSettings.LingerSeconds)] = "linger",
         [nameof(AiSettings.GrenadeAfter)] = "grenadeAfter",
         [nameof(AiSettings.ThrowRange)] = "throwRange",
         [nameof(AiSettings.GrenadeDamage)] = "grenadeDamage",
+        [nameof(AiSettings.LeadReaction)] = "leadReaction",
+        [nameof(AiSettings.FallHesitation)] = "hesitation",
     };
 
     /// <exception cref="ContentError">The file is missing or broken.</exception>
@@ -60,12 +64,32 @@ public static class SoldiersReader
             TakesCover = f.Flag("takesCover"),
             AimSeconds = f.Number("aimTime", 0.3f),
             FlinchSeconds = f.Number("flinch", 0.8f),
+            LingerSeconds = f.Number("linger", EnemyAI.LingerSeconds),
             GrenadeAfter = f.Number("grenadeAfter", 0f),
             ThrowRange = f.Number("throwRange", 20f),
             GrenadeDamage = f.Number("grenadeDamage", 80f),
+            LeadReaction = f.Number("leadReaction", 1f),
+            FallHesitation = f.Number("hesitation", 0f),
         };
-        return new SoldierRecord(name, health, gun, f.Validated(ai.Validate, FieldOf), f.Flag("advances", true));
+        var side = name == SoldierRecords.AllyKind ? CharacterLook.Ally : CharacterLook.Enemy;
+        var look = f.Has("look") ? f.Object("look", l => Look(l, side)) : side;
+        return new SoldierRecord(name, health, gun, f.Validated(ai.Validate, FieldOf), look, f.Flag("advances", true));
     }
+
+    // What sets the kind apart at a glance, over its side's uniform: headgear, vest, what it carries; colours may be changed too.
+    private static CharacterLook Look(JsonFields f, CharacterLook side) => side with
+    {
+        Shirt = f.Colour("uniform", side.Shirt),
+        Vest = f.Colour("vest", side.Vest),
+        Headgear = f.Colour("headgear", side.Headgear ?? side.Vest),
+        Hat = f.Has("hat") ? f.Choice<HeadgearStyle>("hat") : side.Hat,
+        VestCut = f.Has("vestCut") ? f.Choice<VestStyle>("vestCut") : side.VestCut,
+        WearsVest = f.Flag("wearsVest", side.WearsVest),
+        Back = f.Has("back") ? f.Choice<BackGear>("back") : side.Back,
+        Goggles = f.Flag("goggles", side.Goggles),
+        Masked = f.Flag("masked", side.Masked),
+        ChestGrenades = f.Flag("chestGrenades", side.ChestGrenades),
+    };
 
     // A list of records that others refer to by name, so every name must be unique.
     private static Dictionary<string, T> Named<T>(JsonFields root, string list, Func<JsonFields, T> read, Func<T, string> nameOf, int max)

@@ -1,3 +1,5 @@
+using Fireline.Level.Autoplay;
+
 namespace Fireline.Hosting;
 
 /// <summary>A click on the button named <paramref name="Name"/> during frame <paramref name="Frame"/> (frames count from 1).</summary>
@@ -71,6 +73,9 @@ public sealed record RunOptions
     public string? ScreenshotFile { get; init; }
     public int ScreenshotFrame { get; init; } = 120;
     public bool Autoplay { get; init; }
+
+    /// <summary>How good a player the built-in player is (<c>--skill</c>); it plays only with <see cref="Autoplay"/>.</summary>
+    public PlayerSkill Skill { get; init; } = PlayerSkill.Expert;
     public int Seed { get; init; } = 1;
 
     /// <summary>The seed of a monkey run (<c>--monkey SEED</c>), or null for none.</summary>

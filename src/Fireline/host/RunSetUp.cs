@@ -29,6 +29,6 @@ public static class RunSetUp
         GameConstantLocal.ResetForAppStart();
         RunServices.Start(game, options, content);
         if (options.Level is { } level) GameConstantLocal.LevelNo = level;
-        if (options.Autoplay) AutoPlayer.Attach(game);
+        if (options.Autoplay) AutoPlayer.Attach(game, options.Skill);
     }
 }

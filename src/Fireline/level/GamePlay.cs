@@ -183,6 +183,7 @@ public sealed partial class GamePlay : Behaviour
     private void Decide(GameConstantLocal.GameState outcome, Action then)
     {
         GameConstantLocal.gameState = outcome;
+        Combat.CombatTally.Of(Game)?.Decided(timeCount);
         CallLater(then, 2f);
     }
 

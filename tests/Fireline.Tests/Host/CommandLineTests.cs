@@ -1,4 +1,5 @@
 using Fireline.Hosting;
+using Fireline.Level.Autoplay;
 using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Host;
@@ -48,6 +49,8 @@ public class CommandLineTests
         { ["--key", "5"], "--key" },
         { ["--pad", "5:Z"], "--pad" },
         { ["--headless", "--screenshot", "s.png"], "--screenshot needs the window" },
+        { ["--skill", "godlike"], "--skill 'godlike': give novice, average or expert" },
+        { ["--skill", "2"], "--skill '2': give novice, average or expert" },
     };
 
     [Theory]
@@ -93,6 +96,18 @@ public class CommandLineTests
         Assert.Equal(expected, options!.Msaa);
     }
 
+    [Theory]
+    [InlineData(new string[0], PlayerSkill.Expert)]
+    [InlineData(new[] { "--skill", "novice" }, PlayerSkill.Novice)]
+    [InlineData(new[] { "--skill", "Average" }, PlayerSkill.Average)]
+    [InlineData(new[] { "--skill", "expert" }, PlayerSkill.Expert)]
+    public void The_built_in_player_is_an_expert_unless_the_command_line_names_its_skill(string[] arguments, PlayerSkill expected)
+    {
+        var options = Fireline.Desktop.CommandLine.Read(Fireline.Desktop.CommandLine.Build().Parse(arguments), out var error);
+        Assert.Null(error);
+        Assert.Equal(expected, options!.Skill);
+    }
+
     [Fact]
     public void An_unknown_multisampling_choice_is_a_bad_option()
     {
@@ -105,7 +120,7 @@ public class CommandLineTests
     {
         var (code, output, _) = GameProcess.Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--data-dir", "--scene", "--level", "--frames", "--until-scene", "--click", "--drag", "--key", "--pad", "--report", "--screenshot", "--screenshot-frame", "--autoplay", "--seed", "--monkey", "--remote-config", "--ad-fill", "--msaa" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--scene", "--level", "--frames", "--until-scene", "--click", "--drag", "--key", "--pad", "--report", "--screenshot", "--screenshot-frame", "--autoplay", "--skill", "--seed", "--monkey", "--remote-config", "--ad-fill", "--msaa" })
             Assert.Contains(option, output);
     }
 }

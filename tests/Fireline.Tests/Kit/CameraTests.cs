@@ -52,7 +52,7 @@ public class CameraTests
         // The view is the soldier's, not the back of its head: it looks on past the soldier.
         Assert.True(Vector3.Dot(camera.SceneObject.Forward, -Vector3.UnitZ) > 0.9f);
         var head = player.Rig!.Head;
-        Assert.True(Vector3.Distance(at, head.WorldCenter) > head.Radius + 0.3f, $"the camera at {at} is {Vector3.Distance(at, head.WorldCenter):0.00} m from the head");
+        Assert.True(Vector3.Distance(at, head.ClosestPoint(at)) > 0.3f, $"the camera at {at} is {Vector3.Distance(at, head.ClosestPoint(at)):0.00} m from the head");
         Assert.False(t.Game.Physics.CastRay(camera.AimRay, out var seen, 5f) && seen.Bounds.FindAbove<CharacterMotor>() == player,
             "the crosshair's ray runs into the soldier");
     }

@@ -190,11 +190,14 @@ public class CombatHandlerTests : PlayStateTest
         level.ReachTheFight();
         var gp = level.Play;
 
+        // Half its health is not yet worth a pack to an expert; a fifth is, after its moment to decide.
         gp.PlayerHealth.Health = gp.PlayerHealth.MaxHealth * 0.5f;
-        level.Step(2);
+        level.StepSeconds(1f);
         Assert.Equal(1, level.Game.Prefs.GetInt(StoredKeys.MedicsBox));
         gp.PlayerHealth.Health = gp.PlayerHealth.MaxHealth * 0.2f;
         level.Step(2);
+        Assert.Equal(1, level.Game.Prefs.GetInt(StoredKeys.MedicsBox));
+        level.StepSeconds(Fireline.Level.Autoplay.SkillLimits.Expert.Decide);
         Assert.Equal(0, level.Game.Prefs.GetInt(StoredKeys.MedicsBox));
         Assert.True(gp.PlayerHealth.Fraction > 0.9f);
 

@@ -170,7 +170,7 @@ public class LevelSceneTests : PlayStateTest
         Assert.Equal(120f, gp.TimeCount);
         Assert.False(gp.watchVideoForTimeButton.ShownSelf);
         level.Step();
-        Assert.Equal("01:60", gp.timeText.Text);   // 119.98 s: the seconds round up, the minutes do not
+        Assert.Equal("02:00", gp.timeText.Text);   // 119.98 s: the rounded-up minute is carried, never ":60"
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fireline.Content;
 using Fireline.Engine;
 using Fireline.Engine.Rendering;
+using Fireline.Kit.Combat;
 using static Fireline.Scenes.Props.Shapes3D;
 
 namespace Fireline.Scenes.Props;
@@ -43,7 +44,7 @@ internal static class Buildings
     {
         Part(root, "Walls", Primitive.Cube, Vector3.Zero, s, c);
         Part(root, "Roof", Primitive.Cube, new Vector3(0, s.Y / 2f - 0.04f, 0), new Vector3(s.X + 0.02f, 0.1f, s.Z + 0.02f), Shade(c, 0.72f));
-        blocks.Add(new PropBlock(Vector3.Zero, s, Cover: false));
+        blocks.Add(new PropBlock(Vector3.Zero, s));
         int storeys = Math.Max(1, (int)MathF.Round(s.Y / StoreyHeight));
         for (int k = 0; k < storeys; k++)
         {
@@ -68,8 +69,8 @@ internal static class Buildings
 
     private static void ParapetSide(SceneObject root, List<PropBlock> blocks, Vector3 at, Vector3 size, Color c)
     {
-        Part(root, "Parapet", Primitive.Cube, at, size, c);
-        blocks.Add(new PropBlock(at, size, Cover: true));
+        Part(root, "Parapet", Primitive.Cube, at, size, c).Attach<Cover>();
+        blocks.Add(new PropBlock(at, size));
     }
 
     // Windows spread along one face (its outward normal given), each a dark pane with a pale sill.
@@ -116,8 +117,9 @@ internal static class Buildings
 
     private static void Solid(SceneObject root, List<PropBlock> blocks, string name, Vector3 at, Vector3 size, Color c, bool cover)
     {
-        Part(root, name, Primitive.Cube, at, size, c);
-        blocks.Add(new PropBlock(at, size, cover));
+        var part = Part(root, name, Primitive.Cube, at, size, c);
+        if (cover) part.Attach<Cover>();
+        blocks.Add(new PropBlock(at, size));
     }
 
     /// <summary>
@@ -128,11 +130,7 @@ internal static class Buildings
     public static void Stairs(SceneObject root, Vector3 s, Color c, List<PropBlock> blocks)
     {
         int k = 0;
-        foreach (var (center, size) in Walkways.Steps(s))
-        {
-            Part(root, "Step", Primitive.Cube, center, size, Shade(c, k++ % 2 == 0 ? 1f : 0.92f));
-            blocks.Add(new PropBlock(center, size, Cover: false, BlocksWalking: false));
-        }
+        foreach (var (center, size) in Walkways.Steps(s)) Part(root, "Step", Primitive.Cube, center, size, Shade(c, k++ % 2 == 0 ? 1f : 0.92f));
         const float rail = 0.15f, below = 0.3f, above = 1f;
         float slope = MathF.Atan2(s.Y, s.Z);
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, slope);
@@ -141,7 +139,7 @@ internal static class Buildings
         {
             var at = new Vector3(side * (s.X - rail) / 2f, (above - below) / 2f, 0f);
             Part(root, "Balustrade", Primitive.Cube, at, railSize, Shade(c, 0.8f), tilt);
-            blocks.Add(new PropBlock(at, railSize, Cover: false, Tilt: tilt));
+            blocks.Add(new PropBlock(at, railSize, tilt));
         }
     }
 

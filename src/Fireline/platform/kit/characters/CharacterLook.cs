@@ -60,6 +60,9 @@ public sealed record CharacterLook
     /// <summary>Goggles over the eyes, or strapped on the helmet's front.</summary>
     public bool Goggles { get; init; }
 
+    /// <summary>A row of grenades hung on the chest, a grenadier's mark.</summary>
+    public bool ChestGrenades { get; init; }
+
     public static readonly CharacterLook Player = new()
     {
         Shirt = new(0.36f, 0.42f, 0.26f), Trousers = new(0.30f, 0.33f, 0.22f), Vest = new(0.55f, 0.48f, 0.33f),

@@ -27,15 +27,18 @@ internal static class RigBuilder
         Mesh(neck, Primitive.Cylinder, look.Skin, new Vector3(0f, 0.05f, 0f), new Vector3(0.11f, 0.1f, 0.11f));
         var headObject = Joint(neck, "Head", new Vector3(0f, 0.19f, -0.01f));
         headObject.Layer = KitLayers.Characters;
-        var head = headObject.Attach<SphereBounds>();
-        head.Radius = 0.13f;
+        // The head is struck where it is drawn: the same stretched sphere.
+        var head = headObject.Attach<EllipsoidBounds>();
+        head.Size = HeadSize;
         headObject.Attach<HeadBounds>();
-        Mesh(headObject, Primitive.Sphere, look.Skin, Vector3.Zero, new Vector3(0.24f, 0.27f, 0.25f));
+        Mesh(headObject, Primitive.Sphere, look.Skin, Vector3.Zero, HeadSize);
         Face(headObject, look);
+        var headGear = HeadHitShapes(headObject);
 
         var (shoulderL, elbowL, handL) = Arm(spine, "Left", -0.235f, look);
         var (shoulderR, elbowR, _) = Arm(spine, "Right", 0.235f, look);
         if (look.WearsVest) RigGear.Vest(spine, shoulderL, shoulderR, look);
+        if (look.ChestGrenades) RigGear.ChestGrenades(spine, look);
         var mount = Joint(spine, "GunMount", new Vector3(0.12f, 0.4f, -0.22f));
 
         var held = new SceneObject("HeldGrenade", handL);
@@ -51,11 +54,36 @@ internal static class RigBuilder
 
         return new CharacterRig
         {
-            Root = root, Body = body, Pelvis = pelvis, Spine = spine, Neck = neck, Head = head, BodyBounds = collider,
+            Root = root, Body = body, Pelvis = pelvis, Spine = spine, Neck = neck, Head = head, HeadGear = headGear, BodyBounds = collider,
             ThighLeft = thighL, ShinLeft = shinL, ThighRight = thighR, ShinRight = shinR,
             ShoulderLeft = shoulderL, ElbowLeft = elbowL, ShoulderRight = shoulderR, ElbowRight = elbowR,
             LeftHand = handL, GunMount = mount, HeldGrenade = held,
         };
+    }
+
+    // A shot is a head shot wherever it strikes what is drawn on the head: the head's own shape, and the eyes, hat,
+    // brim, mask and goggles on it, each as the shape it is drawn with, gathered in one collider that moves with the
+    // head (one to follow, however many parts the headgear has).
+    private static readonly Vector3 HeadSize = new(0.24f, 0.27f, 0.25f);
+
+    private static GroupBounds HeadHitShapes(SceneObject head)
+    {
+        var gear = head.Attach<GroupBounds>();
+        AddHitShapes(head, Matrix4x4.Identity, gear, new List<ShapeView>(), isHead: true);
+        return gear;
+    }
+
+    private static void AddHitShapes(SceneObject part, Matrix4x4 pose, GroupBounds gear, List<ShapeView> views, bool isHead = false)
+    {
+        views.Clear();
+        part.GetAll(views);
+        // The head's own shape is struck through the rig's head collider already.
+        for (int i = isHead ? 1 : 0; i < views.Count; i++) views[i].AddTo(gear, pose);
+        for (int i = 0; i < part.ChildCount; i++)
+        {
+            var child = part.GetChild(i);
+            AddHitShapes(child, child.LocalMatrix * pose, gear, views);
+        }
     }
 
     private static void Face(SceneObject head, CharacterLook look)

@@ -6,13 +6,14 @@ namespace Fireline.Kit.Characters;
 
 /// <summary>
 /// The gear a character's look chooses, built on the rig's joints: headgear, vest, what is carried on
-/// the back and goggles. Each piece changes the outline, not only the colours, so two soldiers in the
+/// the back, goggles and grenades on the chest. Each piece changes the outline, not only the colours, so two soldiers in the
 /// same uniform still read apart at a distance.
 /// </summary>
 internal static class RigGear
 {
     private static readonly Color Strap = new(0.12f, 0.12f, 0.11f);
     private static readonly Color Lens = new(0.30f, 0.55f, 0.62f);
+    private static readonly Color GrenadeBody = new(0.24f, 0.30f, 0.17f);
 
     public static void Headgear(SceneObject head, Color gear, HeadgearStyle style)
     {
@@ -72,6 +73,15 @@ internal static class RigGear
                 Mesh(spine, Primitive.Cube, vest.Scaled(0.8f), new Vector3(0.1f, 0.22f, -0.135f), new Vector3(0.12f, 0.1f, 0.04f));
                 break;
         }
+    }
+
+    /// <summary>Three grenades in a row across the chest, on a strap: a grenadier reads as one from afar.</summary>
+    public static void ChestGrenades(SceneObject spine, CharacterLook look)
+    {
+        float front = look.WearsVest ? -0.16f : -0.13f;
+        Mesh(spine, Primitive.Cube, Strap, new Vector3(0f, 0.36f, front + 0.01f), new Vector3(0.34f, 0.035f, 0.02f));
+        for (int i = -1; i <= 1; i++)
+            Mesh(spine, Primitive.Sphere, GrenadeBody, new Vector3(i * 0.1f, 0.31f, front - 0.02f), new Vector3(0.075f, 0.09f, 0.075f));
     }
 
     public static void Back(SceneObject spine, CharacterLook look)
