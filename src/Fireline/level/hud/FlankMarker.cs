@@ -44,7 +44,7 @@ public sealed class FlankMarker : Behaviour
         _left = Seconds;
         if (Time.Time < _nextCall || Calls.Count == 0) return;
         _nextCall = Time.Time + CallsApart;
-        Radio.Clip = Calls[Game.Random.Next(Calls.Count)];
+        Radio.Clip = Calls[Random.Next(Calls.Count)];
         Radio.Play();
     }
 

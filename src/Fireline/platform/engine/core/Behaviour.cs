@@ -84,6 +84,9 @@ public abstract class Behaviour : Attachment
     protected InputState Input => Game.Input;
     protected GameLog Log => Game.Log;
 
+    /// <summary>The random numbers of the behaviour's scene (see <see cref="Scene.Random"/>).</summary>
+    protected Random Random => SceneObject.Scene.Random;
+
     /// <summary>Calls <paramref name="method"/> once after <paramref name="delay"/> seconds of scaled game time.</summary>
     public void CallLater(Action method, float delay) => Game.Scheduler.Schedule(this, method, delay, 0f);
 

@@ -58,6 +58,7 @@ public sealed class Game : IDisposable
         DataFolder = settings.DataFolder;
         Log = new GameLog(Path.Combine(settings.DataFolder, "fireline.log"), settings.LogToConsole, settings.LogHeader);
         Platform = settings.Platform;
+        Seed = settings.Seed;
         Random = new Random(settings.Seed);
         Screen = settings.Screen;
         Time = new GameTime();
@@ -77,6 +78,11 @@ public sealed class Game : IDisposable
     public string DataFolder { get; }
     public GameLog Log { get; }
     public IPlatform Platform { get; }
+
+    /// <summary>The run's seed, from which every scene's own random numbers are seeded (see <see cref="Scene.Random"/>).</summary>
+    public int Seed { get; }
+
+    /// <summary>The run's random numbers for what outlives the scenes (a monkey's hand); a scene draws from its own.</summary>
     public Random Random { get; }
     public ScreenSize Screen { get; set; }
     public GameTime Time { get; }

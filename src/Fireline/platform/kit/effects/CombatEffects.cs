@@ -25,7 +25,7 @@ public static class CombatEffects
     public static void Impact(Scene scene, Vector3 point, Vector3 direction, SceneObject? struck)
     {
         var pool = ParticlePool.In(scene);
-        var random = scene.Game.Random;
+        var random = scene.Random;
         var back = direction.LengthSquared() > 1e-6f ? -Vector3.Normalize(direction) : Vector3.UnitY;
         if (struck?.FindAbove<CharacterHealth>() is not null)
         {
@@ -41,7 +41,7 @@ public static class CombatEffects
     /// <summary>A wisp of smoke where a shot left the barrel.</summary>
     public static void Shot(Scene scene, Vector3 muzzle, Vector3 forward)
     {
-        var random = scene.Game.Random;
+        var random = scene.Random;
         ParticlePool.In(scene).Emit(MuzzleSmoke, muzzle, forward * 0.6f + Scatter(random, 0.2f));
     }
 
@@ -49,7 +49,7 @@ public static class CombatEffects
     public static void Explosion(Scene scene, Vector3 center, float radius, Color groundColor)
     {
         var pool = ParticlePool.In(scene);
-        var random = scene.Game.Random;
+        var random = scene.Random;
         float scale = radius / 6f;
         for (int i = 0; i < 8; i++) pool.Emit(Fireball, center + Scatter(random, 0.4f * scale), Scatter(random, 3f * scale) + Vector3.UnitY * 1.5f);
         for (int i = 0; i < 12; i++) pool.Emit(Debris, center + Vector3.UnitY * 0.2f, Scatter(random, 5f * scale) + Vector3.UnitY * (4f + 4f * random.NextSingle()));

@@ -168,7 +168,7 @@ public sealed partial class Gun : Behaviour
         if (MuzzleFlash is not null)
         {
             // Never twice the same: each flash turned and sized afresh.
-            var random = Game.Random;
+            var random = Random;
             MuzzleFlash.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, random.NextSingle() * MathF.Tau);
             MuzzleFlash.LocalScale = new Vector3(0.75f + 0.6f * random.NextSingle());
             MuzzleFlash.Show();
