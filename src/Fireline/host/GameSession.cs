@@ -2,9 +2,11 @@ using System.Diagnostics;
 using Fireline.Engine;
 using Fireline.Engine.Diagnostics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Replay;
 using Fireline.Engine.Services;
 using Fireline.Engine.Storage;
 using Fireline.Hosting.Monkey;
+using Fireline.Hosting.Replay;
 using Fireline.Scenes;
 using Fireline.Scenes.Shared;
 using Fireline.State;
@@ -29,6 +31,9 @@ public sealed class GameSession : IDisposable
     private readonly MonkeyPlatform? _monkeyPlatform;
     private readonly Stopwatch _wall = Stopwatch.StartNew();
     private readonly long _allocatedAtStart;
+    private readonly LevelRecorder _recorder;
+    private readonly Action<float> _step;
+    private ReplayDriver? _replay;
     private int _exceptionsOfEarlierGames;
     private bool _untilSceneSeen;
     private bool _finished;
@@ -50,6 +55,9 @@ public sealed class GameSession : IDisposable
         if (!table.Contains(options.Scene))
             throw new ArgumentOutOfRangeException(nameof(options), options.Scene, $"--scene {options.Scene}: the game has scenes 0 to {table.Count - 1}");
         CheckOutputs(options);
+        var replay = options.ReplayFile is { } file ? OpenReplay(file) : null;
+        _recorder = new LevelRecorder(options.RecordFile);
+        _step = Step;
         (var folder, _folderLock) = RunChecks.TakeDataFolder(options.DataDir);
         if (options.Monkey is not null) _monkeyPlatform = new MonkeyPlatform(platform, line => Game?.Log.Write(line));
         _settings = new GameSettings
@@ -69,7 +77,7 @@ public sealed class GameSession : IDisposable
         };
         try
         {
-            Game = StartGame(options.Scene);
+            Game = StartGame(options.Scene, replay);
         }
         catch
         {
@@ -107,6 +115,24 @@ public sealed class GameSession : IDisposable
     public void Frame(float realSeconds)
     {
         int frame = Frames + 1;
+        if (_replay is null && Game.Replays.TakeWatchRequest() is { } asked) Watch(asked);
+        if (_replay is not null) ReplayFrame(realSeconds);
+        else LiveFrame(frame, realSeconds);
+        Frames = frame;
+        Monkey?.AfterFrame(Game, frame);
+        if (Game.Scenes.Active.BuildIndex == _options.UntilScene)
+        {
+            // The scene became active at the end of an earlier frame; stop once it has run one frame.
+            if (_untilSceneSeen) Finished = true;
+            _untilSceneSeen = true;
+        }
+        if (_options.Frames is int limit && Frames >= limit) Finished = true;
+        if (Game.Platform is HeadlessPlatform { QuitRequested: true }) Finished = true;
+        if (_monkeyPlatform is { QuitRequested: true } && !Finished) StartAgain();
+    }
+
+    private void LiveFrame(int frame, float realSeconds)
+    {
         // By index: a foreach over the option lists would box an enumerator every frame.
         var clicks = _options.Clicks;
         for (int i = 0; i < clicks.Count; i++)
@@ -122,23 +148,69 @@ public sealed class GameSession : IDisposable
             if (presses[i].Frame == frame) presses[i].Apply(Game.Input, down: true);
         if (_options.CrashAt is { } crash && crash.Frame == frame) crash.Happen();
         Monkey?.BeforeFrame(Game);
+        _recorder.BeforeStep(Game, realSeconds);
         var before = Game.Scenes.Active;
         long start = Stopwatch.GetTimestamp();
-        Game.Step(realSeconds);
+        Step(realSeconds);
         Starts.Frame(before, Game.Scenes.Active, frame, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        _recorder.AfterStep(Game);
+    }
+
+    private void Step(float realSeconds)
+    {
+        Game.Step(realSeconds);
         // No sound device in a headless run: the frame's sound commands go nowhere and must not pile up.
         if (_options.Headless) Game.Audio.ClearCommands();
-        Frames = frame;
-        Monkey?.AfterFrame(Game, frame);
-        if (Game.Scenes.Active.BuildIndex == _options.UntilScene)
+    }
+
+    /// <summary>A frame of the replay being watched; once it is over, a watched one goes back where it was asked for and a run of <c>--replay</c> ends.</summary>
+    private void ReplayFrame(float realSeconds)
+    {
+        var replay = _replay!;
+        replay.Frame(Game, realSeconds, _step);
+        if (!replay.Done) return;
+        replay.Remove(Game);
+        if (replay.Back is not { } back)
         {
-            // The scene became active at the end of an earlier frame; stop once it has run one frame.
-            if (_untilSceneSeen) Finished = true;
-            _untilSceneSeen = true;
+            Finished = true;
+            return;
         }
-        if (_options.Frames is int limit && Frames >= limit) Finished = true;
-        if (Game.Platform is HeadlessPlatform { QuitRequested: true }) Finished = true;
-        if (_monkeyPlatform is { QuitRequested: true } && !Finished) StartAgain();
+        _replay = null;
+        LevelPlayback.Leave(Game, _options.Autoplay ? _options.Skill : null);
+        PlayStateFields.Put(back.PlayState);
+        Game.Time.SetTo(back.Clock);
+        Game.Screen = back.Screen;
+        Game.Scenes.LoadNow(back.Scene);
+        Game.Log.Write("Replay left");
+    }
+
+    /// <summary>A screen asked to watch a replay: it starts before this frame's step, and the screen comes back when it is left.</summary>
+    private void Watch(string file)
+    {
+        LevelPlayback playback;
+        try
+        {
+            playback = LevelPlayback.Open(file);
+        }
+        catch (ReplayRefused e)
+        {
+            Game.Log.Write($"Replay {file} not played: {e.Message}");
+            return;
+        }
+        var back = new WatchReturn(Game.Scenes.Active.BuildIndex, Game.Time.Reading, PlayStateFields.Take(), Game.Screen);
+        _replay = new ReplayDriver(Game, playback, window: !_options.Headless, back);
+    }
+
+    private static LevelPlayback OpenReplay(string file)
+    {
+        try
+        {
+            return LevelPlayback.Open(file);
+        }
+        catch (ReplayRefused e)
+        {
+            throw new HostFailure($"--replay {file}: {e.Message}");
+        }
     }
 
     public void RequestStop() => Finished = true;
@@ -175,6 +247,8 @@ public sealed class GameSession : IDisposable
     {
         RunChecks.OutputFile("--report", options.ReportFile);
         RunChecks.OutputFile("--screenshot", options.ScreenshotFile);
+        RunChecks.OutputFile("--record", options.RecordFile);
+        if (options.ReplayFile is { } replay) OpenReplay(replay);
         if (options.ContentDir is { } content && !Directory.Exists(content)) throw new HostFailure($"--content-dir {content}: no such folder");
     }
 
@@ -185,6 +259,7 @@ public sealed class GameSession : IDisposable
     public int Finish(TextWriter errors)
     {
         if (_stoppedBy is { } signal) Game.Log.Write($"Stopped by {signal}: saving and closing");
+        _recorder.Finish(Game);
         int written = WriteReport(errors);
         var closing = Game.Prefs.Close();
         if (closing.Saved) return written != ExitCodes.Ok || _stoppedBy is null ? written : _stopExitCode;
@@ -233,7 +308,7 @@ public sealed class GameSession : IDisposable
     private static string Quoted(string argument) =>
         argument.Length > 0 && argument.All(c => char.IsAsciiLetterOrDigit(c) || "-_.:/=+,@%".Contains(c)) ? argument : "'" + argument.Replace("'", "'\\''") + "'";
 
-    private Game StartGame(int scene)
+    private Game StartGame(int scene, LevelPlayback? replay = null)
     {
         var game = new Game(_settings);
         CrashReport.Watch(game);
@@ -242,7 +317,8 @@ public sealed class GameSession : IDisposable
             game.Screen = new ScreenSize(State.Settings.WindowWidth.Read(game.Prefs), State.Settings.WindowHeight.Read(game.Prefs));
         RunSetUp.Prepare(game, _options, _content);
         long load = Stopwatch.GetTimestamp();
-        game.Scenes.LoadNow(scene);
+        if (replay is not null) _replay = new ReplayDriver(game, replay, window: !_options.Headless, back: null);
+        else game.Scenes.LoadNow(scene);
         Starts.TookOver(game.Scenes.Active, Frames, Stopwatch.GetElapsedTime(load).TotalMilliseconds);
         return game;
     }
@@ -282,5 +358,6 @@ public sealed class GameSession : IDisposable
             return;
         }
         slider.Value = drag.Value;
+        _recorder.Dragged(drag.Name, drag.Value);
     }
 }

@@ -20,7 +20,7 @@ public static class HeadlessHost
     {
         using var session = new GameSession(options, new HeadlessPlatform(), logToConsole, folderSync);
         using var signals = StopSignals.Watch(session);
-        if (options.Frames is null && options.UntilScene is null)
+        if (options.Frames is null && options.UntilScene is null && options.ReplayFile is null)
             session.Game.Log.Write(options.Monkey is null
                 ? "Headless run without --frames or --until-scene: it stops only when the game quits"
                 : "Headless monkey run without --frames or --until-scene: it does not stop by itself");

@@ -100,6 +100,8 @@ public sealed partial class GameOver : LinkingMenuController
         headshotText.Text = Number(headshotInt);
         totalInt = winInt + headshotInt + killsCountInt;
         totalText.Text = Number(totalInt);
+        if (GameConstantLocal.resultsPaid) return;
+        GameConstantLocal.resultsPaid = true;
         Progress.Of(Prefs).AddCash(totalInt);
     }
 

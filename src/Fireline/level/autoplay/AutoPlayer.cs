@@ -55,6 +55,24 @@ public sealed class AutoPlayer : Behaviour
         return player;
     }
 
+    /// <summary>
+    /// Makes the run's built-in player one of <paramref name="skill"/>, or puts it aside for none: a replay plays its
+    /// level with the player it was recorded with, and gives the run's own back when it ends.
+    /// </summary>
+    public static void PlayAs(Game game, PlayerSkill? skill)
+    {
+        var player = game.Scenes.Persistent.Roots.Find(r => r.Name == ObjectName && !r.IsDestroyed)?.Get<AutoPlayer>();
+        if (skill is not { } chosen)
+        {
+            player?.SceneObject.Hide();
+            return;
+        }
+        player ??= Attach(game, chosen);
+        player.Skill = chosen;
+        player._limits = SkillLimits.Of(chosen);
+        player.SceneObject.Show();
+    }
+
     /// <summary>The run's built-in player, when it has one.</summary>
     public static AutoPlayer? Of(Game game) => game.Scenes.Persistent.Find(ObjectName)?.Get<AutoPlayer>();
 

@@ -3,6 +3,7 @@ using Fireline.Engine.Collision;
 using Fireline.Engine.Diagnostics;
 using Fireline.Engine.Input;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Replay;
 using Fireline.Engine.Scenes;
 using Fireline.Engine.Scheduling;
 using Fireline.Engine.Services;
@@ -99,6 +100,7 @@ public sealed class Game : IDisposable
     public DebugDraw Debug { get; } = new();
     public Overlay Overlay { get; } = new();
     public RendererList Renderers { get; } = new();
+    public ReplayDesk Replays { get; } = new();
     public List<Camera> Cameras { get; } = new();
 
     /// <summary>The enabled camera tagged as the main camera, else the first enabled camera.</summary>

@@ -1,0 +1,96 @@
+using Fireline.Engine;
+using Fireline.Engine.Input;
+using Fireline.Engine.Rendering;
+using Fireline.Engine.Timing;
+
+namespace Fireline.Hosting.Replay;
+
+/// <summary>Where the game stood when the player asked to watch a replay: what leaving it puts back.</summary>
+internal sealed record WatchReturn(int Scene, ClockReading Clock, List<(string Name, int Value)> PlayState, ScreenSize Screen);
+
+/// <summary>
+/// Runs a replay's frames. Headless, one recorded frame a frame, then one quiet frame more so the screen the level
+/// went to takes its first frame, as the recording's run did, and the replay is done. In the window, as its bar says:
+/// paused, or as many recorded frames as the window's own time, sped up or slowed down, has room for (so a recording
+/// made at another frame rate plays at its own pace); at its end it waits on the last picture until the player leaves.
+/// </summary>
+internal sealed class ReplayDriver
+{
+    private static readonly InputSnapshot Quiet = new();
+
+    private readonly LevelPlayback _playback;
+    private readonly ReplayBar? _bar;
+    /// <summary>Most recorded frames one window frame plays, so a stalled window catches up without freezing.</summary>
+    private const int MostSteps = 16;
+
+    private bool _ended;
+    private double _due;
+
+    public ReplayDriver(Game game, LevelPlayback playback, bool window, WatchReturn? back)
+    {
+        _playback = playback;
+        Back = back;
+        playback.Start(game);
+        if (window) _bar = ReplayBar.Show(game, $"REPLAY · LEVEL {playback.Header.Level}");
+    }
+
+    public LevelPlayback Playback => _playback;
+
+    /// <summary>Null for a run of <c>--replay</c>, which ends with its replay.</summary>
+    public WatchReturn? Back { get; }
+
+    /// <summary>True once the replay is over: played out headless, or left in the window.</summary>
+    public bool Done { get; private set; }
+
+    /// <summary>One frame of the host; <paramref name="step"/> runs one frame of the game.</summary>
+    public void Frame(Game game, float realSeconds, Action<float> step)
+    {
+        if (_bar is null)
+        {
+            if (!Play(game, step))
+            {
+                game.Input.Give(Quiet);
+                step(HeadlessHost.FrameSeconds);
+                Done = true;
+            }
+            return;
+        }
+        var command = _bar.Read(game.Input);
+        _bar.Apply(command);
+        if (command == BarCommand.Leave)
+        {
+            Done = true;
+            return;
+        }
+        int steps = 0;
+        if (!_ended && !_bar.Paused)
+        {
+            _due += Math.Min(realSeconds, 0.25f) * ReplayBar.Speeds[_bar.Speed];
+            while (_due > 0 && steps < MostSteps && !_ended)
+            {
+                if (Play(game, step, out float seconds)) (_due, steps) = (_due - Math.Max(seconds, 1e-4f), steps + 1);
+                else _ended = true;
+            }
+        }
+        if (steps == 0 || _ended)
+        {
+            // No recorded frame took this one: what the player pressed is spent here, and the bar still shows it.
+            game.Input.EndFrame();
+            game.Ui.Layout();
+        }
+        _bar.Show(_playback.PlayedSeconds, _playback.TotalSeconds, _ended);
+    }
+
+    /// <summary>The bar goes with the replay.</summary>
+    public void Remove(Game game) => _bar?.Remove(game);
+
+    private bool Play(Game game, Action<float> step) => Play(game, step, out _);
+
+    private bool Play(Game game, Action<float> step, out float seconds)
+    {
+        if (!_playback.Next(game, out seconds)) return false;
+        step(seconds);
+        _playback.AfterStep(game);
+        return true;
+    }
+}
