@@ -38,6 +38,7 @@ public sealed partial class GameOver : LinkingMenuController
     public int starsEarned;
     public SceneObject? menuSound;
     public SceneObject loadingScreen = null!;
+    public SceneObject? watchReplay;
     public Image loadingBar = null!;
 
     /// <summary>The cash offer here pays without a click.</summary>
@@ -61,6 +62,8 @@ public sealed partial class GameOver : LinkingMenuController
         menuSound?.Get<SoundEmitter>()?.Play();
         FreeCursorAndTime();
         (winInt, headshotInt, totalInt, starsEarned, killsCountInt) = (0, 0, 0, 0, 0);
+        // Only when the level was kept (it is written as the level is left), and not on the results a replay comes to.
+        watchReplay?.SetShown(Game.Replays is { LastRecording: not null, Playing: false });
         SetLevelStatus();
         AdsManager.ShowInterstitialAd();
     }

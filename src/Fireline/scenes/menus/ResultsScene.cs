@@ -60,9 +60,8 @@ internal sealed class ResultsScene(IContentSource content) : ISceneBuilder
             .Rect().Place(0f, 0f, 140f, 42f, 30f, 34f);
         MenuStyle.Button(uiLayer, nameof(results.more_games_link), "More games", ButtonKind.Small, results.more_games_link)
             .Rect().Place(0f, 0f, 150f, 42f, 184f, 34f);
-        // Only when the level was kept, and not on the results a replay itself comes to.
         var watch = MenuStyle.Button(uiLayer, nameof(results.OnClickWatchReplay), "▶  Watch replay", ButtonKind.Small, results.OnClickWatchReplay);
         watch.Rect().Place(0f, 0f, 304f, 42f, 30f, 88f);
-        watch.SceneObject.SetShown(uiLayer.Scene.Game.Replays is { LastRecording: not null, Playing: false });
+        results.watchReplay = watch.SceneObject;
     }
 }
