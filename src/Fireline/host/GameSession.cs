@@ -6,6 +6,7 @@ using Fireline.Engine.Replay;
 using Fireline.Engine.Services;
 using Fireline.Engine.Storage;
 using Fireline.Hosting.Monkey;
+using Fireline.Hosting.Reload;
 using Fireline.Hosting.Replay;
 using Fireline.Scenes;
 using Fireline.Scenes.Shared;
@@ -32,6 +33,7 @@ public sealed class GameSession : IDisposable
     private readonly Stopwatch _wall = Stopwatch.StartNew();
     private readonly long _allocatedAtStart;
     private readonly LevelRecorder _recorder;
+    private readonly LevelReload _reload;
     private readonly Action<float> _step;
     private ReplayDriver? _replay;
     private int _exceptionsOfEarlierGames;
@@ -57,6 +59,7 @@ public sealed class GameSession : IDisposable
         CheckOutputs(options);
         var replay = options.ReplayFile is { } file ? OpenReplay(file) : null;
         _recorder = new LevelRecorder(options.RecordFile);
+        _reload = new LevelReload(_content, options.ContentDir);
         _step = Step;
         (var folder, _folderLock) = RunChecks.TakeDataFolder(options.DataDir);
         if (options.Monkey is not null) _monkeyPlatform = new MonkeyPlatform(platform, line => Game?.Log.Write(line));
@@ -148,6 +151,7 @@ public sealed class GameSession : IDisposable
             if (presses[i].Frame == frame) presses[i].Apply(Game.Input, down: true);
         if (_options.CrashAt is { } crash && crash.Frame == frame) crash.Happen();
         Monkey?.BeforeFrame(Game);
+        _reload.BeforeStep(Game);
         _recorder.BeforeStep(Game, realSeconds);
         var before = Game.Scenes.Active;
         long start = Stopwatch.GetTimestamp();
@@ -295,6 +299,7 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        _reload.Dispose();
         Game.Dispose();
         _folderLock.Dispose();
     }

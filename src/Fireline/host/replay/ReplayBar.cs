@@ -34,7 +34,7 @@ internal sealed class ReplayBar
     private ReplayBar(Game game, string title)
     {
         _layer = UiFactory.Layer(game.Scenes.Persistent, ObjectName, sortOrder: 9_000).SceneObject;
-        var bar = UiFactory.Image(_layer, "Bar", Palette.Card.WithAlpha(0.92f), ImageShape.Rounded);
+        var bar = UiFactory.Image(_layer, "Bar", Palette.Card, ImageShape.Rounded);
         bar.Outline = 2f;
         bar.OutlineColor = Palette.Accent;
         bar.CatchesPointer = false;
