@@ -6,7 +6,6 @@ using Fireline.Engine.Replay;
 using Fireline.Engine.Services;
 using Fireline.Engine.Storage;
 using Fireline.Hosting.Monkey;
-using Fireline.Hosting.Reload;
 using Fireline.Hosting.Replay;
 using Fireline.Scenes;
 using Fireline.Scenes.Shared;

@@ -1,4 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using Fireline.State;
 
 namespace Fireline.Hosting.Replay;
 
@@ -8,7 +10,10 @@ namespace Fireline.Hosting.Replay;
 /// </summary>
 internal static class PlayStateFields
 {
-    private static FieldInfo[] Fields => RunSetUp.PlayStateType.GetFields(BindingFlags.Public | BindingFlags.Static);
+    private static FieldInfo[] Fields => PlayState.GetFields(BindingFlags.Public | BindingFlags.Static);
+
+    [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)]
+    private static Type PlayState => typeof(GameConstantLocal);
 
     public static List<(string Name, int Value)> Take()
     {

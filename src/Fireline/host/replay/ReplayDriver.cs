@@ -17,6 +17,7 @@ internal sealed record WatchReturn(int Scene, ClockReading Clock, List<(string N
 internal sealed class ReplayDriver
 {
     private static readonly InputSnapshot Quiet = new();
+    private const float QuietSeconds = 1f / 60f;
 
     private readonly LevelPlayback _playback;
     private readonly ReplayBar? _bar;
@@ -50,7 +51,7 @@ internal sealed class ReplayDriver
             if (!Play(game, step))
             {
                 game.Input.Give(Quiet);
-                step(HeadlessHost.FrameSeconds);
+                step(QuietSeconds);
                 Done = true;
             }
             return;

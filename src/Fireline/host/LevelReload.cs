@@ -6,7 +6,7 @@ using Fireline.Engine.Input;
 using Fireline.Level;
 using Fireline.State;
 
-namespace Fireline.Hosting.Reload;
+namespace Fireline.Hosting;
 
 /// <summary>
 /// A level maker's loop: F5 in a level, or a change to a file of <c>--content-dir</c> (watched), reads the content

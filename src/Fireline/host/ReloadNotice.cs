@@ -2,7 +2,7 @@ using Fireline.Engine;
 using Fireline.Engine.Ui;
 using Fireline.Scenes.Shared;
 
-namespace Fireline.Hosting.Reload;
+namespace Fireline.Hosting;
 
 /// <summary>
 /// Why a level maker's edit was refused, over the level it left playing: a card across the top, under the clock,
