@@ -90,6 +90,7 @@ internal sealed class LevelPlayback
         game.Time.SetTo(Header.Clock);
         game.Scenes.NextSeed = Header.SceneSeed;
         game.Scenes.LoadNow(Header.Scene);
+        game.Ui.LetGo();
         game.Log.Write($"Replay of level {Header.Level}: {Frames} frames");
     }
 

@@ -68,6 +68,7 @@ internal sealed class LevelRecorder(string? namedFile)
         _tape ??= new FrameTape(TapeBytes);
         _tape.Clear();
         _level = game.Scenes.Active;
+        game.Ui.LetGo();
         var progress = Progress.Of(game.Prefs);
         _header = new ReplayHeader
         {

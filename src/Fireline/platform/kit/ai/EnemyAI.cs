@@ -127,7 +127,7 @@ public sealed class EnemyAI : Behaviour, IDamageHook
         _inventory = Get<CharacterInventory>();
         _mover = Get<CoverMover>();
         if (TakesCover) _motor?.InputImmediateCover();
-        _retargetIn = RetargetSeconds * CheckPhases.Of(Game).Next();
+        _retargetIn = RetargetSeconds * CheckPhases.Of(SceneObject.Scene).Next();
         ResetCycle();
     }
 
