@@ -118,6 +118,8 @@ public sealed class GameSession : IDisposable
     {
         int frame = Frames + 1;
         if (_replay is null && Game.Replays.TakeWatchRequest() is { } asked) Watch(asked);
+        // Presses reach a replay too: its bar takes them.
+        Press(frame);
         if (_replay is not null) ReplayFrame(realSeconds);
         else LiveFrame(frame, realSeconds);
         Frames = frame;
@@ -142,12 +144,6 @@ public sealed class GameSession : IDisposable
         var drags = _options.Drags;
         for (int i = 0; i < drags.Count; i++)
             if (drags[i].Frame == frame) Drag(drags[i], frame);
-        // Last frame's presses let go first, so the same key pressed on two frames in a row goes down twice.
-        var presses = _options.Presses;
-        for (int i = 0; i < presses.Count; i++)
-            if (presses[i].Frame + 1 == frame) presses[i].Apply(Game.Input, down: false);
-        for (int i = 0; i < presses.Count; i++)
-            if (presses[i].Frame == frame) presses[i].Apply(Game.Input, down: true);
         if (_options.CrashAt is { } crash && crash.Frame == frame) crash.Happen();
         Monkey?.BeforeFrame(Game);
         _reload.BeforeStep(Game);
@@ -157,6 +153,16 @@ public sealed class GameSession : IDisposable
         Step(realSeconds);
         Starts.Frame(before, Game.Scenes.Active, frame, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         _recorder.AfterStep(Game);
+    }
+
+    private void Press(int frame)
+    {
+        // Last frame's presses let go first, so the same key pressed on two frames in a row goes down twice.
+        var presses = _options.Presses;
+        for (int i = 0; i < presses.Count; i++)
+            if (presses[i].Frame + 1 == frame) presses[i].Apply(Game.Input, down: false);
+        for (int i = 0; i < presses.Count; i++)
+            if (presses[i].Frame == frame) presses[i].Apply(Game.Input, down: true);
     }
 
     private void Step(float realSeconds)

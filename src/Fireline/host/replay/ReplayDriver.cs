@@ -19,6 +19,7 @@ internal sealed class ReplayDriver
     private static readonly InputSnapshot Quiet = new();
     private const float QuietSeconds = 1f / 60f;
 
+    private readonly InputSnapshot _players = new();
     private readonly LevelPlayback _playback;
     private readonly ReplayBar? _bar;
     /// <summary>Most recorded frames one window frame plays, so a stalled window catches up without freezing.</summary>
@@ -56,6 +57,7 @@ internal sealed class ReplayDriver
             }
             return;
         }
+        game.Input.Take(_players);
         var command = _bar.Read(game.Input);
         _bar.Apply(command);
         if (command == BarCommand.Leave)
@@ -73,12 +75,11 @@ internal sealed class ReplayDriver
                 else _ended = true;
             }
         }
-        if (steps == 0 || _ended)
-        {
-            // No recorded frame took this one: what the player pressed is spent here, and the bar still shows it.
-            game.Input.EndFrame();
-            game.Ui.Layout();
-        }
+        // The player's own keys and buttons come back, their presses spent on the bar: the next frame's go down and
+        // up against what the player holds, not against what the recording held.
+        game.Input.Give(_players);
+        game.Input.EndFrame();
+        if (steps == 0 || _ended) game.Ui.Layout();
         _bar.Show(_playback.PlayedSeconds, _playback.TotalSeconds, _ended);
     }
 
