@@ -9,8 +9,8 @@ namespace Fireline.Hosting.Replay;
 internal sealed record WatchReturn(int Scene, ClockReading Clock, List<(string Name, int Value)> PlayState, ScreenSize Screen);
 
 /// <summary>
-/// Runs a replay's frames. Headless, one recorded frame a frame, then one quiet frame more so the screen the level
-/// went to takes its first frame, as the recording's run did, and the replay is done. In the window, as its bar says:
+/// Runs a replay's frames. Headless, one recorded frame a frame, then, when the level was left, one quiet frame more
+/// so the screen it went to takes its first frame, as the recording's run did, and the replay is done. In the window, as its bar says:
 /// paused, or as many recorded frames as the window's own time, sped up or slowed down, has room for (so a recording
 /// made at another frame rate plays at its own pace); at its end it waits on the last picture until the player leaves.
 /// </summary>
@@ -49,12 +49,14 @@ internal sealed class ReplayDriver
     {
         if (_bar is null)
         {
-            if (!Play(game, step))
+            if (Play(game, step)) return;
+            // A level that was left comes to its next screen, which takes its first frame, as it did in the recording's run.
+            if (game.Scenes.Active.BuildIndex != _playback.Header.Scene)
             {
                 game.Input.Give(Quiet);
                 step(QuietSeconds);
-                Done = true;
             }
+            Done = true;
             return;
         }
         game.Input.Take(_players);
