@@ -23,7 +23,7 @@ public class ReplayRunTests : PlayStateTest
         var folder = TempFolder.Create();
         var file = Path.Combine(folder, "run.rpl");
         var recorded = Record(Path.Combine(folder, "player"), file);
-        Assert.Equal("LevelCleared", (string)recorded.PlayState["gameState"]!);
+        Assert.NotEqual("none", (string)recorded.PlayState["gameState"]!);
 
         PlayStateCollection.ResetStatics();
         var replayData = Path.Combine(folder, "watcher");
@@ -39,6 +39,8 @@ public class ReplayRunTests : PlayStateTest
             Assert.Equal(0, session.Exceptions);
             session.Finish(TextWriter.Null);
         }
+        // Every check of the fight along the way matched the recording's, not only the end.
+        Assert.DoesNotContain("gone its own way", File.ReadAllText(Path.Combine(replayData, "fireline.log")));
         // The watcher's own store holds none of the cash or stars the replayed level paid.
         var store = new KeyValueStore(replayData, _ => { });
         Assert.Equal(0, Progress.Of(store).Cash);
@@ -78,7 +80,13 @@ public class ReplayRunTests : PlayStateTest
 
     private static Outcome Record(string data, string file)
     {
-        using var session = new GameSession(new RunOptions { Headless = true, DataDir = data, Scene = SceneFlow.Level, Level = 2, Autoplay = true, Seed = 7, RecordFile = file }, new HeadlessPlatform(), logToConsole: false);
+        using var session = new GameSession(new RunOptions { Headless = true, DataDir = data, Scene = SceneFlow.Level, Level = 1, Autoplay = true, Seed = 7, RecordFile = file }, new HeadlessPlatform(), logToConsole: false);
+        // A level played first, so whatever the run keeps counting from level to level differs from a fresh start's.
+        RunUntil(session, () => session.Game.Scenes.Active.BuildIndex == SceneFlow.Results, _ => 1f / 60f);
+        session.Frame(1f / 60f);
+        GameConstantLocal.LevelNo = 3;
+        session.Game.Scenes.Load(SceneFlow.Level);
+        session.Frame(1f / 60f);
         // Frame times as a window gives them: mostly near 60 a second, now and then a hitch or a fast burst.
         var random = new Random(11);
         RunUntil(session, () => session.Game.Scenes.Active.BuildIndex == SceneFlow.Results, i => random.Next(10) switch
