@@ -35,6 +35,7 @@ public sealed class GameSession : IDisposable
     private readonly LevelReload _reload;
     private readonly Action<float> _step;
     private ReplayDriver? _replay;
+    private LevelPlayback? _lastReplay;
     private int _exceptionsOfEarlierGames;
     private bool _untilSceneSeen;
     private bool _finished;
@@ -208,6 +209,7 @@ public sealed class GameSession : IDisposable
         }
         var back = new WatchReturn(Game.Scenes.Active.BuildIndex, Game.Time.Reading, PlayStateFields.Take(), Game.Screen);
         _replay = new ReplayDriver(Game, playback, window: !_options.Headless, back);
+        _lastReplay = playback;
     }
 
     private static LevelPlayback OpenReplay(string file)
@@ -288,6 +290,7 @@ public sealed class GameSession : IDisposable
         if (Monkey is not null) report["monkey"] = Monkey.Report();
         report["sceneStarts"] = Starts.ToJson();
         if (Render is not null) report["render"] = Render.ToJson();
+        if (_lastReplay is { } replay) report["replay"] = ReplayReport.Of(replay);
         try
         {
             RunReport.Write(_options.ReportFile, report);
@@ -327,7 +330,7 @@ public sealed class GameSession : IDisposable
             game.Screen = new ScreenSize(State.Settings.WindowWidth.Read(game.Prefs), State.Settings.WindowHeight.Read(game.Prefs));
         RunSetUp.Prepare(game, _options, _content);
         long load = Stopwatch.GetTimestamp();
-        if (replay is not null) _replay = new ReplayDriver(game, replay, window: !_options.Headless, back: null);
+        if (replay is not null) (_replay, _lastReplay) = (new ReplayDriver(game, replay, window: !_options.Headless, back: null), replay);
         else game.Scenes.LoadNow(scene);
         Starts.TookOver(game.Scenes.Active, Frames, Stopwatch.GetElapsedTime(load).TotalMilliseconds);
         return game;

@@ -45,7 +45,6 @@ internal sealed class LevelPlayback
 
     public int Frames => _reader.Frames;
     public int FramesPlayed => _reader.Read;
-    public bool AtEnd => _reader.AtEnd;
 
     /// <summary>The frame at which the replay first came to a different fight than the recording, or null.</summary>
     public int? WentAstrayAt { get; private set; }

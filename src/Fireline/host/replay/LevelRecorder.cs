@@ -25,9 +25,6 @@ internal sealed class LevelRecorder(string? namedFile)
     private Scene? _level;
     private ReplayHeader? _header;
 
-    /// <summary>Bytes of the last file written, and its frames: what the report and the benchmarks quote.</summary>
-    public int LastFileBytes { get; private set; }
-
     /// <summary>Before the frame's step: begins a recording when a level has come up, then lays the frame down.</summary>
     public void BeforeStep(Game game, float realSeconds)
     {
@@ -92,7 +89,6 @@ internal sealed class LevelRecorder(string? namedFile)
         _level = null;
         if (tape.Overflowed || tape.Frames == 0) return;
         var bytes = ReplayFile.Pack(BuildVersion.Text, header.ToBytes(), tape.Bytes, tape.Frames);
-        LastFileBytes = bytes.Length;
         try
         {
             var kept = ReplayFolder.Add(game.DataFolder, header.Level, DateTime.UtcNow, bytes);

@@ -36,8 +36,6 @@ internal sealed class ReplayDriver
         if (window) _bar = ReplayBar.Show(game, $"REPLAY · LEVEL {playback.Header.Level}");
     }
 
-    public LevelPlayback Playback => _playback;
-
     /// <summary>Null for a run of <c>--replay</c>, which ends with its replay.</summary>
     public WatchReturn? Back { get; }
 
