@@ -28,11 +28,13 @@ public static class CommandLine
     private static readonly Option<int?> Monkey = OptionValues.WholeOrNone("--monkey", "A careless player taps, drags, presses and resizes across every screen it reaches, with the built-in player in the levels, and checks the game's invariants every frame; SEED seeds the run.", "SEED");
     private static readonly Option<MsaaChoice?> Msaa = new("--msaa") { Description = "Window mode: multisample anti-aliasing, auto (on unless the GL renderer is a software one), on or off, over the setting.", HelpName = "auto|on|off" };
 
+    private static readonly Option<ShadowChoice?> Shadows = new("--shadows") { Description = "Window mode: the sun's shadows, auto (low on a software GL renderer, else high), off, low or high, over the setting.", HelpName = "auto|off|low|high" };
+
     public static RootCommand Build()
     {
         var root = new RootCommand("Fireline: a third-person cover shooter. With no options it opens the game window.")
         {
-            Headless, DataDir, Scene, Level, Frames, UntilScene, Click, Drag, Key, Pad, Report, Screenshot, ScreenshotFrame, Autoplay, Seed, Monkey, RemoteConfig, AdFill, Msaa,
+            Headless, DataDir, Scene, Level, Frames, UntilScene, Click, Drag, Key, Pad, Report, Screenshot, ScreenshotFrame, Autoplay, Seed, Monkey, RemoteConfig, AdFill, Msaa, Shadows,
         };
         return root;
     }
@@ -115,6 +117,7 @@ public static class CommandLine
             RemoteConfigUrl = remoteConfig,
             AdFill = adFill,
             Msaa = parse.GetValue(Msaa),
+            Shadows = parse.GetValue(Shadows),
         };
     }
 

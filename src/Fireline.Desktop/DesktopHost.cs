@@ -40,7 +40,7 @@ public static class DesktopHost
         display?.Open();
         var audio = new DesktopAudio(log);
         var font = new GameFont(log);
-        var scene = new SceneRenderer();
+        var scene = new SceneRenderer(log);
         var pictures = new PictureTextures();
         var ui = new UiRenderer(font, pictures);
         bool developmentView = false;
@@ -73,6 +73,7 @@ public static class DesktopHost
             BeginDrawing();
             if (shot || DesktopDisplay.WorthDrawing)
             {
+                scene.Shadows = ShadowQuality.For(options.Shadows ?? (ShadowChoice)Settings.Shadows.Read(game.Prefs), session.Render.GlRenderer);
                 scene.Draw(game, scene.ShakeOffset(platform.TickShake(realSeconds)), developmentView);
                 ui.Draw(game);
             }
@@ -93,6 +94,7 @@ public static class DesktopHost
             EndDrawing();
             pictures.EndFrame();
             // Once the first frame is up, the splash and the menus wait on the player: time to compile the level's code.
+            session.Render.ShadowMapSize = scene.ShadowMapSize;
             if (frameTimes.FrameDone(scene.DrawCalls, scene.Triangles) && options.Scene < SceneFlow.Level)
                 CodeWarmUp.Start(game.Resources.ContentRoot, typeof(Game).Assembly, typeof(DesktopHost).Assembly);
         }

@@ -1,79 +1,46 @@
-using Raylib_cs;
-
 namespace Fireline.Desktop;
 
 /// <summary>
-/// The frame's shapes sorted by mesh (shape and level of detail), each mesh drawn with one instanced call.
-/// All instances go to the GPU in one upload per frame. Buffers only grow, so a steady frame allocates nothing.
+/// The frame's shapes of one pass sorted by slot (a geometry at a level of detail), each slot drawn with one
+/// instanced call. Buckets only grow, so a steady frame allocates nothing.
 /// </summary>
-internal sealed unsafe class InstanceBatches : IDisposable
+internal sealed class InstanceBuckets
 {
-    private readonly ShapeInstance[][] _buckets;
-    private readonly int[] _counts;
-    private ShapeInstance[] _staging = new ShapeInstance[1024];
-    private int _staged;
-    private uint _buffer;
-    private int _bufferCapacity;
+    private ShapeInstance[][] _buckets = [];
+    private int[] _counts = [];
+    private int[] _firsts = [];
 
-    public InstanceBatches(int meshCount)
+    public void Clear() => Array.Clear(_counts);
+
+    public void Add(int slot, in ShapeInstance instance)
     {
-        _buckets = new ShapeInstance[meshCount][];
-        for (int i = 0; i < meshCount; i++) _buckets[i] = new ShapeInstance[64];
-        _counts = new int[meshCount];
+        if (slot >= _buckets.Length) Grow(slot + 1);
+        ref var bucket = ref _buckets[slot];
+        if (_counts[slot] == bucket.Length) Array.Resize(ref bucket, bucket.Length * 2);
+        bucket[_counts[slot]++] = instance;
     }
 
-    public void Clear()
+    public int Slots => _buckets.Length;
+
+    public int CountOf(int slot) => _counts[slot];
+
+    /// <summary>Where the slot's instances start in the upload, once staged.</summary>
+    public int FirstOf(int slot) => _firsts[slot];
+
+    /// <summary>Appends every bucket to the upload, noting where each starts.</summary>
+    public void StageInto(InstanceUpload upload)
     {
-        Array.Clear(_counts);
-        _staged = 0;
+        for (int slot = 0; slot < _buckets.Length; slot++)
+            _firsts[slot] = upload.StageRange(_buckets[slot], _counts[slot]);
     }
 
-    public void Add(int mesh, in ShapeInstance instance)
+    private void Grow(int slots)
     {
-        ref var bucket = ref _buckets[mesh];
-        if (_counts[mesh] == bucket.Length) Array.Resize(ref bucket, bucket.Length * 2);
-        bucket[_counts[mesh]++] = instance;
-    }
-
-    /// <summary>Puts one instance straight into the upload, for shapes that must be drawn in their own order; returns its place.</summary>
-    public int Stage(in ShapeInstance instance)
-    {
-        if (_staged == _staging.Length) Array.Resize(ref _staging, _staging.Length * 2);
-        _staging[_staged] = instance;
-        return _staged++;
-    }
-
-    /// <summary>Appends the buckets to the upload; <paramref name="firsts"/> gets where each bucket starts.</summary>
-    public void StageBuckets(int[] firsts)
-    {
-        for (int mesh = 0; mesh < _buckets.Length; mesh++)
-        {
-            firsts[mesh] = _staged;
-            int count = _counts[mesh];
-            while (_staged + count > _staging.Length) Array.Resize(ref _staging, _staging.Length * 2);
-            Array.Copy(_buckets[mesh], 0, _staging, _staged, count);
-            _staged += count;
-        }
-    }
-
-    public int CountOf(int mesh) => _counts[mesh];
-
-    /// <summary>Sends everything staged to the GPU; returns the buffer the draws read from.</summary>
-    public uint Upload()
-    {
-        if (_staged > _bufferCapacity)
-        {
-            if (_buffer != 0) Rlgl.UnloadVertexBuffer(_buffer);
-            _bufferCapacity = Math.Max(_staged, _bufferCapacity * 2);
-            _buffer = Rlgl.LoadVertexBuffer(null, _bufferCapacity * ShapeInstance.Stride, true);
-        }
-        if (_staged > 0)
-            fixed (ShapeInstance* data = _staging) Rlgl.UpdateVertexBuffer(_buffer, data, _staged * ShapeInstance.Stride, 0);
-        return _buffer;
-    }
-
-    public void Dispose()
-    {
-        if (_buffer != 0) Rlgl.UnloadVertexBuffer(_buffer);
+        int old = _buckets.Length;
+        int size = Math.Max(slots, old * 2);
+        Array.Resize(ref _buckets, size);
+        Array.Resize(ref _counts, size);
+        Array.Resize(ref _firsts, size);
+        for (int i = old; i < size; i++) _buckets[i] = new ShapeInstance[16];
     }
 }

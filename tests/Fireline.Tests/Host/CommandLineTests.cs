@@ -50,6 +50,19 @@ public class CommandLineTests
         Assert.Equal(expected, options!.Msaa);
     }
 
+    [Theory]
+    [InlineData(new string[0], null)]                          // as the shadow setting says
+    [InlineData(new[] { "--shadows", "off" }, ShadowChoice.Off)]
+    [InlineData(new[] { "--shadows", "low" }, ShadowChoice.Low)]
+    [InlineData(new[] { "--shadows", "high" }, ShadowChoice.High)]
+    [InlineData(new[] { "--shadows", "auto" }, ShadowChoice.Auto)]
+    public void Shadows_are_the_settings_choice_unless_the_command_line_says(string[] arguments, ShadowChoice? expected)
+    {
+        var options = Fireline.Desktop.CommandLine.Read(Fireline.Desktop.CommandLine.Build().Parse(arguments), out var error);
+        Assert.Null(error);
+        Assert.Equal(expected, options!.Shadows);
+    }
+
     [Fact]
     public void An_unknown_multisampling_choice_is_a_bad_option()
     {
@@ -62,7 +75,7 @@ public class CommandLineTests
     {
         var (code, output, _) = GameProcess.Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--data-dir", "--scene", "--level", "--frames", "--until-scene", "--click", "--drag", "--key", "--pad", "--report", "--screenshot", "--screenshot-frame", "--autoplay", "--seed", "--monkey", "--remote-config", "--ad-fill", "--msaa" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--scene", "--level", "--frames", "--until-scene", "--click", "--drag", "--key", "--pad", "--report", "--screenshot", "--screenshot-frame", "--autoplay", "--seed", "--monkey", "--remote-config", "--ad-fill", "--msaa", "--shadows" })
             Assert.Contains(option, output);
     }
 }
