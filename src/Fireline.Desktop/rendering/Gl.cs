@@ -16,9 +16,8 @@ internal static partial class Gl
         BindTexture(Texture2D, texture);
         TexParameteri(Texture2D, CompareMode, (int)CompareRefToTexture);
         TexParameteri(Texture2D, CompareFunc, (int)LessOrEqual);
-        int f = Environment.GetEnvironmentVariable("FL_SHNEAREST") is null ? (int)Linear : 0x2600;
-        TexParameteri(Texture2D, MinFilter, f);
-        TexParameteri(Texture2D, MagFilter, f);
+        TexParameteri(Texture2D, MinFilter, (int)Linear);
+        TexParameteri(Texture2D, MagFilter, (int)Linear);
         BindTexture(Texture2D, 0);
     }
 
@@ -32,24 +31,6 @@ internal static partial class Gl
         }
         else Disable(PolygonOffsetFill);
     }
-
-    public static uint Depth16(int size)
-    {
-        uint id;
-        unsafe { GenTextures(1, &id); }
-        BindTexture(Texture2D, id);
-        TexImage2D(Texture2D, 0, 0x81A5, size, size, 0, 0x1902, 0x1403, 0);
-        TexParameteri(Texture2D, 0x2802, 0x812F);
-        TexParameteri(Texture2D, 0x2803, 0x812F);
-        BindTexture(Texture2D, 0);
-        return id;
-    }
-
-    [LibraryImport(Library, EntryPoint = "glGenTextures")]
-    private static unsafe partial void GenTextures(int n, uint* ids);
-
-    [LibraryImport(Library, EntryPoint = "glTexImage2D")]
-    private static partial void TexImage2D(uint target, int level, int internalFormat, int w, int h, int border, uint format, uint type, nint data);
 
     [LibraryImport(Library, EntryPoint = "glBindTexture")]
     private static partial void BindTexture(uint target, uint texture);

@@ -175,9 +175,12 @@ internal static class Shaders
             float d = dot(ground, fragMask) - 0.5;
             // Broad patches across a field: drier here, lusher there.
             float broad = textureLod(detailGround, fragPosition.xz * 0.021, 0.0).a;
-            base *= 0.82 + 0.36 * broad;
-            base = mix(base, base * vec3(1.1, 1.02, 0.8), smoothstep(0.55, 0.8, broad));
+            base *= 0.88 + 0.24 * broad;
+            base = mix(base, base * vec3(1.08, 1.02, 0.84), smoothstep(0.6, 0.85, broad));
         #endif
+            // Fine detail fades with distance before the coarser mipmaps flatten it, so no band shows where one gives way to the next.
+            float near = 1.0 - 0.65 * smoothstep(6.0, 45.0, length(viewPosition - fragPosition));
+            d *= near;
             base *= 1.0 + 2.0 * look.y * d;
         #ifdef NORELIEF
             vec3 bumped = n;

@@ -59,8 +59,7 @@ internal sealed class ShadowMap : IDisposable
         Release();
         if (size == 0) return true;
         _framebuffer = Rlgl.LoadFramebuffer();
-        if (Environment.GetEnvironmentVariable("FL_SHSIZE") is { } ss) size = int.Parse(ss);
-        _depth = Environment.GetEnvironmentVariable("FL_SH16") is null ? Rlgl.LoadTextureDepth(size, size, false) : Gl.Depth16(size);
+        _depth = Rlgl.LoadTextureDepth(size, size, false);
         Rlgl.FramebufferAttach(_framebuffer, _depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         if (!Rlgl.FramebufferComplete(_framebuffer))
         {

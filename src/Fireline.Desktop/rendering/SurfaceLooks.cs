@@ -22,7 +22,7 @@ internal static class SurfaceLooks
     {
         [Surface.Plain] = new(Grain, 1f, 0f, 0f),
         [Surface.Soil] = new(Grit, 0.7f, 0.24f, 0.8f, Pinned: true),
-        [Surface.Grass] = new(Blades, 0.9f, 0.3f, 0.7f, Pinned: true),
+        [Surface.Grass] = new(Blades, 0.9f, 0.2f, 0.6f, Pinned: true),
         [Surface.Sand] = new(Grit, 0.4f, 0.12f, 0.6f, Pinned: true),
         [Surface.Snow] = new(Grit, 0.3f, 0.07f, 0.6f, Pinned: true),
         [Surface.Concrete] = new(Plaster, 0.25f, 0.16f, 0.4f, Pinned: true),
@@ -36,7 +36,7 @@ internal static class SurfaceLooks
         [Surface.Cloth] = new(Weave, 2f, 0.14f, 0.6f),
         [Surface.Sacking] = new(Weave, 1.2f, 0.25f, 1.2f),
         [Surface.Foliage] = new(Grain, 1.6f, 0.35f, 1.6f),
-        [Surface.Hay] = new(Boards, 3f, 0.3f, 1f),
+        [Surface.Hay] = new(Boards, 3f, 0.16f, 0.8f),
         [Surface.Skin] = new(Grain, 4f, 0.03f, 0f),
         [Surface.Contact] = new(Square, 1f, 0f, 0f),
         [Surface.Splat] = new(Splash, 2f, 0.2f, 0f),

@@ -47,6 +47,7 @@ internal static class LevelFurnisher
             if (ground.Walkable) areas.Add(new NavArea(origin + ground.Min, origin + ground.Max));
         }
         foreach (var prop in layout.Props) PropBuilder.Build(environment, prop, origin, obstacles, areas);
+        GroundWear.Lay(environment, layout, origin);
         var mesh = NavMesh.Build(areas, obstacles);
         scene.NavMesh = mesh;
 
