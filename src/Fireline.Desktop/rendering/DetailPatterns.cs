@@ -95,7 +95,7 @@ internal static class DetailPatterns
         if (fx < 0.035f) return 0.1f;
         float edge = MathF.Min(1f, MathF.Min(fx, 1f - fx) * 12f);
         float grain = 0.5f + 0.5f * MathF.Sin(MathF.Tau * (u * 30f + 1.5f * TileNoise.Layered(u, v, 4, 2, 71)));
-        return (0.36f + 0.3f * TileNoise.Cell(board, 0, 73) + 0.18f * grain) * (0.75f + 0.25f * edge);
+        return (0.4f + 0.26f * TileNoise.Cell(board, 0, 73) + 0.08f * grain) * (0.75f + 0.25f * edge);
     }
 
     // Broad patches for the ground: drier and greener, lighter and darker ground across a field.

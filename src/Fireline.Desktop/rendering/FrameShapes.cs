@@ -95,11 +95,12 @@ internal sealed class FrameShapes(GpuGeometries geometries) : IDisposable
         return Upload.Upload();
     }
 
-    /// <summary>The radius of the shape's curve in world units: a sphere's largest, a turned shape's across its axis.</summary>
+    /// <summary>The radius of the shape's curve in world units: a sphere's largest, a turned primitive's across its axis, a made shape's own.</summary>
     private static float CurveRadius(Primitive shape, Geometry? made, Vector3 scale)
     {
+        if (made is not null) return made.Curve * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
         float across = MathF.Max(scale.X, scale.Z);
-        return 0.5f * (made is null && shape == Primitive.Sphere ? MathF.Max(across, scale.Y) : across);
+        return 0.5f * (shape == Primitive.Sphere ? MathF.Max(across, scale.Y) : across);
     }
 
     private static float Length(float x, float y, float z) => MathF.Sqrt(x * x + y * y + z * z);

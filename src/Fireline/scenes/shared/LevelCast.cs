@@ -33,8 +33,17 @@ internal static class LevelCast
             Mobility = mobility,
             Civilians = tactics.Civilians,
         };
-        return Soldier(kind with { Ai = ai }, $"Enemy{n}", CharacterLook.Enemy, Team.Hostile);
+        return Soldier(kind with { Ai = ai }, $"Enemy{n}", LookOf(kind.Name), Team.Hostile);
     }
+
+    // Each kind of foe in an outline of its own, so a player picks out the marksman or the gunner at a glance.
+    private static CharacterLook LookOf(string kind) => kind switch
+    {
+        "marksman" => CharacterLook.EnemyMarksman,
+        "grenadier" => CharacterLook.EnemyGrenadier,
+        "heavy" => CharacterLook.EnemyHeavy,
+        _ => CharacterLook.Enemy,
+    };
 
     public static CharacterBlueprint Ally(SoldierRecord kind, int n) => Soldier(kind, $"Ally{n}", CharacterLook.Ally, Team.Friendly);
 

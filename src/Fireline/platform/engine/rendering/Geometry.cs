@@ -21,7 +21,8 @@ public sealed class Geometry
 {
     private static int _made;
 
-    public Geometry(string name, IReadOnlyList<GeometryLevel> levels, IReadOnlyList<float>? fromPixels = null)
+    /// <param name="curve">The radius of the shape's curve at a scale of 1 (a limb's thickness, not its length), by which a level is chosen; its reach unless given.</param>
+    public Geometry(string name, IReadOnlyList<GeometryLevel> levels, IReadOnlyList<float>? fromPixels = null, float? curve = null)
     {
         if (levels.Count == 0) throw new ArgumentException("a geometry needs at least one level", nameof(levels));
         if (fromPixels is not null && fromPixels.Count != levels.Count) throw new ArgumentException("one threshold per level", nameof(fromPixels));
@@ -30,6 +31,7 @@ public sealed class Geometry
         FromPixels = fromPixels ?? [.. Enumerable.Repeat(0f, levels.Count)];
         Id = Interlocked.Increment(ref _made) - 1;
         foreach (var p in levels[0].Positions) Reach = MathF.Max(Reach, p.Length());
+        Curve = curve ?? Reach;
     }
 
     public string Name { get; }
@@ -44,6 +46,9 @@ public sealed class Geometry
 
     /// <summary>How far the finest level reaches from its origin, at a scale of 1.</summary>
     public float Reach { get; }
+
+    /// <summary>The radius of its curve at a scale of 1, which sets how fine a level it needs on screen.</summary>
+    public float Curve { get; }
 
     /// <summary>The level for a shape whose curve spans <paramref name="pixels"/> of radius on screen (the coarsest for NaN).</summary>
     public int LevelFor(float pixels)
