@@ -25,10 +25,12 @@ public sealed class ThirdPersonCamera : Behaviour
 
     public CharacterMotor? Target { get; set; }
 
-    public float NormalFov { get; set; } = 60f;
-    public float Distance { get; set; } = 2.9f;
-    public float ZoomDistance { get; set; } = 1.9f;
-    public float ShoulderOffset { get; set; } = 0.55f;
+    // Framed so the soldier over whose shoulder the fight is seen keeps to a corner of the view, and a foe at
+    // fighting distance (30 m or so) still shows a head to aim at.
+    public float NormalFov { get; set; } = 46f;
+    public float Distance { get; set; } = 3.3f;
+    public float ZoomDistance { get; set; } = 3.6f;
+    public float ShoulderOffset { get; set; } = 0.7f;
     public float PivotHeight { get; set; } = 1.62f;
     public float CrouchedPivotHeight { get; set; } = 1.28f;
 
@@ -103,7 +105,7 @@ public sealed class ThirdPersonCamera : Behaviour
         }
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         float wanted = IsZoomed ? ZoomDistance : Distance;
-        float shoulder = ShoulderOffset * (IsZoomed ? 1.2f : 1f);
+        float shoulder = ShoulderOffset * (IsZoomed ? 1.35f : 1f);
         float rightRoom = Clearance(_pivot, right, MaxLean, target);
         float leftRoom = Clearance(_pivot, -right, MaxLean, target);
         var side = rightRoom >= shoulder || rightRoom >= leftRoom ? right : -right;
