@@ -210,9 +210,12 @@ internal static class Shaders
             vec3 ball = normalize(toEye * sqrt(max(0.0, 1.0 - r * r)) + (cameraRight * fragLocal.x + cameraUp * fragLocal.y) * 2.0);
             vec3 colour = fragExtra.x > 0.5 ? base : base * lightOn(ball, 0.35 + 0.65 * max(dot(ball, -sunDirection), 0.0));
         #else
-            // Glow: its own light, added; a puff of it fades from the middle out.
+            // Glow: its own light, added; a puff of it fades from the middle out, a streak from its head back
+            // and where it passes close to the eye.
             float r = length(fragLocal) * 2.0;
             alpha *= fragExtra.z > 0.5 ? pow(max(0.0, 1.0 - r), 1.6) : 1.0;
+            float streak = smoothstep(0.5, -0.45, fragLocal.y) * smoothstep(0.8, 3.0, length(viewPosition - fragPosition));
+            alpha *= mix(1.0, streak, fragMask.w);
             vec3 colour = base;
         #endif
             finalColor = vec4(fogged(colour), alpha);

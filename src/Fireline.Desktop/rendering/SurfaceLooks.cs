@@ -15,8 +15,8 @@ internal static class SurfaceLooks
 {
     private readonly record struct Look(int Pattern, float PerMetre, float Strength, float Relief, bool Pinned = false);
 
-    // Marks' outlines, in the order of the mark shader's mask.
-    private const int Square = 0, Splash = 1, Strip = 2;
+    // Marks' outlines, in the order of the mark shader's mask; a glow's fade along its length is the fourth.
+    private const int Square = 0, Splash = 1, Strip = 2, StreakFade = 3;
 
     private static readonly Dictionary<Surface, Look> Table = new()
     {
@@ -41,6 +41,7 @@ internal static class SurfaceLooks
         [Surface.Contact] = new(Square, 1f, 0f, 0f),
         [Surface.Splat] = new(Splash, 2f, 0.2f, 0f),
         [Surface.Track] = new(Strip, 0.6f, 0.25f, 0f, Pinned: true),
+        [Surface.Streak] = new(StreakFade, 1f, 0f, 0f),
     };
 
     private static readonly bool[] PinnedSurfaces = Enum.GetValues<Surface>().Select(s => Table[s].Pinned).ToArray();

@@ -39,6 +39,9 @@ public enum Surface
 
     /// <summary>A mark: a strip whose long sides fade and fray (a worn path, a wheel's rut).</summary>
     Track,
+
+    /// <summary>A glow that fades along its length from its head (-Z) to nothing at its tail, and close to the eye: a tracer.</summary>
+    Streak,
 }
 
 /// <summary>How a shape is laid over what is behind it.</summary>
