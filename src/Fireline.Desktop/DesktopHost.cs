@@ -68,7 +68,7 @@ public static class DesktopHost
             session.Frame(realSeconds);
             game = session.Game;
             if (session.Monkey?.Resized is { } size) SetWindowSize(size.Width, size.Height);
-            audio.Play(game.Audio);
+            audio.Play(game.Audio, game.Time.TimeScale);
 
             BeginDrawing();
             if (shot || DesktopDisplay.WorthDrawing)

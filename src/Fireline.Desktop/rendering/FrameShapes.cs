@@ -15,6 +15,7 @@ internal sealed class FrameShapes(GpuGeometries geometries) : IDisposable
 {
     private static readonly Geometry Billboard = Primitives.Of(Primitive.Billboard);
     private const float MinCasterRadius = 0.06f;
+    private const float SmallestPixels = 0.8f;
 
     private readonly List<(int FirstSlot, int Level, ShapeInstance Instance, float Distance)> _seeThrough = new();
 
@@ -56,7 +57,8 @@ internal sealed class FrameShapes(GpuGeometries geometries) : IDisposable
             // smaller than a texel or two of the map (buckles, eyes) throw none worth the cost.
             if (shadow is not null && solid && r.CastsShadow && !r.Unlit && geometry != Billboard && radius >= MinCasterRadius && shadow.MayCast(at, radius))
                 Casters.Add(first + geometry.Levels.Count - 1, new ShapeInstance { Model = model });
-            if (!view.MaySee(at, radius, out float depth)) continue;
+            // Parts too small to make out at their distance (a buckle, an eye across the field) are not drawn.
+            if (!view.MaySee(at, radius, out float depth) || view.Pixels(radius, depth) < SmallestPixels) continue;
             int level = geometry.Levels.Count > 1 ? geometry.LevelFor(view.Pixels(CurveRadius(r.Shape, r.Geometry, scale), depth)) : 0;
             var instance = new ShapeInstance
             {
@@ -69,7 +71,7 @@ internal sealed class FrameShapes(GpuGeometries geometries) : IDisposable
                 case ShapeBlend.Glow: Glows.Add(first + level, instance); break;
                 case ShapeBlend.Mark: Marks.Add(first + level, instance); break;
                 default:
-                    if (solid) (SurfaceLooks.IsGround(r.Surface) ? Ground : Solid).Add(first + level, instance);
+                    if (solid) (SurfaceLooks.IsGround(r.Surface) ? Ground : Solid).Add(first + level, instance, depth);
                     else _seeThrough.Add((first, level, instance, Vector3.DistanceSquared(at, view.Eye)));
                     break;
             }
@@ -80,6 +82,7 @@ internal sealed class FrameShapes(GpuGeometries geometries) : IDisposable
     public uint Stage()
     {
         Upload.Clear();
+        Solid.SortNearestFirst();
         Solid.StageInto(Upload);
         Ground.StageInto(Upload);
         Casters.StageInto(Upload);

@@ -9,7 +9,7 @@ internal sealed unsafe class LitProgram : IDisposable
 {
     private readonly Shader _shader;
     private readonly int _viewProjection, _right, _up, _eye, _sun, _sunColor, _ambient, _skyTint, _groundTint, _fog, _fogDensity;
-    private readonly int _lightViewProjection, _shadowShape, _lightPlace, _lightColour, _lightCount;
+    private readonly int _lightViewProjection, _shadowShape, _lightPlace, _lightColour;
     private int _setForFrame = -1;
 
     public LitProgram(string vertex, string fragment)
@@ -30,7 +30,6 @@ internal sealed unsafe class LitProgram : IDisposable
         _shadowShape = At("shadowShape");
         _lightPlace = At("lightPlace");
         _lightColour = At("lightColour");
-        _lightCount = At("lightCount");
 
         // What never changes: the surfaces' looks and the texture slots.
         Rlgl.EnableShader(_shader.Id);
@@ -65,7 +64,6 @@ internal sealed unsafe class LitProgram : IDisposable
             Rlgl.SetUniformMatrix(_lightViewProjection, f.LightViewProjection);
             Vectors(_shadowShape, f.ShadowShape);
         }
-        Int(_lightCount, f.LightCount);
         if (f.LightCount == 0) return;
         Vectors(_lightPlace, f.LightPlaces);
         Vectors(_lightColour, f.LightColours);

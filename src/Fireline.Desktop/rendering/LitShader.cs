@@ -17,7 +17,7 @@ internal sealed class LitShader : IDisposable
 {
     public const int DetailObjectsSlot = 1, DetailGroundSlot = 2, ShadowSlot = 3;
 
-    private readonly Dictionary<(Shaders.Pass, int), LitProgram> _programs = new();
+    private readonly Dictionary<(Shaders.Pass, int, int), LitProgram> _programs = new();
     private readonly Shader _depth;
     private readonly int _depthLightViewProjection;
     private readonly FrameValues _frame = new();
@@ -64,14 +64,32 @@ internal sealed class LitShader : IDisposable
         Rlgl.ActiveTextureSlot(0);
     }
 
-    /// <summary>Switches to the program of <paramref name="pass"/>, with this frame's values.</summary>
+    /// <summary>
+    /// Switches to the program of <paramref name="pass"/>, with this frame's values. Only the solid shapes and the
+    /// ground read the shadow map and the point lights; a frame without a point light in view uses programs without.
+    /// </summary>
     public void Use(Shaders.Pass pass)
     {
-        int taps = pass is Shaders.Pass.Solid or Shaders.Pass.Ground or Shaders.Pass.Mark ? _frame.Taps : 0;
-        if (Environment.GetEnvironmentVariable("FL_NOSAMPLE") is not null) taps = 0;
-        if (!_programs.TryGetValue((pass, taps), out var program))
-            _programs[(pass, taps)] = program = new LitProgram(Shaders.Vertex(pass, taps), Shaders.Fragment(pass, taps));
+        bool lit = pass is Shaders.Pass.Solid or Shaders.Pass.Ground;
+        int taps = lit || pass == Shaders.Pass.Mark ? _frame.Taps : 0;
+        int lights = lit ? _frame.LightCount : 0;
+        if (!_programs.TryGetValue((pass, taps, lights), out var program))
+            _programs[(pass, taps, lights)] = program = new LitProgram(Shaders.Vertex(pass, taps, lights), Shaders.Fragment(pass, taps, lights));
         program.Use(_frame, _frameNumber);
+    }
+
+    /// <summary>Compiles the programs a frame may need with <paramref name="taps"/> shadow reads, so none is compiled in the middle of a fight.</summary>
+    public void Prepare(int taps)
+    {
+        foreach (var pass in Enum.GetValues<Shaders.Pass>())
+        {
+            bool lit = pass is Shaders.Pass.Solid or Shaders.Pass.Ground;
+            for (int lights = 0; lights <= (lit ? Shaders.MaxPointLights : 0); lights++)
+            {
+                int t = lit || pass == Shaders.Pass.Mark ? taps : 0;
+                if (!_programs.ContainsKey((pass, t, lights))) _programs[(pass, t, lights)] = new LitProgram(Shaders.Vertex(pass, t, lights), Shaders.Fragment(pass, t, lights));
+            }
+        }
     }
 
     public static void End() => Rlgl.DisableShader();

@@ -24,6 +24,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Random _shakeRandom = new(3);
     private bool _shadowsFailed;
     private int _shadowAge;
+    private int _preparedTaps = -1;
 
     public SceneRenderer(Action<string> log)
     {
@@ -53,12 +54,18 @@ internal sealed class SceneRenderer : IDisposable
         int w = GetScreenWidth(), h = GetScreenHeight();
         ShadowMapSize = 0;
         ClearBackground(lighting.Sky.ToRaylib());
-        if (camera is null || Environment.GetEnvironmentVariable("FL_NO3D") is not null) return;
+        if (camera is null) return;
 
         var pose = camera.SceneObject;
         var eye = pose.Position + camera.ShakeOffset + shake;
         var view = new ViewCone(eye, pose.Forward, pose.Up, camera.FieldOfView, w, h, camera.Far);
         var shadow = ShadowFor(eye, pose.Forward, camera.FieldOfView, (float)w / Math.Max(1, h), lighting, out bool fresh);
+        int taps = shadow is null ? 0 : Shadows.Taps;
+        if (taps != _preparedTaps)
+        {
+            _shader.Prepare(taps);
+            _preparedTaps = taps;
+        }
         _frame.Collect(game, view, fresh ? shadow : null);
         uint buffer = _frame.Stage();
         if (fresh) DrawShadowMap(shadow!, buffer);
@@ -119,7 +126,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         shadow.Begin();
         _shader.BeginDepth(shadow.ViewProjection);
-        if (Environment.GetEnvironmentVariable("FL_NOCAST") is null) DrawBuckets(_frame.Casters, buffer);
+        DrawBuckets(_frame.Casters, buffer);
         LitShader.End();
         shadow.End();
     }

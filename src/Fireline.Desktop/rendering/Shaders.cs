@@ -10,17 +10,18 @@ namespace Fireline.Desktop;
 internal static class Shaders
 {
     public const int MaxSurfaces = 32;
-    public const int MaxPointLights = 4;
+    public const int MaxPointLights = 2;
 
     /// <summary>The fragment stages, one per pass.</summary>
     public enum Pass { Solid, Ground, Mark, Puff, Glow }
 
-    public static string Fragment(Pass pass, int shadowTaps) => Defines(pass, shadowTaps) + FragmentBody;
+    /// <summary>A pass's fragment stage, with <paramref name="shadowTaps"/> reads of the shadow map (0 without) and <paramref name="lights"/> point lights.</summary>
+    public static string Fragment(Pass pass, int shadowTaps, int lights) => Defines(pass, shadowTaps, lights) + FragmentBody;
 
-    public static string Vertex(Pass pass, int shadowTaps) => Defines(pass, shadowTaps) + VertexBody;
+    public static string Vertex(Pass pass, int shadowTaps, int lights) => Defines(pass, shadowTaps, lights) + VertexBody;
 
-    private static string Defines(Pass pass, int shadowTaps) =>
-        "#version 330\n#define " + pass.ToString().ToUpperInvariant() + "\n#define SHADOW_TAPS " + shadowTaps + "\n" + (Environment.GetEnvironmentVariable("FL_EXP") ?? "") + "\n";
+    private static string Defines(Pass pass, int shadowTaps, int lights) =>
+        "#version 330\n#define " + pass.ToString().ToUpperInvariant() + "\n#define SHADOW_TAPS " + shadowTaps + "\n#define LIGHTS " + lights + "\n";
 
     private const string VertexBody = """
         layout(location = 0) in vec3 vertexPosition;
@@ -106,9 +107,8 @@ internal static class Shaders
         uniform float fogDensity;
         uniform vec3 cameraRight;
         uniform vec3 cameraUp;
-        uniform vec4 lightPlace[4];   // xyz: position, w: range
-        uniform vec4 lightColour[4];  // rgb: colour times intensity
-        uniform int lightCount;
+        uniform vec4 lightPlace[2];   // xyz: position, w: range
+        uniform vec4 lightColour[2];  // rgb: colour times intensity
         uniform vec4 surfaceLook[32]; // x: repeats a metre, y: strength, z: relief, w: pinned to the world
         out vec4 finalColor;
 
@@ -143,13 +143,15 @@ internal static class Shaders
         vec3 lightOn(vec3 n, float sun)
         {
             vec3 light = ambientColor * mix(groundTint, skyTint, 0.5 + 0.5 * n.y) + sunColor * sun;
-            for (int i = 0; i < lightCount; i++)
+        #if LIGHTS > 0
+            for (int i = 0; i < LIGHTS; i++)
             {
                 vec3 to = lightPlace[i].xyz - fragPosition;
                 float d = length(to);
                 float fall = clamp(1.0 - d / lightPlace[i].w, 0.0, 1.0);
                 light += lightColour[i].rgb * fall * fall * (0.3 + 0.7 * max(dot(n, to / max(d, 1e-3)), 0.0));
             }
+        #endif
             return light;
         }
 
@@ -166,9 +168,7 @@ internal static class Shaders
             vec3 base = fragColor.rgb;
             float alpha = fragColor.a;
         #if defined(SOLID) || defined(GROUND)
-        #ifdef NODETAIL
-            float d = 0.0;
-        #elif defined(SOLID)
+        #ifdef SOLID
             float d = dot(texture(detailObjects, fragDetail), fragMask) - 0.5;
         #else
             vec4 ground = texture(detailGround, fragDetail);
@@ -179,14 +179,9 @@ internal static class Shaders
             base = mix(base, base * vec3(1.08, 1.02, 0.84), smoothstep(0.6, 0.85, broad));
         #endif
             // Fine detail fades with distance before the coarser mipmaps flatten it, so no band shows where one gives way to the next.
-            float near = 1.0 - 0.65 * smoothstep(6.0, 45.0, length(viewPosition - fragPosition));
-            d *= near;
+            d *= 1.0 - 0.65 * smoothstep(6.0, 45.0, length(viewPosition - fragPosition));
             base *= 1.0 + 2.0 * look.y * d;
-        #ifdef NORELIEF
-            vec3 bumped = n;
-        #else
             vec3 bumped = relief(n, d * look.z * 0.05);
-        #endif
             float sun = max(dot(bumped, -sunDirection), 0.0) * sunlit();
             vec3 colour = fragExtra.x > 0.5 ? base : base * lightOn(bumped, sun);
         #elif defined(MARK)

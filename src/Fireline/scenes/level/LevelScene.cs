@@ -44,6 +44,7 @@ public sealed class LevelScene(IContentSource content) : ISceneBuilder
         }
 
         Light(scene.Lighting, layout);
+        LevelAmbience.Add(scene, layout);
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
         cameraObject.Attach<Camera>();

@@ -13,7 +13,7 @@ internal static class PropGeometries
     private static readonly float[] Detail = [40f, 10f, 0f];
 
     public static readonly Geometry Pillow = new("Pillow",
-        [GeometryShaping.RoundedBox(16, 10, 3.2f), GeometryShaping.RoundedBox(10, 6, 3.2f), GeometryShaping.RoundedBox(6, 4, 3.2f)], Detail);
+        [GeometryShaping.RoundedBox(14, 8, 3.2f), GeometryShaping.RoundedBox(8, 5, 3.2f), GeometryShaping.RoundedBox(6, 3, 3.2f)], Detail, curve: 0.35f);
 
     public static readonly Geometry Rock = Lumpy("Rock", 0.22f, 3.1f, 11);
 
