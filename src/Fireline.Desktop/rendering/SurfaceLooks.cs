@@ -25,7 +25,7 @@ internal static class SurfaceLooks
         [Surface.Grass] = new(Blades, 0.9f, 0.2f, 0.6f, Pinned: true),
         [Surface.Sand] = new(Grit, 0.4f, 0.12f, 0.6f, Pinned: true),
         [Surface.Snow] = new(Grit, 0.3f, 0.07f, 0.6f, Pinned: true),
-        [Surface.Concrete] = new(Plaster, 0.25f, 0.16f, 0.4f, Pinned: true),
+        [Surface.Concrete] = new(Plaster, 0.25f, 0.09f, 0.3f, Pinned: true),
         [Surface.Water] = new(Grit, 0.15f, 0.06f, 0.4f, Pinned: true),
         [Surface.Rock] = new(Grain, 0.6f, 0.3f, 1.4f),
         [Surface.Plaster] = new(Grain, 0.3f, 0.14f, 0.4f),
