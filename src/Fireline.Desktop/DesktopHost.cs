@@ -41,6 +41,7 @@ public static class DesktopHost
         var audio = new DesktopAudio(log);
         var font = new GameFont(log);
         var scene = new SceneRenderer(log);
+        var overlays = new ViewOverlays();
         var pictures = new PictureTextures();
         var ui = new UiRenderer(font, pictures);
         bool developmentView = false;
@@ -75,6 +76,7 @@ public static class DesktopHost
             {
                 scene.Shadows = ShadowQuality.For(options.Shadows ?? (ShadowChoice)Settings.Shadows.Read(game.Prefs), session.Render.GlRenderer);
                 scene.Draw(game, scene.ShakeOffset(platform.TickShake(realSeconds)), developmentView);
+                if (game.RenderingCamera is { } view) overlays.Draw(view, GetScreenWidth(), GetScreenHeight(), game.Time.UnscaledTime);
                 ui.Draw(game);
             }
             if (developmentView) DrawDevelopmentView(game, font);
@@ -106,6 +108,7 @@ public static class DesktopHost
         }
         // raylib's resources go before the window and the sound device they live in.
         scene.Dispose();
+        overlays.Dispose();
         pictures.Dispose();
         font.Dispose();
         audio.Dispose();

@@ -19,7 +19,6 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly DetailTextures _detail = new();
     private readonly ShadowMap _shadow = new();
-    private readonly Texture2D _vignette;
     private readonly Action<string> _log;
     private readonly Random _shakeRandom = new(3);
     private bool _shadowsFailed;
@@ -30,10 +29,6 @@ internal sealed class SceneRenderer : IDisposable
     {
         _log = log;
         _frame = new FrameShapes(_geometries);
-        var image = GenImageGradientRadial(256, 256, 0.35f, new Raylib_cs.Color(0, 0, 0, 0), new Raylib_cs.Color(0, 0, 0, 150));
-        _vignette = LoadTextureFromImage(image);
-        UnloadImage(image);
-        SetTextureFilter(_vignette, TextureFilter.Bilinear);
     }
 
     /// <summary>The shadows to draw from the next frame on.</summary>
@@ -97,9 +92,6 @@ internal sealed class SceneRenderer : IDisposable
             for (int i = 0; i < lines.Count; i++) DrawLine3D(lines[i].From, lines[i].To, lines[i].Color.ToRaylib());
         }
         EndMode3D();
-        // The final shot's look: the world in its colours, the edges of the view darkened round the flight.
-        if (camera.RendererIndex == Camera.SlowMotionLook)
-            DrawTexturePro(_vignette, new Rectangle(0, 0, _vignette.Width, _vignette.Height), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
 
     // The shadow map this frame reads, fitted to the view; none when shadows are off (or the GL context cannot
@@ -181,7 +173,6 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        UnloadTexture(_vignette);
         _shadow.Dispose();
         _detail.Dispose();
         _shader.Dispose();

@@ -123,6 +123,39 @@ public class CameraTests
         Assert.True(chin.Y - crown.Y >= 6.4f, $"{stance}: a foe's head 30 m off is {chin.Y - crown.Y:0.0} pixels tall at {screen.Width} x {screen.Height}");
     }
 
+    [Fact]
+    public void The_view_flushes_at_a_wound_fades_pulses_near_death_and_is_seen_through_the_scope_of_a_sniper_rifle()
+    {
+        var sniper = GunStats.Rifle with { IsSniper = true, ScopeFov = 10f, ZoomFov = 10f };
+        var (t, camera, player) = Shoulder(_ => { }, sniper);
+        using var _ = t;
+        var view = camera.Camera;
+        t.StepSeconds(0.5f);
+        Assert.Equal((0f, 0f, 0f), (view.HitFlash, view.LowHealth, view.ScopeView));
+
+        player.SceneObject.Strike(20f);
+        t.Step();
+        Assert.True(view.HitFlash > 0.3f, $"flash {view.HitFlash}");
+        Assert.Equal(0f, view.LowHealth);
+        t.StepSeconds(1f);
+        Assert.Equal(0f, view.HitFlash);
+
+        player.SceneObject.Strike(65f);
+        t.StepSeconds(1f);
+        Assert.InRange(view.LowHealth, 0.4f, 0.6f);                 // 15 % of its health left
+
+        var controller = player.Get<ThirdPersonController>()!;
+        controller.ZoomInput = true;
+        controller.ScopeInput = true;
+        t.StepSeconds(0.5f);
+        Assert.True(camera.IsScoped);
+        Assert.InRange(view.ScopeView, 0.99f, 1f);
+        controller.ZoomInput = false;
+        controller.ScopeInput = false;
+        t.StepSeconds(0.5f);
+        Assert.True(view.ScopeView < 0.01f);
+    }
+
     private static float HeightOnScreen(TestGame t, ThirdPersonCamera camera)
     {
         var feet = t.Game.Find("far")!.Position;

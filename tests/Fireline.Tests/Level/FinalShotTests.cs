@@ -84,7 +84,7 @@ public class FinalShotTests : PlayStateTest
         var lying = last.SceneObject.Position + System.Numerics.Vector3.UnitY * 0.35f;
         var look = lying - view.Position;
         Assert.True(System.Numerics.Vector3.Dot(System.Numerics.Vector3.Normalize(look), view.Forward) > 0.8f, "the hold looks at the fallen body");
-        Assert.False(level.Game.Physics.CastRay(new Fireline.Engine.Collision.Ray(view.Position, System.Numerics.Vector3.Normalize(look)), out _, look.Length() - 0.3f, scenery),
+        Assert.False(level.Game.Physics.CastRay(new Fireline.Engine.Collision.Ray(view.Position, System.Numerics.Vector3.Normalize(look)), out var _, look.Length() - 0.3f, scenery),
             "scenery hides the fallen body from the hold");
     }
 

@@ -55,8 +55,8 @@ public static class GunModels
         }
         var light = flash.Attach<PointLight>();
         light.Color = new Color(1f, 0.7f, 0.38f);
-        light.Intensity = 2.5f;
-        light.Range = 5f;
+        light.Intensity = 1.3f;
+        light.Range = 3.5f;
     }
 
     private static void Glow(SceneObject owner, Primitive shape, Color color, Vector3 at, Vector3 size) =>

@@ -3,6 +3,7 @@ using Fireline.Engine;
 using Fireline.Engine.Collision;
 using Fireline.Engine.Rendering;
 using Fireline.Kit.Ai;
+using Fireline.Kit.Combat;
 using Fireline.Kit.Motor;
 using Fireline.Kit.Weapons;
 
@@ -20,6 +21,10 @@ public sealed class ThirdPersonCamera : Behaviour
 {
     private Camera? _camera;
     private Vector3 _pivot;
+    private float _health = 1f;
+
+    /// <summary>The share of health below which the view shows the soldier is near death.</summary>
+    public const float LowHealthFrom = 0.3f;
     private float _distance;
     private bool _placed;
 
@@ -79,6 +84,8 @@ public sealed class ThirdPersonCamera : Behaviour
         float fov = IsScoped ? gun!.Stats.ScopeFov : IsZoomed ? gun!.Stats.ZoomFov : NormalFov;
         float dt = Time.UnscaledDeltaTime;
         var camera = Camera;
+        // The scope's round view comes up as the eye meets the sight, quickly, and goes as quickly.
+        camera.ScopeView = _placed ? AIUtil.ExponentialApproach(camera.ScopeView, IsScoped ? 1f : 0f, 18f, dt) : IsScoped ? 1f : 0f;
         camera.FieldOfView = _placed ? AIUtil.ExponentialApproach(camera.FieldOfView, fov, Smoothing, dt) : fov;
         if (input is not null) input.ZoomFactor = camera.FieldOfView / NormalFov;
 
@@ -89,6 +96,19 @@ public sealed class ThirdPersonCamera : Behaviour
         _pivot = _placed ? AIUtil.ExponentialApproach(_pivot, pivot, Smoothing, dt) : pivot;
 
         SceneObject.SetPose(Place(rotation, target.SceneObject, dt), rotation);
+        Feel(target, dt);
+    }
+
+    // What the soldier feels shows on the view: a flush of red at each wound, and a pulse of it when near death.
+    private void Feel(CharacterMotor target, float dt)
+    {
+        var camera = Camera;
+        var health = target.Get<CharacterHealth>();
+        float now = health?.Fraction ?? 1f;
+        if (now < _health - 0.001f) camera.HitFlash = MathF.Min(1f, camera.HitFlash + 0.35f + 2.5f * (_health - now));
+        else camera.HitFlash = MathF.Max(0f, camera.HitFlash - dt * 2.2f);
+        _health = now;
+        camera.LowHealth = !target.IsAlive ? 0f : Math.Clamp((LowHealthFrom - now) / LowHealthFrom, 0f, 1f);
     }
 
     // Where the camera stands: back from the pivot over the shoulder, pulled in before anything solid. The
