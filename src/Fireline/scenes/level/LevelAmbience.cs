@@ -13,7 +13,7 @@ namespace Fireline.Scenes.Level;
 /// </summary>
 internal static class LevelAmbience
 {
-    public const float Volume = 0.55f;
+    public const float Volume = 0.7f;
 
     private static readonly Lazy<Sound>[] Beds = Enum.GetValues<LevelSetting>()
         .SelectMany(s => new[] { false, true }.Select(front => new Lazy<Sound>(() => AmbienceSounds.For(s, front))))
