@@ -71,8 +71,11 @@ internal sealed class FrameShapes(GpuGeometries geometries) : IDisposable
                 case ShapeBlend.Glow: Glows.Add(first + level, instance); break;
                 case ShapeBlend.Mark: Marks.Add(first + level, instance); break;
                 default:
-                    if (solid) (SurfaceLooks.IsGround(r.Surface) ? Ground : Solid).Add(first + level, instance, depth);
-                    else _seeThrough.Add((first, level, instance, Vector3.DistanceSquared(at, view.Eye)));
+                    // The ground's slabs lie one over another (a field over the land out to the horizon, a track over
+                    // the field): the highest goes first, so what it covers of those under it is never shaded.
+                    if (!solid) _seeThrough.Add((first, level, instance, Vector3.DistanceSquared(at, view.Eye)));
+                    else if (SurfaceLooks.IsGround(r.Surface)) Ground.Add(first + level, instance, -(at.Y + scale.Y / 2f));
+                    else Solid.Add(first + level, instance, depth);
                     break;
             }
         }
@@ -83,6 +86,7 @@ internal sealed class FrameShapes(GpuGeometries geometries) : IDisposable
     {
         Upload.Clear();
         Solid.SortNearestFirst();
+        Ground.SortNearestFirst();
         Solid.StageInto(Upload);
         Ground.StageInto(Upload);
         Casters.StageInto(Upload);

@@ -66,12 +66,13 @@ internal sealed class LitShader : IDisposable
 
     /// <summary>
     /// Switches to the program of <paramref name="pass"/>, with this frame's values. Only the solid shapes and the
-    /// ground read the shadow map and the point lights; a frame without a point light in view uses programs without.
+    /// ground read the shadow map and the point lights (a mark takes the light of what it lies on); a frame without
+    /// a point light in view uses programs without.
     /// </summary>
     public void Use(Shaders.Pass pass)
     {
         bool lit = pass is Shaders.Pass.Solid or Shaders.Pass.Ground;
-        int taps = lit || pass == Shaders.Pass.Mark ? _frame.Taps : 0;
+        int taps = lit ? _frame.Taps : 0;
         int lights = lit ? _frame.LightCount : 0;
         if (!_programs.TryGetValue((pass, taps, lights), out var program))
             _programs[(pass, taps, lights)] = program = new LitProgram(Shaders.Vertex(pass, taps, lights), Shaders.Fragment(pass, taps, lights));
@@ -86,7 +87,7 @@ internal sealed class LitShader : IDisposable
             bool lit = pass is Shaders.Pass.Solid or Shaders.Pass.Ground;
             for (int lights = 0; lights <= (lit ? Shaders.MaxPointLights : 0); lights++)
             {
-                int t = lit || pass == Shaders.Pass.Mark ? taps : 0;
+                int t = lit ? taps : 0;
                 if (!_programs.ContainsKey((pass, t, lights))) _programs[(pass, t, lights)] = new LitProgram(Shaders.Vertex(pass, t, lights), Shaders.Fragment(pass, t, lights));
             }
         }

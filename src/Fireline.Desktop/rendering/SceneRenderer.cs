@@ -77,8 +77,10 @@ internal sealed class SceneRenderer : IDisposable
         DrawBuckets(_frame.Ground, buffer);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
+        Rlgl.SetBlendMode(BlendMode.Multiplied);
         _shader.Use(Shaders.Pass.Mark);
         DrawBuckets(_frame.Marks, buffer);
+        Rlgl.SetBlendMode(BlendMode.Alpha);
         DrawSeeThrough(buffer);
         Rlgl.SetBlendMode(BlendMode.Additive);
         _shader.Use(Shaders.Pass.Glow);

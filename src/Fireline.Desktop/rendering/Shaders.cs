@@ -12,7 +12,7 @@ internal static class Shaders
     public const int MaxSurfaces = 32;
     public const int MaxPointLights = 2;
 
-    /// <summary>The fragment stages, one per pass.</summary>
+    /// <summary>The fragment stages, one per pass. Marks are multiplied onto what is drawn under them.</summary>
     public enum Pass { Solid, Ground, Mark, Puff, Glow }
 
     /// <summary>A pass's fragment stage, with <paramref name="shadowTaps"/> reads of the shadow map (0 without) and <paramref name="lights"/> point lights.</summary>
@@ -173,8 +173,9 @@ internal static class Shaders
         #else
             vec4 ground = texture(detailGround, fragDetail);
             float d = dot(ground, fragMask) - 0.5;
-            // Broad patches across a field: drier here, lusher there.
-            float broad = textureLod(detailGround, fragPosition.xz * 0.021, 0.0).a;
+            // Broad patches across a field, drier here, lusher there: slow waves of the ground's own place.
+            vec2 w = fragPosition.xz;
+            float broad = 0.5 + 0.3 * sin(w.x * 0.093 + 1.7 * sin(w.y * 0.061)) * sin(w.y * 0.087 + 1.3 * sin(w.x * 0.053));
             base *= 0.88 + 0.24 * broad;
             base = mix(base, base * vec3(1.08, 1.02, 0.84), smoothstep(0.6, 0.85, broad));
         #endif
@@ -188,13 +189,18 @@ internal static class Shaders
             // Soft-edged shapes laid on the ground: a rounded square, a ragged splash, a frayed strip.
             vec2 q = abs(fragLocal) * 2.0;
             float grit = texture(detailGround, fragDetail * 0.5 + fragExtra.w).r;
-            float square = smoothstep(1.0, 0.35, pow(pow(q.x, 4.0) + pow(q.y, 4.0), 0.25));
+            vec2 q2 = q * q;
+            float square = smoothstep(1.0, 0.35, sqrt(sqrt(q2.x * q2.x + q2.y * q2.y)));
             float splash = smoothstep(0.95, 0.5, length(q) + (grit - 0.5) * 0.7);
             float strip = smoothstep(1.0, 0.45, q.x + (grit - 0.5) * 0.8);
             // The surface's mask says which outline it wears.
             alpha *= dot(vec3(square, splash, strip), fragMask.xyz);
+            // A mark tints what lies under it, already lit and shadowed: its colour multiplies the surface's,
+            // as much as its alpha says, and it thins into the fog with distance.
             base *= 1.0 + look.y * (grit - 0.5) * 2.0;
-            vec3 colour = base * lightOn(n, max(dot(n, -sunDirection), 0.0) * sunlit());
+            alpha *= exp(-fogDensity * length(viewPosition - fragPosition));
+            finalColor = vec4(base * alpha, alpha);
+            return;
         #elif defined(PUFF)
             // A soft round puff, ragged by the grain and turned by its variant, shaded as a ball of smoke.
             float r = length(fragLocal) * 2.0;

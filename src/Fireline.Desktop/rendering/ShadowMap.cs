@@ -12,7 +12,7 @@ namespace Fireline.Desktop;
 internal readonly record struct ShadowQuality(int MapSize, float Distance, int Taps, int Every = 1)
 {
     public static readonly ShadowQuality Off = new(0, 0f, 0);
-    public static readonly ShadowQuality Low = new(1024, 36f, 1, Every: 2);
+    public static readonly ShadowQuality Low = new(1024, 36f, 1, Every: 3);
     public static readonly ShadowQuality High = new(2048, 60f, 4);
 
     public bool On => MapSize > 0;

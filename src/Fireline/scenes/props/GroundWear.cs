@@ -8,7 +8,7 @@ namespace Fireline.Scenes.Props;
 /// <summary>
 /// The ground worn where the fight goes: a trodden path from the start through every cover point the
 /// player is sent to, laid as marks on the walkable ground (never up a stair or over a roof), darker and
-/// barer than the ground round it, its edges frayed.
+/// browner than the ground round it, its edges frayed.
 /// </summary>
 internal static class GroundWear
 {
@@ -50,11 +50,10 @@ internal static class GroundWear
         mark.Blend = ShapeBlend.Mark;
         mark.Surface = Surface.Track;
         mark.CastsShadow = false;
-        mark.Color = Worn(floor.Color);
+        mark.Color = Worn;
         mark.Size = new Vector3(PathWidth, 1f, length + PathWidth);
     }
 
-    // Trodden ground: darker and browner than the ground itself; trodden snow goes grey.
-    private static Color Worn(Color ground) =>
-        Color.Lerp(ground.Scaled(0.78f), new Color(0.42f, 0.36f, 0.28f), 0.35f).WithAlpha(0.55f);
+    // Trodden ground is darker and browner than the ground round it: the tint the path lays over it.
+    private static readonly Color Worn = new(0.8f, 0.72f, 0.6f, 0.6f);
 }

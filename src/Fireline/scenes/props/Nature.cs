@@ -72,9 +72,14 @@ internal static class Nature
     public static void Water(SceneObject root, Vector3 s, Color c)
     {
         Part(root, "Surface", Primitive.Cube, Vector3.Zero, s, c, surface: Surface.Water).Get<ShapeView>()!.CastsShadow = false;
+        // Bands of light on the water: glowing strips, not marks (a mark only darkens).
         for (int i = 0; i < 3; i++)
-            Mark(Part(root, "Sheen", Primitive.Plane, new Vector3(0, s.Y / 2f + 0.02f, -s.Z / 2f + s.Z * (i + 0.5f) / 3f), new Vector3(s.X * 0.98f, 1f, s.Z * 0.06f),
-                Shade(c, 1.3f).WithAlpha(0.5f), surface: Surface.Track));
+        {
+            var sheen = Part(root, "Sheen", Primitive.Plane, new Vector3(0, s.Y / 2f + 0.02f, -s.Z / 2f + s.Z * (i + 0.5f) / 3f), new Vector3(s.X * 0.98f, 1f, s.Z * 0.05f),
+                new Color(0.5f, 0.55f, 0.6f, 0.18f)).Get<ShapeView>()!;
+            sheen.Blend = ShapeBlend.Glow;
+            sheen.CastsShadow = false;
+        }
     }
 
     /// <summary>A dirt road or a track laid on the ground along its heading, two wheel ruts worn into it.</summary>
@@ -83,7 +88,6 @@ internal static class Nature
         Part(root, "Surface", Primitive.Cube, Vector3.Zero, s, c, surface: GroundSurfaces.Of(c)).Get<ShapeView>()!.CastsShadow = false;
         for (int side = -1; side <= 1; side += 2)
             Mark(Part(root, "Rut", Primitive.Plane, new Vector3(side * s.X * 0.22f, s.Y / 2f + 0.02f, 0), new Vector3(s.X * 0.14f, 1f, s.Z),
-                Shade(c, 0.72f).WithAlpha(0.7f), surface: Surface.Track));
-        Mark(Part(root, "Crown", Primitive.Plane, new Vector3(0, s.Y / 2f + 0.02f, 0), new Vector3(s.X * 0.2f, 1f, s.Z), Shade(c, 1.1f).WithAlpha(0.45f), surface: Surface.Track));
+                new Color(0.66f, 0.62f, 0.56f, 0.7f), surface: Surface.Track));
     }
 }
