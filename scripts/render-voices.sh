@@ -21,7 +21,7 @@ voice_of() {
 
 tmp=$(mktemp -d)
 trap 'rm -rf "$tmp"' EXIT
-jq -r '(.advance + .lowHealth)[] | [.speaker, .text, .file] | @tsv' voices/voices.json |
+jq -r '(.advance + .lowHealth + .flank)[] | [.speaker, .text, .file] | @tsv' voices/voices.json |
 while IFS=$'\t' read -r speaker text file; do
   # shellcheck disable=SC2046
   espeak-ng $(voice_of "$speaker") -w "$tmp/raw.wav" "$text"

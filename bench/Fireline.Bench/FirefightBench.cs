@@ -37,7 +37,7 @@ public class FirefightBench
     private Action _step = null!;
     private string _key = "";
 
-    [Params(30, 100, 300)]
+    [Params(30, 100, 300, 1000)]
     public int Soldiers { get; set; }
 
     [GlobalSetup]

@@ -21,9 +21,10 @@ internal sealed unsafe class DesktopAudio : IDisposable
 
     private readonly AudioStream _stream;
 
-    public DesktopAudio(Action<string> log)
+    /// <param name="detail">Where the sound library's own messages go: the log file, not the terminal.</param>
+    public DesktopAudio(Action<string> log, Action<string> detail)
     {
-        InitAudioDevice();
+        foreach (var line in NativeChatter.Capture(InitAudioDevice)) detail("Sound library: " + line);
         Ready = IsAudioDeviceReady();
         if (!Ready)
         {

@@ -30,8 +30,8 @@ internal sealed class DesktopDisplay(Func<KeyValueStore> store)
     private KeyValueStore Prefs => store();
 
     /// <summary>The window's size for <c>InitWindow</c>: the remembered one, else the run's.</summary>
-    public (int Width, int Height) StartSize(int width, int height) =>
-        Settings.WindowWidth.IsStored(Prefs) ? (Settings.WindowWidth.Read(Prefs), Settings.WindowHeight.Read(Prefs)) : (width, height);
+    public static (int Width, int Height) StartSize(KeyValueStore prefs, int width, int height) =>
+        Settings.WindowWidth.IsStored(prefs) ? (Settings.WindowWidth.Read(prefs), Settings.WindowHeight.Read(prefs)) : (width, height);
 
     /// <summary>Right after the window opens: back to its remembered place when that lies on a screen, and into the remembered mode.</summary>
     public void Open()

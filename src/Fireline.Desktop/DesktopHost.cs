@@ -3,6 +3,7 @@ using Fireline.Core;
 using Fireline.Engine;
 using Fireline.Engine.Diagnostics;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Ui;
 using Fireline.Hosting;
 using Fireline.State;
 using Raylib_cs;
@@ -20,26 +21,26 @@ public static class DesktopHost
 {
     public static int Run(RunOptions options)
     {
-        // Everything that can stop the run is checked before the game starts or a window opens.
+        // The options are checked before the window opens; the data folder and the store while its first frame shows.
+        // A run that cannot start closes the window, then says why in its one line.
         GameSession.CheckOutputs(options);
         if (DisplayCheck.Problem() is { } noDisplay) throw new HostFailure($"the game window cannot open: {noDisplay}; --headless runs without one");
+        var window = WindowFirst.Open(options);
         GameSession? started = null;
         var platform = new DesktopPlatform(line => started?.Game.Log.Write(line));
-        using var session = started = new GameSession(options, platform, folderSync: FolderSync.ForThisSystem);
+        using var session = started = StartSession(options, platform);
+        window.HandOver(session);
+        using var signals = StopSignals.Watch(session);
         // A monkey run starts the game again when it quits, so the log is always the current game's.
         Action<string> log = line => session.Game.Log.Write(line);
         bool shot = options.ScreenshotFile is not null;
         var display = shot ? null : new DesktopDisplay(() => session.Game.Prefs);
-        var (width, height) = display?.StartSize(options.Width, options.Height) ?? (options.Width, options.Height);
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        var antiAliasing = options.Msaa ?? (MsaaChoice)Settings.AntiAliasing.Read(session.Game.Prefs);
-        session.Render = GameWindow.Open(antiAliasing, width, height, session.Game.DataFolder, log);
-        var frameTimes = new WindowFrameTimes(session.Render);
-        SetWindowMinSize(640, 360);
-        SetExitKey(KeyboardKey.Null);
+        var render = session.Render!;
+        var frameTimes = new WindowFrameTimes(render);
         display?.Open();
-        var audio = new DesktopAudio(log);
-        var font = new GameFont(log);
+        WindowIcon.Set(session.Game.Resources.LoadPicture(WindowIcon.Picture));
+        var audio = new DesktopAudio(log, line => session.Game.Log.WriteToFileOnly(line));
+        var font = new GameFont(Path.Combine(session.Game.Resources.ContentRoot, UiSystem.FontFile), session.Game.Ui.Text.Metrics, log);
         var scene = new SceneRenderer(log);
         var overlays = new ViewOverlays();
         var pictures = new PictureTextures();
@@ -50,7 +51,8 @@ public static class DesktopHost
 
         while (!session.Finished && !platform.QuitRequested)
         {
-            if (WindowShouldClose()) break;
+            // While saving fails the close button asks first, as every way out of the game does.
+            if (WindowShouldClose() && session.AskToClose()) break;
             var game = session.Game;
             if (IsKeyPressed(KeyboardKey.F3)) developmentView = !developmentView;
             // A screenshot run steps 1/60 s a frame, as a headless run does, so the same options give the same shot.
@@ -63,7 +65,8 @@ public static class DesktopHost
             }
 
             game.Screen = new ScreenSize(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
-            font.FitTo(game.Screen.Height);
+            // Letters are made for the window's real pixels, which a high-DPI screen has more of than its size says.
+            font.FitTo(Math.Max(game.Screen.Height, GetRenderHeight()));
             DesktopInput.Feed(game.Input, realSeconds, platform.TakeCursorJump());
             if (shot) game.Input.WindowFocused = true;
             session.Frame(realSeconds);
@@ -74,7 +77,7 @@ public static class DesktopHost
             BeginDrawing();
             if (shot || DesktopDisplay.WorthDrawing)
             {
-                scene.Shadows = ShadowQuality.For(options.Shadows ?? (ShadowChoice)Settings.Shadows.Read(game.Prefs), session.Render.GlRenderer);
+                scene.Shadows = ShadowQuality.For(options.Shadows ?? (ShadowChoice)Settings.Shadows.Read(game.Prefs), render.GlRenderer);
                 scene.Draw(game, scene.ShakeOffset(platform.TickShake(realSeconds)), developmentView);
                 if (game.RenderingCamera is { } view) overlays.Draw(view, GetScreenWidth(), GetScreenHeight(), game.Time.UnscaledTime);
                 ui.Draw(game);
@@ -96,7 +99,7 @@ public static class DesktopHost
             EndDrawing();
             pictures.EndFrame();
             // Once the first frame is up, the splash and the menus wait on the player: time to compile the level's code.
-            session.Render.ShadowMapSize = scene.ShadowMapSize;
+            render.ShadowMapSize = scene.ShadowMapSize;
             if (frameTimes.FrameDone(scene.DrawCalls, scene.Triangles) && options.Scene < SceneFlow.Level)
                 CodeWarmUp.Start(game.Resources.ContentRoot, typeof(Game).Assembly, typeof(DesktopHost).Assembly);
         }
@@ -114,6 +117,20 @@ public static class DesktopHost
         audio.Dispose();
         CloseWindow();
         return exitCode;
+    }
+
+    // A run that cannot start closes its window before it says why.
+    private static GameSession StartSession(RunOptions options, DesktopPlatform platform)
+    {
+        try
+        {
+            return new GameSession(options, platform, folderSync: FolderSync.ForThisSystem);
+        }
+        catch
+        {
+            CloseWindow();
+            throw;
+        }
     }
 
     private static void DrawDevelopmentView(Game game, GameFont font)

@@ -7,10 +7,16 @@ using Key = Fireline.Engine.Input.Key;
 
 namespace Fireline.Desktop;
 
-/// <summary>Feeds the mouse, the keyboard and the first gamepad into the game's input each frame.</summary>
+/// <summary>
+/// Feeds the mouse, the keyboard and the gamepad last used into the game's input each frame. Keys come from both
+/// the keyboard's state and the window's queue of key presses, so a key pressed and let go between two frames
+/// (a quick tap, or a tool's) is still one press.
+/// </summary>
 internal static class DesktopInput
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = MapKeys();
+    private static readonly Dictionary<KeyboardKey, Key> GameKeyOf = Keys.ToDictionary(k => k.Raylib, k => k.Key);
+    private static readonly Gamepads Pads = new();
 
     private static readonly (GamepadButton Button, Raylib_cs.GamepadButton Raylib)[] PadButtons =
     [
@@ -32,17 +38,27 @@ internal static class DesktopInput
         input.SetPointerButton(PointerButton.Right, IsMouseButtonDown(MouseButton.Right));
         input.SetPointerButton(PointerButton.Middle, IsMouseButtonDown(MouseButton.Middle));
         input.Scroll = GetMouseWheelMove();
-        foreach (var (key, raylib) in Keys) input.SetKey(key, IsKeyDown(raylib));
+        FeedKeys(input, RaylibKeys.Instance);
 
-        input.GamepadAvailable = IsGamepadAvailable(0);
+        Pads.Update(RaylibPads.Instance);
+        int pad = Pads.Active;
+        input.GamepadAvailable = pad >= 0;
         if (input.GamepadAvailable)
         {
-            input.SetSticks(Stick(GamepadAxis.LeftX, GamepadAxis.LeftY), Stick(GamepadAxis.RightX, GamepadAxis.RightY));
-            input.SetTrigger(GamepadTrigger.Left, Trigger(GamepadAxis.LeftTrigger));
-            input.SetTrigger(GamepadTrigger.Right, Trigger(GamepadAxis.RightTrigger));
-            foreach (var (button, raylib) in PadButtons) input.SetGamepadButton(button, IsGamepadButtonDown(0, raylib));
+            input.SetSticks(Stick(pad, GamepadAxis.LeftX, GamepadAxis.LeftY), Stick(pad, GamepadAxis.RightX, GamepadAxis.RightY));
+            input.SetTrigger(GamepadTrigger.Left, Trigger(pad, GamepadAxis.LeftTrigger));
+            input.SetTrigger(GamepadTrigger.Right, Trigger(pad, GamepadAxis.RightTrigger));
+            foreach (var (button, raylib) in PadButtons) input.SetGamepadButton(button, IsGamepadButtonDown(pad, raylib));
         }
         input.SetLook(cursorJumped ? Vector2.Zero : GetMouseDelta(), realSeconds);
+    }
+
+    /// <summary>The keys' state, then every press the window queued that the state does not show.</summary>
+    internal static void FeedKeys(InputState input, IKeyboard keyboard)
+    {
+        foreach (var (key, raylib) in Keys) input.SetKey(key, keyboard.IsDown(raylib));
+        for (var queued = keyboard.NextPressed(); queued != KeyboardKey.Null; queued = keyboard.NextPressed())
+            if (GameKeyOf.TryGetValue(queued, out var key)) input.QueuePress(key);
     }
 
     // The game's keys carry raylib's names, but for the digits.
@@ -60,8 +76,26 @@ internal static class DesktopInput
         return [.. map];
     }
 
-    private static Vector2 Stick(GamepadAxis x, GamepadAxis y) => new(GetGamepadAxisMovement(0, x), GetGamepadAxisMovement(0, y));
+    private static Vector2 Stick(int pad, GamepadAxis x, GamepadAxis y) => new(GetGamepadAxisMovement(pad, x), GetGamepadAxisMovement(pad, y));
 
     // raylib reports triggers from -1 (released) to 1 (pressed).
-    private static float Trigger(GamepadAxis axis) => Math.Clamp((GetGamepadAxisMovement(0, axis) + 1f) / 2f, 0f, 1f);
+    private static float Trigger(int pad, GamepadAxis axis) => Math.Clamp((GetGamepadAxisMovement(pad, axis) + 1f) / 2f, 0f, 1f);
+}
+
+/// <summary>The keyboard as the window tells it: which keys are down, and the queue of presses since the last frame.</summary>
+internal interface IKeyboard
+{
+    bool IsDown(KeyboardKey key);
+
+    /// <summary>The next queued press, or <see cref="KeyboardKey.Null"/> once the queue is empty.</summary>
+    KeyboardKey NextPressed();
+}
+
+internal sealed class RaylibKeys : IKeyboard
+{
+    public static readonly RaylibKeys Instance = new();
+
+    public bool IsDown(KeyboardKey key) => IsKeyDown(key);
+
+    public KeyboardKey NextPressed() => (KeyboardKey)GetKeyPressed();
 }

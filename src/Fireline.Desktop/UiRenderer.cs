@@ -11,7 +11,7 @@ namespace Fireline.Desktop;
 /// <summary>Draws the widgets of the last layout, back to front, the ring round the focused widget, and the overlay labels above them.</summary>
 internal sealed class UiRenderer(GameFont font, PictureTextures pictures)
 {
-    private readonly Dictionary<(string Text, int Width, int Size), string[]> _wrapped = new();
+    private readonly List<TextLine> _lines = new();
 
     public void Draw(Game game)
     {
@@ -30,14 +30,14 @@ internal sealed class UiRenderer(GameFont font, PictureTextures pictures)
             {
                 case Image { Picture: { } picture } image: DrawPicture(image, picture, rt.ScreenRect, scale); break;
                 case Image image: DrawImage(image, rt.ScreenRect, color, scale, clip); break;
-                case Label label: DrawLabel(label.Text, rt.ScreenRect, label.FontSize * scale, label.Alignment, color, label.Shadow); break;
+                case Label label: DrawLabel(game.Ui.Text, game.Screen.Height, label.Text, rt.ScreenRect, label.FontSize * scale, label.Alignment, color, label.Shadow, label.Outline); break;
             }
             if (clip is not null) EndScissorMode();
         }
         if (game.Ui.Focused is { } focused) DrawFocus(focused);
         var labels = game.Overlay.Labels;
         for (int i = 0; i < labels.Count; i++)
-            DrawLabel(labels[i].Text, labels[i].Rect, labels[i].Style.FontSize, labels[i].Style.Alignment, labels[i].Style.Color, shadow: false);
+            DrawLabel(game.Ui.Text, game.Screen.Height, labels[i].Text, labels[i].Rect, labels[i].Style.FontSize, labels[i].Style.Alignment, labels[i].Style.Color, shadow: false);
     }
 
     // raylib's scissor does not nest: a fill cut inside a clip area is cut to what the two share.
@@ -167,52 +167,30 @@ internal sealed class UiRenderer(GameFont font, PictureTextures pictures)
             DrawTriangle(c, points[(i + 1) % 10], points[i], color);
     }
 
-    private void DrawLabel(string text, RectF rect, float size, TextAlign align, EColor color, bool shadow)
+    // Lines broken and placed by the game's own text layout, the one a run's report gives.
+    private void DrawLabel(TextLayout layout, int screenHeight, string text, RectF rect, float size, TextAlign align, EColor color, bool shadow,
+        bool outline = false)
     {
-        if (text.Length == 0 || color.A <= 0f || size < 1f) return;
-        var measured = font.Measure(text, size);
-        int row = (int)align / 3;
-        if (measured.X <= rect.Width || !text.Contains(' '))
+        if (color.A <= 0f) return;
+        layout.Arrange(text, rect, size, align, screenHeight, _lines);
+        for (int i = 0; i < _lines.Count; i++)
         {
-            float y = row switch { 0 => rect.Y, 1 => rect.Y + (rect.Height - measured.Y) / 2f, _ => rect.Bottom - measured.Y };
-            DrawLine(text, measured.X, rect, y, size, align, color, shadow);
-            return;
+            var at = new Vector2(_lines[i].Rect.X, _lines[i].Rect.Y);
+            if (outline) DrawEdge(_lines[i].Text, at, size, color.A);
+            else if (shadow) font.Draw(_lines[i].Text, at + new Vector2(0, MathF.Max(1f, size / 16f)), size, new EColor(0, 0, 0, color.A * 0.55f).ToRaylib());
+            font.Draw(_lines[i].Text, at, size, color.ToRaylib());
         }
-        // Too wide for its rectangle: broken at spaces into lines that fit, the block placed as one.
-        var lines = Wrapped(text, rect.Width, size);
-        float lineHeight = measured.Y * 1.1f;
-        float height = lineHeight * lines.Length;
-        float top = row switch { 0 => rect.Y, 1 => rect.Y + (rect.Height - height) / 2f, _ => rect.Bottom - height };
-        for (int i = 0; i < lines.Length; i++)
-            DrawLine(lines[i], font.Measure(lines[i], size).X, rect, top + i * lineHeight, size, align, color, shadow);
     }
 
-    private void DrawLine(string text, float width, RectF rect, float y, float size, TextAlign align, EColor color, bool shadow)
+    // Eight dark copies a little off in every direction make an edge round each glyph.
+    private void DrawEdge(string text, Vector2 at, float size, float alpha)
     {
-        float x = ((int)align % 3) switch { 0 => rect.X, 1 => rect.X + (rect.Width - width) / 2f, _ => rect.Right - width };
-        var at = new Vector2(MathF.Round(x), MathF.Round(y));
-        if (shadow) font.Draw(text, at + new Vector2(0, MathF.Max(1f, size / 16f)), size, new EColor(0, 0, 0, color.A * 0.55f).ToRaylib());
-        font.Draw(text, at, size, color.ToRaylib());
-    }
-
-    private string[] Wrapped(string text, float width, float size)
-    {
-        var key = (text, (int)width, (int)size);
-        if (_wrapped.TryGetValue(key, out var lines)) return lines;
-        if (_wrapped.Count > 256) _wrapped.Clear();
-        var result = new List<string>();
-        var line = "";
-        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        float d = MathF.Max(1f, MathF.Round(size / 18f));
+        var edge = new EColor(0.02f, 0.02f, 0.03f, alpha * 0.9f).ToRaylib();
+        for (int i = 0; i < 8; i++)
         {
-            var candidate = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && font.Measure(candidate, size).X > width)
-            {
-                result.Add(line);
-                line = word;
-            }
-            else line = candidate;
+            float angle = i * MathF.PI / 4f;
+            font.Draw(text, at + new Vector2(MathF.Round(MathF.Cos(angle) * d), MathF.Round(MathF.Sin(angle) * d)), size, edge);
         }
-        if (line.Length > 0) result.Add(line);
-        return _wrapped[key] = [.. result];
     }
 }

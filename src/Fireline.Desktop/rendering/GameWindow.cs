@@ -7,7 +7,10 @@ namespace Fireline.Desktop;
 /// <summary>Opens the game's window, with multisampling where it pays (see <see cref="GlRenderer"/>).</summary>
 internal static class GameWindow
 {
-    /// <summary>Opens the window and notes the GL renderer it got for the next start's choice; returns what the report tells of it.</summary>
+    /// <summary>
+    /// Opens the window; returns what the report tells of it. The GL renderer it got is noted for the next start's
+    /// choice by <see cref="GlRenderer.Remember"/> once the run holds its data folder.
+    /// </summary>
     public static RenderLog Open(MsaaChoice choice, int width, int height, string dataFolder, Action<string> log)
     {
         bool guessedSoftware = GlRenderer.LikelySoftware(GlRenderer.LastSeen(dataFolder), Environment.GetEnvironmentVariable, Directory.Exists);
@@ -17,11 +20,12 @@ internal static class GameWindow
             MsaaChoice.Off => false,
             _ => !guessedSoftware,
         };
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        // On a screen scaled up (a high-DPI one) the window is as big as it looks and draws at its real pixels.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HighDpiWindow;
         SetConfigFlags(msaa ? flags | ConfigFlags.Msaa4xHint : flags);
         InitWindow(width, height, "Fireline");
+        Gamepads.LoadMappings(dataFolder, log);
         var renderer = GlRenderer.Name();
-        if (renderer.Length > 0) GlRenderer.Remember(dataFolder, renderer);
         bool missed = choice == MsaaChoice.Auto && renderer.Length > 0 && GlRenderer.IsSoftware(renderer) != guessedSoftware;
         log($"GL renderer: {(renderer.Length > 0 ? renderer : "unknown")}, multisampling {(msaa ? "on" : "off")}" +
             (missed ? "; the renderer was not the one guessed, the next start chooses by it" : ""));

@@ -27,7 +27,8 @@ internal sealed class WindowFrameTimes(RenderLog log)
         _frameStart = end;
         _asideMs = 0;
         if (log.Frames != 1) return false;
-        log.FirstFrameMs = SinceProcessStart();
+        // The window's own first frame, drawn before the game started, is the one a player saw first.
+        if (log.FirstFrameMs == 0) log.FirstFrameMs = SinceProcessStart();
         return true;
     }
 }

@@ -13,12 +13,12 @@ public static class ContentLoader
 {
     public static GameContent Load(Resources resources, GameLog log, int levelCount)
     {
-        var problems = new List<string>();
+        var problems = new List<ContentError>();
         void Refuse(string what, ContentError e)
         {
-            var line = $"{what} refused: {e.Message}";
-            log.Write(line);
-            problems.Add(line);
+            var refused = new ContentError(e.File, e.FieldPath, e.Problem) { Kind = what };
+            log.Write(refused.LogLine);
+            problems.Add(refused);
         }
 
         var layouts = new LevelLayout?[levelCount];
@@ -43,7 +43,7 @@ public static class ContentLoader
         PackRecords? packs = null;
         try
         {
-            packs = PacksReader.Read(PacksReader.File, resources.LoadText(PacksReader.File), records);
+            packs = PacksReader.Read(PacksReader.File, ContentFile.Text(resources, PacksReader.File), records);
         }
         catch (ContentError e)
         {
@@ -56,7 +56,7 @@ public static class ContentLoader
             var file = LevelLayoutReader.FileName(level);
             try
             {
-                layouts[level - 1] = LevelLayoutReader.Read(file, resources.LoadText(file), level, records.Soldiers);
+                layouts[level - 1] = LevelLayoutReader.Read(file, ContentFile.Text(resources, file), level, records.Soldiers);
             }
             catch (ContentError e)
             {

@@ -5,7 +5,7 @@ namespace Fireline.Content;
 /// pack store's packs, each level's layout and the voice lines. What could not be used is absent, and
 /// <see cref="Problems"/> holds the one line logged for each refused file.
 /// </summary>
-public sealed class GameContent(GameRecords? records, PackRecords? packs, IReadOnlyList<LevelLayout?> layouts, VoiceLines voices, IReadOnlyList<string> problems)
+public sealed class GameContent(GameRecords? records, PackRecords? packs, IReadOnlyList<LevelLayout?> layouts, VoiceLines voices, IReadOnlyList<ContentError> refusals)
 {
     /// <summary>The weapon, character and soldier records; null when one of their files is refused, and then no level can be played.</summary>
     public GameRecords? Records { get; } = records;
@@ -19,7 +19,10 @@ public sealed class GameContent(GameRecords? records, PackRecords? packs, IReadO
     /// <summary>The spoken lines; none when their list is refused (the level then plays without voices).</summary>
     public VoiceLines Voices { get; } = voices;
 
-    public IReadOnlyList<string> Problems { get; } = problems;
+    public IReadOnlyList<string> Problems { get; } = [.. refusals.Select(e => e.LogLine)];
+
+    /// <summary>Each refused file's problem: the file, the field and what is wrong.</summary>
+    public IReadOnlyList<ContentError> Refusals { get; } = refusals;
 
     /// <summary>The layout of <paramref name="level"/>, or null when it was refused or there is no such level.</summary>
     public LevelLayout? Layout(int level) => level >= 1 && level <= Layouts.Count ? Layouts[level - 1] : null;

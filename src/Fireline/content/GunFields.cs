@@ -27,9 +27,10 @@ internal static class GunFields
     };
 
     /// <summary>
-    /// A gun's record. <paramref name="aimed"/> guns (the player's) also carry how they zoom, a sniper its
-    /// scope and how its scope sways, and their recoil, fitted parts and finish; a soldier's gun has none of
-    /// these, since the AI never looks down a sight and its aim error stands for its recoil.
+    /// A gun's record, with the parts fitted to its model and its finish (what the gun looks like, and, for the
+    /// fittings, how it sounds). <paramref name="aimed"/> guns (the player's) also carry how they zoom, a sniper its
+    /// scope and how its scope sways, and their recoil; a soldier's gun has none of these, since the AI never looks
+    /// down a sight and its aim error stands for its recoil.
     /// </summary>
     public static GunStats Read(JsonFields f, bool aimed)
     {
@@ -47,12 +48,13 @@ internal static class GunFields
             BulletSpeed = f.Number("bulletSpeed"),
             Shape = f.Choice<GunShape>("model"),
         };
+        stats = stats with { Fittings = Fittings(f), Finish = f.Has("finish") ? f.Colour("finish", default) : null };
         if (aimed)
         {
             stats = stats with
             {
                 ZoomFov = f.Number("zoomFov"), ZoomSpreadFactor = f.Number("zoomSpread"), IsSniper = f.Flag("sniper", false),
-                Recoil = f.Number("recoil"), Fittings = Fittings(f), Finish = f.Has("finish") ? f.Colour("finish", default) : null,
+                Recoil = f.Number("recoil"),
             };
             if (stats.IsSniper) stats = stats with { ScopeFov = f.Number("scopeFov"), ScopeSway = f.Number("sway", GunStats.Rifle.ScopeSway) };
         }
@@ -63,7 +65,7 @@ internal static class GunFields
     private static GunFittings Fittings(JsonFields f)
     {
         var fittings = GunFittings.None;
-        foreach (var (path, element) in f.Array("fittings", required: false))
+        foreach (var (path, element) in f.Array("fittings", ContentLimits.Fittings, required: false))
         {
             var text = element.ValueKind == System.Text.Json.JsonValueKind.String ? element.GetString()! : "";
             if (!Enum.TryParse<GunFittings>(text, ignoreCase: true, out var fitting) || fitting == GunFittings.None || int.TryParse(text, out _) || text.Contains(','))

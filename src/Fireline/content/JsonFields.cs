@@ -93,6 +93,8 @@ internal readonly struct JsonFields
         return v;
     }
 
+    public int Integer(string name, int fallback) => Has(name) ? Integer(name) : fallback;
+
     public string Text(string name)
     {
         var e = Get(name);
@@ -122,15 +124,21 @@ internal readonly struct JsonFields
 
     public Vector3 Vector(string name) => ReadVector(Get(name), Child(name));
 
-    /// <summary>An object field that maps names to counts (whole numbers of 0 or more), in the file's order; absent is empty.</summary>
-    public List<(string Name, int Count)> Counts(string name)
+    /// <summary>
+    /// An object field that maps names to counts (whole numbers of 0 or more), in the file's order; absent is empty.
+    /// At most <paramref name="max"/> names, each once.
+    /// </summary>
+    public List<(string Name, int Count)> Counts(string name, int max)
     {
         var counts = new List<(string, int)>();
         if (!Has(name)) return counts;
         var e = Get(name);
         if (e.ValueKind != JsonValueKind.Object) throw ErrorAt(name, "expected an object of counts");
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var property in e.EnumerateObject())
         {
+            if (seen.Count == max) throw ErrorAt(name, $"holds more than {max} names");
+            if (!seen.Add(property.Name)) throw Error($"{Child(name)}.{property.Name}", "is given twice");
             if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out int count) || count < 0)
                 throw Error($"{Child(name)}.{property.Name}", "expected a whole number of 0 or more");
             counts.Add((property.Name, count));
@@ -150,23 +158,34 @@ internal readonly struct JsonFields
 
     public T Object<T>(string name, Func<JsonFields, T> read) => Read(File, Child(name), Get(name), read);
 
-    /// <summary>The items of an array field, each with its path; <paramref name="required"/> false lets the field be absent (empty).</summary>
-    public List<(string Path, JsonElement Element)> Array(string name, bool required = true)
+    /// <summary>
+    /// The items of an array field, each with its path; <paramref name="required"/> false lets the field be absent (empty).
+    /// A list longer than <paramref name="max"/> is refused before any of its items is read.
+    /// </summary>
+    public List<(string Path, JsonElement Element)> Array(string name, int max, bool required = true)
     {
         var items = new List<(string, JsonElement)>();
         if (!required && !Has(name)) return items;
         var e = Get(name);
         if (e.ValueKind != JsonValueKind.Array) throw ErrorAt(name, "expected a list");
+        LimitLength(e, Child(name), max);
         int i = 0;
         foreach (var item in e.EnumerateArray()) items.Add(($"{Child(name)}[{i++}]", item));
         return items;
     }
 
-    /// <summary>An array field of objects, each read by <paramref name="read"/>.</summary>
-    public List<T> Objects<T>(string name, Func<JsonFields, T> read, bool required = true)
+    /// <summary>An array field of at most <paramref name="max"/> objects, each read by <paramref name="read"/>.</summary>
+    public List<T> Objects<T>(string name, Func<JsonFields, T> read, int max, bool required = true)
     {
         var file = File;
-        return Array(name, required).Select(i => Read(file, i.Path, i.Element, read)).ToList();
+        return Array(name, max, required).Select(i => Read(file, i.Path, i.Element, read)).ToList();
+    }
+
+    /// <summary>Refuses the list at <paramref name="path"/> when it holds more than <paramref name="max"/> items.</summary>
+    public void LimitLength(JsonElement list, string path, int max)
+    {
+        int length = list.GetArrayLength();
+        if (length > max) throw Error(path, $"has {length} entries, more than the {max} it may hold");
     }
 
     public float ReadNumber(JsonElement e, string path)

@@ -18,18 +18,18 @@ public static class LevelLayoutReader
         int level = root.Integer("level");
         if (level != expectedLevel) throw root.ErrorAt("level", $"says {level}, expected {expectedLevel}");
 
-        var ground = root.Objects("ground", Ground);
+        var ground = root.Objects("ground", Ground, ContentLimits.GroundAreas);
         if (!ground.Any(g => g.Walkable)) throw root.ErrorAt("ground", "needs at least one walkable area");
-        var waypoints = root.Array("waypoints").Select(i => root.ReadVector(i.Element, i.Path)).ToList();
+        var waypoints = root.Array("waypoints", ContentLimits.Waypoints).Select(i => root.ReadVector(i.Element, i.Path)).ToList();
         if (waypoints.Count == 0) throw root.ErrorAt("waypoints", "needs at least one waypoint");
-        var groups = root.Array("enemyGroups").Select(g => Group(root, g.Path, g.Element, soldiers)).ToList();
-        var markers = root.Array("coverMarkers").Select(i => root.ReadVector(i.Element, i.Path)).ToList();
+        var groups = root.Array("enemyGroups", ContentLimits.Waypoints).Select(g => Group(root, g.Path, g.Element, soldiers)).ToList();
+        var markers = root.Array("coverMarkers", ContentLimits.Waypoints).Select(i => root.ReadVector(i.Element, i.Path)).ToList();
         if (groups.Count != waypoints.Count)
             throw root.ErrorAt("enemyGroups", $"has {groups.Count} groups for {waypoints.Count} waypoints");
         if (markers.Count != waypoints.Count)
             throw root.ErrorAt("coverMarkers", $"has {markers.Count} markers for {waypoints.Count} waypoints");
 
-        var civilians = root.Objects("civilians", Civilian, required: false);
+        var civilians = root.Objects("civilians", Civilian, ContentLimits.Civilians, required: false);
         PrisonDoorLayout? door = root.Has("prisonDoor") ? root.Object("prisonDoor", f => Door(f, civilians.Count)) : null;
 
         var layout = new LevelLayout(
@@ -37,12 +37,12 @@ public static class LevelLayoutReader
             root.Text("name"),
             root.Object("atmosphere", Atmosphere),
             ground,
-            root.Objects("props", Prop, required: false),
+            root.Objects("props", Prop, ContentLimits.Props, required: false),
             root.Object("start", Placement),
             waypoints,
             groups,
             markers,
-            root.Objects("allies", Placement, required: false),
+            root.Objects("allies", Placement, ContentLimits.Allies, required: false),
             civilians,
             door);
         LayoutBounds.Check(root, layout);
@@ -60,6 +60,7 @@ public static class LevelLayoutReader
     private static IReadOnlyList<EnemyLayout> Group(JsonFields root, string path, JsonElement e, SoldierRecords soldiers)
     {
         if (e.ValueKind != JsonValueKind.Array) throw root.Error(path, "expected a list of enemies");
+        root.LimitLength(e, path, ContentLimits.EnemiesPerGroup);
         var enemies = new List<EnemyLayout>();
         int i = 0;
         foreach (var item in e.EnumerateArray())
@@ -108,7 +109,7 @@ public static class LevelLayoutReader
     private static PrisonDoorLayout Door(JsonFields f, int civilianCount)
     {
         var frees = new List<int>();
-        foreach (var (path, item) in f.Array("frees"))
+        foreach (var (path, item) in f.Array("frees", ContentLimits.Civilians))
         {
             if (item.ValueKind != JsonValueKind.Number || !item.TryGetInt32(out int index) || index < 0 || index >= civilianCount)
                 throw f.Error(path, $"expected the index of one of the {civilianCount} civilians");

@@ -29,7 +29,7 @@ public static class PacksReader
         {
             var pack = new PackRecord(f.Text("name"), RecordsReader.Price(f), f.Integer("reward"));
             return pack.Reward >= 1 ? pack : throw f.ErrorAt("reward", "must be 1 or more");
-        });
+        }, MaxPerKind);
         if (packs.Count is 0 or > MaxPerKind) throw root.ErrorAt(list, $"needs 1 to {MaxPerKind} packs");
         for (int i = 0; i < packs.Count; i++) names.Claim(root.File, $"{list}[{i}].name", packs[i].Name);
         return packs;

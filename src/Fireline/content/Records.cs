@@ -33,10 +33,11 @@ public sealed record PackRecord(string Name, int Price, int Reward);
 public sealed record PackRecords(IReadOnlyList<PackRecord> Medic, IReadOnlyList<PackRecord> Grenade);
 
 /// <summary>
-/// One kind of soldier the levels field, enemy or ally: its health, its gun and how it fights; one that does
-/// not <paramref name="Advances"/> keeps to shifting between covers even where its side advances (a marksman).
+/// One kind of soldier the levels field, enemy or ally: its health, its gun, how it fights and how it looks (so
+/// that a kind reads at a glance); one that does not <paramref name="Advances"/> keeps to shifting between covers
+/// even where its side advances (a marksman).
 /// </summary>
-public sealed record SoldierRecord(string Name, float Health, GunStats Gun, AiSettings Ai, bool Advances = true);
+public sealed record SoldierRecord(string Name, float Health, GunStats Gun, AiSettings Ai, CharacterLook Look, bool Advances = true);
 
 /// <summary>The kinds of soldier by name, and the civilians' health.</summary>
 public sealed record SoldierRecords(IReadOnlyDictionary<string, SoldierRecord> Kinds, float CivilianHealth)
@@ -55,14 +56,26 @@ public sealed record MissionTactics(int Mission, bool Advance, CivilianTargeting
 
 /// <summary>
 /// How hard one level's enemy is: its aim error and reaction time scaled from its kind's, whether it
-/// moves between covers at all, how many riflemen join each group beyond the layout's, and how many
-/// enemies of each named kind it fields (the rest are riflemen).
+/// moves between covers at all, how many riflemen join each group beyond the layout's, how many
+/// enemies of each named kind it fields (the rest are riflemen), and how many of its riflemen flank.
 /// </summary>
-public sealed record LevelRoster(int Level, float AimErrorScale, float ReactionScale, bool Moves, int Reinforcements, IReadOnlyList<(string Kind, int Count)> Kinds);
+public sealed record LevelRoster(int Level, float AimErrorScale, float ReactionScale, bool Moves, int Reinforcements, IReadOnlyList<(string Kind, int Count)> Kinds, int Flankers = 0);
 
-/// <summary>The mission tactics in the mission table's order, and one roster per level.</summary>
-public sealed record BattleRoster(IReadOnlyList<MissionTactics> Missions, IReadOnlyList<LevelRoster> Levels)
+/// <summary>
+/// What the player's difficulty setting does to every enemy: its aim error, its reaction time and the time it lets a
+/// foe sit behind cover before a grenade comes, each scaled from the level's own (1 leaves it as the level has it).
+/// </summary>
+public sealed record DifficultyScale(float AimErrorScale, float ReactionScale, float GrenadeWaitScale)
 {
+    public static readonly DifficultyScale AsTheLevelHasIt = new(1f, 1f, 1f);
+}
+
+/// <summary>The mission tactics in the mission table's order, one roster per level, and the difficulties from Recruit to Veteran.</summary>
+public sealed record BattleRoster(IReadOnlyList<MissionTactics> Missions, IReadOnlyList<LevelRoster> Levels, IReadOnlyList<DifficultyScale> Difficulties)
+{
+    /// <summary>The scale of a difficulty setting's value (0 Recruit, 1 Regular, 2 Veteran); out of range reads as Regular.</summary>
+    public DifficultyScale DifficultyOf(int setting) => setting >= 0 && setting < Difficulties.Count ? Difficulties[setting] : Difficulties[Difficulties.Count / 2];
+
     public MissionTactics TacticsOf(int level) => Missions[LevelNumbers.MissionOf(level) - 1];
 
     public LevelRoster RosterOf(int level) => Levels[level - 1];

@@ -15,19 +15,19 @@ public static class RecordsReader
     /// <exception cref="ContentError">A file is missing or broken.</exception>
     public static GameRecords Read(Resources resources, int levelCount = LevelNumbers.LevelCount)
     {
-        var weapons = Weapons(WeaponsFile, resources.LoadText(WeaponsFile));
-        var characters = Characters(CharactersFile, resources.LoadText(CharactersFile));
+        var weapons = Weapons(WeaponsFile, ContentFile.Text(resources, WeaponsFile));
+        var characters = Characters(CharactersFile, ContentFile.Text(resources, CharactersFile));
         var names = new ShopNames();
         for (int i = 0; i < weapons.Count; i++) names.Claim(WeaponsFile, $"weapons[{i}].name", weapons[i].Name);
         for (int i = 0; i < characters.Count; i++) names.Claim(CharactersFile, $"characters[{i}].name", characters[i].Name);
-        var soldiers = SoldiersReader.Read(SoldiersReader.File, resources.LoadText(SoldiersReader.File));
-        var roster = RosterReader.Read(RosterReader.File, resources.LoadText(RosterReader.File), soldiers, levelCount);
+        var soldiers = SoldiersReader.Read(SoldiersReader.File, ContentFile.Text(resources, SoldiersReader.File));
+        var roster = RosterReader.Read(RosterReader.File, ContentFile.Text(resources, RosterReader.File), soldiers, levelCount);
         return new GameRecords(weapons, characters, soldiers, roster);
     }
 
     public static List<WeaponRecord> Weapons(string file, string? json)
     {
-        var weapons = List(file, json, "weapons", f => new WeaponRecord(
+        var weapons = List(file, json, "weapons", ContentLimits.Weapons, f => new WeaponRecord(
             Price(f), f.Flag("unlocked", false), GunFields.Read(f, aimed: true),
             Bar(f, "damageBar"), Bar(f, "fireRateBar"), Bar(f, "accuracyBar"), Bar(f, "stabilityBar")));
         var bars = new BarOrder<WeaponRecord>(file, "weapons", weapons);
@@ -40,7 +40,7 @@ public static class RecordsReader
 
     public static List<CharacterRecord> Characters(string file, string? json)
     {
-        var characters = List(file, json, "characters", Character);
+        var characters = List(file, json, "characters", ContentLimits.Characters, Character);
         var bars = new BarOrder<CharacterRecord>(file, "characters", characters);
         bars.Check("hpBar", "health", c => c.HealthBar, c => c.Health);
         bars.Check("ultimateBar", "armour", c => c.UltimateBar, c => c.Armour);
@@ -90,9 +90,9 @@ public static class RecordsReader
         return value is >= 0f and <= 1f ? value : throw f.ErrorAt(name, "must lie from 0 to 1");
     }
 
-    internal static List<T> List<T>(string file, string? json, string listName, Func<JsonFields, T> read) => JsonFields.ReadFile(file, json, root =>
+    internal static List<T> List<T>(string file, string? json, string listName, int max, Func<JsonFields, T> read) => JsonFields.ReadFile(file, json, root =>
     {
-        var items = root.Objects(listName, read);
+        var items = root.Objects(listName, read, max);
         return items.Count > 0 ? items : throw root.ErrorAt(listName, "needs at least one entry");
     });
 }

@@ -19,7 +19,7 @@ public static partial class SettingsReader
     {
         try
         {
-            return Parse(File, resources.LoadText(File));
+            return Parse(File, ContentFile.Text(resources, File));
         }
         catch (ContentError e)
         {

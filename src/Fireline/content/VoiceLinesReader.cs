@@ -7,9 +7,10 @@ namespace Fireline.Content;
 /// <summary>The level's spoken lines, each a recording heard over the radio with its words as a subtitle.</summary>
 /// <param name="Advance">Called as the player is sent on to the next cover; one is picked at random each time.</param>
 /// <param name="LowHealth">The ally's two lines when badly hurt, in the order they are spoken.</param>
-public sealed record VoiceLines(IReadOnlyList<Sound> Advance, IReadOnlyList<Sound> LowHealth)
+/// <param name="Flank">Called when an enemy soldier sets off round the player's cover; one is picked at random each time.</param>
+public sealed record VoiceLines(IReadOnlyList<Sound> Advance, IReadOnlyList<Sound> LowHealth, IReadOnlyList<Sound> Flank)
 {
-    public static readonly VoiceLines None = new([], []);
+    public static readonly VoiceLines None = new([], [], []);
 }
 
 /// <summary>
@@ -22,13 +23,15 @@ public static class VoiceLinesReader
     public const string File = "voices/voices.json";
 
     /// <exception cref="ContentError">The list is missing or broken.</exception>
-    public static VoiceLines Read(Resources resources, GameLog log) => JsonFields.ReadFile(File, resources.LoadText(File), root =>
+    public static VoiceLines Read(Resources resources, GameLog log) => JsonFields.ReadFile(File, ContentFile.Text(resources, File), root =>
     {
-        var advance = root.Objects("advance", f => Line(f, resources, log));
+        var advance = root.Objects("advance", f => Line(f, resources, log), ContentLimits.VoiceLines);
         if (advance.Count == 0) throw root.ErrorAt("advance", "needs at least one line");
-        var lowHealth = root.Objects("lowHealth", f => Line(f, resources, log));
+        var lowHealth = root.Objects("lowHealth", f => Line(f, resources, log), ContentLimits.VoiceLines);
         if (lowHealth.Count != 2) throw root.ErrorAt("lowHealth", $"needs two lines, the first and the second spoken, not {lowHealth.Count}");
-        return new VoiceLines(advance, lowHealth);
+        var flank = root.Objects("flank", f => Line(f, resources, log), ContentLimits.VoiceLines);
+        if (flank.Count == 0) throw root.ErrorAt("flank", "needs at least one line");
+        return new VoiceLines(advance, lowHealth, flank);
     });
 
     private static Sound Line(JsonFields f, Resources resources, GameLog log)

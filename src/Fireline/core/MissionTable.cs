@@ -11,9 +11,9 @@ public static class MissionTable
     // One per kind of mission, in the order of LevelNumbers.MissionOf.
     private static readonly string[] Statements =
     [
-        "Soldier! take cover and eliminate all the approaching enemies.",
+        "Soldier! Take cover and eliminate all the approaching enemies.",
         "Make sure all the civilians reach their destination safely by killing the enemies.",
-        "Its sniper time. Kill the enemies and save the allied soldier.",
+        "It's sniper time. Kill the enemies and save the allied soldier.",
         "The enemies are coming, kill all of them.",
         "Save the civilians from the enemies trying to kill them.",
         "Provide sniper support to your allied brother fighting on the ground.",

@@ -28,13 +28,16 @@ public static class CodeWarmUp
         if (fresh.Count == 0) return null;
         var thread = new Thread(() =>
         {
-            Compile(fresh);
+            // Code compiled ahead of time (a native build) has nothing left to compile.
+            if (RuntimeFeature.IsDynamicCodeCompiled) Compile(fresh);
             ReadContent(contentRoot);
         }) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "Warm-up" };
         thread.Start();
         return thread;
     }
 
+    // What a trimmed build has kept is what runs; what it dropped needs no compiling, so the look over every type is safe.
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Only the methods a trimmed build kept are prepared.")]
     private static void Compile(List<Assembly> assemblies)
     {
         const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance | BindingFlags.DeclaredOnly;
@@ -68,6 +71,7 @@ public static class CodeWarmUp
         catch (Exception) { }
     }
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only the types a trimmed build kept are prepared.")]
     private static IEnumerable<Type> Types(Assembly assembly)
     {
         try { return assembly.GetTypes(); }

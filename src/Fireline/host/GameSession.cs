@@ -1,12 +1,18 @@
 using System.Diagnostics;
 using Fireline.Engine;
+using Fireline.Engine.Diagnostics;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Services;
 using Fireline.Engine.Storage;
 using Fireline.Hosting.Monkey;
 using Fireline.Scenes;
+using Fireline.Scenes.Shared;
+using Fireline.State;
 
 namespace Fireline.Hosting;
+
+/// <summary>How a run's store reaches the disk: the folder sync, a stand-in disk for tests, the fallback copy's folder.</summary>
+internal sealed record StoreSetUp(IFolderSync? FolderSync, IStoreDisk? Disk = null, string? FallbackFolder = null);
 
 /// <summary>
 /// One run of the game as the command line set it up, shared by the window and the headless host:
@@ -25,9 +31,18 @@ public sealed class GameSession : IDisposable
     private readonly long _allocatedAtStart;
     private int _exceptionsOfEarlierGames;
     private bool _untilSceneSeen;
+    private bool _finished;
+    private volatile string? _stoppedBy;
+    private int _stopExitCode;
 
     /// <summary>Throws a <see cref="HostFailure"/> naming the problem when the run cannot start.</summary>
     public GameSession(RunOptions options, IPlatform platform, bool logToConsole = true, IFolderSync? folderSync = null)
+        : this(options, platform, logToConsole, new StoreSetUp(folderSync))
+    {
+    }
+
+    /// <param name="store">How the store reaches the disk and where its fallback copy goes; tests make a disk fail with it.</param>
+    internal GameSession(RunOptions options, IPlatform platform, bool logToConsole, StoreSetUp store)
     {
         // A monkey plays levels with the built-in player, from the seed it was given.
         _options = options.Monkey is int seed ? options with { Autoplay = true, Seed = seed } : options;
@@ -45,7 +60,12 @@ public sealed class GameSession : IDisposable
             Seed = _options.Seed,
             Screen = new ScreenSize(options.Width, options.Height),
             LogToConsole = logToConsole,
-            FolderSync = folderSync,
+            FolderSync = store.FolderSync,
+            ContentRoot = options.ContentDir is { } content ? Path.GetFullPath(content) : null,
+            StoreDisk = store.Disk,
+            FallbackFolder = store.FallbackFolder ?? Path.GetTempPath(),
+            StoredKinds = StoredKinds.Of,
+            LogHeader = LogHeader(folder, options),
         };
         try
         {
@@ -77,8 +97,12 @@ public sealed class GameSession : IDisposable
     /// <summary>Exceptions caught so far, in every game of the run.</summary>
     public int Exceptions => _exceptionsOfEarlierGames + Game.Runner.ExceptionCount;
 
-    /// <summary>True once a stop condition of the options has been met or the game asked to quit.</summary>
-    public bool Finished { get; private set; }
+    /// <summary>True once a stop condition of the options has been met, the game asked to quit or a signal came.</summary>
+    public bool Finished
+    {
+        get => _finished || _stoppedBy is not null;
+        private set => _finished = value;
+    }
 
     public void Frame(float realSeconds)
     {
@@ -96,6 +120,7 @@ public sealed class GameSession : IDisposable
             if (presses[i].Frame + 1 == frame) presses[i].Apply(Game.Input, down: false);
         for (int i = 0; i < presses.Count; i++)
             if (presses[i].Frame == frame) presses[i].Apply(Game.Input, down: true);
+        if (_options.CrashAt is { } crash && crash.Frame == frame) crash.Happen();
         Monkey?.BeforeFrame(Game);
         var before = Game.Scenes.Active;
         long start = Stopwatch.GetTimestamp();
@@ -119,6 +144,30 @@ public sealed class GameSession : IDisposable
     public void RequestStop() => Finished = true;
 
     /// <summary>
+    /// A stop asked for from outside (a signal), from any thread: the run ends after the frame in progress and,
+    /// when everything is saved, exits with <paramref name="exitCode"/>.
+    /// </summary>
+    public void StopFromOutside(string why, int exitCode)
+    {
+        _stopExitCode = exitCode;
+        _stoppedBy ??= why;
+    }
+
+    /// <summary>What stopped the run from outside, or null.</summary>
+    public string? StoppedBy => _stoppedBy;
+
+    /// <summary>
+    /// The window's close button: true when the game may close now, the save having gone through; else the quit
+    /// question comes up over the screen, saying why, and the game closes only once the player answers it.
+    /// </summary>
+    public bool AskToClose()
+    {
+        if (Game.Prefs.SaveNow()) return true;
+        CloseQuestion.Ask(Game);
+        return false;
+    }
+
+    /// <summary>
     /// Throws a <see cref="HostFailure"/> when the report or the screenshot could not be written; a session checks
     /// this itself, and a host with checks of its own to make first can ask before anything starts.
     /// </summary>
@@ -126,10 +175,28 @@ public sealed class GameSession : IDisposable
     {
         RunChecks.OutputFile("--report", options.ReportFile);
         RunChecks.OutputFile("--screenshot", options.ScreenshotFile);
+        if (options.ContentDir is { } content && !Directory.Exists(content)) throw new HostFailure($"--content-dir {content}: no such folder");
     }
 
-    /// <summary>Writes the report when one was asked for; returns the exit code, telling <paramref name="errors"/> in one line when it could not.</summary>
+    /// <summary>
+    /// Saves for the last time (keeping a fallback copy when that fails) and writes the report when one was asked
+    /// for; returns the exit code, telling <paramref name="errors"/> in one line of each thing that went wrong.
+    /// </summary>
     public int Finish(TextWriter errors)
+    {
+        if (_stoppedBy is { } signal) Game.Log.Write($"Stopped by {signal}: saving and closing");
+        int written = WriteReport(errors);
+        var closing = Game.Prefs.Close();
+        if (closing.Saved) return written != ExitCodes.Ok || _stoppedBy is null ? written : _stopExitCode;
+        errors.WriteLine($"fireline: {NotSavedLine(Game.Prefs.FilePath, closing)}");
+        return ExitCodes.ProgressNotSaved;
+    }
+
+    internal static string NotSavedLine(string storeFile, StoreClosing closing) => closing.FallbackFile is { } fallback
+        ? $"progress could not be saved to {storeFile} ({closing.Problem}); it is kept in {fallback} and read back on the next start"
+        : $"progress could not be saved to {storeFile} ({closing.Problem}), nor kept in a fallback copy ({closing.FallbackProblem}); what was played since the last save is lost";
+
+    private int WriteReport(TextWriter errors)
     {
         if (_options.ReportFile is null) return ExitCodes.Ok;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
@@ -157,9 +224,22 @@ public sealed class GameSession : IDisposable
         _folderLock.Dispose();
     }
 
+    private static IReadOnlyList<string> LogHeader(string folder, RunOptions options) => GameLog.Header(DateTimeOffset.UtcNow,
+        ("System", $"{System.Runtime.InteropServices.RuntimeInformation.OSDescription} {System.Runtime.InteropServices.RuntimeInformation.OSArchitecture}, .NET {Environment.Version}"),
+        ("Window", options.Headless ? "none (headless)" : "a window; its GL renderer follows once it is open"),
+        ("Data folder", folder),
+        ("Options", options.Arguments.Count == 0 ? "none" : string.Join(' ', options.Arguments.Select(Quoted))));
+
+    private static string Quoted(string argument) =>
+        argument.Length > 0 && argument.All(c => char.IsAsciiLetterOrDigit(c) || "-_.:/=+,@%".Contains(c)) ? argument : "'" + argument.Replace("'", "'\\''") + "'";
+
     private Game StartGame(int scene)
     {
         var game = new Game(_settings);
+        CrashReport.Watch(game);
+        // With no window, the screen is the one the player's window would open at: the size the settings keep.
+        if (_options.Headless && State.Settings.WindowWidth.IsStored(game.Prefs))
+            game.Screen = new ScreenSize(State.Settings.WindowWidth.Read(game.Prefs), State.Settings.WindowHeight.Read(game.Prefs));
         RunSetUp.Prepare(game, _options, _content);
         long load = Stopwatch.GetTimestamp();
         game.Scenes.LoadNow(scene);

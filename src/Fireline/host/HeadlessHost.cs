@@ -19,6 +19,7 @@ public static class HeadlessHost
     public static int Run(RunOptions options, bool logToConsole = true, IFolderSync? folderSync = null)
     {
         using var session = new GameSession(options, new HeadlessPlatform(), logToConsole, folderSync);
+        using var signals = StopSignals.Watch(session);
         if (options.Frames is null && options.UntilScene is null)
             session.Game.Log.Write(options.Monkey is null
                 ? "Headless run without --frames or --until-scene: it stops only when the game quits"

@@ -13,4 +13,10 @@ public static class ExitCodes
 
     /// <summary>The run went to its end but its report or screenshot could not be written.</summary>
     public const int OutputNotWritten = 3;
+
+    /// <summary>The run ended while progress could not be saved: it is in the fallback copy, or lost when that failed too.</summary>
+    public const int ProgressNotSaved = 4;
+
+    /// <summary>The game crashed: an exception no part of the game caught, on any thread; its stack is in the log.</summary>
+    public const int Crashed = 70;
 }

@@ -11,6 +11,9 @@ internal static class RunChecks
     /// <summary>The data folder, made if missing, and held against a second copy of the game.</summary>
     public static (string Folder, DataFolderLock Lock) TakeDataFolder(string? dataDirOption)
     {
+        // A blank folder would be taken for the current one, or for the default in the home folder.
+        if (dataDirOption is not null && dataDirOption.Trim().Length == 0)
+            throw new HostFailure($"--data-dir '{dataDirOption}': give a folder, not an empty path");
         try
         {
             var folder = DataFolder.Resolve(dataDirOption);
@@ -26,6 +29,7 @@ internal static class RunChecks
     public static void OutputFile(string option, string? path)
     {
         if (path is null) return;
+        if (path.Trim().Length == 0) throw new HostFailure($"{option} '{path}': give a file, not an empty path");
         var full = Path.GetFullPath(path);
         if (Directory.Exists(full)) throw new HostFailure($"{option} {path}: it is a folder, not a file");
         var folder = Path.GetDirectoryName(full)!;

@@ -1,3 +1,5 @@
+using Fireline.Level.Autoplay;
+
 namespace Fireline.Hosting;
 
 /// <summary>A click on the button named <paramref name="Name"/> during frame <paramref name="Frame"/> (frames count from 1).</summary>
@@ -56,6 +58,18 @@ public readonly record struct ScheduledDrag(int Frame, string Name, float Value)
 /// <summary>How one run of the game is set up and when it stops; filled from the command line.</summary>
 public sealed record RunOptions
 {
+    /// <summary>The command line as given, for the log's header.</summary>
+    public IReadOnlyList<string> Arguments { get; init; } = [];
+
+    /// <summary>Check the content of this folder and stop (<c>--check-content</c>): no game runs.</summary>
+    public string? CheckContentDir { get; init; }
+
+    /// <summary>The content folder to read instead of the game's own (<c>--content-dir</c>).</summary>
+    public string? ContentDir { get; init; }
+
+    /// <summary>A crash on purpose, to try what one leaves behind (<c>--crash-at</c>).</summary>
+    public ScheduledCrash? CrashAt { get; init; }
+
     public bool Headless { get; init; }
     public string? DataDir { get; init; }
     public int Scene { get; init; }
@@ -69,6 +83,9 @@ public sealed record RunOptions
     public string? ScreenshotFile { get; init; }
     public int ScreenshotFrame { get; init; } = 120;
     public bool Autoplay { get; init; }
+
+    /// <summary>How good a player the built-in player is (<c>--skill</c>); it plays only with <see cref="Autoplay"/>.</summary>
+    public PlayerSkill Skill { get; init; } = PlayerSkill.Expert;
     public int Seed { get; init; } = 1;
 
     /// <summary>The seed of a monkey run (<c>--monkey SEED</c>), or null for none.</summary>
@@ -80,7 +97,7 @@ public sealed record RunOptions
     /// <summary>The fill rate of every ad format instead of the settings file's (--ad-fill), for trying failures.</summary>
     public float? AdFill { get; init; }
 
-    /// <summary>How long a remote fetch may take instead of the settings' 5 s; tests shorten it.</summary>
+    /// <summary>How long a remote fetch may take instead of the client's 20 s; tests shorten it.</summary>
     public TimeSpan? RemoteConfigTimeout { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -12,7 +13,7 @@ namespace Fireline.Hosting;
 /// <summary>What a run leaves behind for tests and outside checks: where it ended, what the screen showed, where the focus was and how the game was set.</summary>
 public static class RunReport
 {
-    public static JsonObject Build(Game game, int frames, double wallMs, long allocatedBytes, int missedClicks, int exceptions, Type? playState)
+    public static JsonObject Build(Game game, int frames, double wallMs, long allocatedBytes, int missedClicks, int exceptions, [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] Type? playState)
     {
         var texts = new JsonArray();
         var pictures = new JsonArray();
@@ -20,14 +21,14 @@ public static class RunReport
         game.Ui.Layout();
         foreach (var graphic in game.Ui.DrawOrder)
         {
-            if (graphic is Label { Text.Length: > 0 } label) texts.Add(label.Text);
+            if (graphic is Label { Text.Length: > 0 } label) texts.Add((JsonNode)label.Text);
             if (graphic is Image { Picture: { } picture } image)
-                pictures.Add(new JsonObject { ["object"] = image.SceneObject.Name, ["picture"] = picture.Name });
+                pictures.Add((JsonNode)new JsonObject { ["object"] = image.SceneObject.Name, ["picture"] = picture.Name });
         }
-        foreach (var button in game.Ui.ActiveButtons()) buttons.Add(button.SceneObject.Name);
+        foreach (var button in game.Ui.ActiveButtons()) buttons.Add((JsonNode)button.SceneObject.Name);
         var sliders = new JsonArray();
         foreach (var slider in game.Ui.Active<Slider>())
-            sliders.Add(new JsonObject { ["name"] = slider.SceneObject.Name, ["value"] = Number(slider.Value) });
+            sliders.Add((JsonNode)new JsonObject { ["name"] = slider.SceneObject.Name, ["value"] = Number(slider.Value) });
         return new JsonObject
         {
             ["scene"] = game.Scenes.Active.BuildIndex,
@@ -37,6 +38,7 @@ public static class RunReport
             ["allocatedBytes"] = allocatedBytes,
             ["texts"] = texts,
             ["pictures"] = pictures,
+            ["widgets"] = WidgetsReport.Build(game),
             ["buttons"] = buttons,
             ["sliders"] = sliders,
             ["missedClicks"] = missedClicks,
@@ -56,7 +58,7 @@ public static class RunReport
     {
         var settings = new JsonObject();
         foreach (var setting in State.Settings.All)
-            settings[setting.Key] = JsonSerializer.SerializeToNode(setting.ReportValue(prefs));
+            settings[setting.Key] = Value(setting.ReportValue(prefs));
         var bindings = StoredBindings.Load(prefs, static _ => { });
         foreach (var action in ControlBindings.Actions)
             foreach (var slot in new[] { BindingSlot.KeyboardMouse, BindingSlot.Gamepad })
@@ -78,26 +80,34 @@ public static class RunReport
         return store;
     }
 
+    // The plain values the play state and the settings hold, enumerations by their names.
+    private static JsonNode? Value(object? value) => value switch
+    {
+        null => null,
+        Enum e => e.ToString(),
+        bool b => b,
+        int i => i,
+        long l => l,
+        float f => Number(f),
+        double d => double.IsFinite(d) ? d : Number((float)d),
+        string s => s,
+        _ => value.ToString(),
+    };
+
     // JSON has no NaN or infinities: those are written as the store's file writes them, "NaN", "Infinity", "-Infinity".
     private static JsonNode Number(float value) => float.IsFinite(value)
         ? JsonValue.Create(value)
         : JsonValue.Create(float.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity");
 
     /// <summary>Every public static field of the play state by its name; enumerations by their names.</summary>
-    public static JsonObject PlayState(Type? type)
+    public static JsonObject PlayState([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] Type? type)
     {
         var state = new JsonObject();
         if (type is null) return state;
         foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static))
         {
             if (field.IsLiteral) continue;
-            var value = field.GetValue(null);
-            state[field.Name] = value switch
-            {
-                null => null,
-                Enum e => e.ToString(),
-                _ => JsonSerializer.SerializeToNode(value, value.GetType()),
-            };
+            state[field.Name] = Value(field.GetValue(null));
         }
         return state;
     }

@@ -10,6 +10,7 @@ namespace Fireline.Hosting;
 public static class RunSetUp
 {
     /// <summary>The class whose static fields a run report lists as the play state.</summary>
+    [System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicFields)]
     public static Type PlayStateType => typeof(GameConstantLocal);
 
     /// <summary>
@@ -28,6 +29,6 @@ public static class RunSetUp
         GameConstantLocal.ResetForAppStart();
         RunServices.Start(game, options, content);
         if (options.Level is { } level) GameConstantLocal.LevelNo = level;
-        if (options.Autoplay) AutoPlayer.Attach(game);
+        if (options.Autoplay) AutoPlayer.Attach(game, options.Skill);
     }
 }

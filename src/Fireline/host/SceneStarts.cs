@@ -37,7 +37,7 @@ public sealed class SceneStarts
     {
         var list = new JsonArray();
         foreach (var (scene, frame, ms) in _starts)
-            list.Add(new JsonObject { ["scene"] = scene, ["frame"] = frame, ["ms"] = Math.Round(ms, 2) });
+            list.Add((JsonNode)new JsonObject { ["scene"] = scene, ["frame"] = frame, ["ms"] = Math.Round(ms, 2) });
         return list;
     }
 }

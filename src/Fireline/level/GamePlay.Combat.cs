@@ -14,6 +14,9 @@ public sealed partial class GamePlay
     /// <summary>True from the follow bullet's shot until the bullet view ends.</summary>
     public bool InBulletView { get; private set; }
 
+    /// <summary>True from the follow bullet's shot until it strikes: the trigger is dead for that long only.</summary>
+    public bool FinalShotInFlight { get; private set; }
+
     /// <summary>The frame in which the bullet view last began.</summary>
     public int BulletViewFrame { get; private set; }
 
@@ -22,8 +25,10 @@ public sealed partial class GamePlay
 
     public void OnFireDown()
     {
-        // The trigger is dead while the final shot is on its way: the last enemy is the follow bullet's.
-        if (InBulletView) return;
+        // The trigger (and a grenade in hand) is dead while the final shot is on its way: the last enemy is the
+        // follow bullet's. From the strike on it is live again, though the bullet's view lingers: a soldier left
+        // over from an earlier group may still be firing.
+        if (FinalShotInFlight) return;
         thirdPersonController.FireInput = true;
         if (characterMotor.HasGrenadeInHand)
         {
@@ -73,10 +78,10 @@ public sealed partial class GamePlay
         Game.Time.TimeScale = 0f;
     }
 
-    /// <summary>A headshot banner of its own on the HUD: it buzzes the handset half-way and goes after 1.5 s.</summary>
+    /// <summary>A headshot banner of its own in the HUD's messages: it buzzes the handset half-way and goes after 1.5 s.</summary>
     public void PlayHeadshotAnimation()
     {
-        var banner = headshotAnim.Spawn(canvasObject);
+        var banner = headshotAnim.Spawn(messageStack ?? canvasObject);
         var runner = banner.Get<BannerRoutine>() ?? banner.Attach<BannerRoutine>();
         runner.StartRoutine(Banner(banner));
     }
@@ -93,6 +98,7 @@ public sealed partial class GamePlay
     public void EnableSlowMotionBullet()
     {
         InBulletView = true;
+        FinalShotInFlight = true;
         BulletViewFrame = Game.FrameCount;
         thirdPersonController.FireInput = false;
         crosshair.SwitchOff();
@@ -102,9 +108,13 @@ public sealed partial class GamePlay
         if (additionalCameraData is not null) additionalCameraData.Enabled = false;
     }
 
+    /// <summary>The follow bullet has struck: the player's hands are free again.</summary>
+    public void FinalShotStruck() => FinalShotInFlight = false;
+
     public void DisableSlowMotionBullet()
     {
         InBulletView = false;
+        FinalShotInFlight = false;
         SkipRide = null;
         if (additionalCameraData is not null) additionalCameraData.Enabled = true;
         crosshair.SwitchOn();

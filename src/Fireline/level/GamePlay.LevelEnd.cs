@@ -49,7 +49,8 @@ public sealed partial class GamePlay
     /// <summary>The level was won: the next level opens when this was the highest one open, then the results.</summary>
     public void successful()
     {
-        Progress.Of(Prefs).LevelWon(GameConstantLocal.LevelNo);
+        int won = GameConstantLocal.LevelNo;
+        GameConstantLocal.openedLevel = Progress.Of(Prefs).LevelWon(won) && LevelNumbers.IsLevel(won + 1) ? won + 1 : 0;
         LoadWithBar(Game.Scenes.Active.BuildIndex + 1);
     }
 

@@ -29,6 +29,9 @@ public sealed partial class GamePlay : Behaviour
     public ThirdPersonCamera thirdPersonCamera = null!;
     public Template headshotAnim = null!;
     public SceneObject canvasObject = null!;
+
+    /// <summary>Where the headshot messages stack; without one they go on the canvas.</summary>
+    public SceneObject? messageStack;
     public SceneObject ObjectivePanel = null!;
     public SceneObject PausePanel = null!;
     public SceneObject PlayerImages = null!;
@@ -180,6 +183,7 @@ public sealed partial class GamePlay : Behaviour
     private void Decide(GameConstantLocal.GameState outcome, Action then)
     {
         GameConstantLocal.gameState = outcome;
+        Combat.CombatTally.Of(Game)?.Decided(timeCount);
         CallLater(then, 2f);
     }
 

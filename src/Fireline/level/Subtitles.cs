@@ -35,8 +35,9 @@ public sealed class Subtitles : Behaviour
         float size = FontSizes[Settings.SubtitleSize.Read(Prefs)];
         line.Text = words;
         line.FontSize = size;
-        // The panel fits the words: about half a letter's height per letter, and a margin each side.
-        panel.Get<UiBox>()!.Place(0.5f, 0f, words.Length * size * 0.52f + 2f * size, size * 1.8f, 0f, 148f);
+        // The band fits the words as the font draws them, with a margin each side, under the clock and the extra-time offer.
+        float width = MathF.Min(Game.Ui.Text.Width(words, size, (int)UiLayer.ReferenceSize.Y) + 2f * size, UiLayer.ReferenceSize.X - 80f);
+        panel.Get<UiBox>()!.Place(0.5f, 0f, width, size * 1.8f, 0f, 196f);
         panel.SetShown(true);
         _hideAt = Time.UnscaledTime + Math.Max(Math.Max(clip.Length, words.Length * ReadingSecondsPerLetter), ShortestShow) + Linger;
     }

@@ -1,5 +1,6 @@
 using Fireline.Engine;
 using Fireline.Engine.Audio;
+using Fireline.Kit.Combat;
 using Fireline.State;
 
 namespace Fireline.Level;
@@ -56,6 +57,24 @@ public sealed class TargetObjective : Behaviour
     protected internal override void OnUpdate()
     {
         if (ChildCount > 0 && EnemyGroup(ChildCount - 1).ChildCount == 0) GP?.SwitchNextPosition();
+    }
+
+    /// <summary>
+    /// True when the last waypoint is current and <paramref name="enemy"/> is the one soldier of its group still
+    /// alive: the enemy the final shot is for. Comrades who fell within the last 2 s are still in the group, dead.
+    /// </summary>
+    public bool IsLastLivingEnemy(CharacterHealth enemy)
+    {
+        int n = currentLevel?.ChildCount ?? 0;
+        if (n == 0 || ChildCount < n || enemy.IsDead) return false;
+        var group = EnemyGroup(n - 1);
+        if (enemy.SceneObject.Parent != group) return false;
+        for (int i = 0; i < group.ChildCount; i++)
+        {
+            var other = group.GetChild(i).Get<CharacterHealth>();
+            if (other is not null && other != enemy && !other.IsDead) return false;
+        }
+        return true;
     }
 
     private SceneObject EnemyGroup(int i) => levelManager.GetChild(GameConstantLocal.LevelNo - 1).GetChild(i);

@@ -17,9 +17,6 @@ namespace Fireline.Menus;
 /// </remarks>
 public sealed class LevelSelection : MenuController
 {
-    /// <summary>How far the list scrolls per open level; the scroll bar stops at its end from level 24 on.</summary>
-    public const float ScrollPerLevel = 0.0425f;
-
     public SceneObject lockPopup = null!;
     public SceneObject levelSelection = null!;
     public SceneObject inGameStore = null!;
@@ -30,6 +27,15 @@ public sealed class LevelSelection : MenuController
     public Scrollbar scroll = null!;
     public SceneObject loadingScreen = null!;
     public Image loadingBar = null!;
+
+    /// <summary>
+    /// What the unlocked panel says on arrival from a won level: the ground the win opened, or, after a replay
+    /// or the last level, that the way on is as it was.
+    /// </summary>
+    public static string UnlockedStatement(int chosenLevel, int openedLevel) =>
+        openedLevel > 0 ? $"New ground is open. Your next mission is ready: level {openedLevel}."
+        : chosenLevel >= LevelNumbers.LevelCount ? "Every level is open. Play any of them again for more stars."
+        : $"Well fought. Your next mission is still level {chosenLevel}.";
 
     /// <summary>The highest open level, 0-based, as this screen read it.</summary>
     public int HighestOpenIndex => level;
@@ -50,6 +56,16 @@ public sealed class LevelSelection : MenuController
         Highlight(level, true);
         GameConstantLocal.LevelNo = level + 1;
         SetLevels();
+    }
+
+    /// <summary>How many stars the list shows on the button of level <paramref name="index"/> + 1.</summary>
+    public int StarsShown(int index)
+    {
+        var holder = levelSelection.GetChild(index).GetChild(0).GetChild(1);
+        int shown = 0;
+        for (int k = 3; k <= 5; k++)
+            if (holder.GetChild(k).ShownSelf) shown++;
+        return shown;
     }
 
     private static void Open(SceneObject button, int stars)
@@ -84,8 +100,14 @@ public sealed class LevelSelection : MenuController
         SetLevels();
     }
 
-    /// <summary>Scrolls the list to the highest open level (not the chosen one).</summary>
-    public void SetScrollValue() => scroll.Value = level * ScrollPerLevel;
+    /// <summary>
+    /// Scrolls the list to the highest open level (not the chosen one): it stands whole in the middle of the list,
+    /// with as many of its neighbours either side as fit, and no level cut at the list's edges.
+    /// </summary>
+    public void SetScrollValue()
+    {
+        if (levelSelection.Parent?.Get<ScrollList>() is { } list && levelSelection.GetChild(level).Get<UiBox>() is { } tile) list.Centre(tile);
+    }
 
     public void OnClickLock()
     {

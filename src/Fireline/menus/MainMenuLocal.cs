@@ -1,3 +1,4 @@
+using Fireline.Core;
 using Fireline.Engine;
 using Fireline.Engine.Ui;
 using Fireline.Monetisation;
@@ -14,6 +15,7 @@ public sealed partial class MainMenuLocal : LinkingMenuController
 {
     public SceneObject settingPanel = null!;
     public SceneObject quitPanel = null!;
+    public QuitQuestion quitQuestion = null!;
     public SceneObject inGameStore = null!;
     public Slider volumeSlider = null!;
     public Slider senstivitySlider = null!;
@@ -71,10 +73,18 @@ public sealed partial class MainMenuLocal : LinkingMenuController
         AdsManager.ShowInterstitialAd();
     }
 
+    /// <summary>Quits, unless saving fails and the player has not been told yet (see <see cref="QuitQuestion"/>).</summary>
     public void onClickExitYes()
     {
         PlayClick();
-        Game.Platform.Quit();
+        if (quitQuestion.ConfirmQuit()) Game.Platform.Quit();
+    }
+
+    /// <summary>The quit panel's Try again, shown while saving fails: quits once the save goes through.</summary>
+    public void onClickExitRetry()
+    {
+        PlayClick();
+        if (quitQuestion.TryAgain()) Game.Platform.Quit();
     }
 
     public void onClickExitNo()

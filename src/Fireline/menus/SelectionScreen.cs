@@ -36,6 +36,8 @@ public abstract partial class SelectionScreen : MenuController
     public SceneObject? nextButton;
     public float rotateSpeed = 5f;
 
+    private int? _shownCash;
+
     protected abstract IReadOnlyList<IShopItem> Items { get; }
     protected abstract SceneObject ItemButtons { get; }
     protected abstract IReadOnlyList<Image> Bars { get; }
@@ -54,9 +56,16 @@ public abstract partial class SelectionScreen : MenuController
     /// <summary>Cash as every screen writes it: "x " and the amount.</summary>
     public static string CashLine(int cash) => "x " + cash.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// The cash line follows the store every frame: a rewarded ad or the pack store opened over the screen
+    /// spends or pays cash without the screen's own handlers knowing. Its text is made only when the cash changes.
+    /// </summary>
     protected void ShowCash()
     {
-        if (currentCash is not null) currentCash.Text = CashLine(Progress.Of(Prefs).Cash);
+        int cash = Progress.Of(Prefs).Cash;
+        if (currentCash is null || cash == _shownCash) return;
+        _shownCash = cash;
+        currentCash.Text = CashLine(cash);
     }
 
     /// <summary>
@@ -133,6 +142,7 @@ public abstract partial class SelectionScreen : MenuController
 
     protected internal override void OnUpdate()
     {
+        ShowCash();
         SetProperties();
         RotateVehicle();
     }

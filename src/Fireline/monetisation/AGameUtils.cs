@@ -7,9 +7,10 @@ namespace Fireline.Monetisation;
 
 /// <summary>
 /// The game's outbound links, one open operation each, all handed to the platform's open-link
-/// operation at once. The addresses are settings of the build (settings.json), set when a run starts.
-/// Each opened link is one log line that names it; a link whose setting is empty is not opened, and
-/// one log line names the setting to fill in.
+/// operation at once. The addresses are settings of the build (settings.json), set when a run starts;
+/// the first two app links, left empty, are the store pages of the two promoted games. Each opened link
+/// is one log line that names it; a link whose setting is empty is not opened, and one log line names
+/// the setting to fill in.
 /// </summary>
 public static class AGameUtils
 {
@@ -54,11 +55,18 @@ public static class AGameUtils
         (_rateUsUrl, _rateUsSetting) = Page(settings.Store.DetailsAddress, S.DetailsAddress, settings.Store.PackageId, S.PackageId);
         (MORE_APPS_URL, _moreAppsSetting) = Page(settings.Store.DeveloperAddress, S.DeveloperAddress, settings.Store.DeveloperName, S.DeveloperName);
         var links = settings.Links;
-        (app_1_URL, app_2_URL, app_3_URL, app_4_URL, app_5_URL, app_6_URL) = (links.App1, links.App2, links.App3, links.App4, links.App5, links.App6);
+        // The first two app links are the maker's other games: left empty, they are the promoted games' store pages.
+        (app_1_URL, app_2_URL) = (Either(links.App1, StorePage(settings.Promotion.AppA)), Either(links.App2, StorePage(settings.Promotion.AppB)));
+        (app_3_URL, app_4_URL, app_5_URL, app_6_URL) = (links.App3, links.App4, links.App5, links.App6);
         advertisement_URL = settings.Links.Advertisement;
         privacy_policy_URL = settings.Links.PrivacyPolicy;
         facebook_URL = settings.Links.Social;
     }
+
+    /// <summary>The game's own store page, where rating it leads; empty while the store address or the package id is.</summary>
+    public static string RateUsUrl => _rateUsUrl;
+
+    private static string Either(string link, string otherwise) => link.Length > 0 ? link : otherwise;
 
     /// <summary>The store's page of an app by its package id ("" while the store address or the id is empty).</summary>
     public static string StorePage(string packageId) => Page(_store.DetailsAddress, S.DetailsAddress, packageId, S.PackageId).Link;

@@ -10,6 +10,12 @@ public static partial class AdsManager
 
     public static bool IsStarted => _network?.IsStarted ?? false;
 
+    /// <summary>True while an app-open, interstitial or rewarded ad covers the game (and holds its time).</summary>
+    public static bool IsShowingFullScreen =>
+        Showing(_appOpenAd) || Showing(_interstitialAd) || Showing(_rewardedAd);
+
+    private static bool Showing(AdSlot slot) => slot.Ad?.State == FullScreenAdState.Showing;
+
     /// <summary>
     /// Each format with its unit id in use and its state: a full-screen format is "empty", "loading",
     /// "loaded" or "showing"; a banner is "none", "loading", "shown", "hidden" or "empty" (its load did not fill).

@@ -39,6 +39,9 @@ public static class GameConstantLocal
     /// <summary>One-shot: the results screen's Next was used; level selection shows its unlocked panel once.</summary>
     public static bool unlockEverything;
 
+    /// <summary>The level that the last win opened; 0 when it opened none (a replay, or the last level).</summary>
+    public static int openedLevel;
+
     public static GameState gameState = GameState.none;
 
     /// <summary>What the level controller does when a level scene starts: counters, flags and outcome back to zero.</summary>
@@ -52,6 +55,7 @@ public static class GameConstantLocal
         _levelCleared = false;
         _timeUP = false;
         lifeAtEnd = 0;
+        openedLevel = 0;
         gameState = GameState.none;
     }
 

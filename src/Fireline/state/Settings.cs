@@ -47,6 +47,9 @@ public static class Settings
     public static readonly ChoiceSetting PauseOnFocusLoss = Toggle("PauseOnFocusLoss", "Pause when the window is left", 1);
     public static readonly ChoiceSetting TouchButtons = Toggle("TouchButtons", "On-screen touch buttons", 0);
 
+    /// <summary>How sharp the enemy is: its aim, its reaction and how soon it throws grenades (the roster's difficulty section says by how much); payouts and stars never change with it.</summary>
+    public static readonly ChoiceSetting Difficulty = new("Difficulty", KeyPrefix + "Difficulty", "Difficulty", [0, 1, 2], ["Recruit", "Regular", "Veteran"], 1);
+
     /// <summary>
     /// The settings panel's pages, each with its settings in the order shown. The first holds the two
     /// sliders the settings panel has always opened on (master volume and look sensitivity) with their kin;
@@ -57,7 +60,7 @@ public static class Settings
         ("Sound & look", [MasterVolume, MusicVolume, EffectsVolume, LookSensitivity, ZoomSensitivity]),
         ("Controls", [InvertY, PadDeadZone, PadSensitivity]),
         ("Display", [WindowMode, UiScale, VSync, FrameCap, AntiAliasing, Shadows]),
-        ("Gameplay", [Subtitles, SubtitleSize, PauseOnFocusLoss, TouchButtons]),
+        ("Gameplay", [Difficulty, Subtitles, SubtitleSize, PauseOnFocusLoss, TouchButtons]),
     ];
 
     /// <summary>Every setting, the window's remembered place and size included.</summary>

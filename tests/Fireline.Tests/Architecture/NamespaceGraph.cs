@@ -24,7 +24,7 @@ internal sealed class NamespaceGraph
 
     private static NamespaceGraph Build()
     {
-        var folder = Path.Combine(RepositoryRoot(), "src", "Fireline");
+        var folder = Path.Combine(Support.Repository.Root, "src", "Fireline");
         var trees = Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories)
             .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}") && !f.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}"))
             .Select(f => CSharpSyntaxTree.ParseText(File.ReadAllText(f), new CSharpParseOptions(LanguageVersion.Preview), Path.GetRelativePath(folder, f)))
@@ -67,13 +67,6 @@ internal sealed class NamespaceGraph
         if (to is null || to == from || !to.StartsWith("Fireline", StringComparison.Ordinal)) return;
         if (!uses.TryGetValue(from, out var targets)) uses[from] = targets = new(StringComparer.Ordinal);
         targets.TryAdd(to, $"{where.SyntaxTree.FilePath}:{where.GetLocation().GetLineSpan().StartLinePosition.Line + 1}");
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Fireline.slnx"))) return dir.FullName;
-        throw new InvalidOperationException("the repository root (Fireline.slnx) is not above " + AppContext.BaseDirectory);
     }
 
     /// <summary>Groups of namespaces that reach each other round a loop (Tarjan's strongly connected components).</summary>

@@ -52,18 +52,19 @@ public class BuildSettingsTests : PlayStateTest
     }
 
     [Fact]
-    public void The_built_in_links_are_the_shipped_ones_and_an_empty_one_is_not_opened_with_one_line_naming_its_setting()
+    public void The_built_in_links_are_the_shipped_ones_the_empty_app_links_the_promoted_games_and_an_empty_one_is_not_opened_with_one_line_naming_its_setting()
     {
         var log = new GameLog(null, toConsole: false);
         var platform = new HeadlessPlatform();
         AGameUtils.Use(BuildSettings.Defaults, platform, log);
         AGameUtils.rateUsLink();
-        AGameUtils.app_1();
+        AGameUtils.app_2();
         AGameUtils.facebook_open();
-        Assert.Equal(["https://store.fireline.example/apps/details?id=com.fireline.covershooter"], platform.OpenedUrls);
+        Assert.Equal(["https://store.fireline.example/apps/details?id=com.fireline.covershooter",
+            "https://store.fireline.example/apps/details?id=com.fireline.harboursiege"], platform.OpenedUrls);
         Assert.Equal(
             ["Link rateUsLink opened: https://store.fireline.example/apps/details?id=com.fireline.covershooter",
-             "Link app_1 not opened: the setting links.app1 is empty in settings.json",
+             "Link app_2 opened: https://store.fireline.example/apps/details?id=com.fireline.harboursiege",
              "Link facebook_open not opened: the setting links.social is empty in settings.json"],
             log.Recent);
     }

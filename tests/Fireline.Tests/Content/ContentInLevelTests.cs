@@ -57,7 +57,7 @@ public class ContentInLevelTests : PlayStateTest
         Assert.Equal(123f, enemy.Get<CharacterHealth>()!.MaxHealth);
         var ai = enemy.Get<EnemyAI>()!;
         Assert.Equal((1.4f, 2, 6, false), (ai.ReactionTime, ai.MinBurst, ai.MaxBurst, ai.TakesCover));
-        Assert.Equal(0.45f * 0.5f, ai.AimError, 1e-5f);
+        Assert.Equal(0.72f * 0.5f, ai.AimError, 1e-5f);
         var gun = enemy.Get<CharacterInventory>()!.Weapons.Single().Stats;
         Assert.Equal(("Enemy rifle", 9f, -1), (gun.Name, gun.Damage, gun.ReserveAmmo));
         Assert.Equal(345f, level.Game.Find("Ally0")!.Get<CharacterHealth>()!.MaxHealth);

@@ -78,7 +78,7 @@ public class LevelLayoutTests
         { "bad sky", "atmosphere.sky: expected a colour like \"#a0b1c2\", found \"blue\"" },
         { "huge ground", "ground[0].min: lies outside the level's bounds" },
         { "enemy in the sky", "enemyGroups[0][0].position: lies outside the level's bounds" },
-        { "unknown kind", "enemyGroups[0][0].kind: unknown soldier kind \"sniper\" (one of rifleman, ally, marksman, grenadier, heavy)" },
+        { "unknown kind", "enemyGroups[0][0].kind: unknown soldier kind \"sniper\" (one of rifleman, ally, marksman, grenadier, heavy, recruit, officer)" },
         { "old weapon field", "enemyGroups[0][1].weapon: unknown field" },
         { "door without health", "prisonDoor.health: missing" },
         { "not json", "line 1: not valid JSON" },

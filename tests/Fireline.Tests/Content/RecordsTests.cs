@@ -28,7 +28,7 @@ public class RecordsTests
         { RecordsReader.CharactersFile, "bad hat", "characters.json: characters[0].hat: unknown hat \"crown\" (one of helmet, cap, beret, boonie)" },
         { SoldiersReader.File, "burst inverted", "soldiers.json: soldiers[0].burstMax: must be 3 or more" },
         { SoldiersReader.File, "reaction negative", "soldiers.json: soldiers[1].reaction: must be 0 or more" },
-        { SoldiersReader.File, "unknown gun", "soldiers.json: soldiers[0].weapon: unknown weapon \"Laser\" (one of Enemy rifle, Ally rifle, Enemy marksman rifle, Enemy LMG)" },
+        { SoldiersReader.File, "unknown gun", "soldiers.json: soldiers[0].weapon: unknown weapon \"Laser\" (one of Enemy rifle, Ally rifle, Enemy marksman rifle, Enemy LMG, Officer SMG)" },
         { SoldiersReader.File, "soldier gun zoom", "soldiers.json: weapons[0].zoomFov: unknown field" },
         { SoldiersReader.File, "gun magazine", "soldiers.json: weapons[1].magazine: must be 1 or more" },
         { SoldiersReader.File, "no ally", "soldiers.json: soldiers: needs the kind \"ally\"" },
@@ -38,11 +38,16 @@ public class RecordsTests
         { RecordsReader.WeaponsFile, "scope sways backwards", "weapons.json: weapons[1].sway: must be 0 or more" },
         { RosterReader.File, "mission twice", "roster.json: missions[2].mission: says 2, expected 3" },
         { RosterReader.File, "level missing", "roster.json: levels: has 24 entries, expected 25" },
-        { RosterReader.File, "unknown kind", "roster.json: levels[4].kinds.sniper: unknown enemy kind (one of rifleman, marksman, grenadier, heavy)" },
-        { RosterReader.File, "ally as enemy", "roster.json: levels[0].kinds.ally: unknown enemy kind (one of rifleman, marksman, grenadier, heavy)" },
+        { RosterReader.File, "unknown kind", "roster.json: levels[4].kinds.sniper: unknown enemy kind (one of rifleman, marksman, grenadier, heavy, recruit, officer)" },
+        { RosterReader.File, "ally as enemy", "roster.json: levels[0].kinds.ally: unknown enemy kind (one of rifleman, marksman, grenadier, heavy, recruit, officer)" },
         { RosterReader.File, "negative count", "roster.json: levels[6].kinds.heavy: expected a whole number of 0 or more" },
         { RosterReader.File, "aim scale zero", "roster.json: levels[1].aimErrorScale: must be above 0" },
         { RosterReader.File, "civilians maybe", "roster.json: missions[1].civilians: unknown civilians \"sometimes\" (one of never, walking, first)" },
+        { RosterReader.File, "flankers who never move", "roster.json: levels[1].flankers: needs a level whose soldiers move (\"moves\": true)" },
+        { RosterReader.File, "no veteran", "roster.json: difficulty.veteran: missing" },
+        { RosterReader.File, "veteran blind", "roster.json: difficulty.veteran.aimErrorScale: must be above 0" },
+        { SoldiersReader.File, "bad hat on a kind", "soldiers.json: soldiers[0].look.hat: unknown hat \"crown\" (one of helmet, cap, beret, boonie)" },
+        { SoldiersReader.File, "leader over the top", "soldiers.json: soldiers[6].leadReaction: must be 1 or less" },
     };
 
     [Theory]
@@ -86,6 +91,11 @@ public class RecordsTests
             case "negative count": Entry("levels", 6)["kinds"]!["heavy"] = -1; break;
             case "aim scale zero": Entry("levels", 1)["aimErrorScale"] = 0; break;
             case "civilians maybe": Entry("missions", 1)["civilians"] = "sometimes"; break;
+            case "flankers who never move": Entry("levels", 1)["flankers"] = 1; break;
+            case "no veteran": json["difficulty"]!.AsObject().Remove("veteran"); break;
+            case "veteran blind": json["difficulty"]!["veteran"]!["aimErrorScale"] = 0; break;
+            case "bad hat on a kind": Entry("soldiers", 0)["look"]!["hat"] = "crown"; break;
+            case "leader over the top": Entry("soldiers", 6)["leadReaction"] = 1.5; break;
         }
         var error = Assert.Throws<ContentError>(() => Read(file, json.ToJsonString()));
         Assert.Equal(expected, error.Message);

@@ -57,8 +57,9 @@ public class PictureTests
             { "cut off", good[..(good.Length - 30)], "runs past the end" },
             { "no end", good[..(good.Length - 12)], "ends before its last chunk" },
             { "data before the header", PngFile.File(PngFile.Data(rows), PngFile.Header(1, 1, 2), PngFile.End), "does not begin with its header" },
-            { "interlaced", PngFile.File(PngFile.Header(1, 1, 2, interlace: 1), PngFile.Data(rows), PngFile.End), "interlaced" },
-            { "16-bit", PngFile.File(PngFile.Header(1, 1, 2, depth: 16), PngFile.Data(rows), PngFile.End), "16-bit samples" },
+            { "an unknown interlacing", PngFile.File(PngFile.Header(1, 1, 2, interlace: 2), PngFile.Data(rows), PngFile.End), "interlace method 2" },
+            { "a depth PNG does not have", PngFile.File(PngFile.Header(1, 1, 2, depth: 4), PngFile.Data(rows), PngFile.End), "4-bit samples of colour type 2" },
+            { "interlaced but cut short", PngFile.File(PngFile.Header(3, 3, 2, interlace: 1), PngFile.Data(rows), PngFile.End), "cut short" },
             { "too wide", PngFile.File(PngFile.Header(5000, 1, 2), PngFile.Data(rows), PngFile.End), "5000 x 1 pixels" },
             { "too little data", PngFile.File(PngFile.Header(1, 2, 2), PngFile.Data(rows), PngFile.End), "cut short" },
             { "too much data", PngFile.File(PngFile.Header(1, 1, 2), PngFile.Data([.. rows, .. rows]), PngFile.End), "more image data" },
@@ -77,6 +78,34 @@ public class PictureTests
         Assert.False(PngReader.TryRead("Test", file, out var picture, out var problem), kind);
         Assert.Null(picture);
         Assert.Contains(reason, problem);
+    }
+
+    // Made by other programs (ImageMagick and netpbm, over libpng), each beside the RGBA that ImageMagick decodes
+    // it to: grey at 1, 2, 4, 8 and 16 bits, RGB, palette at 1 to 8 bits (one with alpha), grey and RGB with
+    // alpha, at 8 and 16 bits, plain and interlaced ("i"), and an RGB picture with a transparent colour ("t").
+    private static readonly string Made = Path.Combine(AppContext.BaseDirectory, "Fixtures", "png");
+
+    public static TheoryData<string> MadeElsewhere() => new(Directory.GetFiles(Made, "*.png").Select(f => Path.GetFileName(f)).Order());
+
+    [Theory]
+    [MemberData(nameof(MadeElsewhere))]
+    public void Every_kind_of_PNG_reads_as_another_decoder_reads_it(string file)
+    {
+        var picture = Read(File.ReadAllBytes(Path.Combine(Made, file)));
+        var expected = File.ReadAllBytes(Path.Combine(Made, Path.ChangeExtension(file, ".rgba")));
+        var got = Pixels(picture);
+        Assert.Equal((9, 7), (picture.Width, picture.Height));
+        Assert.Equal(expected.Length, got.Length);
+        // A 16-bit sample keeps its high byte here, where the other decoder rounds: one step apart at most.
+        for (int i = 0; i < got.Length; i++)
+            Assert.True(Math.Abs(got[i] - expected[i]) <= 1, $"{file}: byte {i} (pixel {i / 4}) is {got[i]}, not {expected[i]}");
+    }
+
+    [Fact]
+    public void A_grey_picture_s_transparent_grey_is_see_through()
+    {
+        var key = PngFile.Chunk("tRNS", [0, 7]);
+        Assert.Equal([7, 7, 7, 0, 200, 200, 200, 255], Pixels(Read(PngFile.Image(2, 0, [[7, 200]], 0, key))));
     }
 
     [Fact]

@@ -12,10 +12,14 @@ public class ScrollListTests
     private sealed class List
     {
         public Scrollbar Bar = null!;
+        public ScrollList Scrolling = null!;
         public readonly List<int> Clicks = new();
+
+        /// <summary>How far the rows have slid, in reference pixels.</summary>
+        public float Position => Bar.Value * 700f;
     }
 
-    private static (TestGame, List) Build()
+    private static (TestGame, List) Build(float step = 0f)
     {
         var list = new List();
         var game = TestGame.With(scene =>
@@ -35,7 +39,8 @@ public class ScrollListTests
             list.Bar = track.SceneObject.Attach<Scrollbar>();
             list.Bar.Focusable = false;
             var scrolling = window.Attach<ScrollList>();
-            (scrolling.Content, scrolling.Bar, scrolling.ContentLength) = (content, list.Bar, 1000f);
+            (scrolling.Content, scrolling.Bar, scrolling.ContentLength, scrolling.Step) = (content, list.Bar, 1000f, step);
+            list.Scrolling = scrolling;
         });
         game.Step();
         return (game, list);
@@ -100,5 +105,28 @@ public class ScrollListTests
         for (int i = 0; i < 5; i++) game.Press(Key.Right);
         Assert.Equal("Row0", Focused());                // past the last, round to the first, scrolled back
         Assert.Equal("Row0", UnderFocus());
+    }
+
+    [Fact]
+    public void With_a_pitch_the_list_rests_on_whole_rows_steps_a_row_a_notch_and_centres_a_row_on_asking()
+    {
+        var (game, list) = Build(step: 100f);
+        using var _ = game;
+        list.Bar.Value = 0.31f;                          // a drag of the bar let go between two rows
+        game.Step();
+        Assert.Equal(200f, list.Position, 2);
+
+        game.Game.Input.MovePointer(new Vector2(250, 150));
+        game.Game.Input.Scroll = -1f;
+        game.Step();
+        Assert.Equal(300f, list.Position, 2);            // one notch, one row
+
+        list.Scrolling.Centre(game.Game.Find("Row5")!.Get<UiBox>()!);
+        Assert.Equal(400f, list.Position, 2);            // rows 4, 5 and 6
+        list.Scrolling.Centre(game.Game.Find("Row9")!.Get<UiBox>()!);
+        Assert.Equal(700f, list.Position, 2);            // as far as the end allows
+
+        game.Click("Row1");
+        Assert.Equal(100f, list.Position, 2);            // back just far enough, still on a whole row
     }
 }

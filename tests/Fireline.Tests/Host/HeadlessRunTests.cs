@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Fireline.Scenes;
 using Fireline.Tests.Support;
 
@@ -24,6 +25,34 @@ public class HeadlessRunTests
     }
 
     [Fact]
+    public void The_report_places_every_widget_as_drawn_for_the_window_size_the_settings_keep()
+    {
+        var data = TempFolder.Create();
+        File.WriteAllText(Path.Combine(data, "prefs.json"), """{"ints": {"Settings.WindowWidth": 640, "Settings.WindowHeight": 360}}""");
+        var report = GameProcess.RunHeadless(data, "--scene", "1", "--frames", "20", "--click", "10:TryLater", "--click", "12:onClickSettings");
+        var widgets = report["widgets"]!.AsArray().Select(n => n!.AsObject()).ToList();
+        double[] Rect(JsonObject w) => w["rect"]!.AsArray().Select(v => (double)v!).ToArray();
+        JsonObject Find(string path) => widgets.Single(w => (string)w["path"]! == path);
+
+        Assert.Equal([0, 331, 640, 29], Rect(Find("UiLayer/LowerBar")));   // the bar along the foot of a 640 x 360 window
+        var back = Find("UiLayer/SettingPanel/Card/onClickBack");
+        Assert.Equal(("button", "BACK", "UiLayer"), ((string)back["kind"]!, (string)back["text"]!, (string)back["layer"]!));
+        var caption = Find("UiLayer/SettingPanel/Card/onClickBack/Text");
+        var line = caption["lines"]!.AsArray().Single()!["rect"]!.AsArray().Select(v => (double)v!).ToArray();
+        var (button, drawn) = (Rect(back), Rect(caption));
+        Assert.Equal(drawn, line);
+        Assert.True(drawn[0] > button[0] && drawn[0] + drawn[2] < button[0] + button[2] && drawn[1] > button[1] && drawn[1] + drawn[3] < button[1] + button[3],
+            $"the caption's glyphs {string.Join(",", drawn)} lie inside the button {string.Join(",", button)}");
+        Assert.Equal(15, drawn[3]);                                          // 30 px text at half the size
+        var popup = Find("UiLayer/SettingPanel");
+        Assert.True((bool)popup["modal"]!);                                 // the settings popup dims what is under it
+        Assert.True(widgets.IndexOf(popup) < widgets.IndexOf(back), "in drawing order");
+        // Play lies wholly under the popup's solid card: it is not visible, so it is not listed.
+        Assert.DoesNotContain(widgets, w => ((string)w["path"]!).StartsWith("UiLayer/Column/OnClickPlay", StringComparison.Ordinal));
+        Assert.Equal("model", (string)Find("Backdrop/WeaponStand/Turntable")["kind"]!);
+    }
+
+    [Fact]
     public void Stored_values_survive_a_restart_of_the_process()
     {
         var data = TempFolder.Create();
@@ -33,7 +62,7 @@ public class HeadlessRunTests
     }
 
     [Fact]
-    public void A_process_killed_while_it_keeps_writing_leaves_a_store_that_reads_back()
+    public async Task A_process_killed_while_it_keeps_writing_leaves_a_store_that_reads_back()
     {
         var data = TempFolder.Create();
         var clicks = Enumerable.Range(1, 4000).SelectMany(f => new[] { "--click", $"{f}:CountButton" });
@@ -42,8 +71,9 @@ public class HeadlessRunTests
         for (int round = 0; round < 4; round++)
         {
             using var process = Process.Start(GameProcess.StartInfo([.. clicks, "--headless", "--scene", $"{GameScenes.Demo}", "--frames", "4000", "--data-dir", data]))!;
-            process.StandardOutput.ReadLineAsync();
-            Thread.Sleep(250 + random.Next(400));
+            // The kill comes a while after the scene has loaded, however long a busy machine takes to get there.
+            Assert.NotNull(await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(60)));
+            await Task.Delay(250 + random.Next(400));
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
 

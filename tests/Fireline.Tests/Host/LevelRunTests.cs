@@ -18,12 +18,12 @@ public class LevelRunTests
     {
         var data = TempFolder.Create();
         var before = GameProcess.RunHeadless(data, "--scene", $"{SceneFlow.Level}", "--level", "1", "--frames", "290");
-        Assert.Contains("Soldier! take cover and eliminate all the approaching enemies.", Texts(before));
+        Assert.Contains("Soldier! Take cover and eliminate all the approaching enemies.", Texts(before));
 
         var after = GameProcess.RunHeadless(data, "--scene", $"{SceneFlow.Level}", "--level", "1", "--frames", "600", "--click", "300:OkButton");
         Assert.Equal(0, (int)after["exceptions"]!);
         Assert.Equal(0, (int)after["missedClicks"]!);
-        Assert.DoesNotContain("Soldier! take cover and eliminate all the approaching enemies.", Texts(after));
+        Assert.DoesNotContain("Soldier! Take cover and eliminate all the approaching enemies.", Texts(after));
         Assert.Contains("03:15", Texts(after));
         Assert.Equal(1, (int)after["playState"]!["LevelNo"]!);
         Assert.Equal("none", (string)after["playState"]!["gameState"]!);

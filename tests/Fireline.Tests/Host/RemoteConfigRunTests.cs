@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Fireline.Engine.Diagnostics;
 using Fireline.Hosting;
 using Fireline.Tests.Support;
 
@@ -72,6 +73,44 @@ public class RemoteConfigRunTests : PlayStateTest
         var formats = report["ads"]!["formats"]!.AsObject();
         Assert.True((bool)report["ads"]!["started"]!);
         Assert.Equal(["empty", "empty", "empty", "empty", "empty"], formats.Select(f => (string?)f.Value!["state"]));
-        Assert.Contains(File.ReadAllLines(Path.Combine(data, "fireline.log")), l => l == $"Remote configuration fetched from {server.Url}");
+        Assert.Contains(File.ReadAllLines(Path.Combine(data, "fireline.log")), l => GameLog.Unstamped(l) == $"Remote configuration fetched from {server.Url}");
+    }
+
+    /// <summary>Frames from the splash to the main menu, stepped as fast as they go; the session stops there.</summary>
+    private static int StepToTheMenu(GameSession session)
+    {
+        while (session.Game.Scenes.Active.BuildIndex != 1) session.Frame(TestGame.Frame);
+        return session.Frames;
+    }
+
+    [Fact]
+    public void An_answer_that_lands_after_the_splash_switches_the_ads_on_from_then_on()
+    {
+        int onTime;
+        using (var plain = new GameSession(new RunOptions { Headless = true, DataDir = TempFolder.Create() }, new Fireline.Engine.Services.HeadlessPlatform(), logToConsole: false))
+            onTime = StepToTheMenu(plain);
+        using var server = new ConfigServer(ConfigServer.Json("{\"Ads_Enabler\": true}"));
+        var answer = new TaskCompletionSource();
+        server.AnswerWhen = answer.Task;
+        var options = new RunOptions { Headless = true, DataDir = TempFolder.Create(), RemoteConfigUrl = server.Url };
+        using var session = new GameSession(options, new Fireline.Engine.Services.HeadlessPlatform(), logToConsole: false);
+
+        Assert.Equal(onTime, StepToTheMenu(session));
+        Assert.False(Fireline.Monetisation.AdsManager.IsStarted);
+        Assert.True(session.Game.MainThread.HasWorkInFlight);
+
+        answer.SetResult();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (session.Game.MainThread.HasWorkInFlight && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            session.Game.MainThread.WaitForPost(TimeSpan.FromMilliseconds(50));
+            session.Frame(TestGame.Frame);
+        }
+        for (int i = 0; i < 120; i++) session.Frame(TestGame.Frame);
+
+        Assert.Equal(1, session.Game.Scenes.Active.BuildIndex);
+        Assert.True(Fireline.Monetisation.RemoteConfiguration._adsEnabler);
+        var banner1 = Fireline.Monetisation.AdsManager.Formats().Single(f => f.Format == "banner1");
+        Assert.Equal("shown", banner1.State);
     }
 }

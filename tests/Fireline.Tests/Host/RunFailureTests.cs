@@ -39,6 +39,14 @@ public class RunFailureTests : PlayStateTest
         Assert.DoesNotContain("Scene", output);
     }
 
+    // A display number no X server on this machine has taken (other runs here may have started some).
+    private static string UnusedDisplay()
+    {
+        for (int n = 151; n < 400; n++)
+            if (!File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock")) return $":{n}";
+        throw new InvalidOperationException("every display number from 151 to 399 is taken");
+    }
+
     [Fact]
     public void Without_a_home_folder_the_run_asks_for_the_data_folder()
     {
@@ -51,12 +59,12 @@ public class RunFailureTests : PlayStateTest
     }
 
     [Theory]
-    [InlineData(null)]
-    [InlineData(":77")]   // a display no server answers
-    public void A_window_run_without_a_display_says_so_instead_of_crashing(string? display)
+    [InlineData(false)]
+    [InlineData(true)]    // a display no server answers
+    public void A_window_run_without_a_display_says_so_instead_of_crashing(bool silentDisplay)
     {
         var (code, output, error) = GameProcess.RunWith(
-            new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null },
+            new Dictionary<string, string?> { ["DISPLAY"] = silentDisplay ? UnusedDisplay() : null, ["WAYLAND_DISPLAY"] = null },
             "--frames", "2", "--data-dir", TempFolder.Create());
 
         Assert.Equal(ExitCodes.CannotStart, code);
@@ -83,6 +91,17 @@ public class RunFailureTests : PlayStateTest
             running.WaitForExit();
         }
         DataFolderLock.Take(data).Dispose();
+    }
+
+    [Theory]
+    [InlineData("  ", null)]
+    [InlineData(null, "")]
+    [InlineData(null, " ")]
+    public void A_blank_path_given_in_the_options_is_refused_before_anything_is_made(string? dataDir, string? report)
+    {
+        var options = new RunOptions { Headless = true, Scene = GameScenes.Demo, DataDir = dataDir ?? TempFolder.Create(), ReportFile = report };
+        var failure = Assert.Throws<HostFailure>(() => new GameSession(options, new HeadlessPlatform(), logToConsole: false));
+        Assert.Contains("not an empty path", failure.Message);
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public class CameraTests
         // The view is the soldier's, not the back of its head: it looks on past the soldier.
         Assert.True(Vector3.Dot(camera.SceneObject.Forward, -Vector3.UnitZ) > 0.9f);
         var head = player.Rig!.Head;
-        Assert.True(Vector3.Distance(at, head.WorldCenter) > head.Radius + 0.3f, $"the camera at {at} is {Vector3.Distance(at, head.WorldCenter):0.00} m from the head");
+        Assert.True(Vector3.Distance(at, head.ClosestPoint(at)) > 0.3f, $"the camera at {at} is {Vector3.Distance(at, head.ClosestPoint(at)):0.00} m from the head");
         Assert.False(t.Game.Physics.CastRay(camera.AimRay, out var seen, 5f) && seen.Bounds.FindAbove<CharacterMotor>() == player,
             "the crosshair's ray runs into the soldier");
     }
@@ -118,8 +118,10 @@ public class CameraTests
         Assert.True(share <= 0.2f, $"{stance}: the soldier's box covers {share:P0} of the view");
 
         var foe = t.Game.Find("far")!.Get<CharacterMotor>()!.Rig!.Head;
-        camera.Camera.WorldToScreenPoint(foe.WorldCenter + Vector3.UnitY * foe.Radius, out var crown);
-        camera.Camera.WorldToScreenPoint(foe.WorldCenter - Vector3.UnitY * foe.Radius, out var chin);
+        // The head as drawn, chin to crown.
+        var drawnHead = foe.SceneObject.Get<ShapeView>()!.DrawnGeometry.Surface;
+        camera.Camera.WorldToScreenPoint(foe.SceneObject.TransformPoint(Vector3.UnitY * drawnHead.Max.Y), out var crown);
+        camera.Camera.WorldToScreenPoint(foe.SceneObject.TransformPoint(Vector3.UnitY * drawnHead.Min.Y), out var chin);
         Assert.True(chin.Y - crown.Y >= 6.4f, $"{stance}: a foe's head 30 m off is {chin.Y - crown.Y:0.0} pixels tall at {screen.Width} x {screen.Height}");
     }
 

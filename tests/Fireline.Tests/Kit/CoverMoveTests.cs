@@ -121,6 +121,22 @@ public class CoverMoveTests
     }
 
     [Fact]
+    public void A_soldier_long_without_a_foe_in_sight_leaves_for_a_point_it_can_fight_from()
+    {
+        // A wall stands between the soldier and the foe it is told of; a crate off to the side hides a point with a view.
+        var wall = (Center: new Vector3(0f, 1.5f, -3f), Size: new Vector3(4f, 3f, 0.4f), Cover: false);
+        var crate = (Center: new Vector3(8f, 0.55f, -5.15f), Size: CoverSize, Cover: true);
+        using var y = Build(AiMobility.Shift, new Vector3(0f, 0f, -20f), [Vector3.Zero, new Vector3(8f, 0f, -4f)], wall, crate);
+        y.T.StepSeconds(4f);
+        Assert.Equal(0, y.Mover.MovesMade);
+        Assert.Null(y.Ai.Target);
+
+        RunUntilMoved(y, 12f, (wall.Center, wall.Size), (crate.Center, crate.Size));
+        Assert.Equal(1, y.Mover.MovesMade);
+        Assert.True(Vector3.Distance(y.Soldier.SceneObject.Position, y.Spots[1]) < 0.3f);
+    }
+
+    [Fact]
     public void A_soldier_told_to_hold_never_moves_however_it_is_flanked_or_hurt()
     {
         var front = (Center: new Vector3(0f, 0.55f, -1.15f), Size: CoverSize, Cover: true);

@@ -103,13 +103,17 @@ public class EnemyFireTests
         Assert.Equal(Reaction + Raise, shots[0], 2 * TestGame.Frame);
     }
 
-    [Fact]
-    public void A_closed_gate_holds_the_burst_and_restarts_the_cycle_from_zero_while_the_aim_goes_on()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_closed_gate_holds_the_trigger_not_the_aim(bool risen)
     {
         using var t = Duel();
         var ai = t.Game.Get<EnemyAI>("enemy");
         var gun = t.Game.Get<CharacterInventory>("enemy").Current!;
+        // Shut mid-burst, with the gun up; or in the pause after it, down behind cover.
         t.StepUntil(() => ai.BurstShotsFired > 0, 3f, "the first burst");
+        if (!risen) t.StepUntil(() => !ai.IsBursting, 3f, "the pause after the burst");
         var motor = ai.Motor!;
 
         t.Game.Get<Gate>("enemy").Open = false;
@@ -120,18 +124,19 @@ public class EnemyFireTests
             target.Position = new Vector3(f * 0.05f, 0f, -10f);
             t.Step();
             Assert.False(ai.FireAllowed);
-            Assert.Equal(0f, ai.CycleTime);
             Assert.Equal(0, ai.BurstShotsFired);
+            Assert.Equal(risen, motor.IsAiming);
         }
         Assert.Equal(shots, gun.ShotsFired);
         Assert.Equal(target.Position.X, motor.AimTarget.X, 0.01f);
         Assert.True(motor.HasAimTarget);
 
-        // Opened again, the cycle runs from the start: a full pause before the next shot.
+        // Opened again, a fresh burst: at once after the aim time for the soldier whose gun stayed on the foe,
+        // after a whole pause for the one that waited down.
         t.Game.Get<Gate>("enemy").Open = true;
-        var after = ShotTimes(t, 2f);
-        Assert.NotEmpty(after);
-        Assert.Equal(Pause + Raise, after[0], 2 * TestGame.Frame);
+        var after = ShotTimes(t, 2.5f);
+        Assert.True(after.Count >= Burst, $"{after.Count} shots");
+        Assert.Equal(risen ? Raise : Pause + Raise, after[0], 2 * TestGame.Frame);
     }
 
     [Fact]

@@ -119,8 +119,9 @@ public class MotorTests
         Assert.True(motor.InputImmediateCover());
         t.StepSeconds(1.5f);
 
-        Assert.True(rig.Head.WorldCenter.Y + rig.Head.Radius < 1.05f, $"head top at {rig.Head.WorldCenter.Y + rig.Head.Radius:0.00} m");
-        Assert.False(Seen(t, eye, rig.Head.WorldCenter + Vector3.UnitY * rig.Head.Radius * 0.9f, motor));
+        float top = rig.Head.WorldBounds().Max.Y;
+        Assert.True(top < 1.05f, $"head top at {top:0.00} m");
+        Assert.False(Seen(t, eye, new Vector3(rig.Head.WorldCenter.X, top - 0.01f, rig.Head.WorldCenter.Z), motor));
         Assert.False(Seen(t, eye, rig.Head.WorldCenter, motor));
         Assert.False(Seen(t, eye, new Vector3(0f, 0.9f, 0f), motor));
 

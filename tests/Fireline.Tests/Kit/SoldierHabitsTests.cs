@@ -53,6 +53,30 @@ public class SoldierHabitsTests
         Assert.Equal(1, grenades.Thrown);
     }
 
+    private sealed class Gate : Fireline.Engine.Behaviour, Fireline.Kit.Hooks.IEnemyFireGate
+    {
+        public bool Open = true;
+        public bool MayFire(EnemyAI enemy) => Open;
+    }
+
+    [Fact]
+    public void A_grenade_already_in_hand_waits_for_the_gate_that_holds_the_fire()
+    {
+        var (t, grenades, _) = Standoff(15f);
+        using var __ = t;
+        var grenadier = t.Game.Get<CharacterMotor>("grenadier");
+        var gate = grenadier.SceneObject.Attach<Gate>();
+        t.StepUntil(() => grenadier.HasGrenadeInHand, 6f, "the grenadier to take a grenade");
+
+        gate.Open = false;
+        t.StepSeconds(2f);
+        Assert.True(grenadier.HasGrenadeInHand);
+        Assert.Equal(0, grenades.Thrown);
+
+        gate.Open = true;
+        t.StepUntil(() => grenades.Thrown == 1, 1f, "the throw once the gate opens");
+    }
+
     [Fact]
     public void A_foe_out_of_throwing_reach_gets_no_grenade_and_the_grenadier_wants_to_close_in()
     {
@@ -61,6 +85,38 @@ public class SoldierHabitsTests
         t.StepSeconds(6f);
         Assert.Equal(0, grenades.Thrown);
         Assert.True(grenades.WantsCloser);
+    }
+
+    [Fact]
+    public void A_foe_hidden_from_a_soldier_does_not_blind_it_to_one_further_off_that_it_sees()
+    {
+        // The nearer foe stands behind a wall (not cover), the further one in the open.
+        using var t = TestGame.With(scene =>
+        {
+            Characters.Soldier(scene, "soldier", Vector3.Zero, Team.Hostile, 180f);
+            Characters.Civilian(scene, "hidden", new Vector3(0f, 0f, -8f), Team.Friendly).Health().IsTakingDamage = false;
+            Characters.Box(scene, "wall", new Vector3(0f, 1.5f, -6.5f), new Vector3(3f, 3f, 0.3f), cover: false);
+            Characters.Civilian(scene, "open", new Vector3(12f, 0f, -14f), Team.Friendly).Health().IsTakingDamage = false;
+        });
+        var ai = t.Game.Get<EnemyAI>("soldier");
+        t.StepUntil(() => ai.Target is not null, 2f, "the soldier to find a foe");
+        Assert.Equal("open", ai.Target!.SceneObject.Name);
+    }
+
+    [Fact]
+    public void A_soldier_with_nobody_in_sight_rises_now_and_then_to_look_out()
+    {
+        using var t = TestGame.With(scene => Characters.Soldier(scene, "soldier", Vector3.Zero, Team.Hostile, 180f));
+        var motor = t.Game.Get<CharacterMotor>("soldier");
+        bool roseEarly = false, roseLater = false;
+        for (int f = 0; f < 60 * 12; f++)
+        {
+            t.Step();
+            if (f < 60 * 4) roseEarly |= motor.IsAiming;
+            else roseLater |= motor.IsAiming;
+        }
+        Assert.False(roseEarly, "a soldier only now lost sight of its foe keeps down");
+        Assert.True(roseLater, "a soldier long without a foe looks out");
     }
 
     public static TheoryData<CivilianTargeting, bool, string> Targets => new()

@@ -1,3 +1,4 @@
+using Fireline.Engine.Ui;
 using Fireline.Engine.Input;
 using Fireline.Engine.Services;
 using Fireline.Kit.Motor;
@@ -62,17 +63,21 @@ public class CombatHandlerTests : PlayStateTest
     }
 
     [Fact]
-    public void Two_headshots_half_a_second_apart_show_two_banners_and_buzz_twice()
+    public void Two_headshots_half_a_second_apart_stack_two_banners_the_newest_on_top_and_buzz_twice()
     {
         using var level = LevelFixture.Start(1);
         level.ReachTheFight();
         var gp = level.Play;
         var platform = (HeadlessPlatform)level.Game.Platform;
-        int banners() => gp.canvasObject.Children.Count(c => c.Name == "HeadshotBanner");
+        int banners() => gp.messageStack!.Children.Count(c => c.Name == "HeadshotBanner");
         gp.PlayHeadshotAnimation();
         level.StepSeconds(0.5f);
         gp.PlayHeadshotAnimation();
         Assert.Equal(2, banners());
+        level.Step();
+        level.Game.Ui.Layout();
+        var (older, newer) = (gp.messageStack!.GetChild(0).Get<UiBox>()!.ScreenRect, gp.messageStack.GetChild(1).Get<UiBox>()!.ScreenRect);
+        Assert.Equal(50f, older.Center.Y - newer.Center.Y, 1);   // a row above, however it pops
         level.StepSeconds(1.2f);
         Assert.Equal(2, platform.Vibrations);
         level.StepSeconds(0.6f);
@@ -185,11 +190,14 @@ public class CombatHandlerTests : PlayStateTest
         level.ReachTheFight();
         var gp = level.Play;
 
+        // Half its health is not yet worth a pack to an expert; a fifth is, after its moment to decide.
         gp.PlayerHealth.Health = gp.PlayerHealth.MaxHealth * 0.5f;
-        level.Step(2);
+        level.StepSeconds(1f);
         Assert.Equal(1, level.Game.Prefs.GetInt(StoredKeys.MedicsBox));
         gp.PlayerHealth.Health = gp.PlayerHealth.MaxHealth * 0.2f;
         level.Step(2);
+        Assert.Equal(1, level.Game.Prefs.GetInt(StoredKeys.MedicsBox));
+        level.StepSeconds(Fireline.Level.Autoplay.SkillLimits.Expert.Decide);
         Assert.Equal(0, level.Game.Prefs.GetInt(StoredKeys.MedicsBox));
         Assert.True(gp.PlayerHealth.Fraction > 0.9f);
 

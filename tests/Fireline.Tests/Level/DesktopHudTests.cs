@@ -85,4 +85,26 @@ public class DesktopHudTests : PlayStateTest
         level.StepUntil(() => warning.IsShown, 1f, "the low-health warning");
         Assert.Contains("▲ LOW HEALTH", level.Texts());
     }
+
+    [Fact]
+    public void Under_a_panel_the_hud_steps_aside_while_the_fight_it_reads_runs_on()
+    {
+        using var level = LevelFixture.Start(2);
+        level.ReachTheFight();
+        var gp = level.Play;
+        bool clockDrawn() { level.Game.Ui.Layout(); return level.Game.Ui.DrawOrder.Contains(gp.timeText); }
+        Assert.True(clockDrawn());
+
+        level.Click(nameof(GamePlay.onClickInGameStore));   // the SUPPLIES button: the fight goes on behind the store
+        float before = gp.TimeCount;
+        gp.PlayerHealth.Health = gp.PlayerHealth.MaxHealth * 0.5f;
+        level.StepSeconds(1f);
+        Assert.False(clockDrawn());
+        Assert.True(gp.TimeCount < before);                  // the clock runs on while out of sight
+        Assert.Equal(50, GameConstantLocal.lifeAtEnd);       // and so does the health the results are paid on
+
+        level.Click("OnClickBlack");
+        level.Step();
+        Assert.True(clockDrawn());
+    }
 }

@@ -24,7 +24,7 @@ public class FinalShotTests : PlayStateTest
     }
 
     [Fact]
-    public void Only_the_follow_bullet_kills_the_last_enemy_the_trigger_is_dead_meanwhile_the_view_ends_and_the_report_tells_it()
+    public void Only_the_follow_bullet_kills_the_last_enemy_the_trigger_is_dead_until_it_strikes_the_view_ends_and_the_report_tells_it()
     {
         var (level, flight, last) = FinalShotOfLevelOne();
         using var _ = level;
@@ -38,6 +38,11 @@ public class FinalShotTests : PlayStateTest
         level.StepUntil(() => !flight.HitOnce, 4f, "the follow bullet to strike");
         Assert.True(last.IsDead);
         Assert.Equal(1f, level.Game.Time.TimeScale);
+        // Struck: the bullet's view lingers, but the trigger is live again.
+        Assert.True(gp.InBulletView);
+        gp.OnFireDown();
+        Assert.True(gp.Controller.FireInput);
+        gp.OnFireUp();
         level.StepUntil(() => !gp.InBulletView, 3.5f, "the bullet view to end");
         Assert.True(gp.thirdPersonCamera.Camera.Enabled);
         Assert.Equal(Camera.NormalLook, level.Game.RenderingCamera!.RendererIndex);
@@ -55,6 +60,14 @@ public class FinalShotTests : PlayStateTest
         Assert.InRange((double)finalShot["rideSeconds"]!, 2.5, 3.5);
         level.StepUntil(() => GameConstantLocal.gameState == GameConstantLocal.GameState.LevelCleared, 10f, "the level to be cleared");
         Assert.Equal(0, level.Game.Runner.ExceptionCount);
+        // Who played, the clock when it was decided, and the stars the results will give.
+        combat = CombatReport.Section(level.Game)!;
+        Assert.Equal("expert", (string)combat["skill"]!);
+        Assert.True((int)combat["enemy"]!["flanks"]! >= 0);
+        Assert.Equal(200.0, (double)combat["timeLimit"]!);
+        Assert.InRange((double)combat["timeLeft"]!, 1.0, 199.0);
+        int stars = Fireline.Menus.GameOver.StarsFor(GameConstantLocal.killsCount, GameConstantLocal.headshotCount, GameConstantLocal.lifeAtEnd);
+        Assert.Equal(stars, (int)combat["stars"]!);
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public class LevelPanelKeysTests : PlayStateTest
 
     public static TheoryData<string, string[], string[]> Panels => new()
     {
-        { "pause panel", [], ["ResumeButton", "RestartButton", "SettingsButton", "ControlsButton", "MainMenuButton", "QuitButton", "SensitivitySlider"] },
+        { "pause panel", [], ["ResumeButton", "app_1_link", "RestartButton", "SettingsButton", "ControlsButton", "app_2_link", "MainMenuButton", "QuitButton", "SensitivitySlider"] },
         { "settings, sound and look page", ["SettingsButton"],
             [Tab(1), Tab(2), Tab(3), Tab(4), "MasterVolume", "MusicVolume", "EffectsVolume", "LookSensitivity", "ZoomSensitivity", SettingsBack] },
         { "settings, controls page", ["SettingsButton", Tab(2)],
@@ -35,7 +35,7 @@ public class LevelPanelKeysTests : PlayStateTest
         { "settings, display page", ["SettingsButton", Tab(3)],
             [Tab(3), Tab(4), "WindowMode", "UiScale", "VSync", "FrameCap", "AntiAliasing", "Shadows", SettingsBack, Tab(1), Tab(2)] },
         { "settings, gameplay page", ["SettingsButton", Tab(4)],
-            [Tab(4), "Subtitles", "SubtitleSize", "PauseOnFocusLoss", "TouchButtons", SettingsBack, Tab(1), Tab(2), Tab(3)] },
+            [Tab(4), "Difficulty", "Subtitles", "SubtitleSize", "PauseOnFocusLoss", "TouchButtons", SettingsBack, Tab(1), Tab(2), Tab(3)] },
         { "controls page", ["ControlsButton"],
             ["BindFireKeys", "BindFirePad", "BindZoomKeys", "BindZoomPad", "BindReloadKeys", "BindReloadPad", "BindGrenadeKeys", "BindGrenadePad",
              "BindMedicKeys", "BindMedicPad", "BindPauseKeys", "BindPausePad", "BindSteadyAimKeys", "BindSteadyAimPad",
@@ -113,6 +113,31 @@ public class LevelPanelKeysTests : PlayStateTest
         level.Press(GamepadButton.Start);
         Assert.False(level.Play.PausePanel.ShownSelf);
         Assert.Equal(1f, level.Game.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Quit_while_saving_fails_warns_first_and_Try_again_quits_once_the_save_goes_through()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var level = Paused();
+        var prefs = level.Game.Prefs;
+        level.Game.Prefs.SaveNow();
+        // A read-only file is one the store will not save over, as on a disk the player has locked.
+        File.SetUnixFileMode(prefs.FilePath, UnixFileMode.UserRead);
+        Progress.Of(prefs).AddCash(50);
+        level.Step();
+        Assert.NotNull(prefs.SaveProblem);
+        var platform = (HeadlessPlatform)level.Game.Platform;
+
+        level.Click("QuitButton");
+        Assert.True(level.CanClick(LevelPanels.QuitRetryButton));
+        level.Click(LevelPanels.QuitRetryButton);
+        Assert.False(platform.QuitRequested);
+
+        File.SetUnixFileMode(prefs.FilePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        level.Click(LevelPanels.QuitRetryButton);
+        Assert.True(platform.QuitRequested);
+        Assert.Null(prefs.SaveProblem);
     }
 
     [Fact]

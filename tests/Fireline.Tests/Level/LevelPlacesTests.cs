@@ -40,12 +40,22 @@ public class LevelPlacesTests : PlayStateTest
         Assert.All(corners[1..(n - 1)], c => Assert.True(c.Y < 0.05f || (MathF.Abs(c.X) < 1.1f && c.Z > -4f), $"corner {c} climbs from the side"));
         Assert.True(mesh.SamplePosition(onRoof, 0.1f, out var roof) && MathF.Abs(roof.Y - 6.3f) < 0.01f);
 
-        var colliders = new List<BoxBounds>();
-        root.FindAllBelow(colliders);
-        var parapet = colliders.Where(c => c.SceneObject.Position.Y > 6.3f).ToList();
-        Assert.Equal(5, parapet.Count);   // front, two sides and the back on both sides of the stairs' opening
-        Assert.All(parapet, c => Assert.True(Cover.Marks(c)));
-        Assert.Contains(colliders, c => !Cover.Marks(c) && c.Size == building.Size);
+        // Rounds meet the parapet on every side of the roof (the back on both sides of the stairs' opening) as cover,
+        // and the walls below as no cover.
+        var physics = t.Game.Physics;
+        foreach (var (from, along) in new[]
+        {
+            (new Vector3(0f, 6.8f, -10f), Vector3.UnitZ), (new Vector3(-10f, 6.8f, 0f), Vector3.UnitX), (new Vector3(10f, 6.8f, 0f), -Vector3.UnitX),
+            (new Vector3(-3f, 6.8f, 10f), -Vector3.UnitZ), (new Vector3(3f, 6.8f, 10f), -Vector3.UnitZ),
+        })
+        {
+            Assert.True(physics.CastRay(new Ray(from, along), out var hit, 20f), $"nothing from {from}");
+            Assert.True(Cover.Marks(hit.Bounds) && hit.Point.Y > 6.3f, $"from {from} the ray meets {hit.SceneObject.Name} at {hit.Point}");
+            Assert.InRange(hit.Distance, 4.5f, 6f);
+        }
+        Assert.True(physics.CastRay(new Ray(new Vector3(2f, 2f, -10f), Vector3.UnitZ), out var wall, 20f));
+        Assert.False(Cover.Marks(wall.Bounds));
+        Assert.Equal(6f, wall.Distance, 0.2f);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public class LevelSceneTests : PlayStateTest
         level.UpToMissionPanel();
         var gp = level.Play;
         Assert.Equal("✕0", gp.enemyCount.Text);
-        Assert.Equal("Soldier! take cover and eliminate all the approaching enemies.", gp.missionStatement.Text);
+        Assert.Equal("Soldier! Take cover and eliminate all the approaching enemies.", gp.missionStatement.Text);
         Assert.True(gp.player!.ShownSelf);
         Assert.Equal(0f, level.Game.Time.TimeScale);
         Assert.Equal(1, level.Game.FindFirst<TargetObjective>()!.Advances);
@@ -170,7 +170,7 @@ public class LevelSceneTests : PlayStateTest
         Assert.Equal(120f, gp.TimeCount);
         Assert.False(gp.watchVideoForTimeButton.ShownSelf);
         level.Step();
-        Assert.Equal("01:60", gp.timeText.Text);   // 119.98 s: the seconds round up, the minutes do not
+        Assert.Equal("02:00", gp.timeText.Text);   // 119.98 s: the rounded-up minute is carried, never ":60"
     }
 
     [Fact]
@@ -207,5 +207,33 @@ public class LevelSceneTests : PlayStateTest
         Assert.Equal("Level unavailable", level.Game.Find("Title")!.Get<Label>()!.Text);
         Assert.Contains(level.Game.Log.Recent, line => line.Contains("level04.json"));
         Assert.Equal(0, level.Game.Runner.ExceptionCount);
+    }
+
+    [Theory]
+    // stored "UnlockLevel", the level won -> the level that the win opened (0: none)
+    [InlineData(3, 4, 5)]
+    [InlineData(3, 2, 0)]
+    [InlineData(24, 25, 0)]
+    public void A_win_tells_the_level_list_which_level_it_opened(int unlocked, int won, int opened)
+    {
+        using var level = LevelFixture.Start(won);
+        level.Game.Prefs.SetInt(StoredKeys.UnlockLevel, unlocked);
+        level.Play.successful();
+        Assert.Equal(opened, GameConstantLocal.openedLevel);
+    }
+
+    [Fact]
+    public void The_pause_panel_shows_the_two_promoted_games_and_opens_their_store_pages()
+    {
+        using var level = LevelFixture.Start(1);
+        level.ReachTheFight();
+        level.Click("PauseButton");
+        var pictures = level.Game.Ui.DrawOrder.OfType<Image>().Where(i => i.SceneObject.Name.StartsWith("app_", StringComparison.Ordinal))
+            .Select(i => (i.SceneObject.Name, i.Picture?.Name));
+        Assert.Equal([("app_1_link", "Ad1"), ("app_2_link", "Ad2")], pictures);
+        level.Click(nameof(GamePlay.app_1_link));
+        level.Click(nameof(GamePlay.app_2_link));
+        Assert.Equal(["https://store.fireline.example/apps/details?id=com.fireline.kestrelwing",
+            "https://store.fireline.example/apps/details?id=com.fireline.harboursiege"], ((Fireline.Engine.Services.HeadlessPlatform)level.Game.Platform).OpenedUrls);
     }
 }

@@ -9,7 +9,10 @@ namespace Fireline.Tests.Level;
 public class WaypointChainTests : PlayStateTest
 {
     /// <summary>A one-level chain whose groups hold the given numbers of enemies.</summary>
-    private static (TestGame Game, TargetObjective Chain, SceneObject Groups, SceneObject Covers) Chain(params int[] enemies)
+    private static (TestGame Game, TargetObjective Chain, SceneObject Groups, SceneObject Covers) Chain(params int[] enemies) => Chain(null, enemies);
+
+    /// <summary>The same, with each enemy made by <paramref name="enemy"/> under its group (bare objects without one).</summary>
+    private static (TestGame Game, TargetObjective Chain, SceneObject Groups, SceneObject Covers) Chain(Action<SceneObject, int>? enemy, params int[] enemies)
     {
         TargetObjective chain = null!;
         SceneObject groups = null!, covers = null!;
@@ -23,7 +26,11 @@ public class WaypointChainTests : PlayStateTest
             {
                 var group = new SceneObject($"Group{i}", groups);
                 group.SetShown(false);
-                for (int e = 0; e < enemies[i]; e++) new SceneObject($"Enemy{e}", group);
+                for (int e = 0; e < enemies[i]; e++)
+                {
+                    if (enemy is null) new SceneObject($"Enemy{e}", group);
+                    else enemy(group, e);
+                }
                 new SceneObject($"Cover{i}", covers).SetShown(false);
                 new SceneObject($"Waypoint{i}", waypoints);
             }
@@ -62,6 +69,31 @@ public class WaypointChainTests : PlayStateTest
         Assert.Same(chain.SceneObject.GetChild(0).GetChild(1), chain.target);
         Assert.False(covers.GetChild(0).ShownSelf);
         Assert.True(covers.GetChild(1).ShownSelf);
+    }
+
+    [Fact]
+    public void The_final_shot_is_for_the_last_living_enemy_of_the_last_group_whatever_its_count_says()
+    {
+        var (t, chain, groups, _) = Chain((group, e) => Characters.Stand(group, $"Enemy{e}", new System.Numerics.Vector3(e * 2f, 0f, -10f), r => r.IsEnemy = true), 2, 3);
+        using var _t = t;
+        t.Step();
+        var last = groups.GetChild(1);
+        var a = last.GetChild(0).Health();
+        var b = last.GetChild(1).Health();
+        var c = last.GetChild(2).Health();
+        chain.UpDateTarget();
+        Assert.False(chain.IsLastLivingEnemy(groups.GetChild(0).GetChild(0).Health()));   // the last waypoint is not current yet
+
+        chain.UpDateTarget();
+        Assert.False(chain.IsLastLivingEnemy(c));
+        // Two fall together: both still belong to the group, which counts 3, yet c is the last one standing.
+        a.SceneObject.Strike(1000f);
+        b.SceneObject.Strike(1000f);
+        Assert.Equal(3, last.ChildCount);
+        Assert.True(chain.IsLastLivingEnemy(c));
+        Assert.False(chain.IsLastLivingEnemy(a));
+        // A soldier still alive in an earlier group is no last enemy of the last group.
+        Assert.False(chain.IsLastLivingEnemy(groups.GetChild(0).GetChild(1).Health()));
     }
 
     [Fact]

@@ -46,4 +46,21 @@ public class CashOfferTests : PlayStateTest
         Assert.Equal(0, Cash(menu));
         Assert.Empty(AdsManager.RewardHandlers);
     }
+
+    [Theory]
+    [InlineData(SceneFlow.WeaponSelection)]
+    [InlineData(SceneFlow.CharacterSelection)]
+    public void A_shop_s_cash_line_follows_a_reward_and_the_pack_store_on_the_next_frame(int scene)
+    {
+        using var menu = Screen(scene);
+        menu.Click(nameof(MenuController.OnGetCash));
+        AdsManager.RaiseRewardEarned();
+        menu.Step();
+        Assert.Equal(SelectionScreen.CashLine(100), menu.Game.FindFirst<SelectionScreen>()!.currentCash!.Text);
+
+        // Cash spent elsewhere than the shop's own Buy, as the pack store opened over it spends.
+        Progress.Of(menu.Game.Prefs).TrySpendCash(30);
+        menu.Step();
+        Assert.Equal(SelectionScreen.CashLine(70), menu.Game.FindFirst<SelectionScreen>()!.currentCash!.Text);
+    }
 }

@@ -1,3 +1,4 @@
+using Fireline.Engine.Ui;
 using Fireline.Core;
 using Fireline.Engine;
 using Fireline.Menus;
@@ -69,7 +70,7 @@ public class LevelSelectionTests : PlayStateTest
         screen.Click("OnClickLevelBtn3");
         Assert.Equal([3], Highlighted(screen));
         Assert.Equal(3, GameConstantLocal.LevelNo);
-        Assert.Equal("Its sniper time. Kill the enemies and save the allied soldier.", screen.Find<LevelSelection>().missionStatement.Text);
+        Assert.Equal("It's sniper time. Kill the enemies and save the allied soldier.", screen.Find<LevelSelection>().missionStatement.Text);
 
         screen.Click(nameof(LevelSelection.OnClickLock));
         Assert.True(screen.IsShown("LockPopup"));
@@ -95,13 +96,27 @@ public class LevelSelectionTests : PlayStateTest
     }
 
     [Theory]
-    [InlineData(0, 0f)]
-    [InlineData(4, 0.17f)]
-    [InlineData(24, 1f)]   // 1.02, held at the end of the bar
-    public void The_list_opens_scrolled_to_the_highest_open_level(int unlocked, float scroll)
+    // highest open level (0-based) -> the first level the list shows whole: it stands third of six, as far as the ends allow
+    [InlineData(0, 1)]
+    [InlineData(2, 1)]
+    [InlineData(3, 2)]
+    [InlineData(6, 5)]
+    [InlineData(24, 20)]
+    public void The_list_opens_on_the_highest_open_level_whole_with_its_neighbours_and_no_level_cut(int unlocked, int firstShown)
     {
         using var screen = Levels(unlocked);
-        Assert.Equal(scroll, screen.Find<LevelSelection>().scroll.Value, 3);
+        screen.Game.Ui.Layout();
+        var tiles = screen.Find<LevelSelection>().levelSelection;
+        var window = tiles.Parent!.Get<UiBox>()!.ScreenRect;
+        var shown = new List<int>();
+        for (int i = 0; i < tiles.ChildCount; i++)
+        {
+            var tile = tiles.GetChild(i).Get<UiBox>()!.ScreenRect;
+            bool whole = tile.X >= window.X && tile.Right <= window.Right;
+            Assert.True(whole || !tile.Overlaps(window), $"level {i + 1} is cut by the list's edge");
+            if (whole) shown.Add(i + 1);
+        }
+        Assert.Equal(Enumerable.Range(firstShown, 6), shown);
     }
 
     [Fact]
@@ -111,5 +126,17 @@ public class LevelSelectionTests : PlayStateTest
         screen.Click("OnClickLevelBtn1");
         Assert.Equal(1, GameConstantLocal.LevelNo);
         Assert.InRange(screen.Find<LevelSelection>().scroll.Value, 0f, 0.01f);   // just far enough for level 1 to show whole
+    }
+
+    [Theory]
+    // the level the win opened, the level chosen on arrival -> what the unlocked panel says
+    [InlineData(4, 4, "New ground is open. Your next mission is ready: level 4.")]
+    [InlineData(0, 4, "Well fought. Your next mission is still level 4.")]
+    [InlineData(0, 25, "Every level is open. Play any of them again for more stars.")]
+    public void The_unlocked_panel_says_new_ground_only_when_the_win_opened_some(int opened, int chosen, string statement)
+    {
+        using var screen = Levels(chosen - 1, () => (GameConstantLocal.unlockEverything, GameConstantLocal.LevelNo, GameConstantLocal.openedLevel) = (true, chosen, opened));
+        screen.Step();
+        Assert.Contains(statement, screen.Texts());
     }
 }

@@ -140,15 +140,15 @@ public class MainMenuTests : PlayStateTest
     }
 
     [Fact]
-    public void A_link_left_empty_in_the_settings_is_not_opened_and_one_line_names_the_setting()
+    public void The_about_page_shows_only_the_links_the_build_sets_and_the_app_links_open_the_promoted_games()
     {
         using var menu = Menu();
         menu.Click(nameof(MainMenuLocal.onClickSettings));
         menu.Click("OnClickPage5");                    // About, after the four pages of settings
-        menu.Click(nameof(MainMenuLocal.privacy_link));
+        Assert.False(menu.CanClick(nameof(MainMenuLocal.privacy_link)));   // links.privacyPolicy is empty in this build
+        menu.Click(nameof(MainMenuLocal.app_1_link));
         menu.Click(nameof(MainMenuLocal.app_2_link));
-        Assert.Empty(menu.Platform.OpenedUrls);
-        Assert.Equal(1, menu.Game.Log.Count("Link privacy_policy not opened: the setting links.privacyPolicy is empty in settings.json"));
-        Assert.Equal(1, menu.Game.Log.Count("Link app_2 not opened: the setting links.app2 is empty in settings.json"));
+        Assert.Equal(["https://store.fireline.example/apps/details?id=com.fireline.kestrelwing",
+            "https://store.fireline.example/apps/details?id=com.fireline.harboursiege"], menu.Platform.OpenedUrls);
     }
 }

@@ -34,11 +34,11 @@ public class MenuFocusTests : PlayStateTest
     public static TheoryData<string, int, GameState, string[], string[]> Screens => new()
     {
         { "main menu", SceneFlow.MainMenu, GameState.none, [],
-            ["OnClickPlay", "onClickSettings", "Icon1", "onClickInGameStore", "onClickExit", "TryLater", "PlayNow", "onClickRateUsYes", "onClickMoreGames", "OnGetCash", "Icon3"] },
+            ["OnClickPlay", "Icon1", "onClickSettings", "onClickInGameStore", "onClickExit", "TryLater", "PlayNow", "onClickRateUsYes", "onClickMoreGames", "OnGetCash", "Icon3"] },
         { "main menu, settings", SceneFlow.MainMenu, GameState.none, ["onClickSettings"],
             [Page(1), Page(2), Page(3), Page(4), Page(5), "onSoundSliderChange", "MusicVolume", "EffectsVolume", "onSensetivitySliderChange", "ZoomSensitivity", "onClickBack"] },
         { "main menu, settings, about", SceneFlow.MainMenu, GameState.none, ["onClickSettings", Page(5)],
-            [Page(5), "rate_us_link", "more_games_link", "privacy_link", "app_1_link", "app_2_link", "onClickBack", Page(1), Page(2), Page(3), Page(4)] },
+            [Page(5), "rate_us_link", "more_games_link", "app_1_link", "app_2_link", "onClickBack", Page(1), Page(2), Page(3), Page(4)] },
         { "main menu, controls page", SceneFlow.MainMenu, GameState.none, ["onClickSettings", Page(2), "OnClickKeyBindings"],
             ["BindFireKeys", "BindFirePad", "BindZoomKeys", "BindZoomPad", "BindReloadKeys", "BindReloadPad", "BindGrenadeKeys", "BindGrenadePad",
              "BindMedicKeys", "BindMedicPad", "BindPauseKeys", "BindPausePad", "BindSteadyAimKeys", "BindSteadyAimPad",

@@ -25,6 +25,12 @@ public sealed class ConfigServer : IDisposable
     /// <summary>What the next request gets; null: the connection is held open and never answered.</summary>
     public byte[]? Answer { get; set; }
 
+    /// <summary>
+    /// A request is answered once this is done: <c>Task.Delay</c> for a slow server, a test's own task for an
+    /// answer that lands exactly when the test says. Done from the start.
+    /// </summary>
+    public Task AnswerWhen { get; set; } = Task.CompletedTask;
+
     public string Url => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/config.json";
 
     public IReadOnlyList<string> Requests
@@ -72,6 +78,7 @@ public sealed class ConfigServer : IDisposable
                 var stream = client.GetStream();
                 var head = await ReadHead(stream);
                 lock (_requests) _requests.Add(head);
+                await AnswerWhen.WaitAsync(_stop.Token);
                 var answer = Answer;
                 if (answer is null)
                 {

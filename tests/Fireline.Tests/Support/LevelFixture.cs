@@ -25,9 +25,10 @@ public sealed class LevelFixture : TestGame
     /// buttons instead of key hints with <paramref name="touchButtons"/>, and, with
     /// <paramref name="autoplay"/>, the built-in player in charge. Nothing is stepped yet. On a
     /// <paramref name="dataFolder"/> of its own the level starts as after a restart, with what is stored there.
+    /// With <paramref name="adsOn"/> every ad format has loaded before the level starts.
     /// </summary>
     public static LevelFixture Start(int levelNo, int grenades = 0, int medicPacks = 0, int character = 0, int gun = 0,
-        bool autoplay = false, string? contentRoot = null, string? dataFolder = null, bool touchButtons = false)
+        bool autoplay = false, string? contentRoot = null, string? dataFolder = null, bool touchButtons = false, bool adsOn = false)
     {
         var level = new LevelFixture(contentRoot, autoplay, dataFolder);
         var prefs = level.Game.Prefs;
@@ -38,6 +39,7 @@ public sealed class LevelFixture : TestGame
         if (gun != 0) prefs.SetInt(StoredKeys.GunSelected, gun);
         if (touchButtons) Settings.TouchButtons.Write(prefs, 1);
         RunSetUp.Prepare(level.Game, new RunOptions { Level = levelNo, Autoplay = autoplay }, level.Content);
+        if (adsOn) level.SwitchAdsOn();
         level.Game.Scenes.LoadNow(SceneFlow.Level);
         return level;
     }

@@ -18,13 +18,16 @@ public sealed class MenuFixture : TestGame
     /// <summary>
     /// Scene <paramref name="scene"/> built and live after <paramref name="stored"/> has filled the store and
     /// <paramref name="playState"/> has set the play state a run brings to it, its content read from
-    /// <paramref name="contentRoot"/> when given; nothing is stepped yet.
+    /// <paramref name="contentRoot"/> when given; with <paramref name="adsOn"/>, every ad format loaded
+    /// first, as in a run whose server switched them on long before. Nothing of the scene is stepped yet.
     /// </summary>
-    public static MenuFixture Start(int scene, Action<KeyValueStore>? stored = null, Action? playState = null, string? contentRoot = null)
+    public static MenuFixture Start(int scene, Action<KeyValueStore>? stored = null, Action? playState = null, string? contentRoot = null,
+        bool adsOn = false)
     {
         var menu = new MenuFixture(contentRoot);
         stored?.Invoke(menu.Game.Prefs);
         RunSetUp.Prepare(menu.Game, new RunOptions(), menu.Content);
+        if (adsOn) menu.SwitchAdsOn();
         playState?.Invoke();
         menu.Game.Scenes.LoadNow(scene);
         return menu;
@@ -38,14 +41,6 @@ public sealed class MenuFixture : TestGame
 
     /// <summary>True when the object of this name is shown, in the scene or among the kept objects.</summary>
     public bool IsShown(string name) => Game.Find(name) is not null;
-
-    /// <summary>Switches ads on as a server answer would and steps until every format has loaded.</summary>
-    public void SwitchAdsOn()
-    {
-        Fireline.Monetisation.RemoteConfiguration._adsEnabler = true;
-        Fireline.Monetisation.AdsManager.InitializeAds();
-        StepUntil(() => Fireline.Monetisation.AdsManager.Formats().All(f => f.State is "loaded" or "hidden" or "shown"), 10f, "every ad format to load");
-    }
 
     /// <summary>The state of one ad format as the run report gives it ("loaded", "showing", "shown", "hidden"...).</summary>
     public static string AdState(string format) => Array.Find(Fireline.Monetisation.AdsManager.Formats(), f => f.Format == format).State;

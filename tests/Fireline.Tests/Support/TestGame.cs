@@ -19,7 +19,11 @@ public class TestGame : IDisposable
     private protected TestGame(SceneTable table, string folder, string? contentRoot = null)
     {
         Folder = folder;
-        Game = new Game(new GameSettings { Scenes = table, DataFolder = folder, LogToConsole = false, ContentRoot = contentRoot });
+        // A test that makes saving fail keeps its fallback copy among the tests' own folders, not in the system's.
+        Game = new Game(new GameSettings
+        {
+            Scenes = table, DataFolder = folder, LogToConsole = false, ContentRoot = contentRoot, FallbackFolder = Path.Combine(folder, "..", "fallback"),
+        });
     }
 
     /// <summary>
@@ -134,6 +138,14 @@ public class TestGame : IDisposable
         Step();
         Game.Input.SetGamepadButton(button, false);
         Step();
+    }
+
+    /// <summary>Switches ads on as a server answer would and steps until every format has loaded.</summary>
+    public void SwitchAdsOn()
+    {
+        Fireline.Monetisation.RemoteConfiguration._adsEnabler = true;
+        Fireline.Monetisation.AdsManager.InitializeAds();
+        StepUntil(() => Fireline.Monetisation.AdsManager.Formats().All(f => f.State is "loaded" or "hidden" or "shown"), 10f, "every ad format to load");
     }
 
     /// <summary>The name of the widget with the keyboard and gamepad focus, or null.</summary>

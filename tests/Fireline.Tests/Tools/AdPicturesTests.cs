@@ -1,5 +1,6 @@
 using System.Text.Json;
 using AdPictures = Fireline.Tools.Ads.AdPictures;
+using GameIcon = Fireline.Tools.Icons.GameIcon;
 using RunRecord = Fireline.Tools.Sweep.RunRecord;
 using SweepGoals = Fireline.Tools.Sweep.SweepGoals;
 using SweepOptions = Fireline.Tools.Sweep.SweepOptions;
@@ -19,6 +20,24 @@ public class AdPicturesTests
     {
         var shipped = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", "Ads", name + ".png"));
         Assert.True(shipped.AsSpan().SequenceEqual(AdPictures.Draw(name)), $"{name}.png differs from what scripts/make-ad-pictures draws; run it and commit the pictures");
+    }
+}
+
+/// <summary>The icons the game ships are the ones the tool draws, and the window's is among them.</summary>
+public class GameIconTests
+{
+    public static TheoryData<int> Sizes => [.. GameIcon.Sizes];
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_shipped_icon_is_the_one_the_tool_draws(int size)
+    {
+        var shipped = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", "icons", $"fireline-{size}.png"));
+        Assert.True(shipped.AsSpan().SequenceEqual(GameIcon.Draw(size)), $"fireline-{size}.png differs from what scripts/make-icons draws; run it and commit the icons");
+        Assert.True(Fireline.Engine.Pictures.PngReader.TryRead("icon", shipped, out var picture, out var problem), problem);
+        Assert.Equal((size, size), (picture!.Width, picture.Height));
+        Assert.Equal(0, picture.Pixels[3]);                                        // see-through in the corner
+        Assert.Equal(255, picture.Pixels[(size / 2 * size + size / 2) * 4 + 3]);  // solid in the middle
     }
 }
 
@@ -65,73 +84,107 @@ public class SweepTests
         Assert.Throws<UsageException>(() => SweepOptions.Parse(["--levels"]));
     }
 
-    private const string Cleared = """
-        {"exceptions": 0, "playState": {"gameState": "LevelCleared", "killsCount": 6, "headshotCount": 2},
-         "combat": {"enemies": 6, "enemyCoverMoves": 3, "player": {"shots": 12, "hits": 7, "grenades": 1},
-                    "enemy": {"shots": 0, "hits": 0, "grenades": 2},
-                    "finalShot": {"fired": true, "killedByFollowBullet": true, "rideSeconds": 3.25}}}
-        """;
+    [Fact]
+    public void Skills_are_named_each_once_and_the_expert_plays_unless_told()
+    {
+        Assert.Equal(["expert"], SweepOptions.Parse([]).Skills);
+        Assert.Equal(["novice", "expert"], SweepOptions.Parse(["--skill", "novice,expert"]).Skills);
+        Assert.Throws<UsageException>(() => SweepOptions.Parse(["--skill", "novice,novice"]));
+        Assert.Throws<UsageException>(() => SweepOptions.Parse(["--skill", "pro"]));
+    }
 
-    // A win that left an enemy standing, saw no cover move and whose final shot did not kill: three goals missed at once.
-    private const string ShortWin = """
-        {"exceptions": 1, "playState": {"gameState": "LevelCleared", "killsCount": 5, "headshotCount": 5},
-         "combat": {"enemies": 6, "enemyCoverMoves": 0, "player": {"shots": 9, "hits": 5, "grenades": 0},
-                    "enemy": {"shots": 4, "hits": 1, "grenades": 0},
-                    "finalShot": {"fired": true, "killedByFollowBullet": false, "rideSeconds": 2.04}}}
+    private static string Report(string skill, string state, int kills, int heads, int stars, int enemies = 6, int moves = 3,
+        int flanks = 0, int enemyGrenades = 2, bool fired = true, bool killed = true, double ride = 3.25, int exceptions = 0, double timeLeft = 150) => $$$"""
+        {"exceptions": {{{exceptions}}}, "playState": {"gameState": "{{{state}}}", "killsCount": {{{kills}}}, "headshotCount": {{{heads}}}},
+         "combat": {"enemies": {{{enemies}}}, "enemyCoverMoves": {{{moves}}}, "skill": "{{{skill}}}", "stars": {{{stars}}}, "timeLimit": 200, "timeLeft": {{{timeLeft}}},
+                    "player": {"shots": 12, "hits": 7, "grenades": 1}, "enemy": {"shots": 4, "hits": 1, "grenades": {{{enemyGrenades}}}, "flanks": {{{flanks}}}},
+                    "finalShot": {"fired": {{{(fired ? "true" : "false")}}}, "killedByFollowBullet": {{{(killed ? "true" : "false")}}}, "rideSeconds": {{{ride.ToString(System.Globalization.CultureInfo.InvariantCulture)}}} } } }
         """;
 
     private const string Lost = """
         {"exceptions": 0, "playState": {"gameState": "GameOver", "killsCount": 1, "headshotCount": 1}, "combat": null}
         """;
 
-    private static RunRecord Run(int level, int seed, string report)
+    private static RunRecord Run(int level, int seed, string report, string skill = "expert")
     {
         using var document = JsonDocument.Parse(report);
-        return RunRecord.FromReport(level, seed, document.RootElement);
+        return RunRecord.FromReport(level, seed, document.RootElement, skill);
     }
 
+    private static RunRecord Win(string skill, int level, int seed, int stars = 3, bool fired = true, int flanks = 1) =>
+        Run(level, seed, Report(skill, "LevelCleared", 6, 3, stars, fired: fired, flanks: flanks), skill);
+
     [Fact]
-    public void A_sweep_of_wins_meets_every_goal_at_its_very_edge()
+    public void A_sweep_that_holds_the_curve_meets_every_goal_at_its_very_edge()
     {
-        // 9 of 10 cleared is just enough, and level 9, played with one seed only, needs one win.
-        RunRecord[] runs =
-        [
-            Run(3, 1, Cleared), Run(3, 2, Cleared), Run(3, 3, Lost), Run(5, 1, Cleared), Run(5, 2, Cleared),
-            Run(5, 3, Cleared), Run(6, 1, Cleared), Run(6, 2, Cleared), Run(6, 3, Cleared), Run(9, 1, Cleared),
-        ];
+        // Expert: 24 of 25 won, three stars in half its wins, the final shot in 9 of 10; average: 11 of 15; novice: 7 of 9
+        // of levels 1-3 and half of its late runs. Flanks in half the levels from 10, grenades in half from 7.
+        var runs = new List<RunRecord>();
+        for (int i = 0; i < 25; i++)
+            runs.Add(i == 0 ? Run(10, 1, Lost, "expert") : Win("expert", 10 + i % 2, i + 1, stars: i <= 12 ? 3 : 2, fired: i > 2, flanks: i % 2 == 0 ? 1 : 0));
+        for (int i = 0; i < 15; i++) runs.Add(i < 4 ? Run(7, i, Lost, "average") : Win("average", 7, i, stars: 1));
+        for (int i = 0; i < 9; i++) runs.Add(i < 2 ? Run(1 + i % 3, i, Lost, "novice") : Win("novice", 1 + i % 3, i, stars: 1));
+        for (int i = 0; i < 4; i++) runs.Add(i < 2 ? Run(21, i, Lost, "novice") : Win("novice", 21, i, stars: 1));
         var goals = SweepGoals.Check(runs);
         Assert.All(goals, g => Assert.True(g.Met, g.Text));
-        Assert.Equal("9 of 10 runs cleared (90%; goal 90 %)", goals[0].Text);
-        Assert.Equal("head shots 19 of 55 kills (35%; goal under two thirds)", goals[5].Text);
+        Assert.Contains("expert: 24 of 25 runs won (96%; goal 96%)", goals.Select(g => g.Text));
+        Assert.Contains("expert: 12 of 24 wins with three stars (50%; goal 50%)", goals.Select(g => g.Text));
+        Assert.Contains("novice: 2 of 4 runs won of levels 21-25 (goal: at most half)", goals.Select(g => g.Text));
     }
 
     [Fact]
     public void Each_missed_goal_names_the_runs_that_missed_it()
     {
-        // 8 head shots of 12 kills is two thirds exactly, which is not under two thirds.
-        RunRecord[] runs = [Run(4, 2, ShortWin), RunRecord.Failed(4, 1, "exit 134: crashed"), Run(3, 1, Lost), Run(3, 2, Cleared)];
+        // A win that left an enemy standing, saw no cover move and whose final shot did not kill; a crash; a novice who
+        // cannot get through level 2 but wins the last level.
+        RunRecord[] runs =
+        [
+            Run(4, 2, Report("expert", "LevelCleared", 5, 5, 3, moves: 0, enemyGrenades: 0, killed: false, ride: 2.04, exceptions: 1)),
+            RunRecord.Failed(4, 1, "exit 134: crashed"),
+            Run(3, 1, Lost),
+            Run(2, 1, Lost, "novice"),
+            Win("novice", 25, 1, stars: 1, flanks: 0),
+        ];
         Assert.Equal(
         [
-            "FAIL 2 of 4 runs cleared (50%; goal 90 %)",
-            "FAIL every level won with at least two seeds: not [3, 4]",
             "FAIL 2 exceptions",
-            "FAIL kills = the level's enemies in every win: not in 4/s2",
+            "FAIL kills = the level's enemies in every win: not in expert 4/s2",
+            "FAIL every fired final shot kills within 5 s: not expert 4/s2",
             "FAIL enemy cover moves in every level from 4 on: none in [4]",
-            "FAIL head shots 8 of 12 kills (67%; goal under two thirds)",
-            "FAIL every fired final shot kills within 5 s: not 4/s2",
+            "FAIL enemy flanks in 0 of 1 levels from 10 on (goal: half)",
+            "PASS enemy grenades in 1 of 1 levels from 7 on (goal: half)",
+            "FAIL expert: 1 of 3 runs won (33%; goal 96%)",
+            "FAIL expert: every level won with at least two seeds: not [3, 4]",
+            "PASS expert: 1 of 1 wins with three stars (100%; goal 50%)",
+            "PASS expert: 1 of 1 wins with the final shot (100%; goal 90%)",
+            "FAIL novice: 0 of 1 runs won of levels 1-3 (0%; goal 78%)",
+            "FAIL novice: 1 of 1 runs won of levels 21-25 (goal: at most half)",
         ], SweepGoals.Check(runs).Select(g => (g.Met ? "PASS " : "FAIL ") + g.Text));
     }
 
     [Fact]
     public void A_row_lists_each_seed_in_order_and_leaves_out_what_a_run_did_not_give()
     {
-        // 3.25 s reads 3.2: a tie goes to the even digit.
-        RunRecord[] runs = [RunRecord.Failed(4, 3, "exit 1: no report"), Run(4, 2, ShortWin), Run(4, 1, Cleared), Run(3, 1, Lost)];
+        // 3.25 s reads 3.2: a tie goes to the even digit; a win with 150 of its 200 s left used a quarter of them.
+        RunRecord[] runs =
+        [
+            RunRecord.Failed(4, 3, "exit 1: no report"),
+            Run(4, 2, Report("expert", "LevelCleared", 5, 5, 3, moves: 0, killed: false, ride: 2.04, timeLeft: 30)),
+            Run(4, 1, Report("expert", "LevelCleared", 6, 2, 1)),
+            Run(3, 1, Lost),
+            Run(3, 1, Lost, "novice"),
+        ];
         Assert.Equal(
         [
-            "lvl  wins  kills/enemies  moves  heads  gren p/e  hit% p/e     final shot s  outcomes",
-            "  3   0/1            1/0      0      1       0/0       -/-                   GameOver",
-            "  4   2/3        6/6 5/6    3,0    2,5   1/2 0/0 58/- 55/25         3.2 2.0!  LevelCleared LevelCleared ERROR",
+            "skill   lvl  wins  stars     time%  kills/enemies  moves flanks  heads  gren p/e  hit% p/e     final shot s  outcomes",
+            "expert    3   0/1      0                      1/0      0      0      1       0/0       -/-                   GameOver",
+            "expert    4   2/3    1,3     25,85        6/6 5/6    3,0    0,0    2,5   1/2 1/2 58/25 58/25         3.2 2.0!  LevelCleared LevelCleared ERROR",
+            "novice    3   0/1      0                      1/0      0      0      1       0/0       -/-                   GameOver",
         ], [SweepTable.Header, .. SweepTable.Rows(runs)]);
+        Assert.Equal(
+        [
+            "expert: won 2 of 4; stars 3/2/1 in 1/0/1 wins; final shot in 2 wins; time used 55% of the limit on average in a win",
+            "novice: won 0 of 1; stars 3/2/1 in 0/0/0 wins; final shot in 0 wins; time used - of the limit on average in a win",
+        ], SweepTable.Summary(runs));
     }
 }

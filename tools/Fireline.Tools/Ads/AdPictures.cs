@@ -1,3 +1,5 @@
+using Fireline.Tools.Drawing;
+
 namespace Fireline.Tools.Ads;
 
 /// <summary>
@@ -20,6 +22,6 @@ public static class AdPictures
             "Native2" => HarbourSiege.Native(),
             _ => throw new ArgumentException($"no ad picture is called {name}", nameof(name)),
         };
-        return PngWriter.Encode(Raster.Width, Raster.Height, raster.Rgb());
+        return PngWriter.Encode(raster.Width, raster.Height, raster.Rgb());
     }
 }

@@ -1,3 +1,5 @@
+using Fireline.Tools.Drawing;
+
 namespace Fireline.Tools.Ads;
 
 /// <summary><c>ad-pictures [OUT_DIR]</c>: draws the four pictures into OUT_DIR, by default the game's content/Ads folder.</summary>

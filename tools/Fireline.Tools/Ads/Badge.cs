@@ -1,3 +1,5 @@
+using Fireline.Tools.Drawing;
+
 namespace Fireline.Tools.Ads;
 
 /// <summary>The rounded call-to-action button, white text on a colour.</summary>

@@ -1,3 +1,5 @@
+using Fireline.Tools.Drawing;
+
 namespace Fireline.Tools.Ads;
 
 /// <summary>Our 5 x 7 block font, capitals and space only: each lit cell is a square of <c>cell</c> pixels, letters a cell apart.</summary>

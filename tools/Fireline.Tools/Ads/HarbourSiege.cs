@@ -1,3 +1,5 @@
+using Fireline.Tools.Drawing;
+
 namespace Fireline.Tools.Ads;
 
 /// <summary>The pictures of our harbour game, Harbour Siege: a warship by a lighthouse by day, and one under a red sky.</summary>
@@ -9,7 +11,7 @@ internal static class HarbourSiege
     {
         var c = new Raster();
         c.Gradient(new(0.42, 0.55, 0.62), new(0.86, 0.88, 0.80), 0, 232);
-        c.Gradient(new(0.12, 0.30, 0.36), new(0.04, 0.13, 0.18), 232, Raster.Height);
+        c.Gradient(new(0.12, 0.30, 0.36), new(0.04, 0.13, 0.18), 232, Raster.AdHeight);
         var crane = new Colour(0.20, 0.24, 0.28);
         foreach (var (x, h) in new[] { (470, 120), (560, 150) })
         {
@@ -33,7 +35,7 @@ internal static class HarbourSiege
     {
         var c = new Raster();
         c.Gradient(new(0.55, 0.16, 0.16), new(0.98, 0.64, 0.30), 0, 250);
-        c.Gradient(new(0.20, 0.12, 0.16), new(0.07, 0.06, 0.10), 250, Raster.Height);
+        c.Gradient(new(0.20, 0.12, 0.16), new(0.07, 0.06, 0.10), 250, Raster.AdHeight);
         c.Circle(430, 250, 70, new(1.0, 0.82, 0.45));
         Waves(c, 250, new(0.95, 0.55, 0.35));
         Warship(c, 470, 262, 120, new(0.10, 0.08, 0.11), new(0.16, 0.13, 0.17));
@@ -72,7 +74,7 @@ internal static class HarbourSiege
             var y = y0 + 12 + row * 14;
             for (var i = 0; i < 9; i++)
             {
-                var x = (i * 83 + row * 41) % Raster.Width;
+                var x = (i * 83 + row * 41) % Raster.AdWidth;
                 c.Rounded(x, y, x + 34 + row % 3 * 10, y + 3, 1.5, colour, 0.45);
             }
         }

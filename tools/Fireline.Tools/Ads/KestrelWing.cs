@@ -1,3 +1,5 @@
+using Fireline.Tools.Drawing;
+
 namespace Fireline.Tools.Ads;
 
 /// <summary>The pictures of our jet game, Kestrel Wing: a jet pair over hills at sunset, and a quiet night sky.</summary>
@@ -37,7 +39,7 @@ internal static class KestrelWing
         var c = new Raster();
         c.Gradient(new(0.03, 0.05, 0.14), new(0.16, 0.24, 0.46));
         for (var i = 0; i < 60; i++)
-            c.Circle(i * 137 % Raster.Width, i * 89 % 230, 1.0 + i % 3 * 0.5, White, 0.5 + i % 4 * 0.12);
+            c.Circle(i * 137 % Raster.AdWidth, i * 89 % 230, 1.0 + i % 3 * 0.5, White, 0.5 + i % 4 * 0.12);
         c.Circle(540, 70, 34, new(0.92, 0.94, 1.0));
         c.Circle(553, 62, 30, new(0.06, 0.09, 0.22));
         DrawJet(c, 612, 140, 200, new(0.52, 0.58, 0.70), angle: -0.42);

@@ -10,8 +10,13 @@ public sealed class RunRecord
 {
     public const string Won = "LevelCleared";
 
+    /// <summary>The skill every run plays with unless the sweep is told otherwise.</summary>
+    public const string DefaultSkill = "expert";
+
     public required int Level { get; init; }
     public required int Seed { get; init; }
+    /// <summary>The built-in player's skill: as the report names it, else as the sweep asked for it.</summary>
+    public string Skill { get; init; } = DefaultSkill;
     /// <summary>Why the run gave no usable report; null when it did, and then the figures below hold.</summary>
     public string? Error { get; init; }
     public int Exceptions { get; init; }
@@ -20,43 +25,58 @@ public sealed class RunRecord
     public int Headshots { get; init; }
     public int Enemies { get; init; }
     public int EnemyCoverMoves { get; init; }
+    public int EnemyFlanks { get; init; }
     public SideTally Player { get; init; }
     public SideTally Enemy { get; init; }
     public bool FinalShotFired { get; init; }
     public bool FinalShotKilled { get; init; }
     public double FinalShotRideSeconds { get; init; }
+    /// <summary>The stars the results screen gives the run (0 for a loss).</summary>
+    public int Stars { get; init; }
+    public double TimeLimit { get; init; }
+    public double TimeLeft { get; init; }
 
     public bool Cleared => Error is null && GameState == Won;
 
-    public static RunRecord Failed(int level, int seed, string error) => new() { Level = level, Seed = seed, Error = error };
+    /// <summary>The share of the level's time limit the run used before its outcome was decided; 0 without a limit.</summary>
+    public double TimeUsed => TimeLimit > 0 ? Math.Clamp((TimeLimit - TimeLeft) / TimeLimit, 0, 1) : 0;
+
+    public static RunRecord Failed(int level, int seed, string error, string skill = DefaultSkill) =>
+        new() { Level = level, Seed = seed, Error = error, Skill = skill };
 
     /// <summary>
     /// Reads a run report. The play state's outcome, kills and head shots are required; the combat section (null when the
     /// run played no level) and its figures are not, and read as 0 or false when missing.
     /// </summary>
-    public static RunRecord FromReport(int level, int seed, JsonElement report)
+    public static RunRecord FromReport(int level, int seed, JsonElement report, string skill = DefaultSkill)
     {
         var play = Field(report, "playState");
         if (Field(play, "gameState") is not { ValueKind: JsonValueKind.String } state
             || !TryInt(play, "killsCount", out var kills) || !TryInt(play, "headshotCount", out var headshots))
-            return Failed(level, seed, "the report lacks playState.gameState, killsCount or headshotCount");
+            return Failed(level, seed, "the report lacks playState.gameState, killsCount or headshotCount", skill);
         var combat = Field(report, "combat");
         var finalShot = Field(combat, "finalShot");
+        var enemy = Field(combat, "enemy");
         return new RunRecord
         {
             Level = level,
             Seed = seed,
+            Skill = Field(combat, "skill") is { ValueKind: JsonValueKind.String } named ? named.GetString()! : skill,
             Exceptions = Int(report, "exceptions"),
             GameState = state.GetString()!,
             Kills = kills,
             Headshots = headshots,
             Enemies = Int(combat, "enemies"),
             EnemyCoverMoves = Int(combat, "enemyCoverMoves"),
+            EnemyFlanks = Int(enemy, "flanks"),
             Player = Side(Field(combat, "player")),
-            Enemy = Side(Field(combat, "enemy")),
+            Enemy = Side(enemy),
             FinalShotFired = Field(finalShot, "fired").ValueKind == JsonValueKind.True,
             FinalShotKilled = Field(finalShot, "killedByFollowBullet").ValueKind == JsonValueKind.True,
-            FinalShotRideSeconds = Field(finalShot, "rideSeconds") is { ValueKind: JsonValueKind.Number } ride ? ride.GetDouble() : 0,
+            FinalShotRideSeconds = Double(finalShot, "rideSeconds"),
+            Stars = Int(combat, "stars"),
+            TimeLimit = Double(combat, "timeLimit"),
+            TimeLeft = Double(combat, "timeLeft"),
         };
     }
 
@@ -67,6 +87,8 @@ public sealed class RunRecord
         parent.ValueKind == JsonValueKind.Object && parent.TryGetProperty(name, out var value) ? value : default;
 
     private static int Int(JsonElement parent, string name) => TryInt(parent, name, out var value) ? value : 0;
+
+    private static double Double(JsonElement parent, string name) => Field(parent, name) is { ValueKind: JsonValueKind.Number } n ? n.GetDouble() : 0;
 
     private static bool TryInt(JsonElement parent, string name, out int value)
     {

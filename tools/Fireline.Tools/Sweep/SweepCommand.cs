@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Fireline.Tools.Sweep;
 
 /// <summary>
-/// Plays every chosen level headless with the built-in player for each seed, several games at once, prints the table
+/// Plays every chosen level headless with the built-in player for each seed and skill, several games at once, prints the table
 /// and checks the goals: exits with 1 when one is missed, so the sweep stands as a check of its own.
 /// </summary>
 internal static class SweepCommand
@@ -41,17 +41,17 @@ internal static class SweepCommand
         return build.ExitCode == 0;
     }
 
-    // Results keep the order of the jobs, level by level and seed by seed, whichever game ends first.
+    // Results keep the order of the jobs, skill by skill, level by level and seed by seed, whichever game ends first.
     private static async Task<RunRecord[]> PlayAllAsync(string root, SweepOptions options, string folder)
     {
         using var slots = new SemaphoreSlim(options.Jobs);
-        var jobs = options.Levels.SelectMany(level => options.Seeds.Select(seed => (level, seed)));
+        var jobs = options.Skills.SelectMany(skill => options.Levels.SelectMany(level => options.Seeds.Select(seed => (skill, level, seed))));
         return await Task.WhenAll(jobs.Select(async job =>
         {
             await slots.WaitAsync();
             try
             {
-                return await GameRun.PlayAsync(root, job.level, job.seed, folder);
+                return await GameRun.PlayAsync(root, job.skill, job.level, job.seed, folder);
             }
             finally
             {
@@ -64,6 +64,8 @@ internal static class SweepCommand
     {
         Console.WriteLine(SweepTable.Header);
         foreach (var row in SweepTable.Rows(records)) Console.WriteLine(row);
+        Console.WriteLine();
+        foreach (var line in SweepTable.Summary(records)) Console.WriteLine(line);
         Console.WriteLine();
         var goals = SweepGoals.Check(records);
         foreach (var goal in goals) Console.WriteLine((goal.Met ? "PASS  " : "FAIL  ") + goal.Text);

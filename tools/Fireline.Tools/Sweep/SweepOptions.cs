@@ -2,10 +2,13 @@ using System.Globalization;
 
 namespace Fireline.Tools.Sweep;
 
-/// <summary>The sweep's command line: which levels and seeds to play, how many games at once, and whether to build first.</summary>
+/// <summary>The sweep's command line: which levels, seeds and skills to play, how many games at once, and whether to build first.</summary>
 public sealed class SweepOptions
 {
-    public const string Usage = "usage: sweep [-h] [--levels LEVELS] [--seeds SEEDS] [--jobs JOBS] [--no-build] [--keep KEEP]";
+    public const string Usage = "usage: sweep [-h] [--levels LEVELS] [--seeds SEEDS] [--skill SKILLS] [--jobs JOBS] [--no-build] [--keep KEEP]";
+
+    /// <summary>The built-in player's skills, as the game's <c>--skill</c> names them.</summary>
+    public static readonly IReadOnlyList<string> KnownSkills = ["novice", "average", "expert"];
 
     public const string Help = Usage + """
 
@@ -16,6 +19,7 @@ public sealed class SweepOptions
           -h, --help       show this help message and exit
           --levels LEVELS  levels to play: numbers and ranges, e.g. 1-5,9 (default 1-25)
           --seeds SEEDS    seeds to play each level with, e.g. 1,2,3 (default 1,2,3)
+          --skill SKILLS   the built-in player's skills to play each level with: novice, average, expert, e.g. novice,expert (default expert)
           --jobs JOBS      games played at once (default: one less than the processor count)
           --no-build       use the Release build as it is
           --keep KEEP      keep each run's data folder and report under this folder
@@ -23,6 +27,7 @@ public sealed class SweepOptions
 
     public IReadOnlyList<int> Levels { get; private set; } = ParseLevels("1-25");
     public IReadOnlyList<int> Seeds { get; private set; } = ParseSeeds("1,2,3");
+    public IReadOnlyList<string> Skills { get; private set; } = [RunRecord.DefaultSkill];
     public int Jobs { get; private set; } = Math.Max(1, Environment.ProcessorCount - 1);
     public bool Build { get; private set; } = true;
     public string? Keep { get; private set; }
@@ -41,6 +46,7 @@ public sealed class SweepOptions
             {
                 case "--levels": options.Levels = ParseLevels(Value()); break;
                 case "--seeds": options.Seeds = ParseSeeds(Value()); break;
+                case "--skill": options.Skills = ParseSkills(Value()); break;
                 case "--jobs": options.Jobs = Number(name, Value(), minimum: 1); break;
                 case "--keep": options.Keep = Value(); break;
                 case "--no-build" when inline is null: options.Build = false; break;
@@ -63,6 +69,15 @@ public sealed class SweepOptions
             for (var level = first; level <= last; level++) levels.Add(level);
         }
         return levels;
+    }
+
+    /// <summary>Skills by name, joined by commas, each once: "novice,expert".</summary>
+    public static IReadOnlyList<string> ParseSkills(string text)
+    {
+        var skills = text.Split(',').Select(s => s.Trim()).ToList();
+        if (skills.Any(s => !KnownSkills.Contains(s)) || skills.Distinct().Count() != skills.Count)
+            throw Bad($"argument --skill: invalid value: '{text}' (give some of {string.Join(", ", KnownSkills)}, each once)");
+        return skills;
     }
 
     public static IReadOnlyList<int> ParseSeeds(string text) => [.. text.Split(',').Select(seed => Number("--seeds", seed, int.MinValue))];

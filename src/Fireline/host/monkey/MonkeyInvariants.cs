@@ -10,13 +10,19 @@ namespace Fireline.Hosting.Monkey;
 /// <summary>
 /// What must hold whatever a player does, checked after every frame of a monkey run: cash, medic packs and
 /// grenades never below 0; what is owned stays owned; the unlocked level and the stars never go down; the time
-/// scale is 1 on every menu screen; the store's file on disk always reads whole. Each break is one failure
-/// (a state that stays broken is not counted again every frame). The marks carry over a restart of the game,
-/// so progress lost between two runs is a break too.
+/// scale is 1 on every menu screen (but for a full-screen ad's hold); no ad holds the game longer than
+/// <see cref="MaxAdHoldSeconds"/> and nothing else holds it at all; what the screen shows of cash, packs and
+/// stars is what the store holds (a figure may lag one frame, as a label set before a later change in the same
+/// frame does); the store's file on disk always reads whole. Each break is one failure (a state that stays broken
+/// is not counted again every frame). The marks carry over a restart of the game, so progress lost between two
+/// runs is a break too.
 /// </summary>
 internal sealed class MonkeyInvariants
 {
     private const int MaxListed = 100;
+
+    /// <summary>The monkey looks at an ad for 10 s at most; an ad still up well after that is stuck.</summary>
+    public const double MaxAdHoldSeconds = 20;
 
     private static readonly string[] NeverNegative = [StoredKeys.CurrentCash, StoredKeys.MedicsBox, StoredKeys.Grenade];
 
@@ -26,6 +32,7 @@ internal sealed class MonkeyInvariants
     private readonly HashSet<string> _owned = new(StringComparer.Ordinal);
     private readonly HashSet<string> _broken = new(StringComparer.Ordinal);
     private readonly List<string> _failures = new();
+    private readonly HashSet<string> _shownWrongLastFrame = new(StringComparer.Ordinal);
     private KeyValueStore? _prefs;
     private int _savesChecked;
     private int _unlisted;
@@ -41,7 +48,8 @@ internal sealed class MonkeyInvariants
     public IReadOnlyList<string> Failures => _failures;
 
     /// <param name="ranIn">The scene the frame ran in; a scene that took over at its end has not started yet.</param>
-    public void Check(Game game, int frame, Scene? ranIn)
+    /// <param name="ads">The full-screen ad up, if any, and how long it has held the game.</param>
+    public void Check(Game game, int frame, Scene? ranIn, MonkeyAds ads)
     {
         var prefs = game.Prefs;
         foreach (var key in NeverNegative)
@@ -62,12 +70,31 @@ internal sealed class MonkeyInvariants
             else if (_owned.Remove(key)) Fail(game, frame, $"\"{key}\" was owned and is not any more");
         }
         int scene = game.Scenes.Active.BuildIndex;
-        if (game.Scenes.Active == ranIn && IsMenu(scene))
+        if (game.Scenes.Active == ranIn && IsMenu(scene) && !ads.Up)
         {
             float scale = game.Time.TimeScale;
             if (Broke("time scale", scale == 1f)) Fail(game, frame, $"the time scale is {scale.ToString(CultureInfo.InvariantCulture)} on a menu screen");
         }
+        if (Broke("held without an ad", ads.Up || !game.Time.IsHeld)) Fail(game, frame, "game time is held with no full-screen ad up");
+        if (Broke("ad held too long", ads.HeldFor <= MaxAdHoldSeconds))
+            Fail(game, frame, $"a full-screen ad has held the game for more than {MaxAdHoldSeconds.ToString(CultureInfo.InvariantCulture)} s");
+        if (game.Scenes.Active == ranIn) CheckShown(game, frame);
         CheckFile(game, frame, prefs);
+    }
+
+    private void CheckShown(Game game, int frame)
+    {
+        var wrong = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (what, shown, stored) in ShownProgress.Differences(game))
+        {
+            wrong.Add(what);
+            if (_shownWrongLastFrame.Contains(what) && Broke("shown " + what, false))
+                Fail(game, frame, $"{what} shows {shown}, the store holds {stored}");
+        }
+        foreach (var what in _shownWrongLastFrame)
+            if (!wrong.Contains(what)) Broke("shown " + what, true);
+        _shownWrongLastFrame.Clear();
+        _shownWrongLastFrame.UnionWith(wrong);
     }
 
     private void CheckFile(Game game, int frame, KeyValueStore prefs)

@@ -30,6 +30,7 @@ public sealed class MonkeyRun
     private readonly Random _random;
     private readonly MonkeyHands _hands = new();
     private readonly MonkeyInvariants _invariants;
+    private readonly MonkeyAds _ads;
     private readonly SortedSet<int> _visited = new();
     private readonly Key[] _keys;
     private readonly GamepadButton[] _pads;
@@ -43,6 +44,7 @@ public sealed class MonkeyRun
     {
         _random = game.Random;
         _invariants = new MonkeyInvariants(game);
+        _ads = new MonkeyAds(_random);
         var bindings = ControlBindings.CreateDefault();
         var keys = new List<Key>(NavigationKeys);
         var pads = new List<GamepadButton>();
@@ -82,21 +84,35 @@ public sealed class MonkeyRun
         if (game.Scenes.Active != _scene) EnterScene(game);
         _visited.Add(game.Scenes.Active.BuildIndex);
         _hands.Step(game.Input);
+        // A full-screen ad covers everything: a person looks at it, then closes it, and does nothing else meanwhile.
+        if (_ads.BeforeFrame(game)) return;
         float rate = !_inLevel ? MenuActionsPerFrame : _meddling ? MeddlingActionsPerFrame : 0f;
         if (_random.NextSingle() < rate) Act(game);
         else if (_inLevel && !_meddling && _random.NextSingle() < WatchingResizesPerFrame) Resize(game);
     }
 
     /// <summary>Checks the invariants once the frame has run.</summary>
-    public void AfterFrame(Game game, int frame) => _invariants.Check(game, frame, ranIn: _scene);
+    public void AfterFrame(Game game, int frame)
+    {
+        _ads.AfterFrame(game);
+        _invariants.Check(game, frame, ranIn: _scene, _ads);
+    }
 
     public JsonObject Report()
     {
         var visited = new JsonArray();
-        foreach (var scene in _visited) visited.Add(scene);
+        foreach (var scene in _visited) visited.Add((JsonNode)scene);
         var failures = new JsonArray();
-        foreach (var failure in _invariants.Failures) failures.Add(failure);
-        return new JsonObject { ["events"] = Events, ["scenesVisited"] = visited, ["restarts"] = Restarts, ["failures"] = failures };
+        foreach (var failure in _invariants.Failures) failures.Add((JsonNode)failure);
+        return new JsonObject
+        {
+            ["events"] = Events,
+            ["scenesVisited"] = visited,
+            ["restarts"] = Restarts,
+            ["adsClosed"] = _ads.Closed,
+            ["longestAdHold"] = Math.Round(_ads.LongestHold, 2),
+            ["failures"] = failures,
+        };
     }
 
     private void EnterScene(Game game)
@@ -133,9 +149,27 @@ public sealed class MonkeyRun
             game.Input.Click(AnySpot(game));
             return;
         }
-        // Anywhere on the button, not only its centre: a careless tap; a covered button takes what covers it.
-        game.Input.Click(Within(Pick(buttons).Get<UiBox>()?.ScreenRect ?? default, 0.8f));
+        // A big button is hit more often than a small one, as by a hand that taps at what it sees; anywhere on
+        // the button, not only its centre; a covered button takes what covers it.
+        game.Input.Click(Within(ByArea(buttons), 0.8f));
     }
+
+    private RectF ByArea(List<Button> buttons)
+    {
+        float total = 0f;
+        foreach (var button in buttons) total += Area(button);
+        float at = _random.NextSingle() * total;
+        foreach (var button in buttons)
+        {
+            at -= Area(button);
+            if (at <= 0f) return Rect(button);
+        }
+        return Rect(buttons[^1]);
+    }
+
+    private static RectF Rect(Button button) => button.Get<UiBox>()?.ScreenRect ?? default;
+
+    private static float Area(Button button) => Math.Max(1f, Rect(button).Width * Rect(button).Height);
 
     private void Drag(Game game)
     {
@@ -153,9 +187,11 @@ public sealed class MonkeyRun
         _hands.Drag(game.Input, Within(rect, 1f), Within(rect, 1.6f), frames);
     }
 
+    // The key and the button that press what has the focus come up far more often than any other: on every
+    // screen the focus lands first on the way on, and a player who does not know a screen presses on.
     private void PressKey(InputState input)
     {
-        var key = Pick(_keys);
+        var key = _random.Next(3) == 0 ? Key.Enter : Pick(_keys);
         if (!_hands.IsHeld(key)) _hands.Key(input, key, _random.Next(1, 9));
     }
 
@@ -166,7 +202,7 @@ public sealed class MonkeyRun
             _hands.Trigger(input, Pick(_triggers), _random.Next(5, 60));
             return;
         }
-        var pad = Pick(_pads);
+        var pad = _random.Next(3) == 0 ? GamepadButton.South : Pick(_pads);
         if (!_hands.IsHeld(pad)) _hands.Pad(input, pad, _random.Next(1, 9));
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Fireline.Engine;
 using Fireline.Engine.Ui;
-using Fireline.Kit;
+using Fireline.Kit.Combat;
 using Fireline.Kit.Motor;
 using Fireline.Kit.Player;
 using Fireline.State;
@@ -9,48 +9,64 @@ using Fireline.State;
 namespace Fireline.Level.Autoplay;
 
 /// <summary>
-/// A built-in player for unattended runs (<c>--autoplay</c>). In a level it presses OK on the
-/// mission panel, and whenever the soldier stands it turns the view onto the nearest live enemy it
-/// can see (the chest, or the head when only that shows), or onto where the nearest hidden one will
-/// rise, staying down meanwhile; it fires in bursts while the crosshair is on a foe and ducks between
-/// them, pulls against the kick, zooms for far shots,
-/// reloads in quiet moments, throws a grenade at a packed group and uses a medic pack when hurt;
-/// it presses on through the panels that wait for it. It works only through the HUD's handlers, the buttons and the view angles a
-/// mouse would turn; it never touches the rules.
+/// A built-in player for unattended runs (<c>--autoplay</c>), as good as its <see cref="PlayerSkill"/>. In a
+/// level it presses OK on the mission panel, and whenever the soldier stands it looks for the nearest live
+/// enemy it can see; once it has seen one (after its reaction time) its hand (<see cref="AimHand"/>) brings
+/// the crosshair onto the part its skill goes for, or onto where the nearest hidden one will rise, staying
+/// down meanwhile. It fires in bursts while the crosshair rests on the mark and ducks between them, zooms for
+/// far shots, and, each after a moment to decide, reloads in quiet moments, throws a grenade at a packed group
+/// and uses a medic pack when hurt; it presses on through the panels that wait for it. It works only through
+/// the HUD's handlers, the buttons and the view angles a mouse would turn; it never touches the rules.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
     public const string ObjectName = "AutoPlayer";
 
-    private const float TurnDegreesPerSecond = 240f;
-    private const float AimToleranceDegrees = 1.2f;
-    private const float LowHealth = 0.3f;
-    private const float ZoomDistance = 22f;
-    private const float NextTargetPause = 0.6f;
-    private const float BurstSeconds = 1.1f;
-    private const float DuckSeconds = 0.45f;
+    private const float LookEvery = 0.25f;
+    private const float GlimpseSeconds = 0.5f;
+    private const float FlickerSeconds = 0.15f;
 
     private readonly GrenadeThrow _grenade = new();
+    private readonly IncomingGrenades _incoming = new();
     private FoeSight _sight = null!;
+    private AimHand _hand = null!;
+    private SkillLimits _limits = SkillLimits.Expert;
     private GamePlay? _gp;
     private CharacterMotor? _target;
+    private bool _standing;
+    private float _seenFor, _hiddenFor;
+    private double _focusedAt, _lastLanded, _lastShown = double.NegativeInfinity;
+    private int _landedSeen;
     private float _retargetIn;
     private bool _firing;
-    private float _fireHeld;
-    private float _duckLeft;
+    private float _upFor, _duckLeft, _offMarkFor, _pressIn = -1f;
+    private float _medicFor, _reloadFor;
 
-    /// <summary>Puts a built-in player into a run; it stays across scene loads.</summary>
-    public static AutoPlayer Attach(Game game)
+    /// <summary>The skill the player plays with; set when it is put into the run.</summary>
+    public PlayerSkill Skill { get; private set; } = PlayerSkill.Expert;
+
+    /// <summary>Puts a built-in player of <paramref name="skill"/> into a run; it stays across scene loads.</summary>
+    public static AutoPlayer Attach(Game game, PlayerSkill skill = PlayerSkill.Expert)
     {
         var obj = new SceneObject(ObjectName, game.Scenes.Persistent);
-        return obj.Attach<AutoPlayer>();
+        var player = obj.Attach<AutoPlayer>();
+        player.Skill = skill;
+        player._limits = SkillLimits.Of(skill);
+        player._hand = new AimHand(player._limits, game.Random);
+        return player;
     }
 
     /// <summary>The run's built-in player, when it has one.</summary>
     public static AutoPlayer? Of(Game game) => game.Scenes.Persistent.Find(ObjectName)?.Get<AutoPlayer>();
 
     /// <summary>The level scene hands over its controller as it is built; the player drives it until the scene goes.</summary>
-    public void Drive(GamePlay gp) => _gp = gp;
+    public void Drive(GamePlay gp)
+    {
+        _gp = gp;
+        _incoming.Clear();
+        // What the HUD marks, the player sees: a grenade coming down near it is a reason to get down.
+        gp.GrenadeThrown += _incoming.Seen;
+    }
 
     /// <summary>True while a level is being played: its scene handed over a controller that still lives.</summary>
     public bool HasLevel => Attachment.Exists(_gp);
@@ -58,6 +74,7 @@ public sealed class AutoPlayer : Behaviour
     protected internal override void OnCreate()
     {
         _sight = new FoeSight(Game);
+        _hand ??= new AimHand(_limits, Game.Random);
         Game.Scenes.SceneChanged += LeftLevel;
     }
 
@@ -77,59 +94,141 @@ public sealed class AutoPlayer : Behaviour
         var motor = gp.PlayerMotor;
         if (!motor.IsAlive) return;
         var input = motor.Get<ThirdPersonInput>();
-        var camera = gp.thirdPersonCamera;
         if (input is null) return;
-
-        if (gp.PlayerHealth.Fraction < LowHealth && Progress.Of(Prefs).MedicPacks > 0) gp.OnClickMedic();
+        float dt = Time.DeltaTime;
+        UseMedic(gp, dt);
 
         // While the soldier runs the view follows its heading, as it does for a person: no aiming then.
         if (input.RotateWhenUnlocked)
         {
             StopFiring(gp);
             _target = null;
+            _standing = false;
             return;
         }
+        if (!_standing)
+        {
+            // Arrived: the eyes take in the new place first.
+            _standing = true;
+            _hand.NewMark(_limits.Reaction);
+        }
 
-        _retargetIn -= Time.UnscaledDeltaTime;
-        if (_target is not null && !IsLive(_target))
+        _retargetIn -= dt;
+        if (motor.HitsLanded != _landedSeen)
+        {
+            // The hit marker: a round of its own has landed.
+            _landedSeen = motor.HitsLanded;
+            _lastLanded = Time.Time;
+        }
+        if (_target is not null && !FoeSight.IsLive(_target))
         {
             // A moment to see the kill before looking for the next foe.
             _target = null;
-            _retargetIn = NextTargetPause;
+            _retargetIn = _limits.NextTarget;
         }
         if (_retargetIn <= 0f)
         {
-            _retargetIn = 0.25f;
-            _target = _sight.NearestVisible(motor);
+            _retargetIn = LookEvery;
+            Retarget(motor);
         }
-        if (_grenade.Step(this, gp, input, camera)) return;
-        if (_target is null)
+        var camera = gp.thirdPersonCamera;
+        var motion = input.Get<AimMotion>();
+        if (_grenade.Step(gp, _hand, input, motion, camera, dt)) return;
+        if (_incoming.TakeCover(motor, _limits.Reaction, Time.Time))
         {
             StopFiring(gp);
-            if (gp.Controller.CurrentGun is { } idle && idle.Magazine < idle.Stats.MagazineSize / 2) gp.OnClickReload();
-            Watch(gp, motor, input, camera);
+            if (gp.Controller.ZoomInput) gp.OnClickZoom();
             return;
         }
-        if (_grenade.TryStart(gp, motor, _sight.Foes(motor))) return;
-
-        float error = TurnTowards(input, camera, _sight.AimPoint(_target, motor));
-        if (Ducking(gp)) return;
-        bool far = Vector3.Distance(motor.SceneObject.Position, _target.SceneObject.Position) > ZoomDistance;
-        if (far != gp.Controller.ZoomInput) gp.OnClickZoom();
-
-        bool onTarget = error < AimToleranceDegrees && gp.Controller.AimedHealth?.Motor == _target;
-        if (onTarget && !_firing)
+        if (_limits.Throws && _grenade.TryStart(gp, motor, _sight.Foes(motor), _hand, _limits, dt)) return;
+        // A foe that slips out of sight for a moment (its sway behind the cover's edge) is still the foe in the eyes.
+        _lastShown = _target is not null && _sight.Shows(_target, motor) ? Time.Time : _lastShown;
+        bool shows = _target is not null && Time.Time - _lastShown < GlimpseSeconds;
+        _seenFor = shows ? _seenFor + dt : 0f;
+        if (!shows)
         {
-            gp.OnFireDown();
-            _firing = true;
+            // Nothing to shoot at: down behind the cover, sights where the foe will rise, a reload if it is time.
+            StopFiring(gp);
+            if (gp.Controller.ZoomInput) gp.OnClickZoom();
+            Reload(gp, dt);
+            if (_target is not null) AimAt(input, motion, camera, FoeSight.RisePoint(_target, _limits.Aims), dt);
+            return;
         }
-        else if (!onTarget) StopFiring(gp);
+        var foe = _target!;
+        var mark = _sight.Mark(foe, motor, _limits.Aims);
+        AimAt(input, motion, camera, mark, dt);
+        if (Ducking(gp, dt)) return;
+        // Zoomed for a far foe, or to come up over the cover (zoom raises the soldier) when the crosshair rests on it;
+        // once up, it stays so until it ducks or the foe does.
+        bool far = Vector3.Distance(motor.SceneObject.Position, foe.SceneObject.Position) > _limits.ZoomFrom;
+        if (!gp.Controller.ZoomInput && (far || OwnCoverInTheWay(gp, motor, foe))) gp.OnClickZoom();
+        // A foe that has just risen is seen only after the reaction time, even where the sights were waiting.
+        Trigger(gp, _seenFor >= _limits.Reaction && OnMark(gp, foe, mark), dt);
     }
 
-    // Fire in bursts and drop behind the cover between them, as a person does: up for a second, down for a breath.
-    private bool Ducking(GamePlay gp)
+    // The foe in the sights: kept while it shows, and waited for a while once it ducks; then the nearest that shows,
+    // or, with none showing, the nearest of all, where the sights wait for it to rise.
+    private void Retarget(CharacterMotor motor)
     {
-        float dt = Time.UnscaledDeltaTime;
+        if (_target is not null)
+        {
+            _hiddenFor = _sight.Shows(_target, motor) ? 0f : _hiddenFor + LookEvery;
+            // A foe it cannot get a round onto (crouched far off, its head all that shows) is given up on for a while.
+            bool stuck = Time.Time - _lastLanded > _limits.GiveUp && Time.Time - _focusedAt > _limits.GiveUp;
+            if (_hiddenFor < _limits.Patience && !stuck) return;
+            if (_sight.NearestVisible(motor, except: stuck ? _target : null) is { } other && other != _target) Focus(other);
+            return;
+        }
+        if ((_sight.NearestVisible(motor) ?? _sight.Nearest(motor)) is { } next) Focus(next);
+    }
+
+    private void Focus(CharacterMotor foe)
+    {
+        _target = foe;
+        _focusedAt = Time.Time;
+        _hiddenFor = 0f;
+        _seenFor = 0f;
+        _hand.NewMark(_limits.Reaction);
+    }
+
+    private const float OwnCover = 2.5f;
+
+    // Crouched behind its cover, the soldier's view of a foe that shows over it ends on the cover itself.
+    private static bool OwnCoverInTheWay(GamePlay gp, CharacterMotor motor, CharacterMotor foe) =>
+        gp.Controller.AimedHealth?.Motor != foe && Vector3.Distance(gp.Controller.AimPoint, motor.SceneObject.Position) < OwnCover;
+
+    // The crosshair on the mark, as the screen shows it: over the foe (with the ring), or over its head.
+    private static bool OnMark(GamePlay gp, CharacterMotor foe, AimMark mark)
+    {
+        var controller = gp.Controller;
+        if (controller.AimedHealth?.Motor != foe || controller.AimedHealth is not { IsDead: false }) return false;
+        return !mark.Head || controller.AimedBounds?.Get<HeadBounds>() is not null;
+    }
+
+    // The finger follows the eye: the crosshair seen on the mark starts the press, which comes the skill's trigger
+    // time later whether or not the mark has swayed off meanwhile; the trigger is held while the crosshair stays on
+    // (a flicker off it is not seen) and let go once it has been off for a moment, unless the player sprays.
+    private void Trigger(GamePlay gp, bool onMark, float dt)
+    {
+        _offMarkFor = onMark ? 0f : _offMarkFor + dt;
+        if (_firing)
+        {
+            if (_offMarkFor > FlickerSeconds && !_limits.Sprays) StopFiring(gp);
+            return;
+        }
+        if (onMark && _pressIn < 0f) _pressIn = _limits.Trigger;
+        if (_pressIn < 0f) return;
+        _pressIn -= dt;
+        if (_pressIn > 0f) return;
+        _pressIn = -1f;
+        gp.OnFireDown();
+        _firing = true;
+    }
+
+    // Up over the cover for a peek, aiming and firing, then down behind it for a breath, as a person does: nobody
+    // stays up in the enemy's sights for as long as it takes to line up a shot.
+    private bool Ducking(GamePlay gp, float dt)
+    {
         if (_duckLeft > 0f)
         {
             _duckLeft -= dt;
@@ -137,19 +236,41 @@ public sealed class AutoPlayer : Behaviour
             if (gp.Controller.ZoomInput) gp.OnClickZoom();
             return true;
         }
-        _fireHeld = _firing ? _fireHeld + dt : 0f;
-        if (_fireHeld < BurstSeconds) return false;
-        _fireHeld = 0f;
-        _duckLeft = DuckSeconds;
+        _upFor = _firing || gp.Controller.ZoomInput ? _upFor + dt : 0f;
+        if (_upFor < _limits.Peek) return false;
+        _upFor = 0f;
+        _duckLeft = _limits.Duck;
         return true;
     }
 
-    // With every foe down behind cover, a player keeps the sights where the nearest one will rise.
-    // It stays down behind its cover meanwhile: no zoom, nothing raised for the enemy to shoot at.
-    private void Watch(GamePlay gp, CharacterMotor motor, ThirdPersonInput input, ThirdPersonCamera camera)
+    private void AimAt(ThirdPersonInput input, AimMotion? motion, Kit.Player.ThirdPersonCamera camera, AimMark mark, float dt)
     {
-        if (gp.Controller.ZoomInput) gp.OnClickZoom();
-        if (_sight.Nearest(motor) is { } nearest) TurnTowards(input, camera, nearest.SceneObject.Position + Vector3.UnitY * FoeSight.RisenChest);
+        var (angles, width) = ViewAngles.Towards(camera, mark.Point, mark.Size);
+        _hand.Step(input, motion, angles, width, dt);
+    }
+
+    // A quiet moment with a part-empty magazine: the player thinks of it, then reloads.
+    private void Reload(GamePlay gp, float dt)
+    {
+        var gun = gp.Controller.CurrentGun;
+        bool wanted = gun is { IsReloading: false } && gun.Magazine < _limits.ReloadBelow * gun.Stats.MagazineSize;
+        if (!Decided(ref _reloadFor, wanted, dt)) return;
+        gp.OnClickReload();
+    }
+
+    private void UseMedic(GamePlay gp, float dt)
+    {
+        bool wanted = gp.PlayerHealth.Fraction < _limits.MedicBelow && Progress.Of(Prefs).MedicPacks > 0;
+        if (Decided(ref _medicFor, wanted, dt)) gp.OnClickMedic();
+    }
+
+    /// <summary>True once a wish has held for the skill's time to decide; the wish is then spent.</summary>
+    private bool Decided(ref float heldFor, bool wanted, float dt)
+    {
+        heldFor = wanted ? heldFor + dt : 0f;
+        if (heldFor < _limits.Decide) return false;
+        heldFor = 0f;
+        return true;
     }
 
     private void StopFiring(GamePlay gp)
@@ -182,26 +303,4 @@ public sealed class AutoPlayer : Behaviour
             if (FindDeep(root.GetChild(i), name) is { } found) return found;
         return null;
     }
-
-    /// <summary>
-    /// Turns the view towards a point at a hand's pace, pulling against the gun's kick as a hand does; returns
-    /// the angle left to turn, in degrees.
-    /// </summary>
-    internal float TurnTowards(ThirdPersonInput input, ThirdPersonCamera camera, Vector3 point)
-    {
-        var motion = input.Get<AimMotion>();
-        var from = camera.Camera.SceneObject.Position;
-        var d = point - from;
-        float flat = MathF.Sqrt(d.X * d.X + d.Z * d.Z);
-        if (flat < 1e-4f) return 0f;
-        float yaw = MathUtil.YawOf(d);
-        float pitch = MathF.Atan2(-d.Y, flat) * MathUtil.Rad2Deg;
-        float step = TurnDegreesPerSecond * MathF.Max(Time.DeltaTime, 1f / 240f);
-        float dy = KitMath.DeltaAngle(input.Yaw + (motion?.Yaw ?? 0f), yaw), dp = pitch - input.Pitch - (motion?.Pitch ?? 0f);
-        input.Yaw += Math.Clamp(dy, -step, step);
-        input.Pitch += Math.Clamp(dp, -step, step);
-        return MathF.Max(MathF.Abs(dy), MathF.Abs(dp));
-    }
-
-    private static bool IsLive(CharacterMotor? m) => FoeSight.IsLive(m);
 }

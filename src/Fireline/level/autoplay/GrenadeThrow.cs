@@ -6,22 +6,42 @@ using Fireline.State;
 namespace Fireline.Level.Autoplay;
 
 /// <summary>
-/// The built-in player's grenade: when three or more live enemies stand packed together at a
-/// throwing distance and a grenade is left, take one, turn onto the middle of the group, and throw.
+/// The built-in player's grenade: when three or more live enemies stand packed together at a throwing
+/// distance and a grenade is left, the player thinks for its moment to decide, takes one, brings the
+/// sights onto the middle of the group with its hand, and throws.
 /// </summary>
 internal sealed class GrenadeThrow
 {
     private const float PackRadius = 6f;
     private const float MinDistance = 9f, MaxDistance = 30f;
     private const float Cooldown = 8f;
+    private const float GroupSize = 3f;
 
     private Vector3 _aim;
     private bool _active;
     private double _nextAllowed;
+    private float _thinking;
 
-    public bool TryStart(GamePlay gp, CharacterMotor player, List<CharacterMotor> foes)
+    public bool TryStart(GamePlay gp, CharacterMotor player, List<CharacterMotor> foes, AimHand hand, SkillLimits limits, float dt)
     {
-        if (_active || gp.Game.Time.Time < _nextAllowed || Prefs(gp) <= 0) return false;
+        if (_active || gp.Game.Time.Time < _nextAllowed || Progress.Of(gp.Game.Prefs).Grenades <= 0 || !Packed(player, foes))
+        {
+            _thinking = 0f;
+            return false;
+        }
+        _thinking += dt;
+        if (_thinking < limits.Decide) return false;
+        _thinking = 0f;
+        _active = true;
+        _nextAllowed = gp.Game.Time.Time + Cooldown;
+        hand.NewMark(limits.Look);
+        gp.OnFireUp();
+        gp.OnClickGrenade();
+        return true;
+    }
+
+    private bool Packed(CharacterMotor player, List<CharacterMotor> foes)
+    {
         for (int i = 0; i < foes.Count; i++)
         {
             var center = foes[i].SceneObject.Position;
@@ -37,31 +57,27 @@ internal sealed class GrenadeThrow
             }
             if (packed < 3) continue;
             _aim = sum / packed;
-            _active = true;
-            _nextAllowed = gp.Game.Time.Time + Cooldown;
-            gp.OnFireUp();
-            gp.OnClickGrenade();
             return true;
         }
         return false;
     }
 
     /// <summary>Carries a throw on; true while the throw has the player's hands.</summary>
-    public bool Step(AutoPlayer bot, GamePlay gp, ThirdPersonInput input, ThirdPersonCamera camera)
+    public bool Step(GamePlay gp, AimHand hand, ThirdPersonInput input, AimMotion? motion, ThirdPersonCamera camera, float dt)
     {
         if (!_active) return false;
-        var motor = gp.PlayerMotor;
-        if (!motor.HasGrenadeInHand)
+        if (!gp.PlayerMotor.HasGrenadeInHand)
         {
             _active = false;
             return false;
         }
-        if (bot.TurnTowards(input, camera, _aim) > 1.5f) return true;
+        var (angles, width) = ViewAngles.Towards(camera, _aim, GroupSize);
+        hand.Step(input, motion, angles, width, dt);
+        // The hand at rest is the hand's own word that the sights are on the group.
+        if (hand.Busy) return true;
         gp.OnFireDown();
         gp.OnFireUp();
         _active = false;
         return true;
     }
-
-    private static int Prefs(GamePlay gp) => Progress.Of(gp.Game.Prefs).Grenades;
 }

@@ -1,4 +1,6 @@
+using Fireline.Core;
 using Fireline.Engine;
+using Fireline.State;
 
 namespace Fireline.Level.Combat;
 
@@ -34,6 +36,13 @@ public sealed class CombatTally : Behaviour
     /// <summary>Times an enemy soldier set off from one cover point for another.</summary>
     public int EnemyCoverMoves { get; set; }
 
+    /// <summary>Enemy runs that ended at a cover point from which the player's cover no longer hides the player.</summary>
+    public int EnemyFlanks { get; set; }
+
+    /// <summary>The level's time limit, and the seconds left on its clock when the outcome was decided (the limit while undecided).</summary>
+    public float TimeLimit { get; private set; }
+    public float TimeLeft { get; private set; }
+
     public bool FinalShotFired { get; private set; }
 
     /// <summary>True when the follow bullet's own blow made the kill.</summary>
@@ -63,9 +72,14 @@ public sealed class CombatTally : Behaviour
         Enemy.Clear();
         Ally.Clear();
         EnemyCoverMoves = 0;
+        EnemyFlanks = 0;
+        TimeLimit = TimeLeft = LevelNumbers.IsLevel(level) ? MissionTable.TimeLimitSeconds(level) : 0f;
         FinalShotFired = FinalShotKilled = false;
         FinalShotRideSeconds = 0f;
     }
+
+    /// <summary>The level's outcome is decided with <paramref name="secondsLeft"/> on the clock.</summary>
+    public void Decided(float secondsLeft) => TimeLeft = MathF.Max(0f, secondsLeft);
 
     public void FinalShotLeft() => FinalShotFired = true;
 

@@ -1,3 +1,4 @@
+using Fireline.Core;
 using Fireline.Engine;
 
 namespace Fireline.Level.Hud;
@@ -12,12 +13,22 @@ public sealed class PauseMenu : Behaviour
     public SceneObject SettingsPanel { get; set; } = null!;
     public SceneObject ControlsPanel { get; set; } = null!;
     public SceneObject QuitDialog { get; set; } = null!;
+    public QuitQuestion Question { get; set; } = null!;
 
     public void OnClickSettings() => SettingsPanel.Show();
     public void OnClickSettingsBack() => SettingsPanel.Hide();
     public void OnClickControls() => ControlsPanel.Show();
     public void OnClickQuit() => QuitDialog.Show();
-    public void OnClickQuitYes() => Game.Platform.Quit();
+    public void OnClickQuitYes()
+    {
+        if (Question.ConfirmQuit()) Game.Platform.Quit();
+    }
+
+    public void OnClickQuitRetry()
+    {
+        if (Question.TryAgain()) Game.Platform.Quit();
+    }
+
     public void OnClickQuitNo() => QuitDialog.Hide();
 
     protected internal override void OnHidden()

@@ -10,11 +10,11 @@ namespace Fireline.Level.KitHooks;
 
 /// <summary>
 /// Tells the run's <see cref="CombatTally"/> what one character of the level does in the fight: every
-/// shot and grenade it lets go, every run from cover to cover of an enemy, and every bullet that strikes
-/// it, counted for the side that fired.
+/// shot and grenade it lets go, every run from cover to cover of an enemy (and every one that ended flanking the
+/// player), and every bullet that strikes it, counted for the side that fired.
 /// Its side is read from the character's role.
 /// </summary>
-public sealed class CombatRecorder : Behaviour, IShotNotice, IThrowNotice, IDamageHook, ICoverMoveNotice
+public sealed class CombatRecorder : Behaviour, IShotNotice, IThrowNotice, IDamageHook, ICoverMoveNotice, IFlankNotice
 {
     private CombatTally? _tally;
     private CharacterRole? _role;
@@ -38,6 +38,12 @@ public sealed class CombatRecorder : Behaviour, IShotNotice, IThrowNotice, IDama
     public void OnCoverMove(CoverMover mover)
     {
         if (_tally is not null && _role is not null && IsEnemy(_role)) _tally.EnemyCoverMoves++;
+    }
+
+    /// <summary>A run that ended where the player's cover no longer hides the player.</summary>
+    public void OnFlanked(CoverMover mover)
+    {
+        if (_tally is not null && _role is not null && IsEnemy(_role)) _tally.EnemyFlanks++;
     }
 
     /// <summary>A bullet that struck this character counts as a hit for the side that fired it, when the two are foes.</summary>

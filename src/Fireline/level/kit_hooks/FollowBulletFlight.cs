@@ -83,7 +83,8 @@ public sealed class FollowBulletFlight : Behaviour, IProjectileHook
             Advance(projectile, projectile.Speed * CreepFactor * dt);
             return true;
         }
-        // Once it has struck the bullet only waits to be removed: it must not pull the time scale off 1 again.
+        // Once it has struck the bullet only waits to be removed: it must not pull the time scale off 1 again, or the
+        // level would go on for its last seconds a little slow, and stay so once the bullet is gone.
         if (!HitOnce) return true;
         Time.TimeScale = Lerp(Time.TimeScale, DriftTarget, dt * DriftRate);
         if (projectile.Travelled < projectile.Distance) Advance(projectile, projectile.Speed * dt);
@@ -126,7 +127,11 @@ public sealed class FollowBulletFlight : Behaviour, IProjectileHook
         RideSeconds = (float)(Time.UnscaledTime - _spawnedAt);
         Time.TimeScale = 1f;
         bullet?.SetShown(false);
-        if (Attachment.Exists(GP)) GP!.CallLater(GP.DisableSlowMotionBullet, 3f);
+        if (Attachment.Exists(GP))
+        {
+            GP!.FinalShotStruck();
+            GP.CallLater(GP.DisableSlowMotionBullet, 3f);
+        }
         var enemy = SceneObject.Exists(projectile.Target) ? projectile.Target!.FindAbove<CharacterHealth>() : null;
         bool wasAlive = enemy is { IsDead: false };
         if (enemy is not null) LiveEnemy.Unfreeze(enemy);

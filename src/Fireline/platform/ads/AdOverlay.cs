@@ -12,9 +12,6 @@ namespace Fireline.Ads;
 /// </summary>
 internal sealed class AdOverlay : Behaviour
 {
-    /// <summary>Above every layer of the game's scenes.</summary>
-    public const int SortOrder = 10_000;
-
     private readonly Dictionary<BannerAd, SceneObject> _banners = new();
     private HouseAdNetwork _network = null!;
     private SceneObject _bannerLayer = null!;
@@ -28,9 +25,9 @@ internal sealed class AdOverlay : Behaviour
 
     public static AdOverlay Create(Game game, HouseAdNetwork network)
     {
-        var root = new SceneObject("Ads", game.Scenes.Persistent);
+        var root = new SceneObject(AdLayer.Name, game.Scenes.Persistent);
         root.Attach<UiBox>();
-        root.Attach<UiLayer>().SortOrder = SortOrder;
+        root.Attach<UiLayer>().SortOrder = AdLayer.SortOrder;
         var overlay = new AdOverlay
         {
             _network = network,

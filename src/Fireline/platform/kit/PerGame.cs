@@ -7,7 +7,7 @@ namespace Fireline.Kit;
 /// One instance of a kit service per running game, made on first use. Kept beside the game rather
 /// than in a static, so that two games (two tests) never share characters or sounds.
 /// </summary>
-internal static class PerGame<T> where T : class
+internal static class PerGame<[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T> where T : class
 {
     private static readonly ConditionalWeakTable<Game, T> Instances = new();
 

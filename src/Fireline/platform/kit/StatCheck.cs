@@ -15,6 +15,11 @@ internal readonly struct StatCheck(string record)
         if (!(value >= limit) || !float.IsFinite(value)) throw Refused(field, $"must be {Text(limit)} or more");
     }
 
+    public void AtMost(float value, float limit, string field)
+    {
+        if (!(value <= limit) || !float.IsFinite(value)) throw Refused(field, $"must be {Text(limit)} or less");
+    }
+
     public void AtLeast(int value, int limit, string field)
     {
         if (value < limit) throw Refused(field, $"must be {limit} or more");

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
 
@@ -6,7 +7,7 @@ namespace Fireline.RemoteConfig;
 /// <summary>Puts the public fields of the fetch's attribute records into the request's query, as "user.name=value" and "app.name=value".</summary>
 internal static class AttributeQuery
 {
-    public static Uri With<TUser, TApp>(Uri address, TUser user, TApp app)
+    public static Uri With<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] TUser, [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] TApp>(Uri address, TUser user, TApp app)
     {
         var pairs = Fields("user", user).Concat(Fields("app", app)).ToList();
         if (pairs.Count == 0) return address;
@@ -16,7 +17,7 @@ internal static class AttributeQuery
         return builder.Uri;
     }
 
-    private static IEnumerable<(string Name, string Value)> Fields<T>(string prefix, T record) =>
+    private static IEnumerable<(string Name, string Value)> Fields<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] T>(string prefix, T record) =>
         typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance)
             .Select(f => ($"{prefix}.{f.Name}", Convert.ToString(f.GetValue(record), CultureInfo.InvariantCulture) ?? ""));
 }

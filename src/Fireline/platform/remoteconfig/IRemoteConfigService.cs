@@ -20,7 +20,7 @@ public interface IRemoteConfigService
     /// Fetches the configuration. The public fields of the two attribute records go with the request
     /// for the server's targeting rules; records without fields send nothing.
     /// </summary>
-    Task<FetchResponse> FetchConfigsAsync<TUser, TApp>(TUser userAttributes, TApp appAttributes)
+    Task<FetchResponse> FetchConfigsAsync<[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicFields)] TUser, [System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicFields)] TApp>(TUser userAttributes, TApp appAttributes)
         where TUser : struct
         where TApp : struct;
 }

@@ -45,7 +45,7 @@ public sealed class RemoteConfigClient : IRemoteConfigService, IDisposable
         return Task.CompletedTask;
     }
 
-    public Task<FetchResponse> FetchConfigsAsync<TUser, TApp>(TUser userAttributes, TApp appAttributes)
+    public Task<FetchResponse> FetchConfigsAsync<[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicFields)] TUser, [System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicFields)] TApp>(TUser userAttributes, TApp appAttributes)
         where TUser : struct
         where TApp : struct
     {

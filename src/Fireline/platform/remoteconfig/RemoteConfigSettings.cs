@@ -10,8 +10,11 @@ public sealed record RemoteConfigSettings
 
     public string Address { get; init; } = "";
 
-    /// <summary>The longest wait for the whole answer, headers and body.</summary>
-    public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(5);
+    /// <summary>
+    /// The longest wait for the whole answer, headers and body: well past the splash, since an answer that
+    /// comes after it still switches the ads on from then on.
+    /// </summary>
+    public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(20);
 
     public int MaxBodyBytes { get; init; } = DefaultMaxBodyBytes;
 

@@ -10,8 +10,8 @@ namespace Fireline.Scenes.Level;
 /// The cover points of each enemy group's area, worked out from the layout: the group's own posts, and
 /// the walkable spots beside every cover prop within reach of them or on the field between them and the
 /// point the player fights the group from (on each side, along long pieces at intervals), though never
-/// close to that point. Which of them hides a soldier from
-/// the foe is the soldiers' own judgement, made as the fight goes.
+/// close to that point; and, for its flankers only, those beside cover round that point out to the sides. Which of
+/// them hides a soldier from the foe is the soldiers' own judgement, made as the fight goes.
 /// </summary>
 internal static class GroupCover
 {
@@ -20,6 +20,9 @@ internal static class GroupCover
 
     /// <summary>How close to the player's cover point a soldier may come.</summary>
     public const float KeepFromWaypoint = 8f;
+
+    /// <summary>How far round the player's cover point a flanker may look for a point to flank from.</summary>
+    public const float FlankReach = 26f;
 
     private const float BesideCover = 0.75f;
     private const float Spacing = 0.6f;
@@ -40,7 +43,22 @@ internal static class GroupCover
             foreach (var candidate in Around(prop, center))
                 if (Flat(candidate - waypoint) >= KeepFromWaypoint && OnGround(mesh, candidate, out var ground)) spots.Add(ground, Spacing);
         }
+        FlankPoints(layout, waypoint, origin, mesh, spots);
         return spots;
+    }
+
+    // Out to the sides of the player's cover point, beyond the group's own area: the points a flanker may run to.
+    private static void FlankPoints(LevelLayout layout, Vector3 waypoint, Vector3 origin, NavMesh mesh, CoverSpots spots)
+    {
+        foreach (var prop in layout.Props)
+        {
+            if (!prop.Cover || !prop.Solid) continue;
+            var center = origin + prop.Position;
+            float reach = Flat(center - waypoint);
+            if (reach < KeepFromWaypoint || reach > FlankReach) continue;
+            foreach (var candidate in Around(prop, center))
+                if (Flat(candidate - waypoint) >= KeepFromWaypoint && OnGround(mesh, candidate, out var ground)) spots.AddFlankPoint(ground, Spacing);
+        }
     }
 
     // The posts' box grown by the margin, and stretched across the field towards the player's cover point,

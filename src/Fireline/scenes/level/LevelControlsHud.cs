@@ -53,14 +53,14 @@ internal static class LevelControlsHud
 
     private static SceneObject HintRow(SceneObject holder, GamePlay gp, ControlBindings bindings, out SceneObject medic)
     {
-        var row = UiFactory.Group(holder, "KeyHints").Place(1f, 1f, 894, KeyChips.Height, -24, -24).SceneObject;
+        var row = UiFactory.Group(holder, "KeyHints").Place(1f, 1f, 914, KeyChips.Height, -24, -24).SceneObject;
         var hints = row.Attach<KeyHints>();
         hints.Bindings = bindings;
         Image[] chips =
         [
             KeyChips.Chip(row, hints, CombatAction.Fire, 136), KeyChips.Chip(row, hints, CombatAction.Zoom, 136),
             KeyChips.Chip(row, hints, CombatAction.Reload, 160), KeyChips.Chip(row, hints, CombatAction.Grenade, 196),
-            KeyChips.Chip(row, hints, CombatAction.Medic, 226),
+            KeyChips.Chip(row, hints, CombatAction.Medic, 246),
         ];
         KeyChips.Row(chips, gap: 10);
         var (grenade, medicChip) = (chips[3], chips[4]);

@@ -14,6 +14,7 @@ using Fireline.Level;
 using Fireline.Level.Support;
 using Fireline.Scenes.Props;
 using Fireline.Scenes.Shared;
+using Fireline.State;
 
 namespace Fireline.Scenes.Level;
 
@@ -63,11 +64,12 @@ internal static class LevelFurnisher
         return new Furnished(allies, enemies);
     }
 
-    // Each group's soldiers at their posts, as the level's roster deals them, sharing their area's cover points.
+    // Each group's soldiers at their posts, as the level's roster deals them, sharing their area's cover points, one squad under its leaders.
     private static int EnemyGroups(SceneObject content, LevelLayout layout, GameRecords records, Vector3 origin, NavMesh mesh, LevelRoles roles)
     {
         var roster = records.Roster.RosterOf(layout.Level);
         var tactics = records.Roster.TacticsOf(layout.Level);
+        var difficulty = records.Roster.DifficultyOf(Settings.Difficulty.Read(content.Game.Prefs));
         var groups = EnemyRoster.Deal(layout, roster, records.Soldiers);
         int n = 0;
         for (int g = 0; g < groups.Count; g++)
@@ -77,10 +79,12 @@ internal static class LevelFurnisher
             var spots = GroupCover.Build(layout, g, posts.Select(p => origin + p.Position).ToList(), origin, mesh);
             // The first group meets the player while the mission is still being told: it fights as laid out.
             if (g > 0) EnemyRoster.Reinforce(posts, spots, waypoint, origin, roster.Reinforcements);
+            var squad = new Squad();
             foreach (var post in posts)
             {
                 var kind = records.Soldiers.Kinds[post.Kind];
-                var obj = CharacterFactory.Build(content.GetChild(g), LevelCast.Enemy(kind, roster, tactics, n++), origin + post.Position, post.Yaw);
+                var obj = CharacterFactory.Build(content.GetChild(g), LevelCast.Enemy(kind, roster, tactics, n++, post.Flanks, difficulty), origin + post.Position, post.Yaw);
+                if (obj.Get<EnemyAI>() is { } ai) squad.Add(ai);
                 if (obj.Get<CoverMover>() is { } mover)
                 {
                     mover.Spots = spots;

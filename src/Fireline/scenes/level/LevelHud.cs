@@ -4,6 +4,7 @@ using Fireline.Engine.Audio;
 using Fireline.Engine.Ui;
 using Fireline.Kit.Hud;
 using Fireline.Level;
+using Fireline.Level.Hud;
 using Fireline.Level.Support;
 using Fireline.Scenes.Shared;
 
@@ -34,12 +35,18 @@ internal static class LevelHud
         // Over the fight but under every panel, so a line spoken as the game pauses never sits on the pause menu.
         LevelSubtitles.Build(uiLayer);
 
+        gp.messageStack = MessageStack(hud);
+
         gp.ObjectivePanel = LevelPanels.MissionPanel(uiLayer, gp);
         gp.PausePanel = LevelPanels.PausePanel(uiLayer, gp, controls.Bindings);
         var click = uiLayer.Attach<SoundEmitter>();
         click.Clip = MenuSounds.Click;
         gp.inGameStore = StorePanel.Build(uiLayer, packs, click, gp.crosshair).SceneObject;
-        gp.watchVideoForTimeButton = Button(hud, "ExtraTimeButton", "+2:00 for a video", Palette.Accent, gp.OnGetMore_Time, 0.5f, 0f, 300, 54, 0, 140, 22).SceneObject;
+        var steppingAside = uiLayer.Attach<HudUnderPanels>();
+        steppingAside.Hud.AddRange([hud.Get<UiBox>()!, uiLayer.FindChild(LevelSubtitles.Name)!.Get<UiBox>()!]);
+        steppingAside.Panels.AddRange([gp.ObjectivePanel, gp.PausePanel, gp.inGameStore]);
+        // Under the clock and the foe's health, above the subtitles: each message of the HUD has a place of its own.
+        gp.watchVideoForTimeButton = Button(hud, "ExtraTimeButton", "+2:00 for a video", Palette.Accent, gp.OnGetMore_Time, 0.5f, 0f, 300, 50, 0, 136, 22).SceneObject;
         gp.watchVideoForTimeButton.Attach<HideMe>();
         gp.watchVideoForTimeButton.SetShown(false);
         hud.Attach<TimeWarning>().GP = gp;
@@ -55,8 +62,8 @@ internal static class LevelHud
     private static HealthBar AllyBar(SceneObject hud)
     {
         var back = UiFactory.Image(hud, "AllyHealth", Ink, ImageShape.Rounded);
-        back.Rect.Place(0f, 0f, 200, 18, 200, 112);
-        UiFactory.Label(back.SceneObject, "AllyLabel", "ALLY", 16, TextAlign.MiddleLeft).Rect.Place(0f, 0.5f, 60, 18, -34, 0);
+        back.Rect.Place(0f, 0f, 200, 18, 230, 144);
+        Readable(UiFactory.Label(back.SceneObject, "AllyLabel", "ALLY", 16, TextAlign.MiddleRight)).Rect.Place(0f, 0.5f, 60, 18, -68, 0);
         var fill = UiFactory.Image(back.SceneObject, "AllyFill", new Color(0.3f, 0.7f, 1f), ImageShape.Rounded);
         fill.Rect.Stretch(2, 2, 2, 2);
         fill.FillMethod = FillMethod.Horizontal;
@@ -72,18 +79,19 @@ internal static class LevelHud
     {
         var bar = UiFactory.Group(hud, "TopBar").Stretch().SceneObject;
 
-        var time = UiFactory.Label(bar, "Time", "", 42);
-        time.Rect.Place(0.5f, 0f, 220, 56, 0, 36);
+        // The clock keeps clear of the top banner's place (320 x 50 at the top centre).
+        var time = Readable(UiFactory.Label(bar, "Time", "", 42));
+        time.Rect.Place(0.5f, 0f, 220, 52, 0, 56);
         time.SceneObject.Attach<Poser>().AddMotion(new Blink(time));
         time.SceneObject.Get<Poser>()!.Enabled = false;
         time.SceneObject.Attach<SoundEmitter>().Clip = Synth.Beeps("TimeWarning", [880f, 880f, 880f]);
         gp.timeText = time;
 
-        var kills = UiFactory.Label(bar, "Kills", "✕0", 38, TextAlign.MiddleRight);
+        var kills = Readable(UiFactory.Label(bar, "Kills", "✕0", 38, TextAlign.MiddleRight));
         kills.Rect.Place(1f, 0f, 200, 56, -130, 36);
         gp.enemyCount = kills;
         Button(bar, "PauseButton", "II", Palette.Quiet, gp.OnClickPause, 1f, 0f, 64, 64, -48, 40, 28, ImageShape.Circle);
-        Button(bar, nameof(GamePlay.onClickInGameStore), "SUPPLIES", Palette.Quiet, gp.onClickInGameStore, 1f, 0f, 132, 44, -48, 100, 20);
+        Button(bar, nameof(GamePlay.onClickInGameStore), "SUPPLIES", Palette.Quiet, gp.onClickInGameStore, 1f, 0f, 132, 44, -48, 114, 20);
 
         var portraits = UiFactory.Group(bar, "PlayerImages").Place(0f, 0f, 76, 76, 52, 50).SceneObject;
         for (int i = 0; i < characters.Count; i++)
@@ -109,9 +117,9 @@ internal static class LevelHud
         gp.healthBar = healthBar;
         LevelRoles.PlayerHealthBar(healthBar, fill, percent);
 
-        var ammo = UiFactory.Label(bar, "Ammo", "", 30, TextAlign.MiddleRight);
+        var ammo = Readable(UiFactory.Label(bar, "Ammo", "", 30, TextAlign.MiddleRight));
         ammo.Rect.Place(0f, 0f, 60, 34, 230, 70);
-        var reserve = UiFactory.Label(bar, "AmmoReserve", "", 22, TextAlign.MiddleLeft);
+        var reserve = Readable(UiFactory.Label(bar, "AmmoReserve", "", 22, TextAlign.MiddleLeft));
         reserve.Rect.Place(0f, 0f, 200, 34, 296, 72);
         var ammoDisplay = ammo.SceneObject.Attach<AmmoDisplay>();
         ammoDisplay.Text = ammo;
@@ -119,7 +127,7 @@ internal static class LevelHud
         gp.gunAmmo = ammoDisplay;
 
         var foe = UiFactory.Image(bar, "EnemyHealth", Ink, ImageShape.Rounded);
-        foe.Rect.Place(0.5f, 0f, 180, 14, 0, 76);
+        foe.Rect.Place(0.5f, 0f, 180, 14, 0, 114);
         var foeFill = UiFactory.Image(foe.SceneObject, "Fill", new Color(0.9f, 0.22f, 0.18f), ImageShape.Rounded);
         foeFill.Rect.Stretch(2, 2, 2, 2);
         foeFill.FillMethod = FillMethod.Horizontal;
@@ -129,12 +137,30 @@ internal static class LevelHud
         foe.SceneObject.SetShown(false);
         gp.enemyHealth = display;
 
-        // Said in words and shown by shape, not only by the bar's colour.
-        var low = UiFactory.Label(bar, "LowHealth", "▲ LOW HEALTH", 20, TextAlign.MiddleLeft);
-        low.Rect.Place(0f, 0f, 260, 26, 500, 36);
+        // Said in words and shown by shape, not only by the bar's colour: under the health it speaks of, away from the clock.
+        var low = Readable(UiFactory.Label(bar, "LowHealth", "▲ LOW HEALTH", 20, TextAlign.MiddleLeft));
+        low.Rect.Place(0f, 0f, 260, 26, 230, 108);
         low.Color = new Color(1f, 0.32f, 0.26f);
         low.SceneObject.SetShown(false);
         return low;
+    }
+
+    /// <summary>
+    /// Where the headshot messages stand, at the right below the store button and the subtitles' line: the newest on top, the older ones
+    /// moving down a row each, so two that come together never cover each other.
+    /// </summary>
+    private static SceneObject MessageStack(SceneObject hud)
+    {
+        var stack = UiFactory.Group(hud, "Messages").Place(1f, 0f, 320, 200, -48, 280).SceneObject;
+        stack.Attach<StackedRows>().RowHeight = 50f;
+        return stack;
+    }
+
+    /// <summary>A label that stands on the 3-D view itself: an edge round its glyphs keeps it readable on a bright sky or snow.</summary>
+    internal static Label Readable(Label label)
+    {
+        label.Outline = true;
+        return label;
     }
 
     /// <summary>A HUD button placed in its parent: anchor (<paramref name="ax"/>, <paramref name="ay"/>), size and offset in reference pixels.</summary>

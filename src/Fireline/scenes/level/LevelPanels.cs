@@ -15,6 +15,7 @@ internal static class LevelPanels
     public const string OkButton = "OkButton";
     public const string QuitYesButton = "QuitYesButton";
     public const string QuitNoButton = "QuitNoButton";
+    public const string QuitRetryButton = "QuitRetryButton";
 
     public static SceneObject MissionPanel(SceneObject uiLayer, GamePlay gp)
     {
@@ -29,7 +30,7 @@ internal static class LevelPanels
 
     /// <summary>
     /// The pause panel: resume, restart, settings, the controls page, the main menu and quit (after a
-    /// question), and the look sensitivity slider. Esc and B resume, as Resume does.
+    /// question), the look sensitivity slider and the maker's other games. Esc and B resume, as Resume does.
     /// </summary>
     public static SceneObject PausePanel(SceneObject uiLayer, GamePlay gp, ControlBindings bindings)
     {
@@ -44,12 +45,13 @@ internal static class LevelPanels
         Column(panel, "MainMenuButton", "MAIN MENU", ButtonKind.Secondary, gp.OnClickMainMenu, 4);
         Column(panel, "QuitButton", "QUIT", ButtonKind.Secondary, menu.OnClickQuit, 5);
         SensitivitySlider(panel, gp);
+        MoreGames(panel, gp);
 
         var settings = SettingsPanel.Build(panel, new("SettingsBackButton", menu.OnClickSettingsBack), click: null, bindings);
         menu.SettingsPanel = settings.Panel;
         menu.ControlsPanel = settings.Controls;
-        menu.QuitDialog = QuitPanel.Build(panel, new(QuitYesButton, menu.OnClickQuitYes), new(QuitNoButton, menu.OnClickQuitNo),
-            "Your progress is saved, but this level will not count.").Panel;
+        (menu.QuitDialog, _, menu.Question) = QuitPanel.Build(panel, new(QuitYesButton, menu.OnClickQuitYes), new(QuitNoButton, menu.OnClickQuitNo),
+            new(QuitRetryButton, menu.OnClickQuitRetry), "Your progress is saved, but this level will not count.");
         panel.SetShown(false);
         return panel;
     }
@@ -59,6 +61,16 @@ internal static class LevelPanels
         var button = MenuStyle.Button(panel, name, text, kind, onClick);
         button.Rect().Place(0.5f, 0f, 300f, 52f, 0f, 190f + row * 62f);
         return button;
+    }
+
+    // The maker's two other games down the left of the pause panel, each behind its promotion picture.
+    private static void MoreGames(SceneObject panel, GamePlay gp)
+    {
+        var column = UiFactory.Group(panel, "MoreGames").Place(0f, 0f, 240f, 330f, 48f, 190f).SceneObject;
+        MenuStyle.Text(column, "Heading", "MORE GAMES", MenuStyle.SmallSize, TextAlign.MiddleLeft, Palette.Accent).Rect.Place(0f, 0f, 240f, 28f);
+        var resources = panel.Game.Resources;
+        MenuStyle.PictureButton(column, nameof(gp.app_1_link), resources.LoadPicture("Ads/Ad1"), gp.app_1_link).Rect().Place(0f, 0f, 240f, 135f, 0f, 36f);
+        MenuStyle.PictureButton(column, nameof(gp.app_2_link), resources.LoadPicture("Ads/Ad2"), gp.app_2_link).Rect().Place(0f, 0f, 240f, 135f, 0f, 183f);
     }
 
     // The level's own sensitivity slider and handler, as before, now out of the fight's way.
@@ -82,22 +94,25 @@ internal static class LevelPanels
         view.StoresChanges = false;
     }
 
+    /// <summary>A row of the HUD's message stack, which places it.</summary>
     public static readonly Template HeadshotBanner = new("HeadshotBanner", static banner =>
     {
-        banner.Attach<UiBox>().Place(0.5f, 0.3f, 600, 90);
+        banner.Attach<UiBox>().Place(1f, 0f, 320, 48);
         var label = banner.Attach<Label>();
         label.Text = "HEADSHOT!";
-        label.FontSize = 64;
+        label.FontSize = 40;
+        label.Alignment = TextAlign.MiddleRight;
         label.Color = new Color(1f, 0.3f, 0.2f);
+        label.Outline = true;
         banner.Attach<Poser>().AddMotion(new Pop(banner));
     });
 
-    /// <summary>The banner pops in large and settles.</summary>
+    /// <summary>The banner pops in a little large and settles, never so large that it reaches the row beside it.</summary>
     private sealed class Pop(SceneObject banner) : IPoserMotion
     {
         public void Apply(Poser poser, float time, float deltaTime)
         {
-            float s = 1f + 0.6f * MathF.Exp(-time * 8f);
+            float s = 1f + 0.25f * MathF.Exp(-time * 8f);
             banner.LocalScale = new Vector3(s, s, 1f);
         }
     }

@@ -12,20 +12,24 @@ namespace Fireline.Scenes.Level;
 /// <summary>
 /// What each character of a level is to the level's rules (who counts as a kill, whose death loses the level).
 /// The roles are made with the characters, before the level's controller; <see cref="HandOver"/> gives it to
-/// every one of them, and to the final shot's bullets, once it is there.
+/// every one of them, and to the final shot's bullets, once it is there; the waypoint chain tells the player's guns which enemy is the last.
 /// </summary>
 internal sealed class LevelRoles
 {
     private readonly List<CharacterRole> _roles = new();
+    private readonly List<ThreatCalls> _calls = new();
     private readonly Template _followBullet;
     private GamePlay? _gp;
+    private TargetObjective? _objective;
 
     public LevelRoles() => _followBullet = FollowBulletTemplate.Create(() => _gp);
 
-    public void HandOver(GamePlay gp)
+    public void HandOver(GamePlay gp, TargetObjective objective)
     {
         _gp = gp;
+        _objective = objective;
         foreach (var role in _roles) role.GP = gp;
+        foreach (var calls in _calls) calls.GP = gp;
     }
 
     public void Player(SceneObject character)
@@ -34,14 +38,21 @@ internal sealed class LevelRoles
         character.Attach<CombatRecorder>();
         character.Attach<LookSensitivity>();
         foreach (var gun in character.Get<CharacterInventory>()!.Weapons)
-            gun.SceneObject.Attach<FollowShot>().BulletFollow = _followBullet;
+        {
+            var shot = gun.SceneObject.Attach<FollowShot>();
+            shot.BulletFollow = _followBullet;
+            shot.IsLastEnemy = IsLastEnemy;
+        }
     }
+
+    private bool IsLastEnemy(Kit.Combat.CharacterHealth enemy) => _objective is not null && _objective.IsLastLivingEnemy(enemy);
 
     public void Enemy(SceneObject character)
     {
         Role(character).IsEnemy = true;
         character.Attach<CombatRecorder>();
         character.Attach<EnemyFireGate>();
+        _calls.Add(character.Attach<ThreatCalls>());
     }
 
     public void Ally(SceneObject character)

@@ -69,7 +69,7 @@ public sealed class LevelScene(IContentSource content) : ISceneBuilder
         var guns = records.Weapons.Select(w => w.Gun).ToList();
         var players = records.Characters.Select(c => LevelCast.Player(c, guns)).ToList();
         var gp = Controller(scene, frame, followCamera);
-        roles.HandOver(gp);
+        roles.HandOver(gp, objective);
         AutoPlayer.Of(game)?.Drive(gp);
         objective.GP = gp;
         var start = new IntroCutscene.Placement(frame.PositionManager.GetChild(levelNo - 1).Position, layout.Start.Yaw);
@@ -78,6 +78,7 @@ public sealed class LevelScene(IContentSource content) : ISceneBuilder
         var controls = DesktopControls(gp);
         var allyBar = LevelHud.Build(scene, gp, records.Characters.Select(c => (c.Name, c.Look.Shirt)).ToList(), controls, loaded.Packs);
         LevelRoles.AllyVoice(allyBar, loaded.Voices.LowHealth);
+        LevelThreatMarkers.Build(gp.canvasObject.FindChild("Hud")!, gp, loaded.Voices.Flank);
         foreach (var ally in allies) LevelRoles.BindAllyBar(ally, allyBar);
         IntroCutscene.Build(scene, gp, start, LevelFrame.Origin(levelNo) + FarthestFight(layout), players, gp.canvasObject.FindChild("Hud")!, $"LEVEL {levelNo}  ·  {layout.Name.ToUpperInvariant()}");
         yield return 1f;

@@ -20,7 +20,8 @@ namespace Fireline.Scenes.Menus;
 /// </summary>
 internal sealed class CharacterSelectionScene(IContentSource content) : ShowroomScene(content)
 {
-    private static readonly string[] BarNames = ["Health", "Ultimate", "Speed"];
+    // The records' hpBar, ultimateBar and speedBar: the second ranks the soldiers by their armour.
+    private static readonly string[] BarNames = ["Health", "Armour", "Speed"];
 
     // The showroom camera looks along +X: a soldier turned to -X faces it.
     private const float FacingCamera = -90f;
@@ -53,7 +54,7 @@ internal sealed class CharacterSelectionScene(IContentSource content) : Showroom
     }
 
     private static string Detail(CharacterRecord c) =>
-        string.Create(CultureInfo.InvariantCulture, $"health {c.Health:0}  ·  armour {c.Armour * 100f:0}%  ·  pace {c.Pace * 100f:0}%");
+        string.Create(CultureInfo.InvariantCulture, $"health {c.Health:0}  ·  armour {c.Armour * 100f:0}%  ·  speed {c.Pace * 100f:0}%");
 
     private static SceneObject Pad(Scene scene)
     {
@@ -72,6 +73,7 @@ internal sealed class CharacterSelectionScene(IContentSource content) : Showroom
         var soldier = CharacterFactory.Build(pad, blueprint, pad.Position + Vector3.UnitY * 0.08f, FacingCamera);
         soldier.Get<CharacterMotor>()!.Enabled = false;
         soldier.Attach<PreviewPose>();
+        soldier.Attach<ShowPiece>();
         var guns = soldier.Get<CharacterInventory>()!.Weapons[0].SceneObject.Parent!;
         soldier.Hide();
         return new CharacterDetails

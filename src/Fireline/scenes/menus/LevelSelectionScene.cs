@@ -17,16 +17,16 @@ namespace Fireline.Scenes.Menus;
 /// </summary>
 internal sealed class LevelSelectionScene(IContentSource content) : ISceneBuilder
 {
-    private const float WindowWidth = 1200f;
+    // Six whole levels and the gap after them: a list at rest never cuts one at its edges.
+    private const float WindowWidth = 6f * (LevelTiles.Width + LevelTiles.Gap) + LevelTiles.Gap;
 
     public string Name => "Level selection";
 
     public IEnumerable<float> Build(Scene scene)
     {
-        var screen = MenuScreen.Begin(scene, content.For(scene.Game).Records, BackdropFraming.Wide);
+        var screen = MenuScreen.Begin(scene, content.For(scene.Game).Records, BackdropFraming.Wide, shade: 0.35f);
         yield return 0.5f;
 
-        screen.Shade(0.35f);
         var selection = screen.Controller<LevelSelection>();
         MenuStyle.Heading(screen.UiLayer, "Heading", "CHOOSE A LEVEL").Rect.Place(0f, 0f, 600f, 60f, 40f, 26f).SceneObject
             .Get<Label>()!.Alignment = TextAlign.MiddleLeft;
@@ -70,7 +70,7 @@ internal sealed class LevelSelectionScene(IContentSource content) : ISceneBuilde
         selection.scroll = bar;
 
         var scrolling = window.Attach<ScrollList>();
-        (scrolling.Content, scrolling.Bar, scrolling.ContentLength) = (list.Get<UiBox>()!, bar, length);
+        (scrolling.Content, scrolling.Bar, scrolling.ContentLength, scrolling.Step) = (list.Get<UiBox>()!, bar, length, LevelTiles.Width + LevelTiles.Gap);
         window.Attach<OnFirstFrame>().Handler = selection.SetScrollValue;
     }
 
@@ -101,7 +101,7 @@ internal sealed class LevelSelectionScene(IContentSource content) : ISceneBuilde
         var statement = MenuStyle.Text(card, "Statement", "", MenuStyle.BodySize, color: Palette.Muted);
         statement.Rect.Place(0.5f, 0f, 520f, 80f, 0f, 112f);
         var chosen = popup.Attach<ChosenLevelText>();
-        (chosen.Label, chosen.Format) = (statement, n => $"New ground is open. Your next mission is ready: level {n}.");
+        (chosen.Label, chosen.Format) = (statement, n => LevelSelection.UnlockedStatement(n, GameConstantLocal.openedLevel));
         var closer = popup.Attach<PopupCloser>();
         closer.buttonClick = screen.Click;
         MenuStyle.Button(card, nameof(closer.OnClickClose), "CARRY ON", ButtonKind.Primary, closer.OnClickClose).AsBack()

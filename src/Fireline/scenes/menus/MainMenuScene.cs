@@ -3,6 +3,7 @@ using Fireline.Engine;
 using Fireline.Engine.Scenes;
 using Fireline.Engine.Ui;
 using Fireline.Menus;
+using Fireline.Monetisation;
 using Fireline.Scenes.Shared;
 
 namespace Fireline.Scenes.Menus;
@@ -36,16 +37,18 @@ internal sealed class MainMenuScene(IContentSource content) : ISceneBuilder
         Link(column, nameof(menu.onClickMoreGames), "More games", menu.onClickMoreGames, 82f);
         MenuStyle.Button(screen.UiLayer, nameof(menu.OnGetCash), "▶  +100 CASH", ButtonKind.Primary, menu.OnGetCash)
             .Rect().Place(1f, 0f, 240f, 56f, -24f, 24f);
-        // The promotion panel comes up in the open ground between the column and the rail.
+        // The promotion panel comes up in the open ground between the column and the rail, left of the weapon stand,
+        // which turns in the corner under the rail.
         var promotion = PromotionTiles.Rail(screen.UiLayer, 24f, 98f);
-        PromotionTiles.Panel(screen.UiLayer, promotion, 728f, (UiLayer.ReferenceSize.Y - LowerBar.Height) / 2f);
+        PromotionTiles.Panel(screen.UiLayer, promotion, 702f, (UiLayer.ReferenceSize.Y - LowerBar.Height) / 2f);
 
         var settings = SettingsPanel.Build(screen.UiLayer, new(nameof(menu.onClickBack), menu.onClickBack), screen.Click, bindings: null,
             volume: new(nameof(menu.onSoundSliderChange), menu.onSoundSliderChange),
             sensitivity: new(nameof(menu.onSensetivitySliderChange), menu.onSensetivitySliderChange));
         About(settings.AddPage("About"), menu);
         (menu.settingPanel, menu.volumeSlider, menu.senstivitySlider) = (settings.Panel, settings.Volume, settings.Sensitivity);
-        menu.quitPanel = QuitPanel.Build(screen.UiLayer, new(nameof(menu.onClickExitYes), menu.onClickExitYes), new(nameof(menu.onClickExitNo), menu.onClickExitNo)).Panel;
+        (menu.quitPanel, _, menu.quitQuestion) = QuitPanel.Build(screen.UiLayer, new(nameof(menu.onClickExitYes), menu.onClickExitYes),
+            new(nameof(menu.onClickExitNo), menu.onClickExitNo), new(nameof(menu.onClickExitRetry), menu.onClickExitRetry));
         menu.inGameStore = StorePanel.Build(screen.UiLayer, content.For(scene.Game).Packs, screen.Click).SceneObject;
     }
 
@@ -59,24 +62,26 @@ internal sealed class MainMenuScene(IContentSource content) : ISceneBuilder
     private static void Link(SceneObject column, string name, string caption, Action onClick, float x) =>
         MenuStyle.Button(column, name, caption, ButtonKind.Small, onClick).Rect().Place(0.5f, 1f, 150f, 42f, x, -40f);
 
-    // The settings' second page: the store page, the maker's page, the privacy policy and the maker's other games.
+    // The settings' About page: the store page, the maker's page, the privacy policy and the maker's other games, those the build
+    // gives an address; a link left empty would be a button that does nothing.
     private static void About(SceneObject page, MainMenuLocal menu)
     {
         MenuStyle.Text(page, "Thanks", "Fireline is made by a small team. A rating helps more than you think.", MenuStyle.BodySize - 2f, color: Palette.Muted)
             .Rect.Place(0.5f, 0f, 640f, 60f, 0f, 10f);
-        (string Name, string Caption, Action OnClick)[] links =
+        (string Name, string Caption, Action OnClick, string Address)[] links =
         [
-            (nameof(menu.rate_us_link), "Rate Fireline", menu.rate_us_link),
-            (nameof(menu.more_games_link), "Developer page", menu.more_games_link),
-            (nameof(menu.privacy_link), "Privacy policy", menu.privacy_link),
-            (nameof(menu.app_1_link), "Featured game", menu.app_1_link),
-            (nameof(menu.app_2_link), "Another game", menu.app_2_link),
+            (nameof(menu.rate_us_link), "Rate Fireline", menu.rate_us_link, AGameUtils.RateUsUrl),
+            (nameof(menu.more_games_link), "Developer page", menu.more_games_link, AGameUtils.MORE_APPS_URL),
+            (nameof(menu.privacy_link), "Privacy policy", menu.privacy_link, AGameUtils.privacy_policy_URL),
+            (nameof(menu.app_1_link), "Featured game", menu.app_1_link, AGameUtils.app_1_URL),
+            (nameof(menu.app_2_link), "Another game", menu.app_2_link, AGameUtils.app_2_URL),
         ];
-        for (int i = 0; i < links.Length; i++)
+        var shown = links.Where(l => l.Address.Length > 0).ToList();
+        for (int i = 0; i < shown.Count; i++)
         {
-            int column = i % 3, row = i / 3;
-            MenuStyle.Button(page, links[i].Name, links[i].Caption, ButtonKind.Secondary, links[i].OnClick)
-                .Rect().Place(0.5f, 0f, 210f, 54f, (column - 1) * 224f + (row == 1 ? 112f : 0f), 90f + row * 70f);
+            int row = i / 3, inRow = Math.Min(3, shown.Count - row * 3), column = i % 3;
+            MenuStyle.Button(page, shown[i].Name, shown[i].Caption, ButtonKind.Secondary, shown[i].OnClick)
+                .Rect().Place(0.5f, 0f, 210f, 54f, (column - (inRow - 1) / 2f) * 224f, 90f + row * 70f);
         }
     }
 }

@@ -49,7 +49,12 @@ internal static class MenuBackdrop
         Soldier(world, "Soldier", look, gun, new Vector3(0f, 0f, 0f), peeks: false);
         Soldier(world, "Comrade", CharacterLook.Ally, GunStats.Rifle, new Vector3(2.5f, 0f, -0.25f), peeks: true);
         // A shop stands its own goods on the showroom spot; the yard's stand would only repeat them.
-        if (framing != BackdropFraming.Showroom) WeaponStand(world, new Vector3(2.1f, 0f, 2.3f), gun);
+        if (framing != BackdropFraming.Showroom)
+        {
+            var stand = WeaponStand(world, new Vector3(1.6f, 0f, 3.1f), gun);
+            // Beside the menu column the stand is on show; from further back it is part of the yard.
+            if (framing == BackdropFraming.Beside) stand.SceneObject.Attach<ShowPiece>();
+        }
         Camera(scene, framing);
     }
 
@@ -62,7 +67,7 @@ internal static class MenuBackdrop
         Shapes3D.Part(stand, "Post", Primitive.Cylinder, new Vector3(0f, 0.8f, 0f), new Vector3(0.07f, 0.36f, 0.07f), new Color(0.2f, 0.21f, 0.22f));
         var turntable = new SceneObject("Turntable", stand) { LocalPosition = new Vector3(0f, 1.08f, 0f) };
         var model = GunModels.Model(turntable, gun, "Weapon");
-        model.LocalScale = new Vector3(1.4f);
+        model.LocalScale = Vector3.One;
         model.LocalPosition = new Vector3(0f, 0f, 0.1f);
         return turntable.Attach<GunRotator>();
     }

@@ -30,11 +30,13 @@ internal sealed class MenuScreen
     /// <summary>The bottom bar with the player's cash, medic packs and grenades.</summary>
     public SetLowerBarValues Bar { get; }
 
-    public static MenuScreen Begin(Scene scene, GameRecords? records, BackdropFraming framing)
+    /// <summary>The screen's frame; with <paramref name="shade"/> above 0, a veil that dark over the backdrop, under every widget.</summary>
+    public static MenuScreen Begin(Scene scene, GameRecords? records, BackdropFraming framing, float shade = 0f)
     {
         MenuBackdrop.Build(scene, records, framing);
         var uiLayer = UiFactory.Layer(scene, "UiLayer").SceneObject;
         uiLayer.Attach<FocusGroup>();
+        if (shade > 0f) UiFactory.Panel(uiLayer, "Shade", Palette.Ink.WithAlpha(shade)).CatchesPointer = false;
         var click = scene.CreateObject("ButtonClick").Attach<SoundEmitter>();
         click.Clip = MenuSounds.Click;
         return new MenuScreen(uiLayer, click, LowerBar.Build(uiLayer));
@@ -46,13 +48,6 @@ internal sealed class MenuScreen
         var controller = UiLayer.Scene.CreateObject(typeof(T).Name).Attach<T>();
         controller.buttonClick = Click;
         return controller;
-    }
-
-    /// <summary>A veil over the backdrop, darker with <paramref name="alpha"/>, so the widgets over it read well.</summary>
-    public void Shade(float alpha)
-    {
-        var shade = UiFactory.Panel(UiLayer, "Shade", Palette.Ink.WithAlpha(alpha));
-        shade.CatchesPointer = false;
     }
 
     /// <summary>A see-through band down the left of the screen that the menu column stands on.</summary>

@@ -14,10 +14,13 @@ namespace Fireline.Scenes.Menus;
 /// </summary>
 internal static class PromotionTiles
 {
-    public const float TileWidth = 240f;
-    public const float TileHeight = 135f;
+    public const float TileWidth = 208f;
+    public const float TileHeight = 117f;
     private const float HeadingHeight = 34f;
-    private const float Gap = 12f;
+    private const float Gap = 10f;
+
+    /// <summary>The promotion panel's size: its picture in the 16:9 of the promotion art, the two buttons under it.</summary>
+    public const float PanelWidth = 480f, PanelHeight = 400f;
 
     /// <summary>The rail's height, from its heading to the foot of its second tile.</summary>
     public const float RailHeight = HeadingHeight + 2f * TileHeight + Gap;
@@ -29,7 +32,7 @@ internal static class PromotionTiles
         var ads = rail.Attach<_InGameAds>();
         // The same see-through ground as the menu column, so the heading reads over a bright sky.
         var ground = UiFactory.Image(rail, "Ground", Palette.Ink, ImageShape.Rounded);
-        ground.Rect.Stretch(-10f, -4f, -10f, -10f);
+        ground.Rect.Stretch(-10f, -4f, -10f, -4f);
         ground.CatchesPointer = false;
         MenuStyle.Text(rail, "Heading", "MORE GAMES", MenuStyle.SmallSize, TextAlign.MiddleLeft, Palette.Accent)
             .Rect.Place(0f, 0f, TileWidth, HeadingHeight - 6f);
@@ -55,16 +58,16 @@ internal static class PromotionTiles
     public static SceneObject Panel(SceneObject uiLayer, _InGameAds ads, float centreX, float centreY)
     {
         var card = MenuStyle.Card(uiLayer, "PromotionPanel");
-        card.Rect.Place(0f, 0f, 520f, 424f, centreX - 260f, centreY - 212f);
+        card.Rect.Place(0f, 0f, PanelWidth, PanelHeight, centreX - PanelWidth / 2f, centreY - PanelHeight / 2f);
         var panel = card.SceneObject;
         var picture = UiFactory.Image(panel, "PromotionPicture", Palette.Quiet.WithAlpha(1f));
-        picture.Rect.Place(0.5f, 0f, 480f, 270f, 0f, 58f);
+        picture.Rect.Place(0.5f, 0f, PanelWidth - 40f, (PanelWidth - 40f) * 9f / 16f, 0f, 58f);
         picture.Outline = 1.5f;
         picture.OutlineColor = Palette.Accent.WithAlpha(0.45f);
         // Play now sits inside the picture's holder, below the picture, so a press on it names the game shown.
         PanelButton(picture.SceneObject, ads, "PlayNow", "PLAY NOW", ButtonKind.Primary).Rect().Place(1f, 1f, 220f, 58f, 0f, 76f);
         MenuStyle.Text(panel, "Heading", "FROM THE MAKERS OF FIRELINE", MenuStyle.SmallSize, color: Palette.Accent)
-            .Rect.Place(0.5f, 0f, 480f, 34f, 0f, 14f);
+            .Rect.Place(0.5f, 0f, PanelWidth - 40f, 34f, 0f, 14f);
         // Esc (or the gamepad's East button) puts the panel away as Try later does.
         PanelButton(panel, ads, "TryLater", "TRY LATER", ButtonKind.Secondary).AsBack().Rect().Place(0f, 1f, 220f, 58f, 20f, -20f);
         panel.Hide();
@@ -79,17 +82,10 @@ internal static class PromotionTiles
         return button;
     }
 
-    /// <summary>A picture that opens its game's store page when pressed, with a menu button's feel under the pointer.</summary>
+    /// <summary>A picture that opens its game's store page when pressed.</summary>
     private static Button Tile(SceneObject parent, _InGameAds ads, string name, Picture? picture)
     {
-        var button = UiFactory.Button(parent, name, null, Palette.Quiet.WithAlpha(1f), null, ImageShape.Rectangle);
-        var face = (Image)button.TargetGraphic!;
-        face.Picture = picture;
-        face.Outline = 2f;
-        face.OutlineColor = Palette.Accent.WithAlpha(0.6f);
-        button.HoverTint = new Color(1.12f, 1.12f, 1.12f);
-        button.PressedTint = new Color(0.8f, 0.8f, 0.8f);
-        button.SceneObject.Attach<ButtonLook>().Face = face;
+        var button = MenuStyle.PictureButton(parent, name, picture, null);
         button.Clicked += () => ads.OnClick(button.SceneObject);
         button.Rect().Stretch();
         return button;

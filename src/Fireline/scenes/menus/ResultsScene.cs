@@ -20,10 +20,9 @@ internal sealed class ResultsScene(IContentSource content) : ISceneBuilder
 
     public IEnumerable<float> Build(Scene scene)
     {
-        var screen = MenuScreen.Begin(scene, content.For(scene.Game).Records, BackdropFraming.Wide);
+        var screen = MenuScreen.Begin(scene, content.For(scene.Game).Records, BackdropFraming.Wide, shade: 0.45f);
         yield return 0.5f;
 
-        screen.Shade(0.45f);
         var results = screen.Controller<GameOver>();
         var uiLayer = screen.UiLayer;
         results.levelClear = ResultsPanels.Banner(uiLayer, "LevelClear", "LEVEL CLEARED", level: true);

@@ -41,8 +41,10 @@ internal sealed class SelectionLayout
         var layout = new SelectionLayout(screen.UiLayer);
         var uiLayer = screen.UiLayer;
         controller.rotateSpeed = 24f;
-        MenuStyle.Heading(uiLayer, "Heading", heading).Rect.Place(0f, 0f, 700f, 60f, 40f, 26f).SceneObject
-            .Get<Label>()!.Alignment = TextAlign.MiddleLeft;
+        // Straight on the yard's view: an edge round the letters keeps the heading readable on the bright ground.
+        var title = MenuStyle.Heading(uiLayer, "Heading", heading);
+        title.Rect.Place(0f, 0f, 700f, 60f, 40f, 26f);
+        (title.Alignment, title.Outline) = (TextAlign.MiddleLeft, true);
         controller.currentCash = CashLine(uiLayer);
         MenuStyle.Button(uiLayer, nameof(controller.onClickInGameStore), "STORE", ButtonKind.Secondary, controller.onClickInGameStore)
             .Rect().Place(1f, 0f, 150f, 56f, -284f, 28f);
@@ -78,11 +80,11 @@ internal sealed class SelectionLayout
         (controller.loadingScreen, controller.loadingBar) = screen.Finish();
     }
 
-    // The cash the player holds, left of the store button.
+    // The cash the player holds, under the cash offer: the top centre is the top banner's.
     private static Label CashLine(SceneObject uiLayer)
     {
         var holder = UiFactory.Image(uiLayer, "Cash", Palette.Ink, ImageShape.Rounded);
-        holder.Rect.Place(1f, 0f, 170f, 56f, -450f, 28f);
+        holder.Rect.Place(1f, 0f, 170f, 50f, -30f, 96f);
         var sign = UiFactory.Image(holder.SceneObject, "CashIcon", Palette.Cash, ImageShape.Rounded);
         sign.Rect.Place(0f, 0.5f, 34f, 34f, 12f, 0f);
         sign.CatchesPointer = false;
@@ -102,7 +104,7 @@ internal sealed class SelectionLayout
         ItemName.Rect.Place(0.5f, 0f, CardWidth - 40f, 50f, 0f, 18f);
         ItemName.Color = Palette.Accent;
         Detail = MenuStyle.Text(body, "Detail", "", MenuStyle.SmallSize, color: Palette.Muted);
-        Detail.Rect.Place(0.5f, 0f, CardWidth - 40f, 30f, 0f, 68f);
+        Detail.Rect.Place(0.5f, 0f, CardWidth - 40f, 44f, 0f, 64f);   // room for a second line
 
         Bars = new Image[bars.Count];
         for (int i = 0; i < bars.Count; i++) Bars[i] = Bar(body, bars[i], 120f + i * 56f);

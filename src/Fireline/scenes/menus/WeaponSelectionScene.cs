@@ -21,6 +21,9 @@ internal sealed class WeaponSelectionScene(IContentSource content) : ShowroomSce
     private static readonly string[] BarNames = ["Damage", "Fire rate", "Accuracy", "Stability"];
     private static readonly Color Wood = new(0.50f, 0.37f, 0.21f);
 
+    /// <summary>How far from its turning point a preview may reach, in metres.</summary>
+    private const float MostReach = 1.3f;
+
     public override string Name => "Weapon selection";
 
     protected override string Goods => "weapons";
@@ -72,6 +75,9 @@ internal sealed class WeaponSelectionScene(IContentSource content) : ShowroomSce
         model.LocalPosition = new Vector3(0f, 0f, 0.36f);
         var box = turntable.Attach<BoxBounds>();
         box.Size = new Vector3(0.35f, 0.6f, 2.6f);
+        // A long gun is shown smaller, so that in every turn it stays between the arrows either side of it.
+        float reach = turntable.Attach<ShowPiece>().Reach();
+        if (reach > MostReach) (model.LocalScale, model.LocalPosition) = (model.LocalScale * (MostReach / reach), model.LocalPosition * (MostReach / reach));
         turntable.Hide();
         return new GunDetails
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fireline.Content;
 using Fireline.Engine;
 using Fireline.Engine.Rendering;
+using Fireline.Kit.Combat;
 using static Fireline.Scenes.Props.Shapes3D;
 
 namespace Fireline.Scenes.Props;
@@ -47,7 +48,7 @@ internal static class Buildings
         Part(root, "Walls", Primitive.Cube, Vector3.Zero, s, c, surface: WallOf(c));
         Part(root, "Roof", Primitive.Cube, new Vector3(0, s.Y / 2f - 0.04f, 0), new Vector3(s.X + 0.02f, 0.1f, s.Z + 0.02f), Shade(c, 0.72f), surface: Surface.Concrete);
         Part(root, "Plinth", Primitive.Cube, new Vector3(0, -s.Y / 2f + 0.25f, 0), new Vector3(s.X + 0.08f, 0.5f, s.Z + 0.08f), Shade(c, 0.78f), surface: Surface.Rock);
-        blocks.Add(new PropBlock(Vector3.Zero, s, Cover: false));
+        blocks.Add(new PropBlock(Vector3.Zero, s));
         int storeys = Math.Max(1, (int)MathF.Round(s.Y / StoreyHeight));
         for (int k = 0; k < storeys; k++)
         {
@@ -72,9 +73,9 @@ internal static class Buildings
 
     private static void ParapetSide(SceneObject root, List<PropBlock> blocks, Vector3 at, Vector3 size, Color c)
     {
-        Part(root, "Parapet", Primitive.Cube, at, size, c, surface: WallOf(c));
-        Part(root, "Coping", Primitive.Cube, at + new Vector3(0, size.Y / 2f, 0), new Vector3(size.X + 0.06f, 0.06f, size.Z + 0.06f), Shade(c, 1.12f), surface: Surface.Concrete);
-        blocks.Add(new PropBlock(at, size, Cover: true));
+        Part(root, "Parapet", Primitive.Cube, at, size, c, surface: WallOf(c)).Attach<Cover>();
+        Part(root, "Coping", Primitive.Cube, at + new Vector3(0, size.Y / 2f, 0), new Vector3(size.X + 0.06f, 0.06f, size.Z + 0.06f), Shade(c, 1.12f), surface: Surface.Concrete).Attach<Cover>();
+        blocks.Add(new PropBlock(at, size));
     }
 
     // Windows spread along one face (its outward normal given), each a dark pane with a pale sill.
@@ -121,8 +122,9 @@ internal static class Buildings
 
     private static void Solid(SceneObject root, List<PropBlock> blocks, string name, Vector3 at, Vector3 size, Color c, bool cover)
     {
-        Part(root, name, Primitive.Cube, at, size, c, surface: WallOf(c));
-        blocks.Add(new PropBlock(at, size, cover));
+        var part = Part(root, name, Primitive.Cube, at, size, c, surface: WallOf(c));
+        if (cover) part.Attach<Cover>();
+        blocks.Add(new PropBlock(at, size));
     }
 
     /// <summary>
@@ -133,11 +135,7 @@ internal static class Buildings
     public static void Stairs(SceneObject root, Vector3 s, Color c, List<PropBlock> blocks)
     {
         int k = 0;
-        foreach (var (center, size) in Walkways.Steps(s))
-        {
-            Part(root, "Step", Primitive.Cube, center, size, Shade(c, k++ % 2 == 0 ? 1f : 0.92f), surface: Surface.Concrete);
-            blocks.Add(new PropBlock(center, size, Cover: false, BlocksWalking: false));
-        }
+        foreach (var (center, size) in Walkways.Steps(s)) Part(root, "Step", Primitive.Cube, center, size, Shade(c, k++ % 2 == 0 ? 1f : 0.92f), surface: Surface.Concrete);
         const float rail = 0.15f, below = 0.3f, above = 1f;
         float slope = MathF.Atan2(s.Y, s.Z);
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, slope);
@@ -146,7 +144,7 @@ internal static class Buildings
         {
             var at = new Vector3(side * (s.X - rail) / 2f, (above - below) / 2f, 0f);
             Part(root, "Balustrade", Primitive.Cube, at, railSize, Shade(c, 0.8f), tilt, surface: WallOf(c));
-            blocks.Add(new PropBlock(at, railSize, Cover: false, Tilt: tilt));
+            blocks.Add(new PropBlock(at, railSize, tilt));
         }
     }
 

@@ -5,7 +5,7 @@ using static Fireline.Scenes.Props.Shapes3D;
 
 namespace Fireline.Scenes.Props;
 
-/// <summary>Trees, water and tracks, each filling its box of size <c>s</c>. A tree is in the way only at its trunk.</summary>
+/// <summary>Trees, water and tracks, each filling its box of size <c>s</c>. A tree is in the way only at its trunk: its leaves and boughs let rounds through.</summary>
 internal static class Nature
 {
     private static readonly Color Bark = new(0.36f, 0.25f, 0.16f);
@@ -14,8 +14,8 @@ internal static class Nature
     public static void Tree(SceneObject root, Vector3 s, Color c, List<PropBlock> blocks)
     {
         Part(root, "Trunk", Primitive.Cylinder, new Vector3(0, -s.Y * 0.2f, 0), new Vector3(0.35f, s.Y * 0.6f, 0.35f), Bark, surface: Surface.Wood);
-        Part(root, "Crown", PropGeometries.Crown, new Vector3(0, s.Y * 0.2f, 0), new Vector3(s.X * 2.2f, s.Y * 0.55f, s.Z * 2.2f), c, Surface.Foliage);
-        Part(root, "Top", PropGeometries.Crown, new Vector3(s.X * 0.1f, s.Y * 0.42f, 0), new Vector3(s.X * 1.4f, s.Y * 0.35f, s.Z * 1.4f), Shade(c, 1.15f), Surface.Foliage, Yaw(70f));
+        Part(root, "Crown", PropGeometries.Crown, new Vector3(0, s.Y * 0.2f, 0), new Vector3(s.X * 2.2f, s.Y * 0.55f, s.Z * 2.2f), c, Surface.Foliage).Attach<Foliage>();
+        Part(root, "Top", PropGeometries.Crown, new Vector3(s.X * 0.1f, s.Y * 0.42f, 0), new Vector3(s.X * 1.4f, s.Y * 0.35f, s.Z * 1.4f), Shade(c, 1.15f), Surface.Foliage, Yaw(70f)).Attach<Foliage>();
         TrunkBlock(s, blocks);
     }
 
@@ -28,9 +28,9 @@ internal static class Nature
         {
             float width = 1f - 0.78f * i / tiers;
             Part(root, "Boughs", PropGeometries.Crown, new Vector3(0, -s.Y * 0.2f + s.Y * 0.15f * i, 0), new Vector3(s.X * 2.2f * width, s.Y * 0.22f, s.Z * 2.2f * width),
-                Shade(c, 0.88f + 0.07f * i), Surface.Foliage, Yaw(i * 47f));
+                Shade(c, 0.88f + 0.07f * i), Surface.Foliage, Yaw(i * 47f)).Attach<Foliage>();
         }
-        Part(root, "Tip", Primitive.Sphere, new Vector3(0, s.Y * 0.44f, 0), new Vector3(s.X * 0.35f, s.Y * 0.14f, s.Z * 0.35f), Shade(c, 1.25f), surface: Surface.Foliage);
+        Part(root, "Tip", Primitive.Sphere, new Vector3(0, s.Y * 0.44f, 0), new Vector3(s.X * 0.35f, s.Y * 0.14f, s.Z * 0.35f), Shade(c, 1.25f), surface: Surface.Foliage).Attach<Foliage>();
         TrunkBlock(s, blocks);
     }
 
@@ -52,9 +52,9 @@ internal static class Nature
             float heading = 360f / fronds * i;
             var turn = Yaw(heading) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.35f);
             var reach = Vector3.Transform(new Vector3(0, 0, -s.X * 0.55f), turn);
-            Part(root, "Frond", Primitive.Cube, crown + reach, new Vector3(s.X * 0.3f, 0.05f, s.X * 1.1f), Shade(c, 0.9f + 0.06f * (i % 3)), turn, surface: Surface.Foliage);
+            Part(root, "Frond", Primitive.Cube, crown + reach, new Vector3(s.X * 0.3f, 0.05f, s.X * 1.1f), Shade(c, 0.9f + 0.06f * (i % 3)), turn, surface: Surface.Foliage).Attach<Foliage>();
         }
-        Part(root, "Nuts", Primitive.Sphere, crown - new Vector3(0, 0.2f, 0), new Vector3(0.45f, 0.35f, 0.45f), new Color(0.35f, 0.28f, 0.14f));
+        Part(root, "Nuts", Primitive.Sphere, crown - new Vector3(0, 0.2f, 0), new Vector3(0.45f, 0.35f, 0.45f), new Color(0.35f, 0.28f, 0.14f)).Attach<Foliage>();
         TrunkBlock(s, blocks);
     }
 

@@ -10,9 +10,11 @@ using static Fireline.Scenes.Props.Shapes3D;
 namespace Fireline.Scenes.Props;
 
 /// <summary>
-/// Builds the props of a level from lit primitives. A solid prop gets box colliders (marked as cover
-/// where it is cover) and obstacles cut out of the navigation mesh: one box the size of the prop, or
-/// the blocks its shape names (a tree's trunk, a building's walls and its roof's parapet, the piers and
+/// Builds the props of a level from lit primitives. On a solid prop every drawn part stops rounds as the shape
+/// it is drawn with (a box, a cylinder, a stretched sphere), so a round that visibly passes a gap passes it;
+/// foliage is drawn only. A cover prop is cover in every part (a building's parapets and a ruin's sills are
+/// cover of their own). What walkers go round is cut out of the navigation mesh apart: one box the size of the
+/// prop, or the blocks its shape names (a tree's trunk, a building's walls and its roof's parapet, the piers and
 /// sills of a ruined façade). Roofs and stairs add the walkable areas they carry.
 /// </summary>
 internal static class PropBuilder
@@ -30,20 +32,17 @@ internal static class PropBuilder
         foreach (var (min, max) in Walkways.Of(prop)) walkable.Add(new NavArea(origin + min, origin + max));
         if (!prop.Solid) return root;
 
+        DrawnBounds.Add(root);
+        if (prop.Cover) root.Attach<Cover>();
         if (blocks.Count == 0)
         {
-            // Most props are as solid as their box, and are cover all over or not at all.
-            root.Attach<BoxBounds>().Size = prop.Size;
-            if (prop.Cover) root.Attach<Cover>();
             obstacles.Add(new NavObstacle(root.Position, prop.Size / 2f, root.Rotation));
             return root;
         }
         foreach (var block in blocks)
         {
-            var solid = new SceneObject(block.Cover ?? prop.Cover ? "CoverBlock" : "Block", root) { LocalPosition = block.Center, LocalRotation = block.Tilt };
-            solid.Attach<BoxBounds>().Size = block.Size;
-            if (block.Cover ?? prop.Cover) solid.Attach<Cover>();
-            if (block.BlocksWalking) obstacles.Add(new NavObstacle(solid.Position, block.Size / 2f, solid.Rotation));
+            var turn = root.Rotation * block.Tilt;
+            obstacles.Add(new NavObstacle(Vector3.Transform(block.Center, root.Rotation) + root.Position, block.Size / 2f, turn));
         }
         return root;
     }
@@ -90,12 +89,8 @@ internal static class PropBuilder
     }
 }
 
-/// <summary>
-/// One solid box of a prop, in the prop's own space and turned by <see cref="Tilt"/>: bullets strike it,
-/// and unless it is walked on or hangs overhead walkers go round it. <see cref="Cover"/> null follows
-/// the layout's cover flag.
-/// </summary>
-internal readonly record struct PropBlock(Vector3 Center, Vector3 Size, bool? Cover = null, bool BlocksWalking = true, Quaternion Tilt = default)
+/// <summary>One box of a prop that walkers go round, in the prop's own space and turned by <see cref="Tilt"/>.</summary>
+internal readonly record struct PropBlock(Vector3 Center, Vector3 Size, Quaternion Tilt = default)
 {
     public Quaternion Tilt { get; init; } = Tilt == default ? Quaternion.Identity : Tilt;
 }

@@ -22,30 +22,27 @@ internal static class LevelCast
         CarriesGrenades = true,
     };
 
-    /// <summary>An enemy of a kind, as hard as the level's roster makes it and fighting as its mission has it.</summary>
-    public static CharacterBlueprint Enemy(SoldierRecord kind, LevelRoster roster, MissionTactics tactics, int n)
+    /// <summary>
+    /// An enemy of a kind, looking as its kind does, as hard as the level's roster and the player's difficulty make it
+    /// and fighting as its mission has it; a flanker works round the player's cover.
+    /// </summary>
+    public static CharacterBlueprint Enemy(SoldierRecord kind, LevelRoster roster, MissionTactics tactics, int n, bool flanks = false, DifficultyScale? difficulty = null)
     {
+        var sharp = difficulty ?? DifficultyScale.AsTheLevelHasIt;
         var mobility = !roster.Moves ? AiMobility.Hold : tactics.Advance && kind.Advances ? AiMobility.Advance : AiMobility.Shift;
         var ai = kind.Ai with
         {
-            AimError = kind.Ai.AimError * roster.AimErrorScale,
-            ReactionTime = kind.Ai.ReactionTime * roster.ReactionScale,
+            AimError = kind.Ai.AimError * roster.AimErrorScale * sharp.AimErrorScale,
+            ReactionTime = kind.Ai.ReactionTime * roster.ReactionScale * sharp.ReactionScale,
+            GrenadeAfter = kind.Ai.GrenadeAfter * sharp.GrenadeWaitScale,
             Mobility = mobility,
             Civilians = tactics.Civilians,
+            Flanks = flanks && mobility != AiMobility.Hold,
         };
-        return Soldier(kind with { Ai = ai }, $"Enemy{n}", LookOf(kind.Name), Team.Hostile);
+        return Soldier(kind with { Ai = ai }, $"Enemy{n}", Team.Hostile);
     }
 
-    // Each kind of foe in an outline of its own, so a player picks out the marksman or the gunner at a glance.
-    private static CharacterLook LookOf(string kind) => kind switch
-    {
-        "marksman" => CharacterLook.EnemyMarksman,
-        "grenadier" => CharacterLook.EnemyGrenadier,
-        "heavy" => CharacterLook.EnemyHeavy,
-        _ => CharacterLook.Enemy,
-    };
-
-    public static CharacterBlueprint Ally(SoldierRecord kind, int n) => Soldier(kind, $"Ally{n}", CharacterLook.Ally, Team.Friendly);
+    public static CharacterBlueprint Ally(SoldierRecord kind, int n) => Soldier(kind, $"Ally{n}", Team.Friendly);
 
     public static CharacterBlueprint Civilian(float health, int n) => new()
     {
@@ -55,10 +52,10 @@ internal static class LevelCast
         MaxHealth = health,
     };
 
-    private static CharacterBlueprint Soldier(SoldierRecord kind, string name, CharacterLook look, Team team) => new()
+    private static CharacterBlueprint Soldier(SoldierRecord kind, string name, Team team) => new()
     {
         Name = name,
-        Look = look,
+        Look = kind.Look,
         Team = team,
         Guns = [kind.Gun],
         MaxHealth = kind.Health,

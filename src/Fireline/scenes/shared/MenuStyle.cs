@@ -1,4 +1,5 @@
 using Fireline.Engine;
+using Fireline.Engine.Pictures;
 using Fireline.Engine.Ui;
 
 namespace Fireline.Scenes.Shared;
@@ -28,6 +29,9 @@ internal static class MenuStyle
     public const float BodySize = 26f;
     public const float SmallSize = 19f;
 
+    /// <summary>How far in from the right edge the medium ad banner (300 x 250) reaches, and how far up, with a little air.</summary>
+    private const float BannerColumn = 310f, BannerRise = 260f;
+
     /// <summary>A button styled by its kind, with a caption unless it is null; place it with <c>Rect().Place(...)</c>.</summary>
     public static Button Button(SceneObject parent, string name, string? caption, ButtonKind kind, Action? onClick)
     {
@@ -43,6 +47,20 @@ internal static class MenuStyle
         face.OutlineColor = Palette.Accent.WithAlpha(0.45f);
         button.HoverTint = new Color(1.22f, 1.22f, 1.22f);
         button.PressedTint = new Color(0.72f, 0.72f, 0.72f);
+        button.SceneObject.Attach<ButtonLook>().Face = face;
+        return button;
+    }
+
+    /// <summary>A button that shows <paramref name="picture"/> (its plain face when the picture is missing), with a menu button's feel under the pointer.</summary>
+    public static Button PictureButton(SceneObject parent, string name, Picture? picture, Action? onClick)
+    {
+        var button = UiFactory.Button(parent, name, null, Palette.Quiet.WithAlpha(1f), onClick, ImageShape.Rectangle);
+        var face = (Image)button.TargetGraphic!;
+        face.Picture = picture;
+        face.Outline = 2f;
+        face.OutlineColor = Palette.Accent.WithAlpha(0.6f);
+        button.HoverTint = new Color(1.12f, 1.12f, 1.12f);
+        button.PressedTint = new Color(0.8f, 0.8f, 0.8f);
         button.SceneObject.Attach<ButtonLook>().Face = face;
         return button;
     }
@@ -66,6 +84,19 @@ internal static class MenuStyle
     }
 
     /// <summary>A dark card with the accent edge, the ground of every panel and popup.</summary>
+    /// <summary>
+    /// Centres a card of <paramref name="width"/> x <paramref name="height"/> on the screen, <paramref name="offsetY"/> down, or
+    /// as far left of centre as it takes to keep out of the medium ad banner's corner when it reaches down beside it:
+    /// a screen leaves room for the banners whenever ads are on.
+    /// </summary>
+    public static void PlaceClearOfBanner(Image card, float width, float height, float offsetY = 0f)
+    {
+        var layer = Engine.Ui.UiLayer.ReferenceSize;
+        float right = layer.X / 2f + width / 2f, bottom = layer.Y / 2f + height / 2f + offsetY;
+        float shift = bottom > layer.Y - BannerRise ? MathF.Min(0f, layer.X - BannerColumn - right) : 0f;
+        card.Rect.Place(0.5f, 0.5f, width, height, shift, offsetY);
+    }
+
     public static Image Card(SceneObject parent, string name)
     {
         var card = UiFactory.Image(parent, name, Palette.Card, ImageShape.Rounded);
@@ -103,7 +134,7 @@ internal static class MenuStyle
     {
         var popup = ModalLayer(uiLayer, name);
         var card = Card(popup, "Card");
-        card.Rect.Place(0.5f, 0.5f, width, height);
+        PlaceClearOfBanner(card, width, height);
         Heading(card.SceneObject, "Heading", heading).Rect.Place(0.5f, 0f, width - 40f, 64f, 0f, 22f);
         Stripe(card.SceneObject, "Stripe").Rect.Place(0.5f, 0f, 120f, 4f, 0f, 90f);
         popup.SetShown(false);

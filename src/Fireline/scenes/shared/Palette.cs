@@ -17,8 +17,8 @@ internal static class Palette
     /// <summary>The see-through black under labels drawn over the 3-D view.</summary>
     public static readonly Color Ink = new(0.05f, 0.06f, 0.07f, 0.62f);
 
-    /// <summary>The near-black of cards and panels.</summary>
-    public static readonly Color Card = new(0.09f, 0.11f, 0.13f, 0.96f);
+    /// <summary>The near-black of cards and panels; solid, so nothing of a screen or panel beneath shows through one.</summary>
+    public static readonly Color Card = new(0.09f, 0.11f, 0.13f, 1f);
 
     /// <summary>What a modal panel lays over everything beneath it.</summary>
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);

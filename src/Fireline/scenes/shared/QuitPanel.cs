@@ -1,3 +1,4 @@
+using Fireline.Core;
 using Fireline.Engine;
 using Fireline.Engine.Ui;
 
@@ -5,21 +6,36 @@ namespace Fireline.Scenes.Shared;
 
 /// <summary>
 /// The popup that asks before the game closes: Yes quits, No stays. No has the focus first and is what
-/// Esc and B press, so the safe answer is the quick one. Its buttons are named after their handlers.
+/// Esc and B press, so the safe answer is the quick one. While saving fails it warns and offers Try again
+/// beside Quit anyway (see <see cref="QuitQuestion"/>). Its buttons are named after their handlers.
 /// </summary>
 internal static class QuitPanel
 {
     public const string Name = "QuitPanel";
     public const string Statement = "Your progress is saved. The line will hold until you are back.";
+    private const string Yes = "YES, QUIT";
 
-    /// <summary>Builds the hidden popup; returns it and its card, for a screen that adds to it.</summary>
-    public static (SceneObject Panel, SceneObject Card) Build(SceneObject uiLayer, NamedHandler yes, NamedHandler no, string statement = Statement)
+    /// <summary>Builds the hidden popup; returns it, its card and its question.</summary>
+    public static (SceneObject Panel, SceneObject Card, QuitQuestion Question) Build(
+        SceneObject uiLayer, NamedHandler yes, NamedHandler no, NamedHandler tryAgain, string statement = Statement)
     {
-        var (popup, card) = MenuStyle.Popup(uiLayer, Name, "QUIT FIRELINE?", 600f, 320f);
-        MenuStyle.Text(card, "Statement", statement, MenuStyle.BodySize, color: Palette.Muted)
-            .Rect.Place(0.5f, 0f, 520f, 80f, 0f, 112f);
-        MenuStyle.Button(card, yes.Name, "YES, QUIT", ButtonKind.Secondary, yes.Run).Rect().Place(0.5f, 1f, 220f, 62f, -125f, -30f);
-        MenuStyle.Button(card, no.Name, "NO, STAY", ButtonKind.Primary, no.Run).AsBack().AsFirst().Rect().Place(0.5f, 1f, 220f, 62f, 125f, -30f);
-        return (popup, card);
+        var (popup, card) = MenuStyle.Popup(uiLayer, Name, "QUIT FIRELINE?", 640f, 340f);
+        var text = MenuStyle.Text(card, "Statement", statement, MenuStyle.BodySize, color: Palette.Muted);
+        text.Rect.Place(0.5f, 0f, 580f, 120f, 0f, 106f);
+        // Two buttons while progress saves, three while it cannot: the row stays centred either way.
+        var row = UiFactory.Group(card, "Buttons").Place(0.5f, 1f, 600f, 62f, 0f, -30f).SceneObject;
+        row.Attach<CentredRow>().Gap = 20f;
+        var yesButton = MenuStyle.Button(row, yes.Name, Yes, ButtonKind.Secondary, yes.Run);
+        yesButton.Rect().Place(0.5f, 0.5f, 190f, 62f);
+        var retry = MenuStyle.Button(row, tryAgain.Name, "TRY AGAIN", ButtonKind.Secondary, tryAgain.Run);
+        retry.Rect().Place(0.5f, 0.5f, 190f, 62f);
+        retry.SceneObject.Hide();
+        MenuStyle.Button(row, no.Name, "NO, STAY", ButtonKind.Primary, no.Run).AsBack().AsFirst().Rect().Place(0.5f, 0.5f, 190f, 62f);
+        var question = popup.Attach<QuitQuestion>();
+        question.Statement = text;
+        question.YesCaption = yesButton.SceneObject.FindBelow<Label>(includeHidden: true)!;
+        question.TryAgainButton = retry.SceneObject;
+        (question.SavedStatement, question.SavedYes) = (statement, Yes);
+        return (popup, card, question);
     }
 }

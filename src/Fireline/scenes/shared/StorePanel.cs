@@ -34,7 +34,7 @@ internal static class StorePanel
         store.crosshair = crosshair;
 
         var card = MenuStyle.Card(panel, "Card");
-        card.Rect.Place(0.5f, 0.5f, CardWidth, CardHeight, 0f, -10f);
+        MenuStyle.PlaceClearOfBanner(card, CardWidth, CardHeight, -10f);
         var body = card.SceneObject;
         MenuStyle.Heading(body, "Heading", "SUPPLIES").Rect.Place(0.5f, 0f, 600f, 60f, 0f, 20f);
         MenuStyle.Stripe(body, "Stripe").Rect.Place(0.5f, 0f, 120f, 4f, 0f, 84f);

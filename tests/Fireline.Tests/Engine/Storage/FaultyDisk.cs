@@ -46,6 +46,12 @@ internal sealed class FaultyDisk : IStoreDisk
         return _real.Exists(path);
     }
 
+    public DateTime? LastWriteUtc(string path)
+    {
+        Alive();
+        return _real.LastWriteUtc(path);
+    }
+
     public bool IsReadOnlyFile(string path)
     {
         Alive();

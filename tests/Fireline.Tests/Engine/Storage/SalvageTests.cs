@@ -25,8 +25,8 @@ public sealed class SalvageTests : IDisposable
         { "a float as a boolean", ",\"floats\":{\"MedicsBox\":true}", "MedicsBox" },
         { "a string as a number", ",\"strings\":{\"MedicsBox\":1}", "MedicsBox" },
         { "a string as null", ",\"strings\":{\"MedicsBox\":null}", "MedicsBox" },
-        { "a key in two sections", ",\"ints\":{\"MedicsBox\":1},\"strings\":{\"MedicsBox\":\"x\"}", "MedicsBox" },
-        { "a key twice in a section", ",\"ints\":{\"Medics\\nBox\":1,\"Medics\\nBox\":2}", "Medics\nBox" },
+        { "a bare NaN among the ints", ",\"ints\":{\"MedicsBox\":NaN}", "MedicsBox" },
+        { "a bare -Infinity among the strings", ",\"strings\":{\"MedicsBox\":-Infinity}", "MedicsBox" },
         { "a broken surrogate escape", ",\"strings\":{\"MedicsBox\":\"\\uD800\"}", "MedicsBox" },
         { "a known section that is no object", ",\"ints\":[1]", "" },
     };
@@ -57,6 +57,41 @@ public sealed class SalvageTests : IDisposable
         Assert.Null(KeyValueStore.ProblemWithFile(_folder.PrefsPath));
         Assert.Equal(500, new KeyValueStore(_folder.Path, _log.Add).GetInt("CurrentCash"));
         Assert.Single(_log);
+    }
+
+    /// <summary>A file, and what a store that knows the game's keys reads from it beside the good entries.</summary>
+    public static TheoryData<string, string, string, object?> FinerSalvage => new()
+    {
+        { "bare NaN for a float", ",\"floats\":{\"Look\":NaN}", "Look", float.NaN },
+        { "bare Infinity for a float", ",\"floats\":{\"Look\": Infinity }", "Look", float.PositiveInfinity },
+        { "bare -Infinity in a list of floats", ",\"floats\":{\"A\":1,\"Look\":-Infinity,\"B\":2}", "Look", float.NegativeInfinity },
+        { "a key twice in a section keeps the last", ",\"ints\":{\"Medics\\nBox\":1,\"Medics\\nBox\":2}", "Medics\nBox", 2 },
+        { "a key in two sections keeps the last", ",\"ints\":{\"Medal\":1},\"strings\":{\"Medal\":\"x\"}", "Medal", "x" },
+        { "a broken last copy leaves the good one", ",\"ints\":{\"MedicsBox\":3,\"MedicsBox\":\"x\"}", "MedicsBox", 3 },
+        { "a text where a float belongs", ",\"strings\":{\"Look\":\"NaN\"}", "Look", null },
+        { "bare NaN where a whole number belongs", ",\"floats\":{\"MedicsBox\":NaN}", "MedicsBox", null },
+        { "a wrong kind before the right one", ",\"floats\":{\"MedicsBox\":2.5},\"ints\":{\"MedicsBox\":4}", "MedicsBox", 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FinerSalvage))]
+    public void EveryGoodEntrySurvivesWithOneLine(string label, string extra, string key, object? expected)
+    {
+        var bytes = Encoding.UTF8.GetBytes("{" + Good + extra + "}");
+        File.WriteAllBytes(_folder.PrefsPath, bytes);
+        StoredKind? Kinds(string k) => k switch { "Look" => StoredKind.Float, "MedicsBox" or "CurrentCash" => StoredKind.Int, _ => null };
+
+        var store = new KeyValueStore(_folder.Path, _log.Add, new StoreOptions { ExpectedKind = Kinds });
+
+        Assert.Equal(500, store.GetInt("CurrentCash"));
+        Assert.Equal(7, store.GetInt("UnlockLevel"));
+        Assert.Equal(0.5f, store.GetFloat("VolumeSlider"));
+        Assert.Equal("Ash", store.GetString("Name"));
+        var value = store.Entries().Where(e => e.Key == key).Select(e => e.Value).SingleOrDefault();
+        Assert.True(Equals(expected, value), $"{label}: {key} reads {value ?? "nothing"}");
+        // Only what had to be put right is told, in one line; a plain bare float is no fault.
+        if (expected is float) Assert.Empty(_log);
+        else Assert.Contains(key.Replace("\n", "\\n"), Assert.Single(_log));
     }
 
     [Fact]

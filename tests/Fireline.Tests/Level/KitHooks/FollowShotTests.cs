@@ -23,12 +23,16 @@ public class FollowShotTests : PlayStateTest
         public readonly Gun Gun;
         public readonly FollowShot Shot;
 
+        /// <summary>What the level's chain would say of the struck enemy: the last one standing of the last group.</summary>
+        public bool LastOne = true;
+
         public Range(float enemyHealth = 100f, bool enemyRole = true, float distance = 10f)
         {
             SceneObject enemy = null!;
             T = TestGame.With(scene => enemy = Characters.Stand(scene, "Enemy", new Vector3(0f, 0f, -distance), r => r.IsEnemy = enemyRole, enemyHealth));
             Enemy = enemy;
             (Gun, Shot) = ShooterGun(T.Scene);
+            Shot.IsLastEnemy = _ => LastOne;
             T.Step();
         }
 
@@ -49,24 +53,26 @@ public class FollowShotTests : PlayStateTest
         public void Dispose() => T.Dispose();
     }
 
-    public static TheoryData<string, int, bool> Shots => new()
+    public static TheoryData<string, bool, int, bool> Shots => new()
     {
-        { "live enemy, last one", 1, true },
-        { "live enemy, two to go", 2, false },
-        { "live enemy, last group not current", 0, false },
-        { "miss, last one", 1, false },
-        { "dead enemy, last one", 1, false },
-        { "not an enemy, last one", 1, false },
+        { "live enemy, last one", true, 1, true },
+        // The group's count lags 2 s behind a death: the chain's word on the living decides, not the count.
+        { "live enemy, last one, a comrade fallen a moment ago", true, 2, true },
+        { "live enemy, another still standing", false, 1, false },
+        { "miss, last one", true, 1, false },
+        { "dead enemy, last one", true, 1, false },
+        { "not an enemy, last one", true, 1, false },
     };
 
     [Theory]
     [MemberData(nameof(Shots))]
-    public void Only_a_shot_at_a_live_enemy_while_one_is_left_becomes_the_follow_bullet(string shot, int enemiesLeft, bool follows)
+    public void Only_a_shot_that_strikes_the_last_living_enemy_becomes_the_follow_bullet(string shot, bool lastOne, int count, bool follows)
     {
         using var r = new Range(enemyRole: !shot.StartsWith("not"));
         if (shot.StartsWith("miss")) r.Gun.SceneObject.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
         if (shot.StartsWith("dead")) r.Enemy.Strike(1000f);
-        GameConstantLocal.lastEnemyCount = enemiesLeft;
+        r.LastOne = lastOne;
+        GameConstantLocal.lastEnemyCount = count;
 
         Assert.True(r.Gun.Fire());
 
@@ -81,7 +87,6 @@ public class FollowShotTests : PlayStateTest
     public void The_follow_bullet_leaves_a_gun_once_and_freezes_the_enemy_it_flies_at()
     {
         using var r = new Range();
-        GameConstantLocal.lastEnemyCount = 1;
 
         r.Gun.Fire();
         var bullet = r.Gun.SceneObject.FindChild("FollowBullet");
@@ -104,7 +109,6 @@ public class FollowShotTests : PlayStateTest
     {
         using var r = new Range();
         r.Gun.BulletTemplate = null;
-        GameConstantLocal.lastEnemyCount = 1;
 
         r.Gun.Fire();
 
@@ -121,7 +125,6 @@ public class FollowShotTests : PlayStateTest
     {
         // Healthier than any ordinary shot could kill: only the follow bullet's blow can.
         using var r = new Range(enemyHealth: 9000f, distance: distance);
-        GameConstantLocal.lastEnemyCount = 1;
         var time = r.T.Game.Time;
 
         r.Gun.Fire();
@@ -161,7 +164,6 @@ public class FollowShotTests : PlayStateTest
     public void While_the_follow_bullet_flies_no_other_blow_reaches_the_frozen_enemy_and_a_skip_strikes_at_once()
     {
         using var r = new Range(distance: 40f);
-        GameConstantLocal.lastEnemyCount = 1;
         r.Gun.Fire();
         var flight = r.FollowBullet!.Get<FollowBulletFlight>()!;
         r.T.Step();
@@ -184,7 +186,6 @@ public class FollowShotTests : PlayStateTest
     {
         using var r = new Range();
         var levelCamera = r.T.Scene.CreateObject("LevelCamera").Attach<Camera>();
-        GameConstantLocal.lastEnemyCount = 1;
 
         r.Gun.Fire();
         var followCamera = r.FollowBullet!.FindChild(FollowBulletTemplate.CameraName)!.Get<Camera>()!;

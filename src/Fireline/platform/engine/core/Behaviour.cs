@@ -24,6 +24,7 @@ namespace Fireline.Engine;
 /// Hidden objects get no callbacks. An exception thrown from a callback is logged and counted;
 /// the frame goes on with the next behaviour.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(BehaviourHooks.Methods)]
 public abstract class Behaviour : Attachment
 {
     private bool _enabled = true;
@@ -32,6 +33,9 @@ public abstract class Behaviour : Attachment
     internal bool IsStarted;
     internal bool IsOn;
     internal BehaviourHooks Hooks = null!;
+
+    /// <summary>Looks up which frame phases this behaviour's type takes part in.</summary>
+    internal void FindHooks() => Hooks = BehaviourHooks.For(GetType());
 
     // Where the runner keeps this behaviour in each frame phase (-1: not there), so dropping it needs no search.
     private int _updateSlot = -1, _afterUpdateSlot = -1, _overlaySlot = -1;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Fireline.Engine;
@@ -15,13 +16,21 @@ internal sealed class BehaviourHooks
     public bool AfterUpdate { get; private init; }
     public bool Overlay { get; private init; }
 
-    public static BehaviourHooks For(Type type) => Cache.GetOrAdd(type, static t => new BehaviourHooks
+    public static BehaviourHooks For([DynamicallyAccessedMembers(Methods)] Type type)
     {
-        Update = Overrides(t, nameof(Behaviour.OnUpdate)),
-        AfterUpdate = Overrides(t, nameof(Behaviour.OnAfterUpdate)),
-        Overlay = Overrides(t, nameof(Behaviour.OnOverlay)),
-    });
+        if (Cache.TryGetValue(type, out var known)) return known;
+        var hooks = new BehaviourHooks
+        {
+            Update = Overrides(type, nameof(Behaviour.OnUpdate)),
+            AfterUpdate = Overrides(type, nameof(Behaviour.OnAfterUpdate)),
+            Overlay = Overrides(type, nameof(Behaviour.OnOverlay)),
+        };
+        return Cache.GetOrAdd(type, hooks);
+    }
 
-    private static bool Overrides(Type type, string name) =>
+    // Behaviour carries the same annotation, so a trimmed or ahead-of-time build keeps every behaviour's callbacks for this look.
+    internal const DynamicallyAccessedMemberTypes Methods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
+    private static bool Overrides([DynamicallyAccessedMembers(Methods)] Type type, string name) =>
         type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)?.DeclaringType != typeof(Behaviour);
 }

@@ -23,8 +23,20 @@ public sealed record GameSettings
     public bool LogToConsole { get; init; } = true;
     public string? ContentRoot { get; init; }
 
+    /// <summary>The lines the log file opens the run with (see <see cref="GameLog.Header"/>).</summary>
+    public IReadOnlyList<string>? LogHeader { get; init; }
+
     /// <summary>How the host makes a save's rename durable; none in hosts without native access.</summary>
     public IFolderSync? FolderSync { get; init; }
+
+    /// <summary>The kind the game keeps under each of its keys (see <see cref="StoreOptions.ExpectedKind"/>).</summary>
+    public Func<string, StoredKind?>? StoredKinds { get; init; }
+
+    /// <summary>Where a save that fails at the end of the run is kept for the next start: the system's temporary folder.</summary>
+    public string FallbackFolder { get; init; } = Path.GetTempPath();
+
+    /// <summary>The store's file operations, for tests that make a disk fail; the real disk when null.</summary>
+    internal IStoreDisk? StoreDisk { get; init; }
 }
 
 /// <summary>
@@ -44,14 +56,17 @@ public sealed class Game : IDisposable
     {
         Directory.CreateDirectory(settings.DataFolder);
         DataFolder = settings.DataFolder;
-        Log = new GameLog(Path.Combine(settings.DataFolder, "fireline.log"), settings.LogToConsole);
+        Log = new GameLog(Path.Combine(settings.DataFolder, "fireline.log"), settings.LogToConsole, settings.LogHeader);
         Platform = settings.Platform;
         Random = new Random(settings.Seed);
         Screen = settings.Screen;
         Time = new GameTime();
         Runner = new BehaviourRunner(this);
         Scheduler = new Scheduler(this);
-        Prefs = new KeyValueStore(settings.DataFolder, Log.Write, settings.FolderSync);
+        var storeOptions = new StoreOptions { FolderSync = settings.FolderSync, ExpectedKind = settings.StoredKinds, FallbackFolder = settings.FallbackFolder };
+        Prefs = settings.StoreDisk is { } disk
+            ? new KeyValueStore(settings.DataFolder, Log.Write, disk, TimeProvider.System, storeOptions)
+            : new KeyValueStore(settings.DataFolder, Log.Write, storeOptions);
         Ui = new UiSystem(this);
         Resources = new Resources(Log, settings.ContentRoot);
         Scenes = new SceneLoader(this, settings.Scenes);
@@ -163,9 +178,10 @@ public sealed class Game : IDisposable
         Input.EndFrame();
     }
 
+    /// <summary>Saves for the last time, keeping a fallback copy when that fails (see <see cref="KeyValueStore.Close"/>).</summary>
     public void Dispose()
     {
-        Prefs.Flush();
+        Prefs.Close();
         Log.Dispose();
     }
 }

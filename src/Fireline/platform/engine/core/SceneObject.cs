@@ -67,7 +67,7 @@ public sealed partial class SceneObject
         _attachments.Add(attachment);
         if (attachment is Behaviour behaviour)
         {
-            behaviour.Hooks = BehaviourHooks.For(behaviour.GetType());
+            behaviour.FindHooks();
             if (_isShown && _scene.IsLive) Game.Runner.Activate(behaviour);
         }
         return attachment;

@@ -4,7 +4,9 @@ namespace Fireline.Engine.Diagnostics;
 
 /// <summary>
 /// The debug log: plain lines without levels, to standard output and to fireline.log in the data
-/// folder. The last lines are also kept in memory for tests and the development view.
+/// folder. In the file each run begins with its header (see <see cref="Header"/>) and every line carries
+/// the seconds since the run started, so two runs that append to one file stay apart and a line can be
+/// put in time. The last lines are also kept in memory, as written, for tests and the development view.
 /// The file never stops the game and never fills the disk: a write that fails drops only that line
 /// and the next line opens the file again; past <see cref="MaxFileBytes"/> the file becomes
 /// fireline.log.1 (replacing the one before) and a fresh file starts.
@@ -20,24 +22,51 @@ public sealed class GameLog : IDisposable
     private readonly string? _path;
     private readonly long _maxBytes;
     private readonly Func<string, Stream> _open;
+    private readonly System.Diagnostics.Stopwatch _sinceStart = System.Diagnostics.Stopwatch.StartNew();
+    private readonly double _startedAt = SecondsSinceProcessStart();
     private StreamWriter? _file;
     private long _size;
     private int _lostLines;
     private bool _failing;
 
-    public GameLog(string? logFile, bool toConsole = true)
-        : this(logFile, toConsole, MaxFileBytes, OpenForAppending)
+    /// <param name="header">The run's header lines, written to the file before anything else (not to the console).</param>
+    public GameLog(string? logFile, bool toConsole = true, IReadOnlyList<string>? header = null)
+        : this(logFile, toConsole, MaxFileBytes, OpenForAppending, header)
     {
     }
 
-    internal GameLog(string? logFile, bool toConsole, long maxBytes, Func<string, Stream> open)
+    internal GameLog(string? logFile, bool toConsole, long maxBytes, Func<string, Stream> open, IReadOnlyList<string>? header = null)
     {
         _console = toConsole ? Console.Out : null;
         _path = logFile;
         _maxBytes = maxBytes;
         _open = open;
-        if (_path is not null) TryOpen();
+        if (_path is null || !TryOpen()) return;
+        foreach (var line in header ?? []) WriteToFile(line, stamped: false);
     }
+
+    /// <summary>
+    /// The first lines of a run in the file: a rule with the game's version and the time it started, then what
+    /// the run is (its system, data folder, options), each "name: value".
+    /// </summary>
+    public static IReadOnlyList<string> Header(DateTimeOffset started, params (string Name, string Value)[] facts)
+    {
+        var lines = new List<string> { $"==== Fireline {BuildVersion.Text}, started {started.UtcDateTime:yyyy-MM-dd HH:mm:ss}Z ====" };
+        foreach (var (name, value) in facts) lines.Add($"{name}: {value}");
+        return lines;
+    }
+
+    private const int StampWidth = 9;
+
+    /// <summary>What a file line looks like: the seconds since the run started, then the line.</summary>
+    public static string Stamped(double seconds, string line) =>
+        seconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture).PadLeft(StampWidth) + "  " + line;
+
+    /// <summary>A line of the file as it was written, its time taken off (header lines have none).</summary>
+    public static string Unstamped(string fileLine) =>
+        fileLine.Length >= StampWidth + 2 && fileLine.AsSpan(StampWidth, 2).SequenceEqual("  ") && double.TryParse(fileLine.AsSpan(0, StampWidth), System.Globalization.CultureInfo.InvariantCulture, out _)
+            ? fileLine[(StampWidth + 2)..]
+            : fileLine;
 
     public IReadOnlyCollection<string> Recent => _recent;
 
@@ -46,8 +75,11 @@ public sealed class GameLog : IDisposable
         if (_recent.Count == KeptLines) _recent.Dequeue();
         _recent.Enqueue(line);
         _console?.WriteLine(line);
-        WriteToFile(line);
+        WriteToFile(line, stamped: true);
     }
+
+    /// <summary>A line for the file alone: detail a player at the terminal need not see (a library's own chatter).</summary>
+    public void WriteToFileOnly(string line) => WriteToFile(line, stamped: true);
 
     public bool Contains(string line)
     {
@@ -64,7 +96,7 @@ public sealed class GameLog : IDisposable
 
     public void Dispose() => Close();
 
-    private void WriteToFile(string line)
+    private void WriteToFile(string line, bool stamped)
     {
         if (_path is null || (_file is null && !TryOpen()))
         {
@@ -79,7 +111,7 @@ public sealed class GameLog : IDisposable
                 Append($"(lines this file missed while it could not be written: {_lostLines}; standard output has them)");
                 _lostLines = 0;
             }
-            Append(line);
+            Append(stamped ? Stamped(_startedAt + _sinceStart.Elapsed.TotalSeconds, line) : line);
             _failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -135,6 +167,13 @@ public sealed class GameLog : IDisposable
         {
             // The bytes it still held are lost with the line that failed.
         }
+    }
+
+    // The log of a later game in the same process (the monkey starting the app again) goes on counting from the process's start.
+    private static double SecondsSinceProcessStart()
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        return Math.Max(0, (DateTime.Now - process.StartTime).TotalSeconds);
     }
 
     private static Stream OpenForAppending(string path) => new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);

@@ -72,6 +72,19 @@ public sealed partial class InputState
         _keys[k] = down;
     }
 
+    /// <summary>
+    /// A press the window queued: it counts as pressed this frame even when the key is up again already (a tap
+    /// shorter than a frame, which then also reads as released) or down again after a release between frames.
+    /// </summary>
+    public void QueuePress(Key key)
+    {
+        int k = (int)key;
+        if (_pressed[k]) return;
+        _pressed[k] = true;
+        if (!_keys[k]) _released[k] = true;
+        LastDevice = InputDevice.KeyboardMouse;
+    }
+
     public void MovePointer(Vector2 position)
     {
         if (position == PointerPosition) return;

@@ -8,14 +8,16 @@ namespace Fireline.Engine.Pictures;
 internal static class PngFilters
 {
     /// <summary>Returns why it cannot, or null once every row holds its plain samples.</summary>
-    public static string? Undo(byte[] raw, int stride, int bpp, int height)
+    /// <param name="raw">The rows of one image (or one pass of an interlaced one), each its filter byte and <paramref name="stride"/> bytes.</param>
+    /// <param name="bpp">Bytes per whole pixel, at least 1: the distance to the byte "to the left".</param>
+    public static string? Undo(Span<byte> raw, int stride, int bpp, int height)
     {
         for (int y = 0; y < height; y++)
         {
             int row = y * (stride + 1);
             int kind = raw[row];
-            var line = raw.AsSpan(row + 1, stride);
-            var above = y == 0 ? Span<byte>.Empty : raw.AsSpan(row - stride, stride);
+            var line = raw.Slice(row + 1, stride);
+            var above = y == 0 ? Span<byte>.Empty : raw.Slice(row - stride, stride);
             switch (kind)
             {
                 case 0: break;

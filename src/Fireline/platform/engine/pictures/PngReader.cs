@@ -6,10 +6,10 @@ namespace Fireline.Engine.Pictures;
 
 /// <summary>
 /// Reads a PNG file into a <see cref="Picture"/>, in managed code, so pictures load the same with or
-/// without a window. It takes what an image editor or our own picture script writes: 8 bits per
-/// sample, grey, grey with alpha, RGB, RGBA or a palette (with its transparency), not interlaced.
-/// Anything else, and every broken file (a bad checksum, a cut-off stream, sizes that do not add
-/// up), is refused with one sentence saying why; nothing here throws for bad input.
+/// without a window. It takes every kind of PNG: grey, grey with alpha, RGB, RGBA or a palette, at
+/// every bit depth PNG allows (1 to 16), with or without interlacing and with a transparent colour
+/// or palette alpha. Every broken file (a bad checksum, a cut-off stream, sizes that do not add up)
+/// is refused with one sentence saying why; nothing here throws for bad input.
 /// </summary>
 public static class PngReader
 {
@@ -29,7 +29,7 @@ public static class PngReader
         return picture is not null;
     }
 
-    private readonly record struct Header(int Width, int Height, int ColourType);
+    private readonly record struct Header(int Width, int Height, int ColourType, int Depth, bool Interlaced);
 
     private static string? Read(string name, ReadOnlySpan<byte> file, out Picture? picture)
     {
@@ -37,7 +37,7 @@ public static class PngReader
         if (file.Length < Signature.Length || !file[..Signature.Length].SequenceEqual(Signature)) return "it is not a PNG file";
         Header? header = null;
         byte[]? palette = null;
-        byte[]? paletteAlpha = null;
+        byte[]? transparency = null;
         var data = new MemoryStream();
         int at = Signature.Length;
         while (true)
@@ -64,13 +64,13 @@ public static class PngReader
                     palette = body.ToArray();
                     break;
                 case "tRNS":
-                    paletteAlpha = body.ToArray();
+                    transparency = body.ToArray();
                     break;
                 case "IDAT":
                     data.Write(body);
                     break;
                 case "IEND":
-                    return Decode(name, header!.Value, data, palette, paletteAlpha, out picture);
+                    return Decode(name, header!.Value, data, palette, transparency, out picture);
                 default:
                     // A chunk whose name starts in upper case is one a reader must understand.
                     if (char.IsAsciiLetterUpper(kind[0])) return $"it needs the {kind} chunk, which this reader does not know";
@@ -88,23 +88,23 @@ public static class PngReader
         if (width is < 1 or > Picture.MaxSide || height is < 1 or > Picture.MaxSide)
             return $"it is {width} x {height} pixels; pictures are 1 to {Picture.MaxSide} pixels each way";
         byte depth = body[8], colourType = body[9];
-        if (depth != 8 || colourType is not (0 or 2 or 3 or 4 or 6))
-            return $"it has {depth}-bit samples of colour type {colourType}; only 8-bit grey, RGB, palette, grey with alpha and RGBA are read";
+        if (!PngPixels.IsValid(colourType, depth)) return $"it has {depth}-bit samples of colour type {colourType}, which PNG does not allow";
         if (body[10] != 0 || body[11] != 0) return "it uses an unknown compression or filter method";
-        if (body[12] != 0) return "it is interlaced; save it without interlacing";
-        header = new Header((int)width, (int)height, colourType);
+        if (body[12] > 1) return $"it uses the unknown interlace method {body[12]}";
+        header = new Header((int)width, (int)height, colourType, depth, body[12] == 1);
         return null;
     }
 
-    private static int SamplesPerPixel(int colourType) => colourType switch { 0 or 3 => 1, 4 => 2, 2 => 3, _ => 4 };
-
-    private static string? Decode(string name, Header header, MemoryStream compressed, byte[]? palette, byte[]? paletteAlpha, out Picture? picture)
+    private static string? Decode(string name, Header header, MemoryStream compressed, byte[]? palette, byte[]? transparency, out Picture? picture)
     {
         picture = null;
         if (header.ColourType == 3 && palette is null) return "it uses a palette but has none";
-        int bpp = SamplesPerPixel(header.ColourType);
-        int stride = header.Width * bpp;
-        var raw = new byte[(stride + 1) * header.Height];
+        var pixels = new PngPixels(header.ColourType, header.Depth, palette, transparency);
+        var passes = Adam7.PassesOf(header.Width, header.Height, header.Interlaced);
+        long size = 0;
+        foreach (var pass in passes) size += pass.IsEmpty ? 0 : (long)(pixels.RowBytes(pass.Width) + 1) * pass.Height;
+        if (size > int.MaxValue) return "it is too large to read";
+        var raw = new byte[size];
         compressed.Position = 0;
         using (var inflater = new ZLibStream(compressed, CompressionMode.Decompress))
         {
@@ -117,40 +117,25 @@ public static class PngReader
             }
             if (inflater.ReadByte() >= 0) return "it holds more image data than its size needs";
         }
-        if (PngFilters.Undo(raw, stride, bpp, header.Height) is { } bad) return bad;
         var rgba = new byte[header.Width * header.Height * 4];
-        for (int y = 0; y < header.Height; y++)
+        int at = 0;
+        foreach (var pass in passes)
         {
-            int row = y * (stride + 1) + 1;
-            for (int x = 0; x < header.Width; x++)
+            if (pass.IsEmpty) continue;
+            int stride = pixels.RowBytes(pass.Width);
+            var block = raw.AsSpan(at, (stride + 1) * pass.Height);
+            at += block.Length;
+            if (PngFilters.Undo(block, stride, pixels.FilterDistance, pass.Height) is { } bad) return bad;
+            for (int y = 0; y < pass.Height; y++)
             {
-                int s = row + x * bpp, d = (y * header.Width + x) * 4;
-                if (header.ColourType == 3 && !PaletteColour(raw[s], palette!, paletteAlpha, rgba.AsSpan(d, 4))) return "a pixel points past the end of its palette";
-                if (header.ColourType != 3) Expand(raw.AsSpan(s, bpp), header.ColourType, rgba.AsSpan(d, 4));
+                var row = block.Slice(y * (stride + 1) + 1, stride);
+                int target = (pass.Top + y * pass.DownStep) * header.Width;
+                for (int x = 0; x < pass.Width; x++)
+                    if (!pixels.Write(row, x, rgba.AsSpan((target + pass.Left + x * pass.RightStep) * 4, 4)))
+                        return "a pixel points past the end of its palette";
             }
         }
         picture = new Picture(name, header.Width, header.Height, rgba);
         return null;
-    }
-
-    private static bool PaletteColour(byte index, byte[] palette, byte[]? alpha, Span<byte> pixel)
-    {
-        if (index * 3 >= palette.Length) return false;
-        pixel[0] = palette[index * 3];
-        pixel[1] = palette[index * 3 + 1];
-        pixel[2] = palette[index * 3 + 2];
-        pixel[3] = alpha is not null && index < alpha.Length ? alpha[index] : (byte)255;
-        return true;
-    }
-
-    private static void Expand(ReadOnlySpan<byte> s, int colourType, Span<byte> pixel)
-    {
-        switch (colourType)
-        {
-            case 0: pixel[0] = pixel[1] = pixel[2] = s[0]; pixel[3] = 255; break;
-            case 4: pixel[0] = pixel[1] = pixel[2] = s[0]; pixel[3] = s[1]; break;
-            case 2: s.CopyTo(pixel); pixel[3] = 255; break;
-            default: s.CopyTo(pixel); break;
-        }
     }
 }

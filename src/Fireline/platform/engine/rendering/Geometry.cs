@@ -47,6 +47,11 @@ public sealed class Geometry
     /// <summary>How far the finest level reaches from its origin, at a scale of 1.</summary>
     public float Reach { get; }
 
+    /// <summary>The finest level as a surface a round can strike, made the first time it is asked for.</summary>
+    public Collision.TriangleMesh Surface => _surface ??= new Collision.TriangleMesh(Levels[0].Positions, Levels[0].Indices);
+
+    private Collision.TriangleMesh? _surface;
+
     /// <summary>The radius of its curve at a scale of 1, which sets how fine a level it needs on screen.</summary>
     public float Curve { get; }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fireline.Engine.Collision;
 
 namespace Fireline.Engine.Rendering;
 
@@ -55,6 +56,30 @@ public sealed class ShapeView : Behaviour
 
     /// <summary>Model matrix of the shape: its own offset and size inside the object's pose.</summary>
     public Matrix4x4 ModelMatrix => Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(Offset) * SceneObject.WorldMatrix;
+
+    /// <summary>
+    /// Adds this shape, at its offset and of its size, to <paramref name="group"/>, the part it is drawn on placed at
+    /// <paramref name="partPose"/> in the group's object, so that what is drawn is what is struck: a box, a cylinder
+    /// or a stretched sphere, or the triangles of a shape made in code. False for a shape with no body to strike (a flat square) or none of those forms (a capsule).
+    /// </summary>
+    public bool AddTo(GroupBounds group, Matrix4x4 partPose)
+    {
+        if (Geometry is { } made)
+        {
+            group.Add(made.Surface, Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(Offset) * partPose);
+            return true;
+        }
+        UnitShape? unit = Shape switch
+        {
+            Primitive.Cube => UnitShape.Box,
+            Primitive.Cylinder => UnitShape.Cylinder,
+            Primitive.Sphere => UnitShape.Ellipsoid,
+            _ => null,
+        };
+        if (unit is not { } form) return false;
+        group.Add(form, Offset, Size, partPose);
+        return true;
+    }
 
     protected internal override void OnShown() => Game.Renderers.Add(this);
     protected internal override void OnHidden() => Game.Renderers.Remove(this);

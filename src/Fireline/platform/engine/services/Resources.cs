@@ -38,6 +38,10 @@ public sealed class Resources
     /// <summary>Reads a text file under the content folder; null (with a log line) when it is missing or unreadable.</summary>
     public string? LoadText(string relativePath) => Read(relativePath, File.ReadAllText);
 
+    /// <summary>The size in bytes of a file under the content folder, or null when there is none (or the path leaves the folder).</summary>
+    public long? SizeOf(string relativePath) =>
+        InContent(relativePath) is { } full && new FileInfo(full) is { Exists: true } file ? file.Length : null;
+
     /// <summary>Reads a binary file under the content folder (a sound); null (with a log line) when it is missing or unreadable.</summary>
     public byte[]? LoadBytes(string relativePath) => Read(relativePath, File.ReadAllBytes);
 

@@ -16,6 +16,9 @@ internal interface IStoreDisk
     /// <summary>True when anything, file or folder, has this name.</summary>
     bool Exists(string path);
 
+    /// <summary>When the file was last written, or null when there is none.</summary>
+    DateTime? LastWriteUtc(string path);
+
     /// <summary>True when a file of this name exists and its owner may not write it.</summary>
     bool IsReadOnlyFile(string path);
 

@@ -47,7 +47,7 @@ public sealed partial class KeyValueStore
         PrefsContent content;
         try
         {
-            content = PrefsJson.Parse(bytes);
+            content = PrefsJson.Parse(bytes, _expectedKind);
         }
         catch (InvalidDataException e)
         {

@@ -6,7 +6,8 @@ namespace Fireline.Engine.Storage;
 /// every frame and at exit, so a frame's writes reach the disk as one file.
 /// A key holds one kind at a time: setting another kind replaces it, and reading the wrong kind gives the default.
 /// Saves never throw into the game: a failed save (a full disk, a read-only file) is logged once, raises
-/// <see cref="SavingFailed"/> once, and is retried by the next Flush, so nothing played is lost while the game runs.
+/// <see cref="SavingFailed"/> once, and is retried by the next Flush, so nothing played is lost while the game runs;
+/// <see cref="Close"/> keeps what the last save could not write in a fallback copy for the next start.
 /// A file that cannot be read is moved aside, never overwritten; one that can be read in part keeps every good
 /// entry. Not thread-safe; the engine runs it on the game thread.
 /// </summary>
@@ -22,23 +23,29 @@ public sealed partial class KeyValueStore
     private readonly Action<string> _log;
     private readonly IStoreDisk _disk;
     private readonly TimeProvider _clock;
+    private readonly Func<string, StoredKind?>? _expectedKind;
     private bool _unreadableFileInTheWay;
 
-    public KeyValueStore(string folder, Action<string> log, IFolderSync? folderSync = null)
-        : this(folder, log, folderSync is null ? LocalDisk.Instance : new LocalDisk(folderSync), TimeProvider.System)
+    /// <param name="options">How saves are made durable, which kind each known key holds, and where a fallback copy goes.</param>
+    public KeyValueStore(string folder, Action<string> log, StoreOptions? options = null)
+        : this(folder, log, options?.FolderSync is { } sync ? new LocalDisk(sync) : LocalDisk.Instance, TimeProvider.System, options)
     {
     }
 
-    internal KeyValueStore(string folder, Action<string> log, IStoreDisk disk, TimeProvider clock)
+    internal KeyValueStore(string folder, Action<string> log, IStoreDisk disk, TimeProvider clock, StoreOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(folder);
         ArgumentNullException.ThrowIfNull(log);
         _log = log;
         _disk = disk;
         _clock = clock;
+        _expectedKind = options?.ExpectedKind;
         FilePath = Path.Combine(Path.GetFullPath(folder), FileName);
+        if (options?.FallbackFolder is { } fallbackFolder) _fallbackPath = FallbackCopy.PathFor(fallbackFolder, FilePath);
         RemoveLeftoverTempFiles(Path.GetDirectoryName(FilePath)!);
+        var written = _disk.LastWriteUtc(FilePath);
         Load();
+        ReadBackFallback(written);
     }
 
     /// <summary>Raised with the reason when saving starts to fail; not again until a save has succeeded.</summary>
@@ -90,7 +97,7 @@ public sealed partial class KeyValueStore
     /// <summary>Writes the file when something changed since the last successful save.</summary>
     public void Flush()
     {
-        if (!IsDirty)
+        if (_snapshot || !IsDirty)
         {
             return;
         }
@@ -112,6 +119,7 @@ public sealed partial class KeyValueStore
             AtomicFileWrite.Replace(_disk, FilePath, PrefsJson.Serialize(_values, _unknownSections));
             IsDirty = false;
             Saves++;
+            FallbackSaved();
             if (SaveProblem is not null)
             {
                 SaveProblem = null;
@@ -133,6 +141,7 @@ public sealed partial class KeyValueStore
 
     private void Set(string key, StoredValue value)
     {
+        RefuseWritesToSnapshot();
         ArgumentNullException.ThrowIfNull(key);
         RequireWellFormed(key, nameof(key));
         if (_values.TryGetValue(key, out var old) && old.SameAs(value))

@@ -41,6 +41,8 @@ internal sealed class LocalDisk(IFolderSync? folderSync) : IStoreDisk
 
     public bool Exists(string path) => Path.Exists(path);
 
+    public DateTime? LastWriteUtc(string path) => File.Exists(path) ? File.GetLastWriteTimeUtc(path) : null;
+
     public bool IsReadOnlyFile(string path) => File.Exists(path) && File.GetAttributes(path).HasFlag(FileAttributes.ReadOnly);
 
     public FileStream CreateNew(string path) =>

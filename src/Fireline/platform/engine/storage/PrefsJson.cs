@@ -53,9 +53,10 @@ internal static class PrefsJson
 
     /// <summary>
     /// Reads a file entry by entry: one bad value costs only its own key. Throws <see cref="InvalidDataException"/>
-    /// only when nothing can be read at all (not JSON, or not an object at the top).
+    /// only when nothing can be read at all (not JSON, or not an object at the top). Bare NaN and infinities,
+    /// which JSON lacks, are read as the floats they name (see <see cref="BareLiterals"/>).
     /// </summary>
-    public static PrefsContent Parse(ReadOnlyMemory<byte> bytes)
+    public static PrefsContent Parse(ReadOnlyMemory<byte> bytes, Func<string, StoredKind?>? expectedKind = null)
     {
         // Editors on some desktops save with a byte order mark; it says nothing about the content.
         ReadOnlySpan<byte> bom = [0xEF, 0xBB, 0xBF];
@@ -66,8 +67,8 @@ internal static class PrefsJson
 
         try
         {
-            using var document = JsonDocument.Parse(bytes);
-            return PrefsReader.Read(document.RootElement);
+            using var document = JsonDocument.Parse(BareLiterals.Quote(bytes));
+            return PrefsReader.Read(document.RootElement, expectedKind);
         }
         catch (JsonException e)
         {

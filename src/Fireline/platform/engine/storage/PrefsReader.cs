@@ -6,13 +6,15 @@ namespace Fireline.Engine.Storage;
 
 /// <summary>
 /// Reads the store's file one entry at a time, so a hand edit or a stray bit that spoils one value costs that
-/// key alone, never the player's cash and levels with it. A key found twice (in one section or in two) is
-/// dropped, since keeping either copy would be a guess. Top-level members this version does not know are
+/// key alone, never the player's cash and levels with it. A key found twice (in one section or in two) keeps
+/// the last good copy, as JSON readers commonly do, and is noted. A key the game keeps as one kind (the
+/// <c>expectedKind</c> the caller gives) found as another is dropped: a text where a number belongs would
+/// otherwise sit in the file for ever, read as the default. Top-level members this version does not know are
 /// kept as they stand: a later version of the game may have added them.
 /// </summary>
 internal static class PrefsReader
 {
-    public static PrefsContent Read(JsonElement root)
+    public static PrefsContent Read(JsonElement root, Func<string, StoredKind?>? expectedKind = null)
     {
         if (root.ValueKind != JsonValueKind.Object)
         {
@@ -20,7 +22,6 @@ internal static class PrefsReader
         }
 
         var content = new PrefsContent();
-        var seen = new HashSet<string>(StringComparer.Ordinal);
         var repeated = new HashSet<string>(StringComparer.Ordinal);
         var sectionsSeen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var section in root.EnumerateObject())
@@ -45,14 +46,13 @@ internal static class PrefsReader
 
             foreach (var entry in section.Value.EnumerateObject())
             {
-                ReadEntry(content, kind, name, entry, seen, repeated);
+                ReadEntry(content, kind, name, entry, expectedKind, repeated);
             }
         }
 
         foreach (var key in repeated)
         {
-            content.Values.Remove(key);
-            content.Dropped.Add($"{Quote(key)} (found more than once)");
+            content.Dropped.Add($"a copy of {Quote(key)} (found more than once; kept the last)");
         }
 
         return content;
@@ -61,7 +61,8 @@ internal static class PrefsReader
     /// <summary>A key or text as one line of the log, quoted the way the file writes it.</summary>
     public static string Quote(string text) => "\"" + JsonEncodedText.Encode(text, JavaScriptEncoder.UnsafeRelaxedJsonEscaping) + "\"";
 
-    private static void ReadEntry(PrefsContent content, StoredKind kind, string section, JsonProperty entry, HashSet<string> seen, HashSet<string> repeated)
+    private static void ReadEntry(
+        PrefsContent content, StoredKind kind, string section, JsonProperty entry, Func<string, StoredKind?>? expectedKind, HashSet<string> repeated)
     {
         if (!TryName(entry, out var key))
         {
@@ -69,15 +70,17 @@ internal static class PrefsReader
             return;
         }
 
-        if (!seen.Add(key))
-        {
-            repeated.Add(key);
-            return;
-        }
-
         try
         {
-            content.Values.Add(key, ReadValue(kind, entry.Value));
+            var value = ReadValue(kind, entry.Value);
+            if (expectedKind?.Invoke(key) is { } expected && expected != kind)
+            {
+                content.Dropped.Add($"{Quote(key)} in {Quote(section)} ({What(kind)} where {What(expected)} belongs)");
+                return;
+            }
+
+            if (content.Values.ContainsKey(key)) repeated.Add(key);
+            content.Values[key] = value;
         }
         catch (InvalidDataException e)
         {
@@ -126,13 +129,18 @@ internal static class PrefsReader
                     ? StoredValue.OfFloat(f)
                     : throw new InvalidDataException("beyond the range of a 32-bit float");
             case StoredKind.Float when value.ValueKind == JsonValueKind.String:
-                return value.GetString() switch
+                var text = value.GetString()!;
+                return (BareLiterals.NameOf(text) ?? text) switch
                 {
                     PrefsJson.NaN => StoredValue.OfFloat(float.NaN),
                     PrefsJson.PositiveInfinity => StoredValue.OfFloat(float.PositiveInfinity),
                     PrefsJson.NegativeInfinity => StoredValue.OfFloat(float.NegativeInfinity),
                     _ => throw new InvalidDataException("a text that is not NaN, Infinity or -Infinity"),
                 };
+            case StoredKind.Int when value.ValueKind == JsonValueKind.String && BareLiterals.NameOf(value.GetString()!) is { } literal:
+                throw new InvalidDataException($"{literal}, which a whole number cannot hold");
+            case StoredKind.String when value.ValueKind == JsonValueKind.String && BareLiterals.NameOf(value.GetString()!) is { } literal:
+                throw new InvalidDataException($"the number {literal}, not a text");
             case StoredKind.String when value.ValueKind == JsonValueKind.String:
                 return StoredValue.OfString(value.GetString()!);
             case StoredKind.Int when value.ValueKind == JsonValueKind.Number:
@@ -142,6 +150,13 @@ internal static class PrefsReader
                 throw new InvalidDataException($"{Describe(value.ValueKind)}, not {expected}");
         }
     }
+
+    private static string What(StoredKind kind) => kind switch
+    {
+        StoredKind.Int => "a whole number",
+        StoredKind.Float => "a float",
+        _ => "a text",
+    };
 
     private static StoredKind? KindOf(string section) => section switch
     {

@@ -5,7 +5,8 @@ namespace Fireline.Engine.Storage;
 /// <summary>
 /// Tells the player, over whatever screen is up, that progress is not reaching the disk: once each time saving
 /// starts to fail, for a few seconds, without taking the pointer from the screen beneath. The game plays on from
-/// memory, so the player can decide to free the disk or the file before quitting.
+/// memory and keeps trying, and every way out of it tries once more and asks before it closes, so the player can
+/// free the disk or the file first.
 /// </summary>
 internal sealed class SaveProblemNotice : Behaviour
 {
@@ -18,7 +19,7 @@ internal sealed class SaveProblemNotice : Behaviour
     public static void Show(Game game, string reason)
     {
         var notice = game.Scenes.Persistent.Find(ObjectName)?.Get<SaveProblemNotice>() ?? Create(game);
-        notice._text.Text = $"Progress cannot be saved ({reason}). Play on: it is kept until you quit.";
+        notice._text.Text = $"Progress cannot be saved ({reason}). Play on: the game keeps trying, and asks before it closes.";
         notice._left = ShownSeconds;
     }
 

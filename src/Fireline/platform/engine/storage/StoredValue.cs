@@ -1,6 +1,7 @@
 namespace Fireline.Engine.Storage;
 
-internal enum StoredKind : byte
+/// <summary>The three kinds of value a key can hold.</summary>
+public enum StoredKind : byte
 {
     Int,
     Float,

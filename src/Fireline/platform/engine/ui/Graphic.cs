@@ -78,4 +78,7 @@ public sealed class Label : Graphic
 
     /// <summary>A dark copy drawn under the text, for legibility over the 3-D view.</summary>
     public bool Shadow { get; set; } = true;
+
+    /// <summary>A dark edge round every glyph, instead of the shadow: text that stands on the 3-D view itself, a bright sky or snow included, reads.</summary>
+    public bool Outline { get; set; }
 }

@@ -15,6 +15,12 @@ public sealed class UiBox : Attachment
     public Vector2 OffsetMin { get; set; }
     public Vector2 OffsetMax { get; set; }
 
+    /// <summary>
+    /// False leaves the widget and everything under it out of the layout (not drawn, not hit) while its
+    /// behaviours run on, for a part of the screen that steps aside without stopping.
+    /// </summary>
+    public bool Visible { get; set; } = true;
+
     /// <summary>The rectangle in window pixels, worked out by the last layout pass.</summary>
     public RectF ScreenRect { get; internal set; }
 

@@ -95,6 +95,7 @@ public sealed partial class UiSystem
     {
         if (!obj.IsShown) return;
         var rt = obj.Get<UiBox>();
+        if (rt is { Visible: false }) return;
         var rect = parentRect;
         if (rt is not null)
         {

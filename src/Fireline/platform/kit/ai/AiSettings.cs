@@ -58,6 +58,9 @@ public sealed record AiSettings
     /// <summary>Seconds a hit keeps the soldier down in cover before its next burst.</summary>
     public float FlinchSeconds { get; init; } = 0.8f;
 
+    /// <summary>Seconds the soldier stays up after the last shot of a burst, head and chest still showing.</summary>
+    public float LingerSeconds { get; init; } = EnemyAI.LingerSeconds;
+
     /// <summary>Seconds a foe may stay behind one cover before a grenade comes its way; 0 for a soldier without grenades.</summary>
     public float GrenadeAfter { get; init; }
 
@@ -68,6 +71,15 @@ public sealed record AiSettings
     public float GrenadeDamage { get; init; } = 80f;
 
     public AiMobility Mobility { get; init; } = AiMobility.Hold;
+
+    /// <summary>A leader's hold on its group: the share of their reaction time its soldiers need while it lives; 1 for a soldier who leads nobody.</summary>
+    public float LeadReaction { get; init; } = 1f;
+
+    /// <summary>Seconds its group stays down and holds fire when this leader falls; 0 for a soldier who leads nobody.</summary>
+    public float FallHesitation { get; init; }
+
+    /// <summary>Works round, from cover point to cover point, to one that sees the foe's own cover from the side.</summary>
+    public bool Flanks { get; init; }
 
     public CivilianTargeting Civilians { get; init; } = CivilianTargeting.Never;
 
@@ -87,9 +99,13 @@ public sealed record AiSettings
         check.AtLeast(AimError, 0f, nameof(AimError));
         check.AtLeast(AimSeconds, 0f, nameof(AimSeconds));
         check.AtLeast(FlinchSeconds, 0f, nameof(FlinchSeconds));
+        check.AtLeast(LingerSeconds, 0f, nameof(LingerSeconds));
         check.AtLeast(GrenadeAfter, 0f, nameof(GrenadeAfter));
         check.Above(ThrowRange, 0f, nameof(ThrowRange));
         check.Above(GrenadeDamage, 0f, nameof(GrenadeDamage));
+        check.Above(LeadReaction, 0f, nameof(LeadReaction));
+        check.AtMost(LeadReaction, 1f, nameof(LeadReaction));
+        check.AtLeast(FallHesitation, 0f, nameof(FallHesitation));
         return this;
     }
 }

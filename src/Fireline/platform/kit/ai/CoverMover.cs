@@ -10,15 +10,15 @@ namespace Fireline.Kit.Ai;
 /// <summary>
 /// Moves a soldier between the cover points of its group's area. Every second or so it weighs its place
 /// against the foe its <see cref="EnemyAI"/> fights (or <see cref="ThreatHint"/> before it has one): flanked
-/// (the foe sees it even crouched), hurt, or shaken by a comrade of its group falling, it shifts to a good
-/// point nearby, falling back when badly hurt;
+/// (the foe sees it even crouched), hurt, shaken by a comrade of its group falling, or long without a foe in
+/// sight, it shifts to a good point nearby, falling back when badly hurt;
 /// with <see cref="AiMobility.Advance"/>, or as a grenadier out of throwing reach, it also works forward from
 /// cover to cover. A good point hides a
 /// crouched body from the foe and lets it fire standing. It tells each <see cref="ICoverMoveNotice"/> as it
 /// sets off, dashes there along the navigation mesh and takes cover on arrival. A point is never shared, and the walk
 /// never leaves the mesh, so nobody runs through a wall or out of the group.
 /// </summary>
-public sealed class CoverMover : Behaviour
+public sealed partial class CoverMover : Behaviour
 {
     private const float MaxMove = 28f;
     private const float MinFoeDistance = 8f;
@@ -33,7 +33,7 @@ public sealed class CoverMover : Behaviour
     private EnemyGrenades? _grenades;
     private int _cornerCount, _corner;
     private int _spot = -1, _destination = -1;
-    private float _decideIn, _restLeft, _advanceIn;
+    private float _decideIn, _restLeft, _advanceIn, _unseenFor;
     private float _healthAtRest;
     private int _lossesSeen;
     private bool _fallen;
@@ -57,6 +57,9 @@ public sealed class CoverMover : Behaviour
     /// <summary>Seconds at a point before any other move.</summary>
     public float RestSeconds { get; set; } = 3f;
 
+    /// <summary>Seconds without a foe in sight before a soldier leaves its point for one the foe can be fought from.</summary>
+    public float IdleSeconds { get; set; } = 8f;
+
     public bool IsMoving => _destination >= 0;
 
     /// <summary>Runs started from one cover point for another (whether or not the soldier lived to reach it).</summary>
@@ -75,6 +78,8 @@ public sealed class CoverMover : Behaviour
         _lossesSeen = Spots?.Losses ?? 0;
         _decideIn = 0.5f + Game.Random.NextSingle();
         _advanceIn = NextAdvanceWait();
+        // The first run comes soon after the group is in play: once the foe has settled behind its cover.
+        _flankIn = FirstFlankAfter * (0.5f + Game.Random.NextSingle());
         if (Spots is { Count: > 0 } spots && _motor is not null)
         {
             int nearest = spots.Nearest(_motor.SceneObject.Position);
@@ -106,7 +111,9 @@ public sealed class CoverMover : Behaviour
         _restLeft -= dt;
         _advanceIn -= dt;
         _decideIn -= dt;
-        if (Mobility == AiMobility.Hold || _ai is { IsFlinching: true }) return;
+        _flankIn -= dt;
+        _unseenFor = _ai is { Target: null } ? _unseenFor + dt : 0f;
+        if (Mobility == AiMobility.Hold || _ai is { IsFlinching: true } or { IsHesitating: true }) return;
         // A comrade falling is news at once: it breaks off its burst and thinks now.
         bool shaken = Spots.Losses > _lossesSeen;
         if (!shaken && (_decideIn > 0f || _restLeft > 0f || _ai is { IsBursting: true })) return;
@@ -119,12 +126,16 @@ public sealed class CoverMover : Behaviour
         var foe = _ai?.Target is { } target ? target.SceneObject.Position : ThreatHint;
         if (foe is not { } threat) return;
         var at = motor.SceneObject.Position;
+        if (TryFlank(motor, at)) return;
         // Hurt itself, or shaken by a comrade falling: either way this place has been found.
         bool hurt = (_health is not null && _healthAtRest - _health.Health >= ShiftDamage * _health.MaxHealth) || Spots!.Losses > _lossesSeen;
         _lossesSeen = Spots!.Losses;
         bool flanked = !CoverPoint.HidesCrouched(motor.SceneObject, at, threat);
         bool advance = (Mobility == AiMobility.Advance && _advanceIn <= 0f) || _grenades is { WantsCloser: true };
-        if (!hurt && !flanked && !advance) return;
+        // Long with nobody in sight while the foe is known to be about: off to a point it can be fought from.
+        bool idle = _unseenFor >= IdleSeconds;
+        if (!hurt && !flanked && !advance && !idle) return;
+        if (idle) _unseenFor = 0f;
         bool fallBack = hurt && _health is { Fraction: < LowHealth };
         int best = Choose(motor, at, threat, advance && !hurt && !flanked, fallBack);
         if (best >= 0) Go(motor, best);
@@ -144,7 +155,7 @@ public sealed class CoverMover : Behaviour
         float bestScore = float.PositiveInfinity;
         for (int i = 0; i < spots.Count; i++)
         {
-            if (i == _spot || !spots.IsFree(i)) continue;
+            if (i == _spot || !spots.IsFree(i) || spots.IsFlankOnly(i)) continue;
             var p = spots[i];
             float move = Flat(p - at), toFoe = Flat(threat - p);
             if (move > MaxMove || move < 0.8f || toFoe < MinFoeDistance) continue;
@@ -169,7 +180,7 @@ public sealed class CoverMover : Behaviour
         return length <= 1.5f * Vector3.Distance(from, point) + 3f;
     }
 
-    private void Go(CharacterMotor motor, int spot)
+    private void Go(CharacterMotor motor, int spot, bool flanking = false)
     {
         AIUtil.CalculatePath(motor.SceneObject.Scene.NavMesh, motor.SceneObject.Position, Spots![spot], ref _path);
         _cornerCount = AIUtil.GetCorners(_path, _corners);
@@ -182,7 +193,9 @@ public sealed class CoverMover : Behaviour
         _progressTime = 0f;
         motor.LeaveCover();
         MovesMade++;
+        _flanking = flanking;
         KitHook.Notify<ICoverMoveNotice, CoverMover>(this, SceneObject, "cover move notice", this, static (n, m) => n.OnCoverMove(m));
+        if (flanking) KitHook.Notify<IFlankNotice, CoverMover>(this, SceneObject, "flank notice", this, static (n, m) => n.OnFlankStarted(m));
     }
 
     private void Steer(CharacterMotor motor, float dt)
@@ -212,10 +225,12 @@ public sealed class CoverMover : Behaviour
         Hold(_destination);
         _destination = -1;
         motor.InputImmediateCover();
+        if (_flanking) Flanked(motor);
     }
 
     private void Abandon(CharacterMotor motor)
     {
+        _flanking = false;
         Spots!.Release(this);
         _destination = -1;
         int nearest = Spots.Nearest(motor.SceneObject.Position);

@@ -22,6 +22,15 @@ public static class CoverPoint
     public static bool IsGood(SceneObject self, Vector3 point, Vector3 foe) =>
         HidesCrouched(self, point, foe) && Clear(self, foe, point + Vector3.UnitY * StandingHeight);
 
+    /// <summary>True when a soldier standing up at <paramref name="point"/> sees the foe crouched at <paramref name="foe"/>: the foe's cover is no use against it.</summary>
+    public static bool SeesCrouched(SceneObject self, Vector3 point, Vector3 foe)
+    {
+        var eye = point + Vector3.UnitY * StandingHeight;
+        var to = foe + Vector3.UnitY * CrouchedHeight - eye;
+        float distance = to.Length();
+        return distance < 0.3f || AIUtil.IsFreeWay(self, eye, to, distance - 0.25f, coverMeansFree: false, actorMeansFree: true);
+    }
+
     private static bool Clear(SceneObject self, Vector3 foe, Vector3 target)
     {
         var eye = foe + Vector3.UnitY * FoeEyeHeight;

@@ -11,20 +11,33 @@ public sealed class CoverSpots
 {
     private readonly List<Vector3> _points = new();
     private readonly List<CoverMover?> _holders = new();
+    private readonly List<bool> _flankOnly = new();
 
     public int Count => _points.Count;
 
     public Vector3 this[int index] => _points[index];
 
     /// <summary>Adds a point unless one already lies within <paramref name="spacing"/> of it; returns its index.</summary>
-    public int Add(Vector3 point, float spacing = 0.8f)
+    public int Add(Vector3 point, float spacing = 0.8f) => Add(point, spacing, flankOnly: false);
+
+    /// <summary>
+    /// Adds a point out to the side of the foe's ground that only a flanker runs to (the others keep to their own area);
+    /// a point the group holds already stays the group's.
+    /// </summary>
+    public int AddFlankPoint(Vector3 point, float spacing = 0.8f) => Add(point, spacing, flankOnly: true);
+
+    private int Add(Vector3 point, float spacing, bool flankOnly)
     {
         for (int i = 0; i < _points.Count; i++)
             if (Vector3.DistanceSquared(_points[i], point) < spacing * spacing) return i;
         _points.Add(point);
         _holders.Add(null);
+        _flankOnly.Add(flankOnly);
         return _points.Count - 1;
     }
+
+    /// <summary>True for a point only a flanker runs to.</summary>
+    public bool IsFlankOnly(int index) => _flankOnly[index];
 
     public bool IsFree(int index) => _holders[index] is null;
 

@@ -9,12 +9,12 @@ namespace Fireline.Kit.Ai;
 
 /// <summary>
 /// A soldier run by the game: it holds its position (in cover when there is some), keeps its aim
-/// on the nearest foe it can see and fires in bursts. A burst cycle is a pause (the first one is the
+/// on the nearest foe it can see and fires in bursts; with none in sight it rises now and then to look out. A burst cycle is a pause (the first one is the
 /// reaction time), rising from cover, then a few shots; every burst draws a fresh aim error, so a
 /// soldier hits often enough to be dangerous and misses often enough to be fair. It stays risen for a
 /// moment after its last shot, so a burst exposes head and chest for as long as it lasts and a little more. Each frame every
 /// <see cref="IEnemyFireGate"/> on the object is asked first: a gate that says no holds the fire and
-/// starts the cycle again from zero. Aiming is never held. A hit drops the soldier into cover for
+/// starts the burst again from zero. Aiming is never held: a soldier risen with its gun on the foe stays so. A hit drops the soldier into cover for
 /// <see cref="FlinchSeconds"/> before its next burst, and it holds its fire while its <see cref="CoverMover"/>
 /// runs to another cover. Allies use the same soldier on the other side.
 /// The look for a target (a ray) comes on the soldier's own beat, every 0.4 s at its own phase, so that a
@@ -23,13 +23,17 @@ namespace Fireline.Kit.Ai;
 public sealed class EnemyAI : Behaviour, IDamageHook
 {
     private const float RetargetSeconds = 0.4f;
+    private const float LookOutAfter = 5f, LookOutEvery = 4f, LookOutSeconds = 1.5f;
     // Risen to fire, a soldier stays up a moment after its last shot, looking for the effect.
     public const float LingerSeconds = 0.5f;
+
+    /// <summary>Seconds the soldier stays up after the last shot of a burst (its head and chest still showing).</summary>
+    public float Linger { get; set; } = LingerSeconds;
 
     private CharacterMotor? _motor;
     private CharacterInventory? _inventory;
     private CoverMover? _mover;
-    private float _flinchLeft;
+    private float _flinchLeft, _unseenFor;
     private float _burstEnded = -1f;
     private float _retargetIn;
     private float _cycleTime;
@@ -65,6 +69,20 @@ public sealed class EnemyAI : Behaviour, IDamageHook
 
     public CivilianTargeting Civilians { get; set; } = CivilianTargeting.Never;
 
+    /// <summary>The group this soldier fights in, when it has one; its leaders quicken it and their fall shakes it.</summary>
+    public Squad? Squad { get; internal set; }
+
+    /// <summary>The share of its group's reaction time this soldier leaves them while it lives (1: it leads nobody).</summary>
+    public float LeadReaction { get; set; } = 1f;
+
+    /// <summary>Seconds its group hesitates when this soldier falls (0: it leads nobody).</summary>
+    public float FallHesitation { get; set; }
+
+    public bool Leads => LeadReaction < 1f || FallHesitation > 0f;
+
+    /// <summary>True while the soldier's group is shaken by its leader's fall: down, no fire.</summary>
+    public bool IsHesitating => Squad is { } squad && squad.IsHesitating(Time.Time);
+
     /// <summary>Takes on the settings of a kind of soldier (a soldier built without any keeps the defaults above).</summary>
     public void Use(AiSettings settings)
     {
@@ -78,7 +96,10 @@ public sealed class EnemyAI : Behaviour, IDamageHook
         TakesCover = settings.TakesCover;
         FlinchSeconds = settings.FlinchSeconds;
         AimSeconds = settings.AimSeconds;
+        Linger = settings.LingerSeconds;
         Civilians = settings.Civilians;
+        LeadReaction = settings.LeadReaction;
+        FallHesitation = settings.FallHesitation;
     }
 
     public CharacterMotor? Target { get; private set; }
@@ -132,26 +153,40 @@ public sealed class EnemyAI : Behaviour, IDamageHook
         }
         if (Target is null)
         {
-            motor.IsAiming = false;
+            // Nobody in sight for a while: now and then it rises from its cover to look out, as a sentry does.
+            _unseenFor += dt;
+            motor.IsAiming = _unseenFor > LookOutAfter && _unseenFor % LookOutEvery > LookOutEvery - LookOutSeconds;
             ResetCycle();
             return;
         }
+        _unseenFor = 0f;
         var aimPoint = AimPointOn(Target) + _aimError * MathF.Sqrt(Distance(motor, Target) / 10f);
         motor.AimAt(aimPoint, IsBursting);
 
         FireAllowed = FireOrder && GatesAllow();
         if (_flinchLeft > 0f) _flinchLeft -= dt;
-        if (!FireAllowed || _flinchLeft > 0f || _mover is { IsMoving: true })
+        if (IsHesitating)
+        {
+            // Shaken: down and silent, and once it is over a fresh look at the foe, with nobody to hurry it.
+            FireAllowed = false;
+            _firstCycle = true;
+        }
+        if (_flinchLeft > 0f || _mover is { IsMoving: true } || IsHesitating)
         {
             motor.IsAiming = false;
             ResetCycle();
+            return;
+        }
+        if (!FireAllowed)
+        {
+            HoldFire();
             return;
         }
         _cycleTime += dt;
         if (!IsBursting || _cycleTime < _pause + AimSeconds) return;
         if (_burstEnded >= 0f)
         {
-            if (_cycleTime >= _burstEnded + LingerSeconds) ResetCycle();
+            if (_cycleTime >= _burstEnded + Linger) ResetCycle();
             return;
         }
         var gun = _inventory?.Current;
@@ -162,6 +197,20 @@ public sealed class EnemyAI : Behaviour, IDamageHook
             BurstsFired++;
             _burstEnded = _cycleTime;
         }
+    }
+
+    // The gate holds the trigger, not the aim: a soldier up with its gun on the foe stays up and keeps it there,
+    // its burst begun afresh once the gate lets go (after the aim time); one down behind cover waits out a fresh pause.
+    private void HoldFire()
+    {
+        if (!IsBursting)
+        {
+            ResetCycle();
+            return;
+        }
+        _cycleTime = _pause;
+        _burstEnded = -1f;
+        BurstShotsFired = 0;
     }
 
     private bool GatesAllow()
@@ -188,7 +237,9 @@ public sealed class EnemyAI : Behaviour, IDamageHook
         _cycleTime = 0f;
         _burstEnded = -1f;
         BurstShotsFired = 0;
-        _pause = _firstCycle ? ReactionTime : MinPause + random.NextSingle() * MathF.Max(0f, MaxPause - MinPause);
+        // A living leader quickens the group: it reacts, and takes up its fire again after each burst, sooner.
+        float led = Squad?.ReactionScale ?? 1f;
+        _pause = led * (_firstCycle ? ReactionTime : MinPause + random.NextSingle() * MathF.Max(0f, MaxPause - MinPause));
         _firstCycle = false;
         _burstLength = MinBurst + random.Next(Math.Max(1, MaxBurst - MinBurst + 1));
         var error = new Vector3(random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f);
@@ -198,6 +249,7 @@ public sealed class EnemyAI : Behaviour, IDamageHook
     /// <summary>A hit keeps the soldier down for a moment: the burst is broken off and a fresh cycle waits for the flinch to pass.</summary>
     public void OnDamaged(CharacterHealth health, in Hit hit)
     {
+        if (health.IsDead && Leads) Squad?.LeaderFell(this, Time.Time);
         if (FlinchSeconds <= 0f || health.IsDead) return;
         _flinchLeft = FlinchSeconds;
         ResetCycle();
@@ -209,9 +261,22 @@ public sealed class EnemyAI : Behaviour, IDamageHook
         var from = motor.SceneObject.Position;
         if (Civilians == CivilianTargeting.First && Seen(motor, roster.NearestCivilian(from, SightRange, movingOnly: false)) is { } civilian)
             return civilian;
-        var foe = Seen(motor, roster.NearestFoe(motor.Team, from, SightRange));
+        var foe = NearestSeenFoe(motor, roster, from);
         if (Civilians != CivilianTargeting.Walking || Seen(motor, roster.NearestCivilian(from, SightRange, movingOnly: true)) is not { } walker) return foe;
         return foe is null || Vector3.DistanceSquared(walker.SceneObject.Position, from) < Vector3.DistanceSquared(foe.SceneObject.Position, from) ? walker : foe;
+    }
+
+    // The nearest foe it can see: one hidden from it (an ally behind a wall) does not blind it to the next.
+    private CharacterMotor? NearestSeenFoe(CharacterMotor motor, CharacterRoster roster, Vector3 from)
+    {
+        float beyond = -1f;
+        while (roster.NearestFoe(motor.Team, from, SightRange, beyond) is { } foe)
+        {
+            if (Seen(motor, foe) is not null) return foe;
+            // The very measure the search compared, so the same foe is never found twice.
+            beyond = Vector3.DistanceSquared(foe.SceneObject.Position, from);
+        }
+        return null;
     }
 
     private CharacterMotor? Seen(CharacterMotor motor, CharacterMotor? foe)

@@ -9,7 +9,7 @@ namespace Fireline.Kit.Ai;
 /// A grenadier's habit: a foe that stays behind the same cover for <see cref="After"/> seconds, within
 /// <see cref="Range"/>, gets a grenade lobbed at it, landing a little off the mark; one further off makes
 /// the grenadier want to close in (<see cref="WantsCloser"/>). Throws wait for the soldier's fire to be
-/// allowed and keep <see cref="Cooldown"/> apart.
+/// allowed (one already in hand too) and keep <see cref="Cooldown"/> apart.
 /// </summary>
 public sealed class EnemyGrenades : Behaviour
 {
@@ -50,7 +50,8 @@ public sealed class EnemyGrenades : Behaviour
         var foe = _ai.Target;
         if (motor.HasGrenadeInHand)
         {
-            if (foe is not null) Throw(motor, foe);
+            // A grenade already in hand waits for the same gate as the soldier's fire.
+            if (foe is not null && _ai.FireAllowed) Throw(motor, foe);
             return;
         }
         WantsCloser = false;

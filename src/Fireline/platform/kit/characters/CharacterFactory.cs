@@ -110,11 +110,16 @@ public static class CharacterFactory
         return root;
     }
 
-    // A soldier's fighting habits beyond its burst cycle: moving between cover, and grenades for a grenadier.
+    // A soldier's fighting habits beyond its burst cycle: moving between cover (and round the foe's, for a flanker), and grenades for a grenadier.
     private static void Fights(SceneObject root, CharacterMotor motor, EnemyAI ai, AiSettings settings)
     {
         ai.Use(settings);
-        if (settings.Mobility != AiMobility.Hold) root.Attach<CoverMover>().Mobility = settings.Mobility;
+        if (settings.Mobility != AiMobility.Hold)
+        {
+            var mover = root.Attach<CoverMover>();
+            mover.Mobility = settings.Mobility;
+            mover.Flanks = settings.Flanks;
+        }
         if (!settings.Throws) return;
         motor.GrenadeTemplate = KitTemplates.Grenade;
         motor.GrenadeDamage = settings.GrenadeDamage;

@@ -67,6 +67,8 @@ public sealed record CharacterLook
 
     /// <summary>How broad the soldier is across chest, hips and limbs: 1 a standard build, more a heavier one.</summary>
     public float Bulk { get; init; } = 1f;
+    /// <summary>A row of grenades hung on the chest, a grenadier's mark.</summary>
+    public bool ChestGrenades { get; init; }
 
     public static readonly CharacterLook Player = new()
     {
@@ -78,25 +80,6 @@ public sealed record CharacterLook
     {
         Shirt = new(0.45f, 0.13f, 0.12f), Trousers = new(0.17f, 0.16f, 0.17f), Vest = new(0.22f, 0.20f, 0.21f),
         Headgear = new(0.12f, 0.11f, 0.12f), Accent = new(0.85f, 0.1f, 0.08f), Masked = true, Skin = new(0.76f, 0.56f, 0.43f),
-    };
-
-    /// <summary>The enemy's marksman: a soft wide-brimmed hat instead of a helmet, a light chest rig, goggles, no mask.</summary>
-    public static readonly CharacterLook EnemyMarksman = Enemy with
-    {
-        Hat = HeadgearStyle.Boonie, Headgear = new(0.3f, 0.28f, 0.2f), VestCut = VestStyle.Light, Masked = false, Goggles = true,
-        Vest = new(0.28f, 0.26f, 0.2f),
-    };
-
-    /// <summary>The enemy's grenadier: a cap, a rig of pouches across the chest and a pack for the grenades.</summary>
-    public static readonly CharacterLook EnemyGrenadier = Enemy with
-    {
-        Hat = HeadgearStyle.Cap, VestCut = VestStyle.Light, Back = BackGear.Pack, Gloves = new(0.1f, 0.1f, 0.1f),
-    };
-
-    /// <summary>The enemy's heavy gunner: bulky armour over the shoulders, goggles on the helmet, a broader build.</summary>
-    public static readonly CharacterLook EnemyHeavy = Enemy with
-    {
-        VestCut = VestStyle.Heavy, Goggles = true, Bulk = 1.12f, Gloves = new(0.1f, 0.1f, 0.1f), Vest = new(0.26f, 0.24f, 0.22f),
     };
 
     public static readonly CharacterLook Ally = new()

@@ -18,7 +18,11 @@ public sealed class CharacterRig
     public required SceneObject Pelvis { get; init; }
     public required SceneObject Spine { get; init; }
     public required SceneObject Neck { get; init; }
-    public required SphereBounds Head { get; init; }
+    /// <summary>The head's collider, the shape the head is drawn with; a shot that strikes it (or <see cref="HeadGear"/>) is a head shot.</summary>
+    public required EllipsoidBounds Head { get; init; }
+
+    /// <summary>The collider of what is drawn on the head (eyes, hat, brim, mask, goggles): a head shot too; none for a bare rig.</summary>
+    public GroupBounds? HeadGear { get; init; }
     public required CapsuleBounds BodyBounds { get; init; }
 
     public required SceneObject ThighLeft { get; init; }
@@ -61,6 +65,7 @@ public sealed class CharacterRig
     public void DisableBounds()
     {
         Head.Enabled = false;
+        if (HeadGear is not null) HeadGear.Enabled = false;
         BodyBounds.Enabled = false;
     }
 }

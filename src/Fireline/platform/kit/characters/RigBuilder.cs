@@ -37,16 +37,19 @@ internal static class RigBuilder
         Part(neck, Primitive.Capsule, look.Skin, new Vector3(0f, 0.06f, 0f), new Vector3(0.1f, 0.06f, 0.1f), Surface.Skin);
         var headObject = Joint(neck, "Head", new Vector3(0f, 0.19f, -0.01f));
         headObject.Layer = KitLayers.Characters;
-        var head = headObject.Attach<SphereBounds>();
-        head.Radius = 0.13f;
+        // A stretched sphere just inside the drawn head: what is drawn of the head is struck through the head's group below.
+        var head = headObject.Attach<EllipsoidBounds>();
+        head.Size = HeadSize;
         headObject.Attach<HeadBounds>();
         Part(headObject, BodyGeometries.Head, look.Skin, Vector3.Zero, Vector3.One, Surface.Skin);
         Face(headObject, look);
+        var headGear = HeadHitShapes(headObject);
 
         var (shoulderL, elbowL, handL) = Arm(spine, "Left", -ShoulderX, look);
         var (shoulderR, elbowR, _) = Arm(spine, "Right", ShoulderX, look);
         if (look.WearsVest) RigGear.Vest(spine, shoulderL, shoulderR, look);
         else RigGear.Collar(spine, look);
+        if (look.ChestGrenades) RigGear.ChestGrenades(spine, look);
         var mount = Joint(spine, "GunMount", new Vector3(0.12f, 0.4f, -0.22f));
 
         var held = new SceneObject("HeldGrenade", handL);
@@ -68,7 +71,7 @@ internal static class RigBuilder
 
         return new CharacterRig
         {
-            Root = root, Body = body, Pelvis = pelvis, Spine = spine, Neck = neck, Head = head, BodyBounds = collider,
+            Root = root, Body = body, Pelvis = pelvis, Spine = spine, Neck = neck, Head = head, HeadGear = headGear, BodyBounds = collider,
             ThighLeft = thighL, ShinLeft = shinL, ThighRight = thighR, ShinRight = shinR,
             ShoulderLeft = shoulderL, ElbowLeft = elbowL, ShoulderRight = shoulderR, ElbowRight = elbowR,
             LeftHand = handL, GunMount = mount, HeldGrenade = held, Contact = contact,
@@ -76,7 +79,31 @@ internal static class RigBuilder
         };
     }
 
-    // Eyes in their sockets, brows and a mouth; then the hair, a mask, headgear and goggles as the look has them.
+    // A shot is a head shot wherever it strikes what is drawn on the head: the head's own shape, and the eyes, hat,
+    // brim, mask and goggles on it, each as the shape it is drawn with, gathered in one collider that moves with the
+    // head (one to follow, however many parts the headgear has). The rig's head collider sits inside it, so a ray
+    // meets the drawn surface first.
+    private static readonly Vector3 HeadSize = new(0.16f, 0.22f, 0.2f);
+
+    private static GroupBounds HeadHitShapes(SceneObject head)
+    {
+        var gear = head.Attach<GroupBounds>();
+        AddHitShapes(head, Matrix4x4.Identity, gear, new List<ShapeView>());
+        return gear;
+    }
+
+    private static void AddHitShapes(SceneObject part, Matrix4x4 pose, GroupBounds gear, List<ShapeView> views)
+    {
+        views.Clear();
+        part.GetAll(views);
+        foreach (var view in views) view.AddTo(gear, pose);
+        for (int i = 0; i < part.ChildCount; i++)
+        {
+            var child = part.GetChild(i);
+            AddHitShapes(child, child.LocalMatrix * pose, gear, views);
+        }
+    }
+
     private static void Face(SceneObject head, CharacterLook look)
     {
         for (int side = -1; side <= 1; side += 2)

@@ -7,8 +7,8 @@ namespace Fireline.Kit.Characters;
 
 /// <summary>
 /// The gear a character's look chooses, built on the rig's joints: headgear, vest, what is carried on
-/// the back and goggles. Each piece changes the outline, not only the colours, so two soldiers in the
-/// same uniform still read apart at a distance. Each value of a gear choice is one case here.
+/// the back, goggles and grenades on the chest. Each piece changes the outline, not only the colours, so two soldiers in the
+/// same uniform still read apart at a distance.
 /// </summary>
 internal static class RigGear
 {
@@ -103,6 +103,14 @@ internal static class RigGear
         BackGear.Radio => 0.13f,
         _ => 0f,
     };
+    /// <summary>Three grenades in a row across the chest, on a strap: a grenadier reads as one from afar.</summary>
+    public static void ChestGrenades(SceneObject spine, CharacterLook look)
+    {
+        float front = -(look.WearsVest ? 0.145f : 0.115f) * look.Bulk;
+        Part(spine, Box, Strap, new Vector3(0f, 0.36f, front + 0.01f), new Vector3(0.34f, 0.035f, 0.02f), Surface.Cloth);
+        for (int i = -1; i <= 1; i++)
+            Part(spine, Primitive.Sphere, GrenadeGreen, new Vector3(i * 0.1f, 0.31f, front - 0.02f), new Vector3(0.075f, 0.09f, 0.075f), Surface.Metal);
+    }
 
     public static void Back(SceneObject spine, CharacterLook look)
     {

@@ -14,17 +14,22 @@ public sealed class CharacterRoster
     internal void Add(CharacterMotor motor) => _motors.Add(motor);
     internal void Remove(CharacterMotor motor) => _motors.Remove(motor);
 
-    /// <summary>The nearest living, active character that <paramref name="team"/> fights, within <paramref name="range"/>.</summary>
-    public CharacterMotor? NearestFoe(Team team, System.Numerics.Vector3 from, float range)
+    /// <summary>
+    /// The nearest living, active character that <paramref name="team"/> fights, within <paramref name="range"/>; with
+    /// <paramref name="beyondSquared"/> (a squared distance, as the search measures), the nearest further off than that,
+    /// for a search that passes over foes it cannot see.
+    /// </summary>
+    public CharacterMotor? NearestFoe(Team team, System.Numerics.Vector3 from, float range, float beyondSquared = -1f)
     {
         CharacterMotor? best = null;
         float bestSq = range * range;
+        float beyondSq = beyondSquared;
         for (int i = 0; i < _motors.Count; i++)
         {
             var m = _motors[i];
             if (!m.IsAlive || !m.SceneObject.IsShown || !TeamRules.AreOpposed(team, m.Team)) continue;
             float d = System.Numerics.Vector3.DistanceSquared(m.SceneObject.Position, from);
-            if (d < bestSq)
+            if (d < bestSq && d > beyondSq)
             {
                 bestSq = d;
                 best = m;

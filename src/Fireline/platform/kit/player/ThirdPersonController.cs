@@ -74,12 +74,17 @@ public sealed class ThirdPersonController : Behaviour
         if (along > 0f) ray = ray with { Origin = ray.GetPoint(along) };
         if (Game.Physics.CastRay(ray, out var hit, AimDistance, ignore: SceneObject))
         {
+            AimedBounds = hit.Bounds;
             AimedHealth = hit.Bounds.FindAbove<CharacterHealth>();
             return hit.Point;
         }
+        AimedBounds = null;
         AimedHealth = null;
         return ray.GetPoint(AimDistance);
     }
+
+    /// <summary>The collider the crosshair rests on (a head's, a body's, a wall's); null over open ground and sky.</summary>
+    public Engine.Collision.Bounds? AimedBounds { get; private set; }
 
     /// <summary>The health of what the crosshair rests on; null over the world.</summary>
     public CharacterHealth? AimedHealth { get; private set; }

@@ -19,7 +19,9 @@ public sealed class Grenade : Behaviour
 {
     private const float Gravity = 9.81f;
     private const float BodyRadius = 0.07f;
-    private static readonly float[] BodyHeights = [0.3f, 1.0f, 1.55f];
+    // Feet, chest and head, as shares of the body's height as it stands now: a soldier down behind cover keeps all three below it.
+    private static readonly float[] BodyHeights = [0.2f, 0.65f, 1.0f];
+    private const float UprightTop = 1.55f;
 
     /// <summary>The share of the blast that still reaches a body wholly behind something solid.</summary>
     public const float CoverLeak = 0.15f;
@@ -42,6 +44,9 @@ public sealed class Grenade : Behaviour
 
     public Vector3 Velocity { get; set; }
     public SceneObject? Thrower { get; private set; }
+
+    /// <summary>Where the throw comes down (it may bounce on a little from there).</summary>
+    public Vector3 Target { get; private set; }
     public bool HasExploded { get; private set; }
 
     /// <summary>Shown at the blast; grows and fades (the grenade's own child, hidden until then).</summary>
@@ -53,6 +58,7 @@ public sealed class Grenade : Behaviour
     public void Launch(SceneObject? thrower, Vector3 from, Vector3 target)
     {
         Thrower = thrower;
+        Target = target;
         SceneObject.Position = from;
         _groundGuess = thrower is not null ? thrower.Position.Y : target.Y;
         var flat = new Vector3(target.X - from.X, 0f, target.Z - from.Z);
@@ -146,16 +152,18 @@ public sealed class Grenade : Behaviour
 
     /// <summary>
     /// How much of the blast reaches a body: the share of three lines from the blast (to its feet, chest and
-    /// head) that nothing solid blocks, other characters aside. Behind cover only <see cref="CoverLeak"/> gets through.
+    /// head, as low as the body crouches) that nothing solid blocks, other characters aside. Behind cover only
+    /// <see cref="CoverLeak"/> gets through, so ducking behind it when a grenade comes down beyond it pays.
     /// </summary>
     private float Shielding(Vector3 center, SceneObject body)
     {
         var from = center + Vector3.UnitY * 0.2f;
         var feet = body.Position;
+        float top = body.Get<CharacterMotor>()?.Rig?.BodyBounds is { } bounds ? bounds.Center.Y + bounds.Height / 2f : UprightTop;
         int open = 0;
         for (int k = 0; k < BodyHeights.Length; k++)
         {
-            var to = feet + Vector3.UnitY * BodyHeights[k] - from;
+            var to = feet + Vector3.UnitY * (BodyHeights[k] * top) - from;
             float length = to.Length();
             if (length < 0.1f || AIUtil.IsFreeWay(body, from, to, length, coverMeansFree: false, actorMeansFree: true)) open++;
         }

@@ -1,4 +1,4 @@
-namespace Fireline.Tools.Ads;
+namespace Fireline.Tools.Drawing;
 
 /// <summary>The CRC-32 that closes every PNG chunk (reflected, polynomial 0xEDB88320).</summary>
 internal static class Crc32

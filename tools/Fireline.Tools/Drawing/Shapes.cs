@@ -1,4 +1,4 @@
-namespace Fireline.Tools.Ads;
+namespace Fireline.Tools.Drawing;
 
 /// <summary>The shapes the pictures are made of, each drawn as a polygon.</summary>
 internal static class Shapes

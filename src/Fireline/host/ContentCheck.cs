@@ -1,0 +1,45 @@
+using Fireline.Content;
+using Fireline.Engine.Diagnostics;
+using Fireline.Engine.Services;
+using Fireline.State;
+
+namespace Fireline.Hosting;
+
+/// <summary>
+/// <c>--check-content DIR</c>: reads every content file of DIR as a run would and prints each problem as
+/// <c>file:line: field: message</c>, the line where the field stands (or the object that lacks it). What a level
+/// maker runs before sharing a level: exit 0 when every file reads, 1 when any is refused.
+/// </summary>
+public static class ContentCheck
+{
+    public const int AllWell = 0, Problems = 1;
+
+    public static int Run(string folder, TextWriter output)
+    {
+        if (!Directory.Exists(folder))
+        {
+            output.WriteLine($"{folder}: no such folder");
+            return Problems;
+        }
+        using var log = new GameLog(null, toConsole: false);
+        var resources = new Resources(log, folder);
+        var content = ContentLoader.Load(resources, log, LevelNumbers.LevelCount);
+        foreach (var refused in content.Refusals)
+            output.WriteLine($"{refused.File}:{LineOf(resources, refused)}: {refused.FieldPath}: {refused.Problem}");
+        if (content.Refusals.Count == 0)
+            output.WriteLine($"{folder}: every content file reads ({LevelNumbers.LevelCount} levels, {content.Records!.Weapons.Count} weapons, {content.Records.Characters.Count} soldiers)");
+        return content.Refusals.Count == 0 ? AllWell : Problems;
+    }
+
+    private static int LineOf(Resources resources, ContentError refused)
+    {
+        try
+        {
+            return resources.LoadText(refused.File) is { } text ? ContentLines.Of(text, refused.FieldPath) : 1;
+        }
+        catch (IOException)
+        {
+            return 1;
+        }
+    }
+}

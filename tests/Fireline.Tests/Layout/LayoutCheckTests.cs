@@ -1,0 +1,26 @@
+using Fireline.Tests.Support;
+
+namespace Fireline.Tests.Layout;
+
+/// <summary>
+/// The layout check over every screen, panel, dialog and popup of the game, with ads off and on, at the
+/// window a fresh install opens and at the smallest one the settings allow.
+/// </summary>
+public class LayoutCheckTests : PlayStateTest
+{
+    public static TheoryData<string, bool> Screens()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var name in ScreenCases.Names)
+            foreach (bool ads in new[] { false, true })
+                data.Add(name, ads);
+        return data;
+    }
+
+    [Theory, MemberData(nameof(Screens))]
+    public void Every_state_of_the_screen_passes_the_layout_check(string screen, bool ads)
+    {
+        var findings = ScreenCases.Run(screen, ads);
+        Assert.True(findings.Count == 0, $"{findings.Count} findings:\n" + string.Join("\n", findings));
+    }
+}
