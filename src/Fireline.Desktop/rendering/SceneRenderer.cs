@@ -48,8 +48,13 @@ internal sealed class SceneRenderer : IDisposable
         var camera = game.RenderingCamera;
         int w = GetScreenWidth(), h = GetScreenHeight();
         ShadowMapSize = 0;
-        ClearBackground(lighting.Sky.ToRaylib());
-        if (camera is null) return;
+        if (camera is null)
+        {
+            ClearBackground(lighting.Sky.ToRaylib());
+            return;
+        }
+        // Below the horizon the land covers the view: the clear paints it, and the sky is drawn only above.
+        ClearBackground(lighting.Horizon.ToRaylib());
 
         var pose = camera.SceneObject;
         var eye = pose.Position + camera.ShakeOffset + shake;
@@ -165,8 +170,8 @@ internal sealed class SceneRenderer : IDisposable
         float horizon = h / 2f + h / 2f * MathF.Tan(pitch) / MathF.Tan(fovDegrees * MathF.PI / 360f);
         int y = (int)Math.Clamp(horizon, -h, 2f * h);
         int band = (int)(h * 0.8f);
+        DrawRectangle(0, 0, w, Math.Max(0, y - band), lighting.Sky.ToRaylib());
         DrawRectangleGradientV(0, y - band, w, band, lighting.Sky.ToRaylib(), lighting.Horizon.ToRaylib());
-        DrawRectangle(0, y, w, Math.Max(0, h - y), lighting.Horizon.ToRaylib());
     }
 
     /// <summary>A random offset for a camera shake that fades with <paramref name="strength"/>.</summary>
