@@ -12,7 +12,8 @@ internal sealed record WatchReturn(int Scene, ClockReading Clock, List<(string N
 /// Runs a replay's frames. Headless, one recorded frame a frame, then, when the level was left, one quiet frame more
 /// so the screen it went to takes its first frame, as the recording's run did, and the replay is done. In the window, as its bar says:
 /// paused, or as many recorded frames as the window's own time, sped up or slowed down, has room for (so a recording
-/// made at another frame rate plays at its own pace); at its end it waits on the last picture until the player leaves.
+/// made at another frame rate plays at its own pace). Watched from the results it goes back to them at its end; a run of
+/// <c>--replay</c> waits on the level's last picture until the player leaves.
 /// </summary>
 internal sealed class ReplayDriver
 {
@@ -71,16 +72,23 @@ internal sealed class ReplayDriver
             _due += Math.Min(realSeconds, 0.25f) * ReplayBar.Speeds[_bar.Speed];
             while (_due > 0 && steps < MostSteps && !_ended)
             {
-                if (Play(game, step, out float seconds)) (_due, steps) = (_due - Math.Max(seconds, 1e-4f), steps + 1);
-                else _ended = true;
+                // The last recorded frame only takes the game to the screen after the level: the level's last picture stays.
+                if (_playback.FramesPlayed >= _playback.Frames - 1 || !Play(game, step, out float seconds)) _ended = true;
+                else (_due, steps) = (_due - Math.Max(seconds, 1e-4f), steps + 1);
             }
+        }
+        // Watched from the results, a replay that has played out goes back to them.
+        if (_ended && Back is not null)
+        {
+            Done = true;
+            return;
         }
         // The player's own keys and buttons come back, their presses spent on the bar: the next frame's go down and
         // up against what the player holds, not against what the recording held.
         game.Input.Give(_players);
         game.Input.EndFrame();
         if (steps == 0 || _ended) game.Ui.Layout();
-        _bar.Show(_playback.PlayedSeconds, _playback.TotalSeconds, _ended);
+        _bar.Show(_ended ? _playback.TotalSeconds : _playback.PlayedSeconds, _playback.TotalSeconds, _ended);
     }
 
     /// <summary>The bar goes with the replay.</summary>
