@@ -64,8 +64,9 @@ public sealed partial class GameOver : LinkingMenuController
         (winInt, headshotInt, totalInt, starsEarned, killsCountInt) = (0, 0, 0, 0, 0);
         // Only when the level was kept (it is written as the level is left), and not on the results a replay comes to.
         watchReplay?.SetShown(Game.Replays is { LastRecording: not null, Playing: false });
+        bool again = GameConstantLocal.resultsShown;
         SetLevelStatus();
-        AdsManager.ShowInterstitialAd();
+        if (!again) AdsManager.ShowInterstitialAd();
     }
 
     public void SetLevelStatus()
@@ -76,12 +77,15 @@ public sealed partial class GameOver : LinkingMenuController
                 (GameConstantLocal.LevelNo == LastLevel ? allLevelClear : levelClear).Show();
                 updateScores();
                 missionRewardScreen.Show();
-                rateUsPopUp();
+                // Seen again after its replay, the tally is not asked about twice.
+                if (GameConstantLocal.resultsShown) StartStarReveal();
+                else rateUsPopUp();
                 break;
             case GameConstantLocal.GameState.LevelFailed: Failed("YOU WERE KILLED."); break;
             case GameConstantLocal.GameState.TimesUp: Failed("TIME UP."); break;
             case GameConstantLocal.GameState.AllyKilled: Failed("ALLY KILLED."); break;
         }
+        GameConstantLocal.resultsShown = true;
     }
 
     private void Failed(string reason)
@@ -103,9 +107,7 @@ public sealed partial class GameOver : LinkingMenuController
         headshotText.Text = Number(headshotInt);
         totalInt = winInt + headshotInt + killsCountInt;
         totalText.Text = Number(totalInt);
-        if (GameConstantLocal.resultsPaid) return;
-        GameConstantLocal.resultsPaid = true;
-        Progress.Of(Prefs).AddCash(totalInt);
+        if (!GameConstantLocal.resultsShown) Progress.Of(Prefs).AddCash(totalInt);
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

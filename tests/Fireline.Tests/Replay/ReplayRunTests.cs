@@ -74,6 +74,9 @@ public class ReplayRunTests : PlayStateTest
         Assert.Equal(before.PlayState.ToJsonString(), after.PlayState.ToJsonString());
         Assert.Equal(before.Combat.ToJsonString(), after.Combat.ToJsonString());
         Assert.Equal(before.Cash, after.Cash);
+        // Nothing asked twice, and the replay can be watched again.
+        Assert.NotNull(session.Game.Ui.FindTap("onClickRateUsLater").Miss);
+        Assert.Null(session.Game.Ui.FindTap("OnClickWatchReplay").Miss);
         Assert.Single(Directory.GetFiles(Path.Combine(data, "replays")));
         Assert.Equal(0, session.Exceptions);
     }

@@ -13,7 +13,7 @@ internal sealed record WatchReturn(int Scene, ClockReading Clock, List<(string N
 /// so the screen it went to takes its first frame, as the recording's run did, and the replay is done. In the window, as its bar says:
 /// paused, or as many recorded frames as the window's own time, sped up or slowed down, has room for (so a recording
 /// made at another frame rate plays at its own pace). Watched from the results it goes back to them at its end; a run of
-/// <c>--replay</c> waits on the level's last picture until the player leaves.
+/// <c>--replay</c> waits on the screen the level went to until the player leaves.
 /// </summary>
 internal sealed class ReplayDriver
 {
@@ -49,12 +49,7 @@ internal sealed class ReplayDriver
         if (_bar is null)
         {
             if (Play(game, step)) return;
-            // A level that was left comes to its next screen, which takes its first frame, as it did in the recording's run.
-            if (game.Scenes.Active.BuildIndex != _playback.Header.Scene)
-            {
-                game.Input.Give(Quiet);
-                step(QuietSeconds);
-            }
+            PlayedOut(game, step);
             Done = true;
             return;
         }
@@ -72,9 +67,8 @@ internal sealed class ReplayDriver
             _due += Math.Min(realSeconds, 0.25f) * ReplayBar.Speeds[_bar.Speed];
             while (_due > 0 && steps < MostSteps && !_ended)
             {
-                // The last recorded frame only takes the game to the screen after the level: the level's last picture stays.
-                if (_playback.FramesPlayed >= _playback.Frames - 1 || !Play(game, step, out float seconds)) _ended = true;
-                else (_due, steps) = (_due - Math.Max(seconds, 1e-4f), steps + 1);
+                if (Play(game, step, out float seconds)) (_due, steps) = (_due - Math.Max(seconds, 1e-4f), steps + 1);
+                else PlayedOut(game, step);
             }
         }
         // Watched from the results, a replay that has played out goes back to them.
@@ -95,6 +89,15 @@ internal sealed class ReplayDriver
     public void Remove(Game game) => _bar?.Remove(game);
 
     private bool Play(Game game, Action<float> step) => Play(game, step, out _);
+
+    // A level that was left comes to its next screen, which takes its first frame, as it did in the recording's run.
+    private void PlayedOut(Game game, Action<float> step)
+    {
+        _ended = true;
+        if (game.Scenes.Active.BuildIndex == _playback.Header.Scene) return;
+        game.Input.Give(Quiet);
+        step(QuietSeconds);
+    }
 
     private bool Play(Game game, Action<float> step, out float seconds)
     {
