@@ -67,7 +67,8 @@ public sealed partial class GameSession : IDisposable
             Scenes = table,
             DataFolder = folder,
             Platform = _monkeyPlatform ?? platform,
-            Seed = _options.Seed,
+            // A replay runs on the seed of the run it was recorded in.
+            Seed = replay?.Header.RunSeed ?? _options.Seed,
             Screen = new ScreenSize(options.Width, options.Height),
             LogToConsole = logToConsole,
             FolderSync = store.FolderSync,
