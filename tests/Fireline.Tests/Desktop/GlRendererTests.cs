@@ -36,7 +36,7 @@ public class GlRendererTests
         // The window reads the stored value as the choice itself: the two lists must agree.
         var setting = Fireline.State.Settings.AntiAliasing;
         Assert.Equal(Enum.GetValues<MsaaChoice>().Select(c => (int)c), setting.Values);
-        Assert.Equal(Enum.GetNames<MsaaChoice>(), setting.Texts);
+        Assert.Equal(Enum.GetNames<MsaaChoice>(), setting.Texts.Select(t => t.In(ShippedTexts.English)));
         Assert.Equal((int)MsaaChoice.Auto, setting.Default);
     }
 
