@@ -31,8 +31,6 @@ internal sealed class ScreenShots(TestGame game, string screen, bool adsOn, List
             Game.Game.Screen = size;
             // Read back from its JSON text, as a report file is read.
             var widgets = Widget.Read(System.Text.Json.Nodes.JsonNode.Parse(WidgetsReport.Build(Game.Game).ToJsonString())!.AsArray());
-            if (Environment.GetEnvironmentVariable("DUMP_TEXTS") is { } dump)
-                File.AppendAllLines(dump, widgets.Where(w => w.IsText || w.Kind == "button").Select(w => $"{screen} | {state} | ads {adsOn} | {size.Width} | {w.Path} | {w.Text}"));
             var found = LayoutRules.Check(widgets, size).Concat(WordRules.Check(widgets, LinkIsSet));
             if (hudRoots is not null) found = found.Concat(LayoutRules.HudUnderModals(widgets, hudRoots));
             found = found.Concat(expected.Select(e => e(widgets)).OfType<string>());
