@@ -37,11 +37,17 @@ public static partial class Placeholders
 
     /// <summary>
     /// The problems of <paramref name="translation"/> against <paramref name="english"/>: keys English lacks (a typo or a
-    /// text that has gone) and texts whose places differ; <paramref name="usable"/> gets the translation without the latter.
+    /// text that has gone) and texts whose places differ; <paramref name="usable"/> gets the translation without either.
     /// </summary>
     public static List<StringsProblem> Check(TextTable english, TextTable translation, out TextTable usable)
     {
         var problems = new List<StringsProblem>();
+        // Without English texts there is nothing to hold a translation to; it is the best there is, whole.
+        if (english.Texts.Count == 0)
+        {
+            usable = translation;
+            return problems;
+        }
         var kept = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (key, text) in translation.Texts)
         {

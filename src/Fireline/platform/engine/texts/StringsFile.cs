@@ -41,7 +41,7 @@ public static class StringsFile
         }
         catch (JsonException e)
         {
-            problems.Add(new StringsProblem(file, $"line {(e.LineNumber ?? 0) + 1}", "not valid JSON: " + e.Message.Split(" Path:")[0]));
+            problems.Add(new StringsProblem(file, $"line {(e.LineNumber ?? 0) + 1}", "not valid JSON: " + e.Message.Split(" Path:")[0].Split(" LineNumber:")[0]));
             return TextTable.Empty(language);
         }
     }
