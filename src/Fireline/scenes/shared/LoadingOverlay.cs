@@ -19,7 +19,7 @@ internal static class LoadingOverlay
         var title = UiFactory.Label(overlay, "Title", Words.Of("Game.Name"), 64);
         title.Rect.Place(0.5f, 0.5f, 800, 90, 0, -120);
         title.Color = Palette.Accent;
-        UiFactory.Label(overlay, "Loading", Words.Of("Loading"), 34).Rect.Place(0.5f, 0.5f, 600, 60, 0, -30);
+        UiFactory.Label(overlay, "Loading", Words.Of("Common.Loading"), 34).Rect.Place(0.5f, 0.5f, 600, 60, 0, -30);
         var track = UiFactory.Image(overlay, "Track", Palette.Quiet, ImageShape.Rounded);
         track.Rect.Place(0.5f, 0.5f, 600, 22, 0, 30);
         var bar = UiFactory.Image(track.SceneObject, "Bar", Palette.Accent, ImageShape.Rounded);
