@@ -45,11 +45,8 @@ public static class Settings
     public static readonly ChoiceSetting PauseOnFocusLoss = Toggle("PauseOnFocusLoss", "Setting.PauseOnFocusLoss", 1);
     public static readonly ChoiceSetting TouchButtons = Toggle("TouchButtons", "Setting.TouchButtons", 0);
 
-    /// <summary>
-    /// The language of every text, by the code of its strings file; the system's by default. The codes are the
-    /// files content/strings holds, each name in its own language.
-    /// </summary>
-    public static readonly LanguageSetting Language = new("Language", KeyPrefix + "Language", "Setting.Language", ["en", "de"], ["English", "Deutsch"]);
+    /// <summary>The language of every text, by the code of its strings file; the system's by default.</summary>
+    public static readonly LanguageSetting Language = new("Language", KeyPrefix + "Language", "Setting.Language");
 
     /// <summary>How sharp the enemy is: its aim, its reaction and how soon it throws grenades (the roster's difficulty section says by how much); payouts and stars never change with it.</summary>
     public static readonly ChoiceSetting Difficulty = new("Difficulty", KeyPrefix + "Difficulty", "Setting.Difficulty", [0, 1, 2], [Words.Of("Choice.Recruit"), Words.Of("Choice.Regular"), Words.Of("Choice.Veteran")], 1);

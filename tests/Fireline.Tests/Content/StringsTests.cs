@@ -51,6 +51,7 @@ public partial class StringsTests
     {
         var de = """
             {
+              "language": "Deutsch",
               "texts": {
                 "Menu.Play": "SPIELEN",
                 "Menu.Plya": "SPIELEN",
@@ -64,10 +65,10 @@ public partial class StringsTests
         Assert.Equal(ContentCheck.Problems, ContentCheck.Run(ShippedContent.CopyWith((De, de)), output));
         Assert.Equal(
         [
-            "strings/de.json:8: colours: unknown field",
-            "strings/de.json:6: texts.Common.Ok: expected a text",
-            "strings/de.json:4: texts.Menu.Plya: not a key of strings/en.json",
-            "strings/de.json:5: texts.Ad.RewardIn: lacks {0} (English: \"Reward in {0} s\"); the English text is shown",
+            "strings/de.json:9: colours: unknown field",
+            "strings/de.json:7: texts.Common.Ok: expected a text",
+            "strings/de.json:5: texts.Menu.Plya: not a key of strings/en.json",
+            "strings/de.json:6: texts.Ad.RewardIn: lacks {0} (English: \"Reward in {0} s\"); the English text is shown",
         ], output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')));
 
         output = new StringWriter();

@@ -73,6 +73,7 @@ public class GameTextsTests
         using var t = TestGame.With(_ => { });
         var prefs = t.Game.Prefs;
         var setting = Settings.Language;
+        setting.Offer(t.Game.Texts.Languages());
         Assert.Null(setting.Fault(prefs));
 
         prefs.SetString(setting.Key, "fr");

@@ -24,6 +24,7 @@ public class LanguageRunTests
     private static JsonObject MainMenu(string data, string? content = null) =>
         GameProcess.RunHeadless(data, [.. content is null ? [] : new[] { "--content-dir", content }, "--scene", "1", "--frames", "5"]);
 
+    /// <summary>The lines of the run's log that mention <paramref name="about"/>.</summary>
     private static string[] LogLines(string data, string about) =>
         File.ReadAllLines(Path.Combine(data, "fireline.log")).Where(l => l.Contains(about, StringComparison.Ordinal)).ToArray();
 
@@ -60,7 +61,7 @@ public class LanguageRunTests
 
     [Theory]
     [InlineData("de", "de.json not valid JSON", "PLAY", "strings/de.json: line 1: not valid JSON")]
-    [InlineData("de", "de.json gone", "PLAY", "strings/de.json: file: missing or unreadable; the texts are shown in English")]
+    [InlineData("de", "de.json gone", "PLAY", "Settings.Language \"de\" is not one of en; using en")]   // no file, no such language
     [InlineData("de", "en.json not valid JSON", "SPIELEN", "strings/en.json: line 1: not valid JSON")]
     [InlineData("en", "en.json gone", "Menu.Play", "strings/en.json: file: missing or unreadable; every text shows its key")]
     [InlineData("en", "en.json not an object of texts", "Menu.Play", "strings/en.json: texts: expected an object of texts by key; every text shows its key")]
@@ -69,14 +70,35 @@ public class LanguageRunTests
         var content = ShippedContent.CopyWith();
         string file = Path.Combine(content, fault.StartsWith("de", StringComparison.Ordinal) ? DeFile : EnFile);
         if (fault.EndsWith("gone", StringComparison.Ordinal)) File.Delete(file);
-        else File.WriteAllText(file, fault.EndsWith("not valid JSON", StringComparison.Ordinal) ? "{ \"texts\": { \"Menu.Play\": " : """{"texts": ["PLAY"]}""");
+        else File.WriteAllText(file, fault.EndsWith("not valid JSON", StringComparison.Ordinal) ? "{ \"texts\": { \"Menu.Play\": " : """{"language": "English", "texts": ["PLAY"]}""");
         var data = DataWith("{\"strings\": {\"Settings.Language\": \"" + language + "\"}}");
 
         var report = MainMenu(data, content);
 
         Assert.Contains(shown, Texts(report));
         Assert.Equal(0, (int)report["exceptions"]!);
-        Assert.Contains(logged, Assert.Single(LogLines(data, "Strings: ")), StringComparison.Ordinal);
+        Assert.Single(LogLines(data, logged));
+        Assert.Empty(LogLines(data, "Text "));   // no line for each text the file lacked
+    }
+
+    [Fact]
+    public void A_strings_file_added_to_the_content_folder_is_a_language_to_choose()
+    {
+        var fr = JsonNode.Parse(ShippedContent.Text(EnFile))!.AsObject();
+        fr["language"] = "Français";
+        fr["texts"]!["Menu.Play"] = "JOUER";
+        fr["texts"]!["Setting.Language"] = "Langue";
+        var content = ShippedContent.CopyWith((StringsFile.PathOf("fr"), fr.ToJsonString()));
+        var data = DataWith("""{"strings": {"Settings.Language": "fr"}}""");
+
+        var menu = MainMenu(data, content);
+        var settings = GameProcess.RunHeadless(data, "--content-dir", content, "--scene", "1", "--frames", "12",
+            "--click", "3:TryLater", "--click", "6:onClickSettings", "--click", "9:OnClickPage4");
+
+        Assert.Contains("JOUER", Texts(menu));
+        Assert.Contains("Langue", Texts(settings));
+        Assert.Contains("◀  Français  ▶", Texts(settings));
+        Assert.Empty(LogLines(data, "Strings: "));
     }
 
     [Theory]

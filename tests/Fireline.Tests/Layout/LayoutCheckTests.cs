@@ -13,7 +13,7 @@ public class LayoutCheckTests : PlayStateTest
         var data = new TheoryData<string, bool, string>();
         foreach (var name in ScreenCases.Names)
             foreach (bool ads in new[] { false, true })
-                foreach (var language in Fireline.State.Settings.Language.Codes)
+                foreach (var (language, _) in ShippedTexts.English.Languages())
                     data.Add(name, ads, language);
         return data;
     }

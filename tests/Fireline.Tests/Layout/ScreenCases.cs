@@ -46,7 +46,7 @@ internal static class ScreenCases
     /// <summary>One run of a screen's states: with ads on or off, in one of the game's languages.</summary>
     private sealed record Case(bool Ads, string Language)
     {
-        public void Store(KeyValueStore prefs) => Fireline.State.Settings.Language.Write(prefs, Language);
+        public void Store(KeyValueStore prefs) => prefs.SetString(Fireline.State.Settings.Language.Key, Language);
 
         public string Named(string screen) => $"{screen} ({Language})";
     }

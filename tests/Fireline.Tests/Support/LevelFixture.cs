@@ -38,7 +38,7 @@ public sealed class LevelFixture : TestGame
         if (character != 0) prefs.SetInt(StoredKeys.SelectedPlayed, character);
         if (gun != 0) prefs.SetInt(StoredKeys.GunSelected, gun);
         if (touchButtons) Settings.TouchButtons.Write(prefs, 1);
-        if (language is not null) Settings.Language.Write(prefs, language);
+        if (language is not null) prefs.SetString(Settings.Language.Key, language);
         RunSetUp.Prepare(level.Game, new RunOptions { Level = levelNo, Autoplay = autoplay }, level.Content);
         if (adsOn) level.SwitchAdsOn();
         level.Game.Scenes.LoadNow(SceneFlow.Level);

@@ -1,4 +1,5 @@
 using Fireline.Engine.Diagnostics;
+using Fireline.Engine.Services;
 using Fireline.Engine.Texts;
 
 namespace Fireline.Tests.Support;
@@ -9,7 +10,9 @@ public static class ShippedTexts
     /// <summary>The texts in <paramref name="language"/>, read from the shipped content folder.</summary>
     public static GameTexts In(string language)
     {
-        var texts = new GameTexts(new GameLog(null, toConsole: false), path => File.Exists(Path.Combine(ShippedContent.Root, path)) ? ShippedContent.Text(path) : null);
+        var log = new GameLog(null, toConsole: false);
+        var resources = new Resources(log, ShippedContent.Root);
+        var texts = new GameTexts(log, resources.LoadStrings, () => resources.NamesIn(StringsFile.Folder, ".json"));
         texts.Use(language);
         return texts;
     }

@@ -70,7 +70,7 @@ public sealed class Game : IDisposable
             : new KeyValueStore(settings.DataFolder, Log.Write, storeOptions);
         Ui = new UiSystem(this);
         Resources = new Resources(Log, settings.ContentRoot);
-        Texts = new GameTexts(Log, Resources.LoadStrings);
+        Texts = new GameTexts(Log, Resources.LoadStrings, () => Resources.NamesIn(StringsFile.Folder, ".json"));
         Scenes = new SceneLoader(this, settings.Scenes);
         _reportPosted = e => Runner.Report(null, "work posted to the main thread", e);
         Prefs.SavingFailed += reason => SaveProblemNotice.Show(this, reason);

@@ -47,6 +47,21 @@ public sealed class Resources
     /// </summary>
     public string? LoadStrings(string relativePath) => SizeOf(relativePath) is > 0 and <= MaxStringsBytes ? LoadText(relativePath) : null;
 
+    /// <summary>The names, without <paramref name="extension"/>, of the files of a folder under the content folder; none when it is missing or unreadable.</summary>
+    public IReadOnlyList<string> NamesIn(string folder, string extension)
+    {
+        if (InContent(folder) is not { } full || !Directory.Exists(full)) return [];
+        try
+        {
+            return [.. Directory.GetFiles(full, "*" + extension).Select(Path.GetFileNameWithoutExtension).OfType<string>().Order(StringComparer.Ordinal)];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Write($"Content folder {full} cannot be listed: {e.Message}");
+            return [];
+        }
+    }
+
     /// <summary>The size in bytes of a file under the content folder, or null when there is none (or the path leaves the folder).</summary>
     public long? SizeOf(string relativePath) =>
         InContent(relativePath) is { } full && new FileInfo(full) is { Exists: true } file ? file.Length : null;

@@ -7,7 +7,7 @@ namespace Fireline.Engine.Texts;
 /// The texts of the language in use, by key, read from the content folder's strings files the first time a
 /// language is wanted. English is the fallback: a key the language lacks shows its English text, and a key no
 /// file holds shows the key itself, each with one log line the first time it is asked for (never once a frame).
-/// A missing or broken file is one log line and shows English. Switching the language raises
+/// A missing or broken file is one log line and shows English (or, without English, the keys). Switching the language raises
 /// <see cref="Version"/>, so every label that shows a key, and every cached text made from one, is made again
 /// in the new language.
 /// </summary>
@@ -20,6 +20,7 @@ public sealed class GameTexts
 
     private readonly GameLog _log;
     private readonly Func<string, string?> _read;
+    private readonly Func<IReadOnlyList<string>> _list;
     private readonly Dictionary<string, TextTable> _tables = new(StringComparer.Ordinal);
     private readonly HashSet<(string Language, string Key)> _told = new();
     private TextTable? _english;
@@ -28,7 +29,22 @@ public sealed class GameTexts
 
     /// <param name="log">Where a missing text or a broken file is told.</param>
     /// <param name="read">Reads a file of the content folder ("strings/de.json"); null when there is none or it cannot be read.</param>
-    public GameTexts(GameLog log, Func<string, string?> read) => (_log, _read) = (log, read);
+    /// <param name="list">The codes of the strings files the content folder holds ("de", "en").</param>
+    public GameTexts(GameLog log, Func<string, string?> read, Func<IReadOnlyList<string>> list) => (_log, _read, _list) = (log, read, list);
+
+    /// <summary>
+    /// Every language of the content folder, English first, each by its code and its name in itself: what the language
+    /// switch offers. A file that gives no texts is left out, so the switch never offers a language of bare keys.
+    /// </summary>
+    public IReadOnlyList<(string Code, string OwnName)> Languages()
+    {
+        var found = new List<(string, string)> { (English, EnglishTable.OwnName) };
+        foreach (var code in _list())
+            if (code != English && Table(code) is { Texts.Count: > 0 } table) found.Add((code, table.OwnName));
+        return found;
+    }
+
+    private TextTable Table(string language) => language == English ? EnglishTable : _tables.GetValueOrDefault(language) ?? Load(language);
 
     /// <summary>The code of the language in use.</summary>
     public string Language => Current.Language;
@@ -42,7 +58,9 @@ public sealed class GameTexts
     /// <summary>Shows every text in <paramref name="language"/> from now on; a language without a usable file shows English.</summary>
     public void Use(string language)
     {
-        var table = language == English ? EnglishTable : _tables.GetValueOrDefault(language) ?? Load(language);
+        var table = Table(language);
+        // A file that gave nothing shows English as English, not as a language missing every text.
+        if (table.Texts.Count == 0) table = EnglishTable;
         if (ReferenceEquals(table, Current)) return;
         _current = table;
         _numbers = null;
@@ -72,7 +90,8 @@ public sealed class GameTexts
                 TellOnce(key, $"Text {key} is missing from {Current.Source}; showing the English");
                 return text;
             }
-            TellOnce(key, $"Text {key} is in no strings file; showing its key");
+            // Without any English the file's own line has said so once; a line per key would bury it.
+            if (EnglishTable.Texts.Count > 0) TellOnce(key, $"Text {key} is in no strings file; showing its key");
             return key;
         }
     }

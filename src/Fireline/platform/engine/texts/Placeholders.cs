@@ -63,7 +63,7 @@ public static partial class Placeholders
             }
             kept[key] = text;
         }
-        usable = new TextTable(translation.Language, translation.Source, kept, translation.Names);
+        usable = new TextTable(translation.Language, translation.Source, kept, translation.Names, translation.OwnName);
         return problems;
     }
 }

@@ -4,15 +4,16 @@ namespace Fireline.Engine.Texts;
 
 /// <summary>
 /// Reads one language's strings file, <c>strings/CODE.json</c> in the content folder: an object with
-/// <c>"texts"</c> (every key the screens show, with its text) and, optionally, <c>"names"</c> (the names of the
-/// content files' records, a level's or a pack's, by their English name, as this language writes them). A file
+/// <c>"language"</c> (the language's name in itself, as the language switch shows it), <c>"texts"</c> (every key the
+/// screens show, with its text) and, optionally, <c>"names"</c> (the names and words of the content files, a level's,
+/// a pack's, a radio call's, by their English, as this language writes them). A file
 /// that is not valid JSON, or not of that shape, gives no texts at all; a single entry that is not a text is left
 /// out. Each problem is one <see cref="StringsProblem"/>; the file's other entries are still used.
 /// </summary>
 public static class StringsFile
 {
     public const string Folder = "strings";
-    public const string TextsField = "texts", NamesField = "names";
+    public const string LanguageField = "language", TextsField = "texts", NamesField = "names";
 
     public static string PathOf(string language) => $"{Folder}/{language}.json";
 
@@ -34,16 +35,23 @@ public static class StringsFile
                 return TextTable.Empty(language);
             }
             foreach (var field in root.EnumerateObject())
-                if (field.Name is not (TextsField or NamesField)) problems.Add(new StringsProblem(file, field.Name, "unknown field"));
+                if (field.Name is not (LanguageField or TextsField or NamesField)) problems.Add(new StringsProblem(file, field.Name, "unknown field"));
             var texts = Section(root, TextsField, file, problems, required: true);
             var names = Section(root, NamesField, file, problems, required: false);
-            return new TextTable(language, file, texts, names);
+            return new TextTable(language, file, texts, names, OwnName(root, file, problems));
         }
         catch (JsonException e)
         {
             problems.Add(new StringsProblem(file, $"line {(e.LineNumber ?? 0) + 1}", "not valid JSON: " + e.Message.Split(" Path:")[0].Split(" LineNumber:")[0]));
             return TextTable.Empty(language);
         }
+    }
+
+    private static string? OwnName(JsonElement root, string file, List<StringsProblem> problems)
+    {
+        if (root.TryGetProperty(LanguageField, out var name) && name.ValueKind == JsonValueKind.String && name.GetString()!.Trim().Length > 0) return name.GetString()!.Trim();
+        problems.Add(new StringsProblem(file, LanguageField, "expected the language's name in itself (\"Deutsch\"); the switch shows its code"));
+        return null;
     }
 
     private static Dictionary<string, string> Section(JsonElement root, string name, string file, List<StringsProblem> problems, bool required)
