@@ -12,7 +12,7 @@ namespace Fireline.Tests.Layout;
 /// </summary>
 internal static class ScreenCases
 {
-    public static readonly string[] Names = ["splash", "main menu", "level selection", "weapon selection", "character selection", "level 1", "level 4", "results"];
+    public static readonly string[] Names = ["splash", "main menu", "level selection", "weapon selection", "character selection", "level 1", "level 3", "level 4", "results"];
 
     /// <summary>The findings of the layout check over every state of one screen.</summary>
     public static List<string> Run(string name, bool ads, string language)
@@ -26,6 +26,7 @@ internal static class ScreenCases
             "weapon selection" => WeaponSelection,
             "character selection" => CharacterSelection,
             "level 1" => (c, f) => Level(1, c, f),
+            "level 3" => (c, f) => Level(3, c, f),   // the ally's health bar
             "level 4" => (c, f) => Level(4, c, f),
             "results" => Results,
             _ => throw new ArgumentOutOfRangeException(nameof(name), name, "no such screen"),

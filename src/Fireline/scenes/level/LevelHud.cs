@@ -64,7 +64,7 @@ internal static class LevelHud
     {
         var back = UiFactory.Image(hud, "AllyHealth", Ink, ImageShape.Rounded);
         back.Rect.Place(0f, 0f, 200, 18, 230, 144);
-        Readable(UiFactory.Label(back.SceneObject, "AllyLabel", Words.Of("Hud.Ally"), 16, TextAlign.MiddleRight)).Rect.Place(0f, 0.5f, 60, 18, -68, 0);
+        Readable(UiFactory.Label(back.SceneObject, "AllyLabel", Words.Of("Hud.Ally"), 16, TextAlign.MiddleRight)).Rect.Place(0f, 0.5f, 96, 18, -104, 0);
         var fill = UiFactory.Image(back.SceneObject, "AllyFill", new Color(0.3f, 0.7f, 1f), ImageShape.Rounded);
         fill.Rect.Stretch(2, 2, 2, 2);
         fill.FillMethod = FillMethod.Horizontal;
