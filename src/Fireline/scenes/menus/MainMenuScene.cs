@@ -1,5 +1,6 @@
 using Fireline.Content;
 using Fireline.Engine;
+using Fireline.Engine.Diagnostics;
 using Fireline.Engine.Scenes;
 using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
@@ -84,5 +85,7 @@ internal sealed class MainMenuScene(IContentSource content) : ISceneBuilder
             MenuStyle.Button(page, shown[i].Name, Words.Of(shown[i].CaptionKey), ButtonKind.Secondary, shown[i].OnClick)
                 .Rect().Place(0.5f, 0f, 210f, 54f, (column - (inRow - 1) / 2f) * 224f, 90f + row * 70f);
         }
+        MenuStyle.Text(page, "Version", Words.Of("About.Version", BuildVersion.Text), MenuStyle.BodySize - 4f, color: Palette.Muted)
+            .Rect.Place(0.5f, 0f, 640f, 30f, 0f, 250f);
     }
 }
