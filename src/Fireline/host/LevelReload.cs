@@ -63,9 +63,8 @@ internal sealed class LevelReload : IDisposable
         var fresh = ContentLoader.Load(game.Resources, game.Log, LevelNumbers.LevelCount);
         if (Refusal(fresh, level) is { } why)
         {
-            var line = $"Level {level} not reloaded: {why}";
-            game.Log.Write(line);
-            ReloadNotice.Show(game, line);
+            game.Log.Write($"Level {level} not reloaded: {why}");
+            ReloadNotice.Show(game, level, why);
             return;
         }
         _content.Replace(game, fresh);

@@ -1,4 +1,5 @@
 using Fireline.Engine;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.Scenes.Shared;
 
@@ -15,10 +16,10 @@ internal sealed class ReloadNotice : Behaviour
     private Label _text = null!;
     private Scene? _over;
 
-    public static void Show(Game game, string line)
+    public static void Show(Game game, int level, string why)
     {
         var notice = game.Scenes.Persistent.Find(ObjectName)?.Get<ReloadNotice>() ?? Create(game);
-        notice._text.Text = line;
+        notice._text.Words = Words.Of("Reload.Refused", level, why);
         notice._over = game.Scenes.Active;
     }
 
@@ -36,7 +37,7 @@ internal sealed class ReloadNotice : Behaviour
         card.CatchesPointer = false;
         card.Rect.Place(0.5f, 0f, 1040, 76, 0, 178);
         var notice = uiLayer.Attach<ReloadNotice>();
-        notice._text = MenuStyle.Text(card.SceneObject, "Text", "", MenuStyle.SmallSize);
+        notice._text = MenuStyle.Text(card.SceneObject, "Text", Words.None, MenuStyle.SmallSize);
         notice._text.Rect.Stretch(18, 6, 18, 6);
         return notice;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Fireline.Engine;
 using Fireline.Engine.Audio;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.Monetisation;
 using Fireline.State;
@@ -81,16 +82,16 @@ public sealed partial class GameOver : LinkingMenuController
                 if (GameConstantLocal.resultsShown) StartStarReveal();
                 else rateUsPopUp();
                 break;
-            case GameConstantLocal.GameState.LevelFailed: Failed("YOU WERE KILLED."); break;
-            case GameConstantLocal.GameState.TimesUp: Failed("TIME UP."); break;
-            case GameConstantLocal.GameState.AllyKilled: Failed("ALLY KILLED."); break;
+            case GameConstantLocal.GameState.LevelFailed: Failed("Results.Killed"); break;
+            case GameConstantLocal.GameState.TimesUp: Failed("Results.TimeUp"); break;
+            case GameConstantLocal.GameState.AllyKilled: Failed("Results.AllyKilled"); break;
         }
         GameConstantLocal.resultsShown = true;
     }
 
-    private void Failed(string reason)
+    private void Failed(string reasonKey)
     {
-        levelFailedText.Text = reason;
+        levelFailedText.Words = Words.Of(reasonKey);
         gameOver.Show();
     }
 
@@ -100,10 +101,10 @@ public sealed partial class GameOver : LinkingMenuController
         winInt = LevelBonus(GameConstantLocal.LevelNo);
         winText.Text = Number(winInt);
         killsCountInt = GameConstantLocal.killsCount * PointsPerKill;
-        killsCountXText.Text = Times(GameConstantLocal.killsCount, PointsPerKill);
+        killsCountXText.Words = Times(GameConstantLocal.killsCount, PointsPerKill);
         killsCountText.Text = Number(killsCountInt);
         headshotInt = GameConstantLocal.headshotCount * PointsPerHeadshot;
-        headshotXText.Text = Times(GameConstantLocal.headshotCount, PointsPerHeadshot);
+        headshotXText.Words = Times(GameConstantLocal.headshotCount, PointsPerHeadshot);
         headshotText.Text = Number(headshotInt);
         totalInt = winInt + headshotInt + killsCountInt;
         totalText.Text = Number(totalInt);
@@ -112,5 +113,5 @@ public sealed partial class GameOver : LinkingMenuController
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static string Times(int count, int points) => $"{Number(count)} x {Number(points)}";
+    private static Words Times(int count, int points) => Words.Of("Results.Times", count, points);
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Fireline.Engine;
 using Fireline.Engine.Input;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.Scenes.Shared;
 
@@ -20,7 +21,7 @@ internal sealed class ReplayBar
 {
     public const string ObjectName = "ReplayBar";
     public static readonly float[] Speeds = [0.5f, 1f, 2f, 4f];
-    private static readonly string[] SpeedNames = ["0.5×", "1×", "2×", "4×"];
+    private static readonly string[] SpeedKeys = ["Replay.Speed0", "Replay.Speed1", "Replay.Speed2", "Replay.Speed3"];
     private const float Height = 64f;
 
     private readonly SceneObject _layer;
@@ -31,7 +32,7 @@ internal sealed class ReplayBar
     private readonly Image _progress;
     private readonly Label _clock;
 
-    private ReplayBar(Game game, string title)
+    private ReplayBar(Game game, int level)
     {
         _layer = UiFactory.Layer(game.Scenes.Persistent, ObjectName, sortOrder: 9_000).SceneObject;
         var bar = UiFactory.Image(_layer, "Bar", Palette.Card, ImageShape.Rounded);
@@ -41,11 +42,11 @@ internal sealed class ReplayBar
         bar.Rect.Place(0.5f, 1f, 1240f, Height, 0f, -8f);
         var row = bar.SceneObject;
 
-        var heading = MenuStyle.Text(row, "Title", title, MenuStyle.SmallSize, TextAlign.MiddleLeft, Palette.Accent);
+        var heading = MenuStyle.Text(row, "Title", Words.Of("Replay.Title", level), MenuStyle.SmallSize, TextAlign.MiddleLeft, Palette.Accent);
         heading.Rect.Place(0f, 0.5f, 210f, 40f, 18f, 0f);
-        (_pause, _pauseText) = Key(row, "Pause", "PAUSE", 236f, 120f);
+        (_pause, _pauseText) = Key(row, "Pause", Words.Of("Replay.Pause"), 236f, 120f);
         float x = 370f;
-        for (int i = 0; i < Speeds.Length; i++, x += 76f) _speeds[i] = Key(row, "Speed" + i, SpeedNames[i], x, 68f).Face;
+        for (int i = 0; i < Speeds.Length; i++, x += 76f) _speeds[i] = Key(row, "Speed" + i, Words.Of(SpeedKeys[i]), x, 68f).Face;
         var track = UiFactory.Image(row, "Track", Palette.Quiet, ImageShape.Rounded);
         track.CatchesPointer = false;
         track.Rect.Place(0f, 0.5f, 330f, 14f, 684f, 0f);
@@ -53,15 +54,15 @@ internal sealed class ReplayBar
         _progress.CatchesPointer = false;
         _progress.Rect.Stretch(2, 2, 2, 2);
         _progress.FillMethod = FillMethod.Horizontal;
-        _clock = MenuStyle.Text(row, "Clock", "", MenuStyle.SmallSize, TextAlign.MiddleRight);
+        _clock = MenuStyle.Text(row, "Clock", Words.None, MenuStyle.SmallSize, TextAlign.MiddleRight);
         _clock.Rect.Place(0f, 0.5f, 96f, 40f, 1020f, 0f);
-        _leave = Key(row, "Leave", "LEAVE", 1124f, 100f).Face;
+        _leave = Key(row, "Leave", Words.Of("Replay.Leave"), 1124f, 100f).Face;
     }
 
     public int Speed { get; private set; } = 1;
     public bool Paused { get; private set; }
 
-    public static ReplayBar Show(Game game, string title) => new(game, title);
+    public static ReplayBar Show(Game game, int level) => new(game, level);
 
     public void Remove(Game game) => game.Destroy(_layer);
 
@@ -102,8 +103,8 @@ internal sealed class ReplayBar
     public void Show(double played, double total, bool ended)
     {
         _progress.FillAmount = total > 0 ? (float)Math.Clamp(played / total, 0, 1) : 1f;
-        _clock.Text = $"{Clock(played)} / {Clock(total)}";
-        _pauseText.Text = ended ? "ENDED" : Paused ? "PLAY" : "PAUSE";
+        _clock.Words = Words.Plain($"{Clock(played)} / {Clock(total)}");
+        _pauseText.Words = Words.Of(ended ? "Replay.Ended" : Paused ? "Replay.Play" : "Replay.Pause");
         _pause.Color = Paused && !ended ? Palette.Accent : Palette.Quiet;
         for (int i = 0; i < _speeds.Length; i++) _speeds[i].Color = i == Speed ? Palette.Accent : Palette.Quiet;
     }
@@ -115,7 +116,7 @@ internal sealed class ReplayBar
     }
 
     // A key of the bar: a face that the bar itself hit-tests, and its caption.
-    private static (Image Face, Label Text) Key(SceneObject row, string name, string caption, float left, float width)
+    private static (Image Face, Label Text) Key(SceneObject row, string name, Words caption, float left, float width)
     {
         var face = UiFactory.Image(row, name, Palette.Quiet, ImageShape.Rounded);
         face.CatchesPointer = false;

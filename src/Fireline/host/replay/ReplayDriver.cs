@@ -34,7 +34,7 @@ internal sealed class ReplayDriver
         _playback = playback;
         Back = back;
         playback.Start(game);
-        if (window) _bar = ReplayBar.Show(game, $"REPLAY · LEVEL {playback.Header.Level}");
+        if (window) _bar = ReplayBar.Show(game, playback.Header.Level);
     }
 
     /// <summary>Null for a run of <c>--replay</c>, which ends with its replay.</summary>

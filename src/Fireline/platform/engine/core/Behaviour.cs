@@ -3,6 +3,7 @@ using Fireline.Engine.Diagnostics;
 using Fireline.Engine.Input;
 using Fireline.Engine.Scheduling;
 using Fireline.Engine.Storage;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Timing;
 
 namespace Fireline.Engine;
@@ -83,6 +84,7 @@ public abstract class Behaviour : Attachment
     protected KeyValueStore Prefs => Game.Prefs;
     protected InputState Input => Game.Input;
     protected GameLog Log => Game.Log;
+    protected GameTexts Texts => Game.Texts;
 
     /// <summary>The random numbers of the behaviour's scene (see <see cref="Scene.Random"/>).</summary>
     protected Random Random => SceneObject.Scene.Random;

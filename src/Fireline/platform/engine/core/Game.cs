@@ -8,6 +8,7 @@ using Fireline.Engine.Scenes;
 using Fireline.Engine.Scheduling;
 using Fireline.Engine.Services;
 using Fireline.Engine.Storage;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Timing;
 using Fireline.Engine.Ui;
 
@@ -71,6 +72,7 @@ public sealed class Game : IDisposable
             : new KeyValueStore(settings.DataFolder, Log.Write, storeOptions);
         Ui = new UiSystem(this);
         Resources = new Resources(Log, settings.ContentRoot);
+        Texts = new GameTexts(Log, Resources.LoadStrings, () => Resources.NamesIn(StringsFile.Folder, ".json"));
         Scenes = new SceneLoader(this, settings.Scenes);
         _reportPosted = e => Runner.Report(null, "work posted to the main thread", e);
         Prefs.SavingFailed += reason => SaveProblemNotice.Show(this, reason);
@@ -92,6 +94,9 @@ public sealed class Game : IDisposable
     public KeyValueStore Prefs { get; }
     public UiSystem Ui { get; }
     public Resources Resources { get; }
+
+    /// <summary>Every text the screens show, in the language in use.</summary>
+    public GameTexts Texts { get; }
     public SceneLoader Scenes { get; }
     public InputState Input { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
