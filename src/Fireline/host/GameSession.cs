@@ -91,6 +91,9 @@ public sealed class GameSession : IDisposable
     /// <summary>How long each scene took to start, reported as <c>"sceneStarts"</c>.</summary>
     public SceneStarts Starts { get; } = new();
 
+    /// <summary>What the last level's first frames cost, reported as <c>"levelFrames"</c>.</summary>
+    public LevelFrames LevelFrames { get; } = new();
+
     /// <summary>The window's drawing figures, reported as <c>"render"</c>; null in a headless run.</summary>
     public RenderLog? Render { get; set; }
 
@@ -123,9 +126,13 @@ public sealed class GameSession : IDisposable
         if (_options.CrashAt is { } crash && crash.Frame == frame) crash.Happen();
         Monkey?.BeforeFrame(Game);
         var before = Game.Scenes.Active;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         Game.Step(realSeconds);
-        Starts.Frame(before, Game.Scenes.Active, frame, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        LevelFrames.Frame(ms, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        Starts.Frame(before, Game.Scenes.Active, frame, ms);
+        if (Game.Scenes.Active != before) LevelFrames.TookOver(Game.Scenes.Active, frame);
         // No sound device in a headless run: the frame's sound commands go nowhere and must not pile up.
         if (_options.Headless) Game.Audio.ClearCommands();
         Frames = frame;
@@ -203,6 +210,7 @@ public sealed class GameSession : IDisposable
         var report = RunReport.Build(Game, Frames, _wall.Elapsed.TotalMilliseconds, allocated, MissedClicks, Exceptions, RunSetUp.PlayStateType);
         if (Monkey is not null) report["monkey"] = Monkey.Report();
         report["sceneStarts"] = Starts.ToJson();
+        report["levelFrames"] = LevelFrames.ToJson();
         if (Render is not null) report["render"] = Render.ToJson();
         try
         {
@@ -244,6 +252,7 @@ public sealed class GameSession : IDisposable
         long load = Stopwatch.GetTimestamp();
         game.Scenes.LoadNow(scene);
         Starts.TookOver(game.Scenes.Active, Frames, Stopwatch.GetElapsedTime(load).TotalMilliseconds);
+        LevelFrames.TookOver(game.Scenes.Active, Frames);
         return game;
     }
 
