@@ -132,7 +132,7 @@ public sealed class GameSession : IDisposable
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         LevelFrames.Frame(ms, GC.GetAllocatedBytesForCurrentThread() - allocated);
         Starts.Frame(before, Game.Scenes.Active, frame, ms);
-        if (Game.Scenes.Active != before) LevelFrames.TookOver(Game.Scenes.Active, frame);
+        if (Game.Scenes.Active != before) LevelFrames.TookOver(Game.Scenes.Active.BuildIndex, frame);
         // No sound device in a headless run: the frame's sound commands go nowhere and must not pile up.
         if (_options.Headless) Game.Audio.ClearCommands();
         Frames = frame;
@@ -252,7 +252,7 @@ public sealed class GameSession : IDisposable
         long load = Stopwatch.GetTimestamp();
         game.Scenes.LoadNow(scene);
         Starts.TookOver(game.Scenes.Active, Frames, Stopwatch.GetElapsedTime(load).TotalMilliseconds);
-        LevelFrames.TookOver(game.Scenes.Active, Frames);
+        LevelFrames.TookOver(game.Scenes.Active.BuildIndex, Frames);
         return game;
     }
 

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Fireline.Core;
-using Fireline.Engine;
 
 namespace Fireline.Hosting;
 
@@ -20,10 +19,10 @@ public sealed class LevelFrames
     private int _recorded;
     private int _startFrame;
 
-    /// <summary>A scene took over before frame <paramref name="frame"/> (the run's first scene: 0); a level starts afresh.</summary>
-    public void TookOver(Scene scene, int frame)
+    /// <summary>The scene of build index <paramref name="scene"/> took over after frame <paramref name="frame"/> (the run's first: 0); a level starts afresh.</summary>
+    public void TookOver(int scene, int frame)
     {
-        _inLevel = scene.BuildIndex == SceneFlow.Level;
+        _inLevel = scene == SceneFlow.Level;
         if (!_inLevel) return;
         _recorded = 0;
         _startFrame = frame + 1;
