@@ -164,7 +164,7 @@ public sealed partial class Gun : Behaviour
         ShotsFired++;
         _bloom = MathF.Min(_bloom + _stats.Recoil, _stats.Recoil * MaxBloomShots);
         owner?.NotifyFired();
-        KitHook.Notify<IShotNotice, Gun>(this, owner?.SceneObject ?? SceneObject, "shot notice", this, static (n, gun) => n.OnShot(gun));
+        KitHook.Notify<IShotNotice, ShotCall>(this, owner?.SceneObject ?? SceneObject, "shot notice", new ShotCall(this));
         if (MuzzleFlash is not null)
         {
             // Never twice the same: each flash turned and sized afresh.
@@ -218,5 +218,10 @@ public sealed partial class Gun : Behaviour
         int taken = Reserve < 0 ? wanted : Math.Min(wanted, Reserve);
         Magazine += taken;
         if (Reserve > 0) Reserve -= taken;
+    }
+
+    private readonly struct ShotCall(Gun gun) : INoticeCall<IShotNotice>
+    {
+        public void Tell(IShotNotice notice) => notice.OnShot(gun);
     }
 }
