@@ -37,11 +37,13 @@ public static class CommandLine
     private static readonly Option<string?> ContentDir = OptionValues.Path("--content-dir", "Read the content (records, layouts, pictures, voices) from DIR instead of the game's own folder.", "DIR", "a folder");
     private static readonly Option<MsaaChoice?> Msaa = OptionValues.Choice<MsaaChoice>("--msaa", "Window mode: multisample anti-aliasing, auto (on unless the GL renderer is a software one), on or off, over the setting.", "auto, on or off");
 
+    private static readonly Option<ShadowChoice?> Shadows = new("--shadows") { Description = "Window mode: the sun's shadows, auto (low on a software GL renderer, else high), off, low or high, over the setting.", HelpName = "auto|off|low|high" };
+
     public static RootCommand Build()
     {
         var root = new RootCommand("Fireline: a third-person cover shooter. With no options it opens the game window.")
         {
-            Headless, DataDir, Scene, Level, Frames, UntilScene, Click, Drag, Key, Pad, Report, Screenshot, ScreenshotFrame, Autoplay, Skill, Seed, Monkey, RemoteConfig, AdFill, Msaa, CrashAt, CheckContent, ContentDir,
+            Headless, DataDir, Scene, Level, Frames, UntilScene, Click, Drag, Key, Pad, Report, Screenshot, ScreenshotFrame, Autoplay, Skill, Seed, Monkey, RemoteConfig, AdFill, Msaa, Shadows, CrashAt, CheckContent, ContentDir,
         };
         return root;
     }
@@ -124,6 +126,7 @@ public static class CommandLine
             RemoteConfigUrl = remoteConfig,
             AdFill = adFill,
             Msaa = parse.GetValue(Msaa),
+            Shadows = parse.GetValue(Shadows),
             CrashAt = crash,
             CheckContentDir = parse.GetValue(CheckContent),
             ContentDir = parse.GetValue(ContentDir),

@@ -35,12 +35,14 @@ public static class DesktopHost
         Action<string> log = line => session.Game.Log.Write(line);
         bool shot = options.ScreenshotFile is not null;
         var display = shot ? null : new DesktopDisplay(() => session.Game.Prefs);
-        var frameTimes = new WindowFrameTimes(session.Render!);
+        var render = session.Render!;
+        var frameTimes = new WindowFrameTimes(render);
         display?.Open();
         WindowIcon.Set(session.Game.Resources.LoadPicture(WindowIcon.Picture));
         var audio = new DesktopAudio(log, line => session.Game.Log.WriteToFileOnly(line));
         var font = new GameFont(Path.Combine(session.Game.Resources.ContentRoot, UiSystem.FontFile), session.Game.Ui.Text.Metrics, log);
-        var scene = new SceneRenderer();
+        var scene = new SceneRenderer(log);
+        var overlays = new ViewOverlays();
         var pictures = new PictureTextures();
         var ui = new UiRenderer(font, pictures);
         bool developmentView = false;
@@ -70,12 +72,14 @@ public static class DesktopHost
             session.Frame(realSeconds);
             game = session.Game;
             if (session.Monkey?.Resized is { } size) SetWindowSize(size.Width, size.Height);
-            audio.Play(game.Audio);
+            audio.Play(game.Audio, game.Time.TimeScale);
 
             BeginDrawing();
             if (shot || DesktopDisplay.WorthDrawing)
             {
+                scene.Shadows = ShadowQuality.For(options.Shadows ?? (ShadowChoice)Settings.Shadows.Read(game.Prefs), render.GlRenderer);
                 scene.Draw(game, scene.ShakeOffset(platform.TickShake(realSeconds)), developmentView);
+                if (game.RenderingCamera is { } view) overlays.Draw(view, GetScreenWidth(), GetScreenHeight(), game.Time.UnscaledTime);
                 ui.Draw(game);
             }
             if (developmentView) DrawDevelopmentView(game, font);
@@ -96,6 +100,7 @@ public static class DesktopHost
             pictures.EndFrame();
             // Once the first frame is up, the splash and the menus wait on the player, or a level plays its intro:
             // time to compile the code of the fight before it starts.
+            render.ShadowMapSize = scene.ShadowMapSize;
             if (frameTimes.FrameDone(scene.DrawCalls, scene.Triangles))
                 CodeWarmUp.Start(game.Resources.ContentRoot, typeof(Game).Assembly, typeof(DesktopHost).Assembly);
         }
@@ -107,6 +112,7 @@ public static class DesktopHost
         }
         // raylib's resources go before the window and the sound device they live in.
         scene.Dispose();
+        overlays.Dispose();
         pictures.Dispose();
         font.Dispose();
         audio.Dispose();

@@ -1,3 +1,4 @@
+using Fireline.Engine.Rendering;
 using Raylib_cs;
 
 namespace Fireline.Desktop;
@@ -13,7 +14,7 @@ internal sealed unsafe class GpuShape : IDisposable
 
     private readonly uint _vao, _positions, _normals, _indices;
 
-    public GpuShape(ShapeGeometry geometry)
+    public GpuShape(GeometryLevel geometry)
     {
         IndexCount = geometry.Indices.Length;
         TriangleCount = geometry.TriangleCount;

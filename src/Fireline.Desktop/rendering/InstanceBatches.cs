@@ -1,79 +1,63 @@
-using Raylib_cs;
-
 namespace Fireline.Desktop;
 
 /// <summary>
-/// The frame's shapes sorted by mesh (shape and level of detail), each mesh drawn with one instanced call.
-/// All instances go to the GPU in one upload per frame. Buffers only grow, so a steady frame allocates nothing.
+/// The frame's shapes of one pass sorted by slot (a geometry at a level of detail), each slot drawn with one
+/// instanced call; within a slot, nearest first when asked, so that what lies behind is not shaded only to be
+/// covered. Buckets only grow, so a steady frame allocates nothing.
 /// </summary>
-internal sealed unsafe class InstanceBatches : IDisposable
+internal sealed class InstanceBuckets
 {
-    private readonly ShapeInstance[][] _buckets;
-    private readonly int[] _counts;
-    private ShapeInstance[] _staging = new ShapeInstance[1024];
-    private int _staged;
-    private uint _buffer;
-    private int _bufferCapacity;
+    private ShapeInstance[][] _buckets = [];
+    private float[][] _depths = [];
+    private int[] _counts = [];
+    private int[] _firsts = [];
 
-    public InstanceBatches(int meshCount)
-    {
-        _buckets = new ShapeInstance[meshCount][];
-        for (int i = 0; i < meshCount; i++) _buckets[i] = new ShapeInstance[64];
-        _counts = new int[meshCount];
-    }
+    public void Clear() => Array.Clear(_counts);
 
-    public void Clear()
+    public void Add(int slot, in ShapeInstance instance, float depth = 0f)
     {
-        Array.Clear(_counts);
-        _staged = 0;
-    }
-
-    public void Add(int mesh, in ShapeInstance instance)
-    {
-        ref var bucket = ref _buckets[mesh];
-        if (_counts[mesh] == bucket.Length) Array.Resize(ref bucket, bucket.Length * 2);
-        bucket[_counts[mesh]++] = instance;
-    }
-
-    /// <summary>Puts one instance straight into the upload, for shapes that must be drawn in their own order; returns its place.</summary>
-    public int Stage(in ShapeInstance instance)
-    {
-        if (_staged == _staging.Length) Array.Resize(ref _staging, _staging.Length * 2);
-        _staging[_staged] = instance;
-        return _staged++;
-    }
-
-    /// <summary>Appends the buckets to the upload; <paramref name="firsts"/> gets where each bucket starts.</summary>
-    public void StageBuckets(int[] firsts)
-    {
-        for (int mesh = 0; mesh < _buckets.Length; mesh++)
+        if (slot >= _buckets.Length) Grow(slot + 1);
+        ref var bucket = ref _buckets[slot];
+        int count = _counts[slot];
+        if (count == bucket.Length)
         {
-            firsts[mesh] = _staged;
-            int count = _counts[mesh];
-            while (_staged + count > _staging.Length) Array.Resize(ref _staging, _staging.Length * 2);
-            Array.Copy(_buckets[mesh], 0, _staging, _staged, count);
-            _staged += count;
+            Array.Resize(ref bucket, bucket.Length * 2);
+            Array.Resize(ref _depths[slot], bucket.Length);
         }
+        bucket[count] = instance;
+        _depths[slot][count] = depth;
+        _counts[slot] = count + 1;
     }
 
-    public int CountOf(int mesh) => _counts[mesh];
-
-    /// <summary>Sends everything staged to the GPU; returns the buffer the draws read from.</summary>
-    public uint Upload()
+    /// <summary>Puts each slot's instances nearest first, by the depths they were added with.</summary>
+    public void SortNearestFirst()
     {
-        if (_staged > _bufferCapacity)
-        {
-            if (_buffer != 0) Rlgl.UnloadVertexBuffer(_buffer);
-            _bufferCapacity = Math.Max(_staged, _bufferCapacity * 2);
-            _buffer = Rlgl.LoadVertexBuffer(null, _bufferCapacity * ShapeInstance.Stride, true);
-        }
-        if (_staged > 0)
-            fixed (ShapeInstance* data = _staging) Rlgl.UpdateVertexBuffer(_buffer, data, _staged * ShapeInstance.Stride, 0);
-        return _buffer;
+        for (int slot = 0; slot < _buckets.Length; slot++)
+            if (_counts[slot] > 1) Array.Sort(_depths[slot], _buckets[slot], 0, _counts[slot]);
     }
 
-    public void Dispose()
+    public int Slots => _buckets.Length;
+
+    public int CountOf(int slot) => _counts[slot];
+
+    /// <summary>Where the slot's instances start in the upload, once staged.</summary>
+    public int FirstOf(int slot) => _firsts[slot];
+
+    /// <summary>Appends every bucket to the upload, noting where each starts.</summary>
+    public void StageInto(InstanceUpload upload)
     {
-        if (_buffer != 0) Rlgl.UnloadVertexBuffer(_buffer);
+        for (int slot = 0; slot < _buckets.Length; slot++)
+            _firsts[slot] = upload.StageRange(_buckets[slot], _counts[slot]);
+    }
+
+    private void Grow(int slots)
+    {
+        int old = _buckets.Length;
+        int size = Math.Max(slots, old * 2);
+        Array.Resize(ref _buckets, size);
+        Array.Resize(ref _depths, size);
+        Array.Resize(ref _counts, size);
+        Array.Resize(ref _firsts, size);
+        for (int i = old; i < size; i++) (_buckets[i], _depths[i]) = (new ShapeInstance[16], new float[16]);
     }
 }

@@ -7,46 +7,37 @@ using static Raylib_cs.Raylib;
 namespace Fireline.Desktop;
 
 /// <summary>
-/// Draws the 3-D view: every enabled mesh renderer through the lit shader, seen by the game's rendering
-/// camera. Shapes are culled to the view, round ones take the level of detail their size on screen needs,
-/// and all shapes of one mesh go in one instanced draw; see-through ones follow, farthest first.
+/// Draws the 3-D view through the game's rendering camera: the sun's shadow map first (the shapes that
+/// throw a shadow into the part of the world in view), then the sky, the solid shapes, the marks on them,
+/// the see-through shapes farthest first and the glows. Every geometry at each level of detail goes in one
+/// instanced draw per pass, so the count of draws stays small however many shapes a level holds.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private static readonly Primitive[] Shapes = Enum.GetValues<Primitive>();
-
-    private readonly GpuShape?[] _meshes = new GpuShape?[Shapes.Length * ShapeDetail.Count];
-    private readonly InstanceBatches _batches;
-    private readonly int[] _firsts;
-    private readonly Shader _lit;
-    private readonly Shader _slowMotion;
-    private readonly int _locMvp, _locSun, _locSunColor, _locAmbient, _locSky, _locFogColor, _locView, _locFog;
-    private readonly List<(int Mesh, ShapeInstance Instance, float Distance)> _transparent = new();
-    private RenderTexture2D _target;
+    private readonly GpuGeometries _geometries = new();
+    private readonly FrameShapes _frame;
+    private readonly LitShader _shader = new();
+    private readonly DetailTextures _detail = new();
+    private readonly ShadowMap _shadow = new();
+    private readonly Action<string> _log;
     private readonly Random _shakeRandom = new(3);
+    private bool _shadowsFailed;
+    private int _shadowAge;
+    private int _preparedTaps = -1;
 
-    public SceneRenderer()
+    public SceneRenderer(Action<string> log)
     {
-        foreach (var shape in Shapes)
-            for (int level = 0; level < (ShapeDetail.IsRound(shape) ? ShapeDetail.Count : 1); level++)
-                _meshes[MeshIndex(shape, level)] = new GpuShape(ShapeDetail.Build(shape, level));
-        _batches = new InstanceBatches(_meshes.Length);
-        _firsts = new int[_meshes.Length];
-        _lit = LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
-        _slowMotion = LoadShaderFromMemory(null, Shaders.SlowMotionFragment);
-        _locMvp = GetShaderLocation(_lit, "mvp");
-        _locSun = GetShaderLocation(_lit, "sunDirection");
-        _locSunColor = GetShaderLocation(_lit, "sunColor");
-        _locAmbient = GetShaderLocation(_lit, "ambientColor");
-        _locSky = GetShaderLocation(_lit, "skyColor");
-        _locFogColor = GetShaderLocation(_lit, "fogColor");
-        _locView = GetShaderLocation(_lit, "viewPosition");
-        _locFog = GetShaderLocation(_lit, "fogDensity");
+        _log = log;
+        _frame = new FrameShapes(_geometries);
     }
 
-    /// <summary>Draw calls submitted and their triangles in the last <see cref="Draw"/>.</summary>
+    /// <summary>The shadows to draw from the next frame on.</summary>
+    public ShadowQuality Shadows { get; set; } = ShadowQuality.Low;
+
+    /// <summary>Draw calls submitted and their triangles in the last <see cref="Draw"/>; the shadow map's size then (0 without).</summary>
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
+    public int ShadowMapSize { get; private set; }
 
     /// <summary>Draws the scene; <paramref name="shake"/> is the host's camera shake offset.</summary>
     public void Draw(Game game, Vector3 shake, bool developmentView)
@@ -55,102 +46,121 @@ internal sealed class SceneRenderer : IDisposable
         Triangles = 0;
         var lighting = game.Scenes.Active.Lighting;
         var camera = game.RenderingCamera;
-        bool slowMotion = camera is { RendererIndex: Camera.SlowMotionLook };
         int w = GetScreenWidth(), h = GetScreenHeight();
-        if (slowMotion) BeginTarget(w, h);
-        ClearBackground(lighting.Sky.ToRaylib());
-        if (camera is not null)
+        ShadowMapSize = 0;
+        if (camera is null)
         {
-            var pose = camera.SceneObject;
-            DrawSky(lighting, pose.Forward, camera.FieldOfView, w, h);
-            var position = pose.Position + camera.ShakeOffset + shake;
-            var view = new Camera3D(position, position + pose.Forward, pose.Up, camera.FieldOfView, CameraProjection.Perspective);
-            BeginMode3D(view);
-            DrawShapes(game, lighting, new ViewCone(position, pose.Forward, pose.Up, camera.FieldOfView, w, h, camera.Far));
-            if (developmentView)
-            {
-                var lines = game.Debug.Lines;
-                for (int i = 0; i < lines.Count; i++) DrawLine3D(lines[i].From, lines[i].To, lines[i].Color.ToRaylib());
-            }
-            EndMode3D();
+            ClearBackground(lighting.Sky.ToRaylib());
+            return;
         }
-        if (slowMotion)
-        {
-            EndTextureMode();
-            BeginShaderMode(_slowMotion);
-            DrawTextureRec(_target.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, Raylib_cs.Color.White);
-            EndShaderMode();
-            DrawCalls++;
-        }
-    }
+        // Below the horizon the land covers the view: the clear paints it, and the sky is drawn only above.
+        ClearBackground(lighting.Horizon.ToRaylib());
 
-    private void DrawShapes(Game game, SceneLighting lighting, in ViewCone view)
-    {
-        Collect(game, view);
-        _batches.StageBuckets(_firsts);
-        _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-        int transparentFirst = -1;
-        foreach (var (_, instance, _) in _transparent)
+        var pose = camera.SceneObject;
+        var eye = pose.Position + camera.ShakeOffset + shake;
+        var view = new ViewCone(eye, pose.Forward, pose.Up, camera.FieldOfView, w, h, camera.Far);
+        var shadow = ShadowFor(eye, pose.Forward, camera.FieldOfView, (float)w / Math.Max(1, h), lighting, out bool fresh);
+        int taps = shadow is null ? 0 : Shadows.Taps;
+        if (taps != _preparedTaps)
         {
-            int at = _batches.Stage(instance);
-            if (transparentFirst < 0) transparentFirst = at;
+            _shader.Prepare(taps);
+            _preparedTaps = taps;
         }
-        uint buffer = _batches.Upload();
+        _frame.Collect(game, view, fresh ? shadow : null);
+        uint buffer = _frame.Stage();
+        if (fresh) DrawShadowMap(shadow!, buffer);
 
+        DrawSky(lighting, pose.Forward, camera.FieldOfView, w, h);
+        BeginMode3D(new Camera3D(eye, eye + pose.Forward, pose.Up, camera.FieldOfView, CameraProjection.Perspective));
         // What raylib drew so far in this frame goes first; then the lit shader takes over the pipeline.
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableShader(_lit.Id);
-        SetUniforms(lighting, view.Eye);
-        for (int mesh = 0; mesh < _meshes.Length; mesh++)
+        _shader.BeginFrame(lighting, view, shadow, Shadows.Taps, _detail, game.Lights);
+        Rlgl.DisableColorBlend();
+        _shader.Use(Shaders.Pass.Solid);
+        DrawBuckets(_frame.Solid, buffer);
+        _shader.Use(Shaders.Pass.Ground);
+        DrawBuckets(_frame.Ground, buffer);
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        Rlgl.SetBlendMode(BlendMode.Multiplied);
+        _shader.Use(Shaders.Pass.Mark);
+        DrawBuckets(_frame.Marks, buffer);
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        DrawSeeThrough(buffer);
+        Rlgl.SetBlendMode(BlendMode.Additive);
+        _shader.Use(Shaders.Pass.Glow);
+        DrawBuckets(_frame.Glows, buffer);
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+        LitShader.End();
+        if (developmentView)
         {
-            int count = _batches.CountOf(mesh);
-            if (count > 0) Submit(mesh, buffer, _firsts[mesh], count);
+            var lines = game.Debug.Lines;
+            for (int i = 0; i < lines.Count; i++) DrawLine3D(lines[i].From, lines[i].To, lines[i].Color.ToRaylib());
         }
-        // See-through shapes in their order, farthest first. A run of one shape still goes in one draw, at
-        // the finest detail any of them needs, so smoke and sparks of many sizes do not break it up.
-        for (int i = 0; i < _transparent.Count;)
+        EndMode3D();
+    }
+
+    // The shadow map this frame reads, fitted to the view; none when shadows are off (or the GL context cannot
+    // have them). Fresh when it is to be drawn again this frame, rather than the last one's serving again.
+    private ShadowMap? ShadowFor(Vector3 eye, Vector3 forward, float fov, float aspect, SceneLighting lighting, out bool fresh)
+    {
+        fresh = false;
+        if (!Shadows.On || _shadowsFailed) return null;
+        int size = _shadow.Size;
+        if (!_shadow.Ensure(Shadows.MapSize, _log))
         {
-            int shape = _transparent[i].Mesh / ShapeDetail.Count, finest = _transparent[i].Mesh, run = 1;
-            while (i + run < _transparent.Count && _transparent[i + run].Mesh / ShapeDetail.Count == shape)
-                finest = Math.Min(finest, _transparent[i + run++].Mesh);
-            Submit(finest, buffer, transparentFirst + i, run);
+            _shadowsFailed = true;
+            return null;
+        }
+        ShadowMapSize = _shadow.Size;
+        fresh = size != _shadow.Size || ++_shadowAge >= Shadows.Every;
+        if (!fresh) return _shadow;
+        _shadowAge = 0;
+        _shadow.Fit(eye, forward, fov, aspect, Shadows.Distance, Vector3.Normalize(lighting.SunDirection));
+        return _shadow;
+    }
+
+    private void DrawShadowMap(ShadowMap shadow, uint buffer)
+    {
+        shadow.Begin();
+        _shader.BeginDepth(shadow.ViewProjection);
+        DrawBuckets(_frame.Casters, buffer);
+        LitShader.End();
+        shadow.End();
+    }
+
+    private void DrawBuckets(InstanceBuckets buckets, uint buffer)
+    {
+        for (int slot = 0; slot < buckets.Slots; slot++)
+        {
+            int count = buckets.CountOf(slot);
+            if (count > 0) Submit(slot, buffer, buckets.FirstOf(slot), count);
+        }
+    }
+
+    // See-through shapes in their order, farthest first. A run of one geometry still goes in one draw, at the
+    // finest detail any of them needs, so smoke and dust of many sizes do not break it up.
+    private void DrawSeeThrough(uint buffer)
+    {
+        for (int i = 0; i < _frame.SeeThroughCount;)
+        {
+            var (first, finest) = _frame.SeeThroughAt(i);
+            _shader.Use(_frame.SeeThroughIsPuff(i) ? Shaders.Pass.Puff : Shaders.Pass.Solid);
+            int run = 1;
+            while (i + run < _frame.SeeThroughCount && _frame.SeeThroughAt(i + run).FirstSlot == first)
+                finest = Math.Min(finest, _frame.SeeThroughAt(i + run++).Level);
+            Submit(first + finest, buffer, _frame.SeeThroughFirst + i, run);
             i += run;
         }
-        Rlgl.DisableShader();
     }
 
-    // Sorts what may be seen into the mesh buckets (the see-through apart), each at the detail its size needs.
-    private void Collect(Game game, in ViewCone view)
+    private void Submit(int slot, uint buffer, int first, int count)
     {
-        _batches.Clear();
-        _transparent.Clear();
-        foreach (var r in game.Renderers)
-        {
-            var model = r.ModelMatrix;
-            if (!view.MaySee(model, out float depth)) continue;
-            int level = ShapeDetail.IsRound(r.Shape) ? ShapeDetail.For(view.Pixels(CurveRadius(r.Shape, model), depth)) : 0;
-            var instance = new ShapeInstance { Model = model, Color = r.Color.Quantized(), Extra = new Vector4(r.Unlit ? 1f : 0f, 0f, 0f, 0f) };
-            int mesh = MeshIndex(r.Shape, level);
-            if (instance.Color.W < 0.999f) _transparent.Add((mesh, instance, Vector3.DistanceSquared(model.Translation, view.Eye)));
-            else _batches.Add(mesh, instance);
-        }
-    }
-
-    private void Submit(int mesh, uint buffer, int first, int count)
-    {
-        var shape = _meshes[mesh]!;
+        var shape = _geometries[slot];
         shape.Draw(buffer, first, count);
         DrawCalls++;
         Triangles += shape.TriangleCount * count;
-    }
-
-    /// <summary>The radius of the shape's curve in world units: a sphere's largest, a cylinder's or capsule's across its axis.</summary>
-    private static float CurveRadius(Primitive shape, in Matrix4x4 model)
-    {
-        float x = new Vector3(model.M11, model.M12, model.M13).Length();
-        float z = new Vector3(model.M31, model.M32, model.M33).Length();
-        float across = MathF.Max(x, z);
-        return 0.5f * (shape == Primitive.Sphere ? MathF.Max(across, new Vector3(model.M21, model.M22, model.M23).Length()) : across);
     }
 
     // The sky deepens from the horizon up: a band that follows the horizon as the camera pitches.
@@ -160,33 +170,8 @@ internal sealed class SceneRenderer : IDisposable
         float horizon = h / 2f + h / 2f * MathF.Tan(pitch) / MathF.Tan(fovDegrees * MathF.PI / 360f);
         int y = (int)Math.Clamp(horizon, -h, 2f * h);
         int band = (int)(h * 0.8f);
+        DrawRectangle(0, 0, w, Math.Max(0, y - band), lighting.Sky.ToRaylib());
         DrawRectangleGradientV(0, y - band, w, band, lighting.Sky.ToRaylib(), lighting.Horizon.ToRaylib());
-        DrawRectangle(0, y, w, Math.Max(0, h - y), lighting.Horizon.ToRaylib());
-    }
-
-    private static int MeshIndex(Primitive shape, int level) => (int)shape * ShapeDetail.Count + level;
-
-    private void BeginTarget(int w, int h)
-    {
-        if (_target.Texture.Width != w || _target.Texture.Height != h)
-        {
-            if (_target.Id != 0) UnloadRenderTexture(_target);
-            _target = LoadRenderTexture(w, h);
-        }
-        BeginTextureMode(_target);
-    }
-
-    private void SetUniforms(SceneLighting lighting, Vector3 viewPosition)
-    {
-        // The camera's view and projection as raylib set them up in BeginMode3D; each shape brings its own model.
-        Rlgl.SetUniformMatrix(_locMvp, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
-        SetShaderValue(_lit, _locSun, Vector3.Normalize(lighting.SunDirection), ShaderUniformDataType.Vec3);
-        SetShaderValue(_lit, _locSunColor, lighting.Sun.Vec3(), ShaderUniformDataType.Vec3);
-        SetShaderValue(_lit, _locAmbient, lighting.Ambient.Vec3(), ShaderUniformDataType.Vec3);
-        SetShaderValue(_lit, _locSky, lighting.Sky.Vec3(), ShaderUniformDataType.Vec3);
-        SetShaderValue(_lit, _locFogColor, lighting.Horizon.Vec3(), ShaderUniformDataType.Vec3);
-        SetShaderValue(_lit, _locView, viewPosition, ShaderUniformDataType.Vec3);
-        SetShaderValue(_lit, _locFog, lighting.FogDensity, ShaderUniformDataType.Float);
     }
 
     /// <summary>A random offset for a camera shake that fades with <paramref name="strength"/>.</summary>
@@ -195,10 +180,10 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        if (_target.Id != 0) UnloadRenderTexture(_target);
-        foreach (var mesh in _meshes) mesh?.Dispose();
-        _batches.Dispose();
-        UnloadShader(_slowMotion);
-        UnloadShader(_lit);
+        _shadow.Dispose();
+        _detail.Dispose();
+        _shader.Dispose();
+        _frame.Dispose();
+        _geometries.Dispose();
     }
 }

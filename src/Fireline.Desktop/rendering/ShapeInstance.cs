@@ -13,6 +13,6 @@ internal struct ShapeInstance
     public Matrix4x4 Model;
     public Vector4 Color;
 
-    /// <summary>x: 1 for a shape that ignores the light.</summary>
+    /// <summary>x: 1 for a shape that ignores the light; y: its surface; z: 1 for a puff that faces the camera; w: its variant.</summary>
     public Vector4 Extra;
 }

@@ -89,7 +89,16 @@ public static class SoldiersReader
         Goggles = f.Flag("goggles", side.Goggles),
         Masked = f.Flag("masked", side.Masked),
         ChestGrenades = f.Flag("chestGrenades", side.ChestGrenades),
+        Gloves = f.Has("gloves") ? f.Colour("gloves") : side.Gloves,
+        Bulk = Build(f, side.Bulk),
     };
+
+    // How broad a kind is built: within reason, so a typo cannot draw a giant or a stick.
+    private static float Build(JsonFields f, float fallback)
+    {
+        float bulk = f.Number("bulk", fallback);
+        return bulk is >= 0.8f and <= 1.3f ? bulk : throw f.ErrorAt("bulk", $"expected a build from 0.8 to 1.3, found {bulk}");
+    }
 
     // A list of records that others refer to by name, so every name must be unique.
     private static Dictionary<string, T> Named<T>(JsonFields root, string list, Func<JsonFields, T> read, Func<T, string> nameOf, int max)

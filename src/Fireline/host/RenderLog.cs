@@ -28,6 +28,9 @@ public sealed class RenderLog
     public string GlRenderer { get; set; } = "";
     public bool Msaa { get; set; }
 
+    /// <summary>Texels along a side of the sun's shadow map in the last frame drawn; 0 with shadows off.</summary>
+    public int ShadowMapSize { get; set; }
+
     /// <summary>Milliseconds from the start of the process to the window opened, and to the end of the first frame.</summary>
     public double WindowOpenMs { get; set; }
     public double FirstFrameMs { get; set; }
@@ -51,6 +54,7 @@ public sealed class RenderLog
     {
         ["glRenderer"] = GlRenderer,
         ["msaa"] = Msaa,
+        ["shadowMapSize"] = ShadowMapSize,
         ["windowOpenMs"] = Math.Round(WindowOpenMs, 1),
         ["firstFrameMs"] = Math.Round(FirstFrameMs, 1),
         ["frames"] = Frames,

@@ -22,6 +22,16 @@ public enum MsaaChoice
     Off,
 }
 
+/// <summary>The sun's shadows in the window: as fine as the GL renderer affords (Auto), or as chosen (the shadow setting's values).</summary>
+public enum ShadowChoice
+{
+    /// <summary>Low on a software GL renderer, which pays for every pass on the CPU; high on a GPU.</summary>
+    Auto,
+    Off,
+    Low,
+    High,
+}
+
 /// <summary>A move of the slider named <paramref name="Name"/> to <paramref name="Value"/> during frame <paramref name="Frame"/>, as a drag would.</summary>
 public readonly record struct ScheduledDrag(int Frame, string Name, float Value)
 {
@@ -93,4 +103,7 @@ public sealed record RunOptions
     public int Height { get; init; } = 720;
     /// <summary>Multisampling as <c>--msaa</c> chose it; null: as the anti-aliasing setting says.</summary>
     public MsaaChoice? Msaa { get; init; }
+
+    /// <summary>Shadows as <c>--shadows</c> chose them; null: as the shadow setting says.</summary>
+    public ShadowChoice? Shadows { get; init; }
 }

@@ -33,6 +33,9 @@ public static class Settings
     // Multisampling is fixed when the window opens, so a change takes effect at the next start. Auto: on,
     // unless the GL renderer is a software one. The values are those of the --msaa choice.
     public static readonly ChoiceSetting AntiAliasing = new("AntiAliasing", KeyPrefix + "AntiAliasing", "Anti-aliasing (next start)", [0, 1, 2], ["Auto", "On", "Off"], 0);
+    // Shadows can change at any moment. Auto: low on a software GL renderer, high on a GPU. The values are
+    // those of the --shadows choice.
+    public static readonly ChoiceSetting Shadows = new("Shadows", KeyPrefix + "Shadows", "Shadows", [0, 1, 2, 3], ["Auto", "Off", "Low", "High"], 0);
     public static readonly ChoiceSetting FrameCap = new("FrameCap", KeyPrefix + "FrameCap", "Frame rate cap", [30, 60, 120, 144, 0], ["30", "60", "120", "144", "Unlimited"], 0);
     public static readonly NumberSetting WindowWidth = new("WindowWidth", KeyPrefix + "WindowWidth", 640, 7680, 1280);
     public static readonly NumberSetting WindowHeight = new("WindowHeight", KeyPrefix + "WindowHeight", 360, 4320, 720);
@@ -56,7 +59,7 @@ public static class Settings
     [
         ("Sound & look", [MasterVolume, MusicVolume, EffectsVolume, LookSensitivity, ZoomSensitivity]),
         ("Controls", [InvertY, PadDeadZone, PadSensitivity]),
-        ("Display", [WindowMode, UiScale, VSync, FrameCap, AntiAliasing]),
+        ("Display", [WindowMode, UiScale, VSync, FrameCap, AntiAliasing, Shadows]),
         ("Gameplay", [Difficulty, Subtitles, SubtitleSize, PauseOnFocusLoss, TouchButtons]),
     ];
 

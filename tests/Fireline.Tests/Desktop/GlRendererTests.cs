@@ -40,6 +40,22 @@ public class GlRendererTests
         Assert.Equal((int)MsaaChoice.Auto, setting.Default);
     }
 
+    [Theory]
+    [InlineData(ShadowChoice.Auto, "llvmpipe (LLVM 15.0.6, 256 bits)", 1024)]
+    [InlineData(ShadowChoice.Auto, "NVIDIA GeForce RTX 3060/PCIe/SSE2", 2048)]
+    [InlineData(ShadowChoice.Auto, "", 2048)]
+    [InlineData(ShadowChoice.High, "llvmpipe", 2048)]
+    [InlineData(ShadowChoice.Low, "NVIDIA GeForce", 1024)]
+    [InlineData(ShadowChoice.Off, "NVIDIA GeForce", 0)]
+    public void The_shadow_setting_offers_the_command_lines_choices_and_auto_gives_a_software_renderer_the_low_map(ShadowChoice choice, string renderer, int mapSize)
+    {
+        var setting = Fireline.State.Settings.Shadows;
+        Assert.Equal(Enum.GetValues<ShadowChoice>().Select(c => (int)c), setting.Values);
+        Assert.Equal(Enum.GetNames<ShadowChoice>(), setting.Texts);
+        Assert.Equal((int)ShadowChoice.Auto, setting.Default);
+        Assert.Equal(mapSize, ShadowQuality.For(choice, renderer).MapSize);
+    }
+
     [Fact]
     public void The_renderer_found_is_kept_for_the_next_start_and_a_missing_or_unwritable_note_is_no_harm()
     {

@@ -97,6 +97,19 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData(new string[0], null)]                          // as the shadow setting says
+    [InlineData(new[] { "--shadows", "off" }, ShadowChoice.Off)]
+    [InlineData(new[] { "--shadows", "low" }, ShadowChoice.Low)]
+    [InlineData(new[] { "--shadows", "high" }, ShadowChoice.High)]
+    [InlineData(new[] { "--shadows", "auto" }, ShadowChoice.Auto)]
+    public void Shadows_are_the_settings_choice_unless_the_command_line_says(string[] arguments, ShadowChoice? expected)
+    {
+        var options = Fireline.Desktop.CommandLine.Read(Fireline.Desktop.CommandLine.Build().Parse(arguments), out var error);
+        Assert.Null(error);
+        Assert.Equal(expected, options!.Shadows);
+    }
+
+    [Theory]
     [InlineData(new string[0], PlayerSkill.Expert)]
     [InlineData(new[] { "--skill", "novice" }, PlayerSkill.Novice)]
     [InlineData(new[] { "--skill", "Average" }, PlayerSkill.Average)]
@@ -120,7 +133,7 @@ public class CommandLineTests
     {
         var (code, output, _) = GameProcess.Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--data-dir", "--scene", "--level", "--frames", "--until-scene", "--click", "--drag", "--key", "--pad", "--report", "--screenshot", "--screenshot-frame", "--autoplay", "--skill", "--seed", "--monkey", "--remote-config", "--ad-fill", "--msaa" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--scene", "--level", "--frames", "--until-scene", "--click", "--drag", "--key", "--pad", "--report", "--screenshot", "--screenshot-frame", "--autoplay", "--skill", "--seed", "--monkey", "--remote-config", "--ad-fill", "--msaa", "--shadows" })
             Assert.Contains(option, output);
     }
 }

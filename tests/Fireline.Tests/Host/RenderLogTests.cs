@@ -7,7 +7,7 @@ public class RenderLogTests
     [Fact]
     public void The_report_gives_the_last_frame_and_the_median_of_each_figure()
     {
-        var log = new RenderLog { GlRenderer = "llvmpipe", Msaa = false };
+        var log = new RenderLog { GlRenderer = "llvmpipe", Msaa = false, ShadowMapSize = 1024 };
         Assert.Equal(default, log.Median());
         foreach (var (calls, triangles, ms) in new[] { (10, 900, 4f), (30, 100, 9f), (20, 500, 30f), (12, 700, 5f), (11, 300, 6f) })
             log.Add(new FrameRender(calls, triangles, ms));
@@ -17,6 +17,7 @@ public class RenderLogTests
         var json = log.ToJson();
         Assert.Equal("llvmpipe", (string)json["glRenderer"]!);
         Assert.False((bool)json["msaa"]!);
+        Assert.Equal(1024, (int)json["shadowMapSize"]!);
         Assert.Equal(5, (int)json["frames"]!);
         Assert.Equal(12, (int)json["median"]!["drawCalls"]!);
         Assert.Equal(6.0, (double)json["last"]!["frameMs"]!);

@@ -70,6 +70,37 @@ public class FinalShotTests : PlayStateTest
         Assert.Equal(stars, (int)combat["stars"]!);
     }
 
+    [Fact]
+    public void The_ride_keeps_the_mark_in_view_and_the_camera_out_of_scenery_then_holds_where_the_body_is_seen_lying()
+    {
+        var (level, flight, last) = FinalShotOfLevelOne();
+        using var _ = level;
+        var view = flight.SceneObject.FindChild(FollowBulletTemplate.CameraName)!;
+        var camera = view.Get<Camera>()!;
+        var ride = view.Get<FollowBulletCamera>()!;
+        var scenery = ~(1 << Fireline.Kit.KitLayers.Characters);
+        var touching = new List<Fireline.Engine.Collision.Bounds>();
+        int frames = 0;
+        while (flight.HitOnce && frames++ < 600)
+        {
+            level.Step();
+            if (!flight.HitOnce) break;
+            Assert.Same(camera, level.Game.RenderingCamera);
+            Assert.True(ride.SeesMark(camera), $"frame {frames} of the ride: the mark is out of view");
+            touching.Clear();
+            Assert.True(level.Game.Physics.OverlapSphere(view.Position, 0.1f, touching, scenery) == 0,
+                $"frame {frames} of the ride: the camera at {view.Position} is inside {string.Join(", ", touching.Select(b => b.SceneObject.Name))}");
+        }
+        Assert.False(flight.HitOnce);
+
+        level.StepSeconds(1.5f);
+        var lying = last.SceneObject.Position + System.Numerics.Vector3.UnitY * 0.35f;
+        var look = lying - view.Position;
+        Assert.True(System.Numerics.Vector3.Dot(System.Numerics.Vector3.Normalize(look), view.Forward) > 0.8f, "the hold looks at the fallen body");
+        Assert.False(level.Game.Physics.CastRay(new Fireline.Engine.Collision.Ray(view.Position, System.Numerics.Vector3.Normalize(look)), out var _, look.Length() - 0.3f, scenery),
+            "scenery hides the fallen body from the hold");
+    }
+
     [Theory]
     [InlineData("Space")]
     [InlineData("A")]

@@ -33,7 +33,7 @@ public class LevelPanelKeysTests : PlayStateTest
         { "settings, controls page", ["SettingsButton", Tab(2)],
             [Tab(2), Tab(3), Tab(4), "InvertY", "PadDeadZone", "PadSensitivity", KeyBindings, SettingsBack, Tab(1)] },
         { "settings, display page", ["SettingsButton", Tab(3)],
-            [Tab(3), Tab(4), "WindowMode", "UiScale", "VSync", "FrameCap", "AntiAliasing", SettingsBack, Tab(1), Tab(2)] },
+            [Tab(3), Tab(4), "WindowMode", "UiScale", "VSync", "FrameCap", "AntiAliasing", "Shadows", SettingsBack, Tab(1), Tab(2)] },
         { "settings, gameplay page", ["SettingsButton", Tab(4)],
             [Tab(4), "Difficulty", "Subtitles", "SubtitleSize", "PauseOnFocusLoss", "TouchButtons", SettingsBack, Tab(1), Tab(2), Tab(3)] },
         { "controls page", ["ControlsButton"],

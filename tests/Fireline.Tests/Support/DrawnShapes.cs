@@ -19,7 +19,7 @@ internal static class DrawnShapes
             if (!Matrix4x4.Invert(view.ModelMatrix, out var inverse)) continue;
             var o = Vector3.Transform(ray.Origin, inverse);
             var d = Vector3.TransformNormal(ray.Direction, inverse);
-            float t = view.Shape switch
+            float t = view.Geometry is { } made ? Triangles(made.Levels[0], o, d) : view.Shape switch
             {
                 Primitive.Cube => Slabs(o, d, new Vector3(0.5f)),
                 Primitive.Sphere => Ball(o, d),
@@ -56,6 +56,26 @@ internal static class DrawnShapes
         if (h < 0f) return float.PositiveInfinity;
         float t = (-b - MathF.Sqrt(h)) / a;
         return t >= 0f ? t : float.PositiveInfinity;
+    }
+
+    // A shape made in code: the nearest of its finest level's triangles, either face.
+    private static float Triangles(GeometryLevel level, Vector3 o, Vector3 d)
+    {
+        float best = float.PositiveInfinity;
+        for (int i = 0; i < level.Indices.Length; i += 3)
+        {
+            Vector3 a = level.Positions[level.Indices[i]], b = level.Positions[level.Indices[i + 1]], c = level.Positions[level.Indices[i + 2]];
+            // The plane's crossing, then whether it lies on the inner side of all three edges.
+            var n = Vector3.Cross(b - a, c - a);
+            float facing = Vector3.Dot(n, d);
+            if (MathF.Abs(facing) < 1e-12f) continue;
+            float t = Vector3.Dot(n, a - o) / facing;
+            if (t < 0f || t >= best) continue;
+            var p = o + d * t;
+            if (Vector3.Dot(Vector3.Cross(b - a, p - a), n) < 0f || Vector3.Dot(Vector3.Cross(c - b, p - b), n) < 0f || Vector3.Dot(Vector3.Cross(a - c, p - c), n) < 0f) continue;
+            best = t;
+        }
+        return best;
     }
 
     // The upright cylinder of diameter 1 and height 1: the ray's span inside the round, cut by the span between the caps.

@@ -1,6 +1,7 @@
 using Fireline.Engine;
 using Fireline.Engine.Audio;
 using Fireline.Kit.Combat;
+using Fireline.Kit.Effects;
 using Fireline.Kit.Hooks;
 using Fireline.Kit.Weapons;
 using Fireline.Level.Combat;
@@ -39,6 +40,10 @@ public sealed class FollowBulletFlight : Behaviour, IProjectileHook
     /// <summary>The level controller, handed over by the template; the flight runs without one too.</summary>
     public GamePlay? GP;
     private double _spawnedAt;
+    private bool _burst;
+
+    // Seconds of scaled time before the strike at which its blow is shown: a third of a second of real time in slow motion.
+    private const float BurstAhead = 0.035f;
 
     /// <summary>Real seconds from the shot to the strike; 0 until it has struck.</summary>
     public float RideSeconds { get; private set; }
@@ -83,6 +88,7 @@ public sealed class FollowBulletFlight : Behaviour, IProjectileHook
         if (!HitOnce) return true;
         Time.TimeScale = Lerp(Time.TimeScale, DriftTarget, dt * DriftRate);
         if (projectile.Travelled < projectile.Distance) Advance(projectile, projectile.Speed * dt);
+        if (!_burst && projectile.Distance - projectile.Travelled <= projectile.Speed * BurstAhead) Burst(projectile);
         if (projectile.Travelled >= projectile.Distance) Strike(projectile);
         return true;
     }
@@ -106,8 +112,17 @@ public sealed class FollowBulletFlight : Behaviour, IProjectileHook
         projectile.Travelled += step;
     }
 
+    // The strike begins while time still crawls: the round's blow is seen landing in slow motion.
+    private void Burst(Projectile projectile)
+    {
+        _burst = true;
+        if (SceneObject.Exists(projectile.Target))
+            CombatEffects.Impact(SceneObject.Scene, projectile.Hit.Point, projectile.Direction, projectile.Hit.Normal, projectile.Target);
+    }
+
     private void Strike(Projectile projectile)
     {
+        if (!_burst) Burst(projectile);
         HitOnce = false;
         RideSeconds = (float)(Time.UnscaledTime - _spawnedAt);
         Time.TimeScale = 1f;

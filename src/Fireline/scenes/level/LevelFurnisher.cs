@@ -41,10 +41,14 @@ internal static class LevelFurnisher
             var size = ground.Max - ground.Min;
             var center = origin + (ground.Min + ground.Max) / 2f;
             var slab = Shapes3D.Part(environment, "Ground", Primitive.Cube, center - environment.Position, size, ground.Color);
+            var look = slab.Get<ShapeView>()!;
+            look.Surface = GroundSurfaces.Of(ground.Color);
+            look.CastsShadow = false;
             slab.Attach<BoxBounds>().Size = size;
             if (ground.Walkable) areas.Add(new NavArea(origin + ground.Min, origin + ground.Max));
         }
         foreach (var prop in layout.Props) PropBuilder.Build(environment, prop, origin, obstacles, areas);
+        GroundWear.Lay(environment, layout, origin);
         var mesh = NavMesh.Build(areas, obstacles);
         scene.NavMesh = mesh;
 

@@ -43,7 +43,8 @@ public sealed class LevelScene(IContentSource content) : ISceneBuilder
             yield break;
         }
 
-        Light(scene.Lighting, layout.Atmosphere);
+        Light(scene.Lighting, layout);
+        LevelAmbience.Add(scene, layout);
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
         cameraObject.Attach<Camera>();
@@ -97,8 +98,11 @@ public sealed class LevelScene(IContentSource content) : ISceneBuilder
         return far;
     }
 
-    private static void Light(SceneLighting lighting, Atmosphere air)
+    private static void Light(SceneLighting lighting, LevelLayout layout)
     {
+        var air = layout.Atmosphere;
+        // The ground the player walks on tints the light thrown back up from below.
+        if (layout.Ground.FirstOrDefault(g => g.Walkable) is { } floor) lighting.Ground = floor.Color;
         lighting.Sky = air.Sky;
         lighting.Horizon = air.Horizon;
         lighting.Sun = air.Sun;

@@ -27,11 +27,14 @@ internal static class Buildings
     private static readonly Color Timber = new(0.30f, 0.20f, 0.12f);
     private static readonly Color Tiles = new(0.55f, 0.25f, 0.18f);
 
+    private static Surface WallOf(Color c) => LooksLikeBrick(c) ? Surface.Brick : Surface.Plaster;
+
     public static void House(SceneObject root, Vector3 s, Color c)
     {
-        Part(root, "Walls", Primitive.Cube, Vector3.Zero, s, c);
-        Part(root, "Roof", Primitive.Cube, new Vector3(0, s.Y / 2f + 0.35f, 0), new Vector3(s.X * 1.12f, 0.7f, s.Z * 1.12f), Tiles);
-        Part(root, "Door", Primitive.Cube, new Vector3(0, -s.Y / 2f + 0.95f, s.Z / 2f + 0.01f), new Vector3(0.9f, 1.9f, 0.06f), Timber);
+        Part(root, "Walls", Primitive.Cube, Vector3.Zero, s, c, surface: WallOf(c));
+        Part(root, "Roof", Primitive.Cube, new Vector3(0, s.Y / 2f + 0.35f, 0), new Vector3(s.X * 1.12f, 0.7f, s.Z * 1.12f), Tiles, surface: Surface.Brick);
+        Part(root, "Eaves", Primitive.Cube, new Vector3(0, s.Y / 2f - 0.04f, 0), new Vector3(s.X * 1.06f, 0.12f, s.Z * 1.06f), Shade(Timber, 1.2f), surface: Surface.Wood);
+        Part(root, "Door", Primitive.Cube, new Vector3(0, -s.Y / 2f + 0.95f, s.Z / 2f + 0.01f), new Vector3(0.9f, 1.9f, 0.06f), Timber, surface: Surface.Planks);
         for (int side = -1; side <= 1; side += 2)
             Part(root, "Window", Primitive.Cube, new Vector3(side * s.X * 0.3f, s.Y * 0.1f, s.Z / 2f + 0.01f), new Vector3(0.8f, 0.7f, 0.06f), Glass);
     }
@@ -42,8 +45,9 @@ internal static class Buildings
     /// </summary>
     public static void FlatRoofed(SceneObject root, Vector3 s, Color c, List<PropBlock> blocks)
     {
-        Part(root, "Walls", Primitive.Cube, Vector3.Zero, s, c);
-        Part(root, "Roof", Primitive.Cube, new Vector3(0, s.Y / 2f - 0.04f, 0), new Vector3(s.X + 0.02f, 0.1f, s.Z + 0.02f), Shade(c, 0.72f));
+        Part(root, "Walls", Primitive.Cube, Vector3.Zero, s, c, surface: WallOf(c));
+        Part(root, "Roof", Primitive.Cube, new Vector3(0, s.Y / 2f - 0.04f, 0), new Vector3(s.X + 0.02f, 0.1f, s.Z + 0.02f), Shade(c, 0.72f), surface: Surface.Concrete);
+        Part(root, "Plinth", Primitive.Cube, new Vector3(0, -s.Y / 2f + 0.25f, 0), new Vector3(s.X + 0.08f, 0.5f, s.Z + 0.08f), Shade(c, 0.78f), surface: Surface.Rock);
         blocks.Add(new PropBlock(Vector3.Zero, s));
         int storeys = Math.Max(1, (int)MathF.Round(s.Y / StoreyHeight));
         for (int k = 0; k < storeys; k++)
@@ -54,7 +58,7 @@ internal static class Buildings
             WindowRow(root, s.Z, y, new Vector3(1, 0, 0), s.X / 2f, skipMiddle: false);
             WindowRow(root, s.Z, y, new Vector3(-1, 0, 0), s.X / 2f, skipMiddle: false);
         }
-        Part(root, "Door", Primitive.Cube, new Vector3(0, -s.Y / 2f + 1f, -s.Z / 2f - 0.02f), new Vector3(1.1f, 2f, 0.06f), Timber);
+        Part(root, "Door", Primitive.Cube, new Vector3(0, -s.Y / 2f + 1f, -s.Z / 2f - 0.06f), new Vector3(1.1f, 2f, 0.06f), Timber, surface: Surface.Planks);
 
         float top = s.Y / 2f + CoverHeight / 2f;
         var edge = Shade(c, 0.88f);
@@ -69,7 +73,8 @@ internal static class Buildings
 
     private static void ParapetSide(SceneObject root, List<PropBlock> blocks, Vector3 at, Vector3 size, Color c)
     {
-        Part(root, "Parapet", Primitive.Cube, at, size, c).Attach<Cover>();
+        Part(root, "Parapet", Primitive.Cube, at, size, c, surface: WallOf(c)).Attach<Cover>();
+        Part(root, "Coping", Primitive.Cube, at + new Vector3(0, size.Y / 2f, 0), new Vector3(size.X + 0.06f, 0.06f, size.Z + 0.06f), Shade(c, 1.12f), surface: Surface.Concrete).Attach<Cover>();
         blocks.Add(new PropBlock(at, size));
     }
 
@@ -112,12 +117,12 @@ internal static class Buildings
                 Solid(root, blocks, "Lintel", new Vector3(wx, bottom + windowTop + lintel / 2f, 0), new Vector3(window, lintel, s.Z), Shade(c, 0.85f), false);
         }
         for (int i = 0; i < openings + 1; i++)
-            Part(root, "Rubble", Primitive.Sphere, new Vector3(-s.X / 2f + s.X * (i + 0.3f) / (openings + 1), bottom + 0.12f, s.Z * 1.1f), new Vector3(0.9f, 0.35f, 0.7f), Shade(c, 0.75f));
+            Part(root, "Rubble", PropGeometries.Rock, new Vector3(-s.X / 2f + s.X * (i + 0.3f) / (openings + 1), bottom + 0.12f, s.Z * 1.1f), new Vector3(0.9f, 0.35f, 0.7f), Shade(c, 0.75f), Surface.Rock);
     }
 
     private static void Solid(SceneObject root, List<PropBlock> blocks, string name, Vector3 at, Vector3 size, Color c, bool cover)
     {
-        var part = Part(root, name, Primitive.Cube, at, size, c);
+        var part = Part(root, name, Primitive.Cube, at, size, c, surface: WallOf(c));
         if (cover) part.Attach<Cover>();
         blocks.Add(new PropBlock(at, size));
     }
@@ -130,7 +135,7 @@ internal static class Buildings
     public static void Stairs(SceneObject root, Vector3 s, Color c, List<PropBlock> blocks)
     {
         int k = 0;
-        foreach (var (center, size) in Walkways.Steps(s)) Part(root, "Step", Primitive.Cube, center, size, Shade(c, k++ % 2 == 0 ? 1f : 0.92f));
+        foreach (var (center, size) in Walkways.Steps(s)) Part(root, "Step", Primitive.Cube, center, size, Shade(c, k++ % 2 == 0 ? 1f : 0.92f), surface: Surface.Concrete);
         const float rail = 0.15f, below = 0.3f, above = 1f;
         float slope = MathF.Atan2(s.Y, s.Z);
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, slope);
@@ -138,7 +143,7 @@ internal static class Buildings
         for (int side = -1; side <= 1; side += 2)
         {
             var at = new Vector3(side * (s.X - rail) / 2f, (above - below) / 2f, 0f);
-            Part(root, "Balustrade", Primitive.Cube, at, railSize, Shade(c, 0.8f), tilt);
+            Part(root, "Balustrade", Primitive.Cube, at, railSize, Shade(c, 0.8f), tilt, surface: WallOf(c));
             blocks.Add(new PropBlock(at, railSize, tilt));
         }
     }
@@ -147,8 +152,11 @@ internal static class Buildings
     {
         for (int x = -1; x <= 1; x += 2)
             for (int z = -1; z <= 1; z += 2)
-                Part(root, "Leg", Primitive.Cube, new Vector3(x * s.X * 0.4f, 0, z * s.Z * 0.4f), new Vector3(0.2f, s.Y, 0.2f), Shade(c, 0.8f));
-        Part(root, "Deck", Primitive.Cube, new Vector3(0, s.Y * 0.45f, 0), new Vector3(s.X, 0.2f, s.Z), c);
+                Part(root, "Leg", Primitive.Cube, new Vector3(x * s.X * 0.4f, 0, z * s.Z * 0.4f), new Vector3(0.2f, s.Y, 0.2f), Shade(c, 0.8f), surface: Surface.Wood);
+        Part(root, "Deck", Primitive.Cube, new Vector3(0, s.Y * 0.45f, 0), new Vector3(s.X, 0.2f, s.Z), c, surface: Surface.Planks);
+        for (int x = -1; x <= 1; x += 2)
+            Part(root, "Brace", Primitive.Cube, new Vector3(x * s.X * 0.4f, 0, 0), new Vector3(0.1f, 0.1f, s.Z * 0.8f * 1.4f), Shade(c, 0.7f),
+                Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Atan2(s.Y * 0.8f, s.Z * 0.8f)), surface: Surface.Wood);
     }
 
     /// <summary>A ridge tent along X: two cloth slopes from the ridge pole to the ground, a dark opening at the front.</summary>
@@ -158,20 +166,20 @@ internal static class Buildings
         float length = MathF.Sqrt(s.Y * s.Y + s.Z * s.Z / 4f);
         for (int side = -1; side <= 1; side += 2)
             Part(root, "Cloth", Primitive.Cube, new Vector3(0, 0, side * s.Z / 4f), new Vector3(s.X, 0.05f, length), side < 0 ? c : Shade(c, 0.85f),
-                Quaternion.CreateFromAxisAngle(Vector3.UnitX, side * slope));
-        Part(root, "Ridge", Primitive.Cube, new Vector3(0, s.Y / 2f, 0), new Vector3(s.X + 0.2f, 0.08f, 0.08f), Timber);
+                Quaternion.CreateFromAxisAngle(Vector3.UnitX, side * slope), surface: Surface.Cloth);
+        Part(root, "Ridge", Primitive.Cube, new Vector3(0, s.Y / 2f, 0), new Vector3(s.X + 0.2f, 0.08f, 0.08f), Timber, surface: Surface.Wood);
         Part(root, "Opening", Primitive.Cube, new Vector3(-s.X / 2f - 0.01f, -s.Y * 0.2f, 0), new Vector3(0.04f, s.Y * 0.6f, s.Z * 0.35f), Shade(c, 0.35f));
     }
 
     /// <summary>A shipping container: ribbed long sides and barred doors at its +X end.</summary>
     public static void Container(SceneObject root, Vector3 s, Color c)
     {
-        Part(root, "Box", Primitive.Cube, Vector3.Zero, s, c);
+        Part(root, "Box", Primitive.Cube, Vector3.Zero, s, c, surface: Surface.Metal);
         int ribs = Math.Max(2, (int)MathF.Round(s.X / 1.1f));
         for (int i = 1; i < ribs; i++)
         {
             float x = -s.X / 2f + s.X * i / ribs;
-            Part(root, "Rib", Primitive.Cube, new Vector3(x, 0, 0), new Vector3(0.08f, s.Y * 0.94f, s.Z + 0.06f), Shade(c, 0.8f));
+            Part(root, "Rib", Primitive.Cube, new Vector3(x, 0, 0), new Vector3(0.08f, s.Y * 0.94f, s.Z + 0.06f), Shade(c, 0.8f), surface: Surface.Metal);
         }
         Part(root, "Doors", Primitive.Cube, new Vector3(s.X / 2f + 0.02f, 0, 0), new Vector3(0.04f, s.Y * 0.94f, s.Z * 0.94f), Shade(c, 0.9f));
         for (int bar = -1; bar <= 1; bar += 2)
@@ -180,8 +188,8 @@ internal static class Buildings
 
     public static void Silo(SceneObject root, Vector3 s, Color c)
     {
-        Part(root, "Drum", Primitive.Cylinder, new Vector3(0, -s.Y * 0.08f, 0), new Vector3(s.X, s.Y * 0.84f, s.Z), c);
-        Part(root, "Dome", Primitive.Sphere, new Vector3(0, s.Y * 0.34f, 0), new Vector3(s.X, s.Y * 0.3f, s.Z), Shade(c, 1.1f));
+        Part(root, "Drum", Primitive.Cylinder, new Vector3(0, -s.Y * 0.08f, 0), new Vector3(s.X, s.Y * 0.84f, s.Z), c, surface: Surface.Metal);
+        Part(root, "Dome", Primitive.Sphere, new Vector3(0, s.Y * 0.34f, 0), new Vector3(s.X, s.Y * 0.3f, s.Z), Shade(c, 1.1f), surface: Surface.Metal);
         Part(root, "Ladder", Primitive.Cube, new Vector3(0, -s.Y * 0.1f, s.Z / 2f + 0.05f), new Vector3(0.45f, s.Y * 0.8f, 0.05f), Shade(c, 0.5f));
     }
 
@@ -192,10 +200,10 @@ internal static class Buildings
         for (int x = -1; x <= 1; x += 2)
             for (int z = -1; z <= 1; z += 2)
                 Solid(root, blocks, "Leg", new Vector3(x * (s.X - leg) / 2f, -0.6f, z * (s.Z - leg) / 2f), new Vector3(leg, s.Y - 1.2f, leg), c, false);
-        Part(root, "Girder", Primitive.Cube, new Vector3(0, s.Y / 2f - 0.6f, 0), new Vector3(s.X + 3f, 1.2f, s.Z * 0.5f), Shade(c, 0.9f));
+        Part(root, "Girder", Primitive.Cube, new Vector3(0, s.Y / 2f - 0.6f, 0), new Vector3(s.X + 3f, 1.2f, s.Z * 0.5f), Shade(c, 0.9f), surface: Surface.Metal);
         for (int z = -1; z <= 1; z += 2)
-            Part(root, "Beam", Primitive.Cube, new Vector3(0, s.Y / 2f - 1.5f, z * (s.Z - leg) / 2f), new Vector3(s.X, 0.6f, leg), c);
-        Part(root, "Cab", Primitive.Cube, new Vector3(s.X * 0.2f, s.Y / 2f - 2f, 0), new Vector3(2f, 1.8f, 2f), new Color(0.75f, 0.75f, 0.72f));
+            Part(root, "Beam", Primitive.Cube, new Vector3(0, s.Y / 2f - 1.5f, z * (s.Z - leg) / 2f), new Vector3(s.X, 0.6f, leg), c, surface: Surface.Metal);
+        Part(root, "Cab", Primitive.Cube, new Vector3(s.X * 0.2f, s.Y / 2f - 2f, 0), new Vector3(2f, 1.8f, 2f), new Color(0.75f, 0.75f, 0.72f), surface: Surface.Metal);
         Part(root, "Cable", Primitive.Cube, new Vector3(-s.X * 0.15f, s.Y * 0.1f, 0), new Vector3(0.05f, s.Y * 0.7f, 0.05f), new Color(0.2f, 0.2f, 0.2f));
     }
 }

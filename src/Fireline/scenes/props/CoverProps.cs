@@ -17,9 +17,11 @@ internal static class CoverProps
 
     public static void Crate(SceneObject root, Vector3 s, Color c)
     {
-        Part(root, "Box", Primitive.Cube, Vector3.Zero, s, c);
-        Part(root, "Band", Primitive.Cube, Vector3.Zero, new Vector3(s.X * 1.02f, s.Y * 0.14f, s.Z * 1.02f), Shade(c, 0.7f));
-        Part(root, "Lid", Primitive.Cube, new Vector3(0, s.Y / 2f, 0), new Vector3(s.X * 0.9f, 0.04f, s.Z * 0.9f), Shade(c, 1.15f));
+        Part(root, "Box", Primitive.Cube, Vector3.Zero, s, c, surface: Surface.Planks);
+        Part(root, "Band", Primitive.Cube, Vector3.Zero, new Vector3(s.X * 1.02f, s.Y * 0.14f, s.Z * 1.02f), Shade(c, 0.7f), surface: Surface.Wood);
+        Part(root, "Lid", Primitive.Cube, new Vector3(0, s.Y / 2f, 0), new Vector3(s.X * 0.9f, 0.04f, s.Z * 0.9f), Shade(c, 1.15f), surface: Surface.Planks);
+        for (int x = -1; x <= 1; x += 2)
+            Part(root, "Batten", Primitive.Cube, new Vector3(x * s.X * 0.46f, 0, 0), new Vector3(s.X * 0.06f, s.Y * 1.01f, s.Z * 1.02f), Shade(c, 0.82f), surface: Surface.Wood);
     }
 
     public static void Sandbags(SceneObject root, Vector3 s, Color c)
@@ -33,7 +35,8 @@ internal static class CoverProps
                 float offset = r % 2 == 0 ? 0f : w * 0.5f;
                 float x = -s.X / 2f + w * (i + 0.5f) + offset;
                 if (x > s.X / 2f) continue;
-                Part(root, "Bag", Primitive.Sphere, new Vector3(x, -s.Y / 2f + h * (r + 0.5f), 0), new Vector3(w * 1.08f, h * 1.15f, s.Z), Shade(c, 0.9f + 0.1f * ((i + r) % 3)));
+                Part(root, "Bag", PropGeometries.Pillow, new Vector3(x, -s.Y / 2f + h * (r + 0.5f), 0), new Vector3(w * 1.04f, h * 1.12f, s.Z * 0.96f),
+                    Shade(c, 0.88f + 0.07f * ((i * 3 + r) % 4)), Surface.Sacking);
             }
     }
 
@@ -44,15 +47,17 @@ internal static class CoverProps
         for (int i = 0; i < count; i++)
         {
             float x = -s.X / 2f + w * (i + 0.5f);
-            Part(root, "Barrel", Primitive.Cylinder, new Vector3(x, 0, 0), new Vector3(w * 0.92f, s.Y, MathF.Min(w, s.Z) * 0.92f), i % 2 == 0 ? c : Shade(c, 1.3f));
-            Part(root, "Rim", Primitive.Cylinder, new Vector3(x, s.Y * 0.2f, 0), new Vector3(w * 0.96f, 0.06f, MathF.Min(w, s.Z) * 0.96f), Shade(c, 0.6f));
+            Part(root, "Barrel", Primitive.Cylinder, new Vector3(x, 0, 0), new Vector3(w * 0.92f, s.Y, MathF.Min(w, s.Z) * 0.92f), i % 2 == 0 ? c : Shade(c, 1.3f), surface: Surface.Metal);
+            for (int k = -1; k <= 1; k += 2)
+                Part(root, "Rim", Primitive.Cylinder, new Vector3(x, k * s.Y * 0.22f, 0), new Vector3(w * 0.96f, 0.05f, MathF.Min(w, s.Z) * 0.96f), Shade(c, 0.6f), surface: Surface.Metal);
         }
     }
 
     public static void Car(SceneObject root, Vector3 s, Color c)
     {
-        Part(root, "Body", Primitive.Cube, new Vector3(0, -s.Y * 0.15f, 0), new Vector3(s.X, s.Y * 0.5f, s.Z), c);
-        Part(root, "Cabin", Primitive.Cube, new Vector3(0, s.Y * 0.25f, -s.Z * 0.05f), new Vector3(s.X * 0.85f, s.Y * 0.4f, s.Z * 0.5f), Shade(c, 0.75f));
+        Part(root, "Body", Primitive.Cube, new Vector3(0, -s.Y * 0.15f, 0), new Vector3(s.X, s.Y * 0.5f, s.Z), c, surface: Surface.Metal);
+        Part(root, "Cabin", Primitive.Cube, new Vector3(0, s.Y * 0.25f, -s.Z * 0.05f), new Vector3(s.X * 0.85f, s.Y * 0.4f, s.Z * 0.5f), Shade(c, 0.75f), surface: Surface.Metal);
+        Part(root, "Glass", Primitive.Cube, new Vector3(0, s.Y * 0.27f, -s.Z * 0.05f), new Vector3(s.X * 0.87f, s.Y * 0.26f, s.Z * 0.46f), new Color(0.16f, 0.2f, 0.24f));
         for (int x = -1; x <= 1; x += 2)
             for (int z = -1; z <= 1; z += 2)
                 Part(root, "Wheel", Primitive.Cylinder, new Vector3(x * s.X * 0.5f, -s.Y * 0.38f, z * s.Z * 0.32f), new Vector3(s.Y * 0.45f, 0.25f, s.Y * 0.45f), Tyre, AlongX);
@@ -61,9 +66,9 @@ internal static class CoverProps
     /// <summary>A burnt-out car sunk on its rims: a scorched shell with its roof caved in, rust showing through.</summary>
     public static void Wreck(SceneObject root, Vector3 s, Color c)
     {
-        Part(root, "Shell", Primitive.Cube, new Vector3(0, -s.Y * 0.2f, 0), new Vector3(s.X, s.Y * 0.6f, s.Z), c);
+        Part(root, "Shell", Primitive.Cube, new Vector3(0, -s.Y * 0.2f, 0), new Vector3(s.X, s.Y * 0.6f, s.Z), c, surface: Surface.Rock);
         var caved = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.12f) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.06f);
-        Part(root, "Cabin", Primitive.Cube, new Vector3(s.X * 0.03f, s.Y * 0.22f, s.Z * 0.05f), new Vector3(s.X * 0.8f, s.Y * 0.3f, s.Z * 0.46f), Shade(c, 0.7f), caved);
+        Part(root, "Cabin", Primitive.Cube, new Vector3(s.X * 0.03f, s.Y * 0.22f, s.Z * 0.05f), new Vector3(s.X * 0.8f, s.Y * 0.3f, s.Z * 0.46f), Shade(c, 0.7f), caved, surface: Surface.Rock);
         Part(root, "Rust", Primitive.Cube, new Vector3(s.X * 0.2f, -s.Y * 0.12f, s.Z / 2f + 0.01f), new Vector3(s.X * 0.35f, s.Y * 0.3f, 0.02f), new Color(0.45f, 0.24f, 0.12f));
         Part(root, "Scorch", Primitive.Cube, new Vector3(-s.X * 0.25f, s.Y * 0.1f + 0.01f, 0), new Vector3(s.X * 0.4f, 0.02f, s.Z * 0.9f), Soot);
         for (int x = -1; x <= 1; x += 2)
@@ -74,12 +79,12 @@ internal static class CoverProps
     /// <summary>A clipped hedge: a dense base with a bumpy crown along its top.</summary>
     public static void Hedge(SceneObject root, Vector3 s, Color c)
     {
-        Part(root, "Base", Primitive.Cube, new Vector3(0, -s.Y * 0.1f, 0), new Vector3(s.X, s.Y * 0.8f, s.Z), c);
+        Part(root, "Base", Primitive.Cube, new Vector3(0, -s.Y * 0.1f, 0), new Vector3(s.X, s.Y * 0.8f, s.Z * 0.92f), c, surface: Surface.Foliage);
         int tufts = Math.Max(2, (int)MathF.Round(s.X / 0.7f));
         for (int i = 0; i < tufts; i++)
         {
             float x = -s.X / 2f + s.X * (i + 0.5f) / tufts;
-            Part(root, "Tuft", Primitive.Sphere, new Vector3(x, s.Y * 0.28f, 0), new Vector3(s.X / tufts * 1.3f, s.Y * 0.45f, s.Z * 1.05f), Shade(c, 0.9f + 0.1f * (i % 3)));
+            Part(root, "Tuft", PropGeometries.Crown, new Vector3(x, s.Y * 0.22f, 0), new Vector3(s.X / tufts * 1.4f, s.Y * 0.6f, s.Z * 1.08f), Shade(c, 0.9f + 0.1f * (i % 3)), Surface.Foliage);
         }
     }
 
@@ -91,8 +96,8 @@ internal static class CoverProps
         for (int i = 0; i < count; i++)
         {
             var at = new Vector3(-s.X / 2f + w * (i + 0.5f), 0, 0);
-            Part(root, "Bale", Primitive.Cylinder, at, new Vector3(MathF.Min(w, s.Y), s.Z, s.Y), i % 2 == 0 ? c : Shade(c, 0.9f), AlongZ);
-            Part(root, "Wrap", Primitive.Cylinder, at, new Vector3(MathF.Min(w, s.Y) * 1.01f, s.Z * 0.2f, s.Y * 1.01f), Shade(c, 0.75f), AlongZ);
+            Part(root, "Bale", Primitive.Cylinder, at, new Vector3(MathF.Min(w, s.Y), s.Z, s.Y), i % 2 == 0 ? c : Shade(c, 0.9f), AlongZ, surface: Surface.Hay);
+            Part(root, "Wrap", Primitive.Cylinder, at, new Vector3(MathF.Min(w, s.Y) * 1.01f, s.Z * 0.2f, s.Y * 1.01f), Shade(c, 0.75f), AlongZ, surface: Surface.Hay);
         }
     }
 
@@ -108,7 +113,7 @@ internal static class CoverProps
             for (int i = 0; i < count; i++)
             {
                 float z = (i - (count - 1) / 2f) * d;
-                Part(root, "Log", Primitive.Cylinder, new Vector3(0, -s.Y / 2f + d * (r + 0.5f), z), new Vector3(d * 0.96f, s.X, d * 0.96f), Shade(c, 0.85f + 0.1f * ((i + r) % 3)), AlongX);
+                Part(root, "Log", Primitive.Cylinder, new Vector3(0, -s.Y / 2f + d * (r + 0.5f), z), new Vector3(d * 0.96f, s.X, d * 0.96f), Shade(c, 0.85f + 0.1f * ((i + r) % 3)), AlongX, surface: Surface.Wood);
             }
         }
     }
@@ -118,8 +123,8 @@ internal static class CoverProps
     {
         int posts = Math.Max(2, (int)MathF.Ceiling(s.X / 2f) + 1);
         for (int i = 0; i < posts; i++)
-            Part(root, "Post", Primitive.Cube, new Vector3(-s.X / 2f + s.X * i / (posts - 1), 0, 0), new Vector3(0.12f, s.Y, 0.12f), Shade(c, 0.85f));
+            Part(root, "Post", Primitive.Cube, new Vector3(-s.X / 2f + s.X * i / (posts - 1), 0, 0), new Vector3(0.12f, s.Y, 0.12f), Shade(c, 0.85f), surface: Surface.Wood);
         for (int rail = 0; rail < 2; rail++)
-            Part(root, "Rail", Primitive.Cube, new Vector3(0, s.Y * (rail == 0 ? -0.1f : 0.3f), 0), new Vector3(s.X, 0.1f, MathF.Min(s.Z, 0.06f)), c);
+            Part(root, "Rail", Primitive.Cube, new Vector3(0, s.Y * (rail == 0 ? -0.1f : 0.3f), 0), new Vector3(s.X, 0.1f, MathF.Min(s.Z, 0.06f)), c, surface: Surface.Wood);
     }
 }

@@ -28,6 +28,7 @@ internal static class PropBuilder
         };
         var blocks = new List<PropBlock>();
         Shape(root, prop, blocks);
+        if (StandsOnTheGround(prop.Kind)) Grounded(root, GroundedFootprint(prop), -prop.Size.Y / 2f, prop.Kind is PropKind.Tree or PropKind.Pine or PropKind.Palm ? 0.32f : 0.5f);
         foreach (var (min, max) in Walkways.Of(prop)) walkable.Add(new NavArea(origin + min, origin + max));
         if (!prop.Solid) return root;
 
@@ -45,6 +46,13 @@ internal static class PropBuilder
         }
         return root;
     }
+
+    private static bool StandsOnTheGround(PropKind kind) => kind is not (PropKind.Water or PropKind.Road or PropKind.Stairs or PropKind.Crane or PropKind.Fence);
+
+    // A tree darkens the ground under its crown; anything else round its foot.
+    private static Vector2 GroundedFootprint(PropLayout prop) => prop.Kind is PropKind.Tree or PropKind.Pine or PropKind.Palm
+        ? new Vector2(prop.Size.X * 1.6f, prop.Size.Z * 1.6f)
+        : new Vector2(prop.Size.X, prop.Size.Z);
 
     private static void Shape(SceneObject root, PropLayout prop, List<PropBlock> blocks)
     {
@@ -73,10 +81,10 @@ internal static class PropBuilder
             case PropKind.Tree: Nature.Tree(root, s, c, blocks); break;
             case PropKind.Pine: Nature.Pine(root, s, c, blocks); break;
             case PropKind.Palm: Nature.Palm(root, s, c, blocks); break;
-            case PropKind.Rock: Part(root, "Stone", Primitive.Sphere, Vector3.Zero, s * 1.1f, c); break;
+            case PropKind.Rock: Part(root, "Stone", PropGeometries.Rock, Vector3.Zero, s * 1.1f, c, Surface.Rock, Yaw(prop.Position.X * 37f)); break;
             case PropKind.Water: Nature.Water(root, s, c); break;
             case PropKind.Road: Nature.Road(root, s, c); break;
-            default: Part(root, "Block", Primitive.Cube, Vector3.Zero, s, c); break;
+            default: Part(root, "Block", Primitive.Cube, Vector3.Zero, s, c, surface: LooksLikeBrick(c) ? Surface.Brick : Surface.Plaster); break;
         }
     }
 }

@@ -2,7 +2,14 @@ namespace Fireline.Engine.Audio;
 
 public enum AudioCommandKind { Play, Pause, Resume, Stop, OneShot }
 
-public readonly record struct AudioCommand(AudioCommandKind Kind, SoundEmitter Source, Sound? Clip, float Volume, bool Loop);
+/// <summary>
+/// One sound command of a frame. <see cref="Place"/> says where a spatial source is heard from: its pan from
+/// left (-1) to right (1), and how far behind the listener it lies (0 in front or beside, 1 straight behind).
+/// </summary>
+public readonly record struct AudioCommand(AudioCommandKind Kind, SoundEmitter Source, Sound? Clip, float Volume, bool Loop, HeardFrom Place = default);
+
+/// <summary>Where a sound is heard from: its pan from left (-1) to right (1), and how much it lies behind the listener (0 to 1).</summary>
+public readonly record struct HeardFrom(float Pan, float Behind);
 
 /// <summary>What a source plays, for the player's volume of each: music, or the sounds of play.</summary>
 public enum AudioCategory { Effects, Music }

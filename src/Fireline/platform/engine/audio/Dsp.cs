@@ -98,5 +98,24 @@ public static class Dsp
         return s;
     }
 
+    /// <summary>
+    /// A loop of <paramref name="seconds"/> without a seam, cut from a longer sound: its tail past the loop's
+    /// length is faded over its head while the head fades in (equal power), so that the last sample runs on
+    /// into the first as the sound itself ran on. <paramref name="s"/> must be longer than the loop by the fade.
+    /// </summary>
+    public static float[] Looped(float[] s, float seconds, float fadeSeconds, int rate = Synth.Rate)
+    {
+        int length = (int)(seconds * rate), fade = Math.Max(1, (int)(fadeSeconds * rate));
+        if (s.Length < length + fade) throw new ArgumentException("the sound must run past the loop by the length of the fade", nameof(s));
+        var loop = new float[length];
+        Array.Copy(s, loop, length);
+        for (int i = 0; i < fade; i++)
+        {
+            float t = (float)i / fade;
+            loop[i] = s[i] * MathF.Sin(t * MathF.PI / 2f) + s[length + i] * MathF.Cos(t * MathF.PI / 2f);
+        }
+        return loop;
+    }
+
     private static float OnePole(float hz, int rate) => 1f - MathF.Exp(-2f * MathF.PI * Math.Clamp(hz, 1f, rate * 0.49f) / rate);
 }

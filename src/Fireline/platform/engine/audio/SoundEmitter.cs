@@ -7,7 +7,8 @@ namespace Fireline.Engine.Audio;
 /// the same with or without a sound device; the host turns the queued commands into sound.
 /// A <see cref="Spatial"/> source is heard from where it is: fainter the farther it is from the
 /// listener (the camera the scene is seen through), through a clip's distant version when far off,
-/// and not at all beyond earshot.
+/// and not at all beyond earshot; to the left or right as it lies from the camera, and a little duller
+/// from behind. A <see cref="Bed"/> is the ground of sound under a scene (wind, birds, water).
 /// </summary>
 public sealed class SoundEmitter : Behaviour
 {
@@ -29,6 +30,9 @@ public sealed class SoundEmitter : Behaviour
     public bool Loop { get; set; }
     public bool PlayOnStart { get; set; }
     public bool Spatial { get; set; }
+
+    /// <summary>A bed of sound under the scene (its ambience): played wide, looped without a seam, and ducked under speech.</summary>
+    public bool Bed { get; set; }
 
     public bool IsPlaying
     {
@@ -62,8 +66,8 @@ public sealed class SoundEmitter : Behaviour
         if (Clip is null) return;
         _startedAt = Game.Time.UnscaledTime;
         _pausedAt = -1;
-        var clip = Heard(Clip, Volume, out float volume);
-        Game.Audio.Queue(new AudioCommand(AudioCommandKind.Play, this, clip, volume, Loop));
+        var clip = Heard(Clip, Volume, out float volume, out var place);
+        Game.Audio.Queue(new AudioCommand(AudioCommandKind.Play, this, clip, volume, Loop, place));
     }
 
     public void Pause()
@@ -92,18 +96,34 @@ public sealed class SoundEmitter : Behaviour
     public void PlayOneShot(Sound? clip, float volumeScale = 1f)
     {
         if (clip is null || !IsOn) return;
-        var heard = Heard(clip, Volume * volumeScale, out float volume);
+        var heard = Heard(clip, Volume * volumeScale, out float volume, out var place);
         if (volume < Inaudible) return;
-        Game.Audio.Queue(new AudioCommand(AudioCommandKind.OneShot, this, heard, volume, false));
+        Game.Audio.Queue(new AudioCommand(AudioCommandKind.OneShot, this, heard, volume, false, place));
     }
 
-    // What reaches the listener of a clip played here: the clip itself, or its distant version, and how loud.
-    private Sound Heard(Sound clip, float volume, out float heardVolume)
+    // What reaches the listener of a clip played here: the clip itself, or its distant version, how loud and from where.
+    private Sound Heard(Sound clip, float volume, out float heardVolume, out HeardFrom place)
     {
         heardVolume = volume;
+        place = default;
         if (!Spatial || Game.RenderingCamera is not { } listener) return clip;
-        float distance = Vector3.Distance(SceneObject.Position, listener.SceneObject.Position);
+        var ear = listener.SceneObject;
+        var to = SceneObject.Position - ear.Position;
+        float distance = to.Length();
         heardVolume = volume * MathF.Min(1f, FullVolumeDistance / MathF.Max(distance, 1e-3f));
+        place = Placed(to, distance, ear.Right, ear.Forward);
         return distance >= DistantFrom && clip.Distant is { } far ? far : clip;
+    }
+
+    /// <summary>
+    /// Where a sound <paramref name="to"/> from the listener is heard from: panned by its bearing across the
+    /// listener's right, and behind by how far round it lies. Right at the ear it is heard from the middle.
+    /// </summary>
+    public static HeardFrom Placed(Vector3 to, float distance, Vector3 right, Vector3 forward)
+    {
+        if (distance < 1e-3f) return default;
+        var way = to / distance;
+        float near = Math.Clamp(distance / 1.5f, 0f, 1f);
+        return new HeardFrom(Math.Clamp(Vector3.Dot(way, right), -1f, 1f) * near, MathF.Max(0f, -Vector3.Dot(way, forward)) * near);
     }
 }

@@ -3,15 +3,17 @@ using System.Numerics;
 namespace Fireline.Engine.Collision;
 
 /// <summary>
-/// Several shapes of one object struck as one collider: boxes, cylinders and stretched spheres, each placed in the
-/// object's space by its own matrix (its unit form's size and place, and the pose of the part it belongs to). One
-/// collider moves with the object instead of many, which keeps a moving thing of many small parts (a head with its
-/// hat and goggles) cheap to follow: the broadphase holds one box for it, worked out from the parts' box in the
-/// object's space, and a ray is carried into that space once, tried against that box, and only then against each part.
+/// Several shapes of one object struck as one collider: boxes, cylinders, stretched spheres and surfaces of
+/// triangles, each placed in the object's space by its own matrix (its form's size and place, and the pose of the
+/// part it belongs to). One collider moves with the object instead of many, which keeps a moving thing of many small
+/// parts (a head with its hat and goggles) cheap to follow: the broadphase holds one box for it, worked out from the
+/// parts' box in the object's space, and a ray is carried into that space once, tried against that box, and only
+/// then against each part.
 /// </summary>
 public sealed class GroupBounds : Bounds
 {
-    private readonly List<(UnitShape Shape, Matrix4x4 UnitToObject, Matrix4x4 ObjectToUnit)> _parts = new();
+    // A part is a unit form under its matrix, or a mesh under its own (its unit form then the box round the mesh).
+    private readonly List<(UnitShape Shape, TriangleMesh? Mesh, Matrix4x4 UnitToObject, Matrix4x4 ObjectToUnit)> _parts = new();
     private Vector3 _min = new(float.PositiveInfinity), _max = new(float.NegativeInfinity);
 
     public int Count => _parts.Count;
@@ -21,8 +23,20 @@ public sealed class GroupBounds : Bounds
     {
         var unitToObject = Matrix4x4.CreateScale(size / 2f) * Matrix4x4.CreateTranslation(center) * partPose;
         if (!Matrix4x4.Invert(unitToObject, out var objectToUnit)) return;
-        _parts.Add((shape, unitToObject, objectToUnit));
-        var box = UnitShapes.WorldBounds(unitToObject);
+        _parts.Add((shape, null, unitToObject, objectToUnit));
+        Grow(UnitShapes.WorldBounds(unitToObject));
+    }
+
+    /// <summary>Adds a surface of triangles, carried into the object's space by <paramref name="meshToObject"/>.</summary>
+    public void Add(TriangleMesh mesh, Matrix4x4 meshToObject)
+    {
+        if (!Matrix4x4.Invert(meshToObject, out var objectToMesh)) return;
+        _parts.Add((UnitShape.Box, mesh, meshToObject, objectToMesh));
+        Grow(UnitShapes.WorldBounds(mesh.BoxToMesh * meshToObject));
+    }
+
+    private void Grow(Aabb box)
+    {
         _min = Vector3.Min(_min, box.Min);
         _max = Vector3.Max(_max, box.Max);
         ShapeMoved();
@@ -53,9 +67,14 @@ public sealed class GroupBounds : Bounds
         var bestNormal = Vector3.Zero;
         for (int i = 0; i < _parts.Count; i++)
         {
-            var (shape, _, toUnit) = _parts[i];
-            if (!UnitShapes.Entry(shape, Vector3.Transform(origin, toUnit), Vector3.TransformNormal(direction, toUnit), out float d, out var n) || d > nearest) continue;
-            (best, nearest, bestNormal) = (i, d, n);
+            var (shape, mesh, _, toUnit) = _parts[i];
+            var o = Vector3.Transform(origin, toUnit);
+            var d = Vector3.TransformNormal(direction, toUnit);
+            float along;
+            Vector3 n;
+            bool met = mesh is null ? UnitShapes.Entry(shape, o, d, out along, out n) : mesh.Entry(o, d, out along, out n);
+            if (!met || along > nearest) continue;
+            (best, nearest, bestNormal) = (i, along, n);
         }
         if (best < 0) return false;
         distance = nearest;
@@ -82,7 +101,10 @@ public sealed class GroupBounds : Bounds
         float bestSq = float.PositiveInfinity;
         for (int i = 0; i < _parts.Count; i++)
         {
-            if (UnitShapes.ClosestPoint(_parts[i].Shape, _parts[i].UnitToObject * world, point) is not { } near) continue;
+            var (shape, mesh, unitToObject, _) = _parts[i];
+            // A mesh's nearest point is taken on the box round it: near enough for what asks (how close a blast is).
+            var form = mesh is null ? unitToObject : mesh.BoxToMesh * unitToObject;
+            if (UnitShapes.ClosestPoint(shape, form * world, point) is not { } near) continue;
             float sq = Vector3.DistanceSquared(near, point);
             if (sq >= bestSq) continue;
             best = near;

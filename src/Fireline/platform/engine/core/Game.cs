@@ -95,6 +95,9 @@ public sealed class Game : IDisposable
     public RendererList Renderers { get; } = new();
     public List<Camera> Cameras { get; } = new();
 
+    /// <summary>The point lights shining now (a shot's flash, a blast's fire), for the host to light the scene with.</summary>
+    public List<PointLight> Lights { get; } = new();
+
     /// <summary>The enabled camera tagged as the main camera, else the first enabled camera.</summary>
     public Camera? MainCamera
     {

@@ -112,6 +112,10 @@ public sealed class Scene
     }
 }
 
+/// <summary>
+/// The light of a scene: the sky and the sun, the ambient light that fills the shade (coloured by the sky
+/// above and the ground below), and fog that fades distant things into the horizon.
+/// </summary>
 public sealed class SceneLighting
 {
     private Color? _horizon;
@@ -127,6 +131,10 @@ public sealed class SceneLighting
     }
 
     public Color Ambient { get; set; } = new(0.35f, 0.36f, 0.40f);
+
+    /// <summary>The colour of the ground, which tints the ambient light on surfaces that face down.</summary>
+    public Color Ground { get; set; } = new(0.45f, 0.42f, 0.36f);
+
     public Color Sun { get; set; } = new(0.95f, 0.92f, 0.85f);
     public Vector3 SunDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
     public float FogDensity { get; set; }

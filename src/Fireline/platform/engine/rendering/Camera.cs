@@ -23,6 +23,15 @@ public sealed class Camera : Behaviour
     public int Depth { get; set; }
     public int RendererIndex { get; set; }
 
+    /// <summary>How far the view is seen through a telescopic sight, 0 to 1: the host darkens all round a round view and draws its reticle.</summary>
+    public float ScopeView { get; set; }
+
+    /// <summary>How hard the one whose eyes these are was just hit, 0 to 1, fading: the host flushes the edges of the view red.</summary>
+    public float HitFlash { get; set; }
+
+    /// <summary>How near death they are, 0 to 1: the host darkens the edges of the view to a slow red pulse.</summary>
+    public float LowHealth { get; set; }
+
     /// <summary>A shake offset the host adds to the view (used for hits and the handset buzz).</summary>
     public Vector3 ShakeOffset { get; set; }
 

@@ -40,12 +40,17 @@ public sealed class ShowPiece : Attachment
         SceneObject.FindAllBelow(_shapes);
         var origin = SceneObject.Position;
         foreach (var shape in _shapes)
+        {
+            // The corners of the box round what the shape draws; the shadow laid under a soldier is no part of it.
+            if (shape.Blend == ShapeBlend.Mark) continue;
+            var drawn = shape.DrawnGeometry.Surface;
             for (int corner = 0; corner < 8; corner++)
             {
-                var unit = new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f);
-                var p = Vector3.Transform(unit, shape.ModelMatrix) - origin;
+                var unit = new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1);
+                var p = Vector3.Transform(drawn.Min + (drawn.Max - drawn.Min) * unit, shape.ModelMatrix) - origin;
                 (radius, low, high) = (MathF.Max(radius, new Vector2(p.X, p.Z).Length()), MathF.Min(low, p.Y), MathF.Max(high, p.Y));
             }
+        }
         return _shapes.Count > 0;
     }
 }

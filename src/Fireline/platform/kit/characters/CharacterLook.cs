@@ -60,13 +60,20 @@ public sealed record CharacterLook
     /// <summary>Goggles over the eyes, or strapped on the helmet's front.</summary>
     public bool Goggles { get; init; }
 
+    /// <summary>Gloves' colour; bare hands (the skin) unless set.</summary>
+    public Color? Gloves { get; init; }
+
+    public Color Hands => Gloves ?? Skin;
+
+    /// <summary>How broad the soldier is across chest, hips and limbs: 1 a standard build, more a heavier one.</summary>
+    public float Bulk { get; init; } = 1f;
     /// <summary>A row of grenades hung on the chest, a grenadier's mark.</summary>
     public bool ChestGrenades { get; init; }
 
     public static readonly CharacterLook Player = new()
     {
         Shirt = new(0.36f, 0.42f, 0.26f), Trousers = new(0.30f, 0.33f, 0.22f), Vest = new(0.55f, 0.48f, 0.33f),
-        Headgear = new(0.30f, 0.35f, 0.22f), Accent = new(0.95f, 0.75f, 0.2f),
+        Headgear = new(0.30f, 0.35f, 0.22f), Accent = new(0.95f, 0.75f, 0.2f), Gloves = new(0.2f, 0.18f, 0.14f),
     };
 
     public static readonly CharacterLook Enemy = new()

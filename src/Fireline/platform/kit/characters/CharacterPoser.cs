@@ -24,7 +24,7 @@ public sealed class CharacterPoser(CharacterMotor motor, CharacterRig rig, Chara
     private float _move;
     private float _pitch;
     private float _twist;
-    private int _fallSide;
+    private readonly DeathFall _fall = new();
 
     public CharacterMotor Motor => motor;
     public float Crouch => _crouch;
@@ -83,15 +83,14 @@ public sealed class CharacterPoser(CharacterMotor motor, CharacterRig rig, Chara
         {
             rig.Body.LocalRotation = Quaternion.Identity;
             rig.Body.LocalPosition = Vector3.Zero;
-            _fallSide = 0;
+            _fall.Reset();
         }
         else
         {
-            if (_fallSide == 0) _fallSide = Vector3.Dot(motor.FlinchDirection, rig.Root.Forward) > 0.3f ? -1 : 1;
-            float t = Math.Clamp(motor.TimeDead / 0.65f, 0f, 1f);
-            float fall = t * t;
-            rig.Body.LocalRotation = X(_fallSide * 86f * fall);
-            rig.Body.LocalPosition = new Vector3(0f, 0.14f * fall, 0f);
+            // Each body twists its own way as it goes down, by where it fell (so a run repeats).
+            var at = rig.Root.Position;
+            if (!_fall.Started) _fall.Start(rig.Root, motor.FlinchDirection, rig.BackDepth, rig.FrontDepth, MathF.Sin(at.X * 1.7f + at.Z * 2.3f) * 18f);
+            _fall.Pose(rig.Body, motor.TimeDead);
         }
         float walk = MathF.Min(_move, 1f);
         float bob = -MathF.Abs(MathF.Sin(_phase)) * 0.045f * walk;
@@ -109,11 +108,13 @@ public sealed class CharacterPoser(CharacterMotor motor, CharacterRig rig, Chara
         float liftLeft = MathF.Max(0f, MathF.Cos(_phase)) * (20f + 40f * walk) * MathF.Min(1f, _move * 3f);
         float liftRight = MathF.Max(0f, -MathF.Cos(_phase)) * (20f + 40f * walk) * MathF.Min(1f, _move * 3f);
         float c = _crouch;
-        float dead = motor.IsAlive ? 0f : Math.Clamp(motor.TimeDead / 0.65f, 0f, 1f);
-        rig.ThighLeft.LocalRotation = X(MathUtil.Lerp(swing, 109f, c) + 20f * dead);
-        rig.ShinLeft.LocalRotation = X(MathUtil.Lerp(-liftLeft - 4f, -124f, c) - 35f * dead);
-        rig.ThighRight.LocalRotation = X(MathUtil.Lerp(-swing, 56f, c) + 5f * dead);
-        rig.ShinRight.LocalRotation = X(MathUtil.Lerp(-liftRight - 4f, -150f, c) - 10f * dead);
+        // Dead, the knees give first and then the legs trail the body as it goes over.
+        float knees = motor.IsAlive ? 0f : DeathFall.Knees(motor.TimeDead);
+        float dead = motor.IsAlive ? 0f : DeathFall.Progress(motor.TimeDead);
+        rig.ThighLeft.LocalRotation = X(MathUtil.Lerp(swing, 109f, c) + 35f * knees + 14f * dead);
+        rig.ShinLeft.LocalRotation = X(MathUtil.Lerp(-liftLeft - 4f, -124f, c) - 60f * knees - 20f * dead);
+        rig.ThighRight.LocalRotation = X(MathUtil.Lerp(-swing, 56f, c) + 25f * knees + 4f * dead);
+        rig.ShinRight.LocalRotation = X(MathUtil.Lerp(-liftRight - 4f, -150f, c) - 45f * knees - 8f * dead);
     }
 
     /// <summary>Poses spine, head and gun mount; returns the mount's position in spine space.</summary>
@@ -131,8 +132,11 @@ public sealed class CharacterPoser(CharacterMotor motor, CharacterRig rig, Chara
         float ready = gun is null ? 0f : _aim;
         var low = new Vector3(0.09f, 0.24f, -0.26f);
         var aimed = new Vector3(0.13f, 0.41f, -0.22f);
-        var position = Vector3.Lerp(low, aimed, ready) + new Vector3(0f, -0.05f * reload, 0.06f * kick);
-        var rotation = X(MathUtil.Lerp(-38f, 0f, ready) + 6f * kick) * Y(MathUtil.Lerp(14f, 0f, ready)) * Z(-28f * reload);
+        // On the move the gun rides the gait: it bobs with each step and rocks from side to side.
+        float gait = MathF.Min(_move, 1.5f) * (1f - 0.8f * _aim);
+        var sway = new Vector3(MathF.Sin(_phase) * 0.014f, (MathF.Abs(MathF.Cos(_phase)) - 0.5f) * 0.03f, 0f) * gait;
+        var position = Vector3.Lerp(low, aimed, ready) + new Vector3(0f, -0.05f * reload, 0.06f * kick) + sway;
+        var rotation = X(MathUtil.Lerp(-38f, 0f, ready) + 6f * kick) * Y(MathUtil.Lerp(14f, 0f, ready)) * Z(-28f * reload + MathF.Sin(_phase) * 5f * gait);
         rig.GunMount.LocalPosition = position;
         rig.GunMount.LocalRotation = rotation;
         return position;

@@ -4,7 +4,7 @@ using Fireline.Engine.Collision;
 namespace Fireline.Kit.Characters;
 
 /// <summary>
-/// The jointed parts of a character built from primitives, as the poser poses them. Every joint
+/// The jointed parts of a character, as the poser poses them. Every joint
 /// is its own object; limbs hang along their joint's -Y, the body faces -Z.
 /// </summary>
 public sealed class CharacterRig
@@ -44,11 +44,18 @@ public sealed class CharacterRig
     /// <summary>The grenade shown in the hand while one is held; may be absent.</summary>
     public SceneObject? HeldGrenade { get; init; }
 
+    /// <summary>The soft dark patch on the ground under the soldier; may be absent.</summary>
+    public SceneObject? Contact { get; init; }
+
     public float HipHeight { get; init; } = 0.95f;
     public float ThighLength { get; init; } = 0.47f;
     public float ShinLength { get; init; } = 0.46f;
     public float UpperArmLength { get; init; } = 0.29f;
     public float ForearmLength { get; init; } = 0.28f;
+
+    /// <summary>How far the body reaches behind and in front of its middle (pack, vest): a fallen body lies on it.</summary>
+    public float BackDepth { get; init; } = 0.12f;
+    public float FrontDepth { get; init; } = 0.13f;
 
     /// <summary>The body collider's top standing and crouched, above the feet.</summary>
     public float StandingTop { get; init; } = 1.5f;

@@ -20,11 +20,7 @@ public static class GunModels
         muzzle.LocalPosition = new Vector3(0f, 0.01f, GunFittingModels.MuzzleEnd(stats.Shape, stats.Fittings));
         var flash = new SceneObject("Flash", muzzle);
         flash.LocalPosition = new Vector3(0f, 0f, -0.06f);
-        var glow = RigBuilder.Mesh(flash, Primitive.Sphere, new Color(1f, 0.82f, 0.4f), Vector3.Zero, new Vector3(0.13f, 0.13f, 0.22f));
-        glow.Unlit = true;
-        // Two crossed blades of fire round the core; the gun turns the flash at every shot, so no two look alike.
-        RigBuilder.Mesh(flash, Primitive.Cube, new Color(1f, 0.9f, 0.55f, 0.85f), new Vector3(0f, 0f, -0.03f), new Vector3(0.34f, 0.025f, 0.12f)).Unlit = true;
-        RigBuilder.Mesh(flash, Primitive.Cube, new Color(1f, 0.9f, 0.55f, 0.85f), new Vector3(0f, 0f, -0.03f), new Vector3(0.025f, 0.3f, 0.12f)).Unlit = true;
+        Flash(flash);
         flash.SetShown(false);
 
         obj.Attach<SoundEmitter>().Spatial = true;
@@ -39,6 +35,32 @@ public static class GunModels
         gun.SupportPoint = stats.Shape == GunShape.Pistol ? new Vector3(-0.03f, -0.07f, 0.01f) : new Vector3(0f, -0.04f, stats.Shape == GunShape.Smg ? -0.16f : -0.24f);
         return gun;
     }
+
+    /// <summary>
+    /// The flash of a shot, at the muzzle and shown for a moment at each shot: a white-hot core, a plume of fire
+    /// along the barrel's line, prongs flaring forward, a soft halo, and the light it throws on what is near.
+    /// </summary>
+    private static void Flash(SceneObject flash)
+    {
+        Glow(flash, Primitive.Sphere, new Color(1f, 0.92f, 0.7f), new Vector3(0f, 0f, -0.02f), new Vector3(0.07f, 0.07f, 0.1f));
+        Glow(flash, Primitive.Sphere, new Color(1f, 0.68f, 0.28f, 0.85f), new Vector3(0f, 0f, -0.14f), new Vector3(0.06f, 0.06f, 0.26f));
+        Glow(flash, Primitive.Billboard, new Color(1f, 0.6f, 0.25f, 0.55f), new Vector3(0f, 0f, -0.08f), new Vector3(0.42f));
+        for (int i = 0; i < 4; i++)
+        {
+            var prong = new SceneObject("Prong", flash)
+            {
+                LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i * MathF.PI / 2f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.6f),
+            };
+            Glow(prong, Primitive.Sphere, new Color(1f, 0.75f, 0.35f, 0.7f), new Vector3(0f, 0f, -0.08f), new Vector3(0.022f, 0.022f, 0.15f));
+        }
+        var light = flash.Attach<PointLight>();
+        light.Color = new Color(1f, 0.7f, 0.38f);
+        light.Intensity = 1.3f;
+        light.Range = 3.5f;
+    }
+
+    private static void Glow(SceneObject owner, Primitive shape, Color color, Vector3 at, Vector3 size) =>
+        RigBuilder.Mesh(owner, shape, color, at, size).Blend = ShapeBlend.Glow;
 
     /// <summary>
     /// The look of a gun alone, with nothing that works: for a stand or a display. Its shape, its fitted

@@ -9,11 +9,12 @@ namespace Fireline.Kit.Characters;
 /// <summary>The kit's own templates: the tracer bullet and the grenade.</summary>
 public static class KitTemplates
 {
-    /// <summary>A glowing tracer, built hidden: the gun shows it once it is set up.</summary>
+    /// <summary>A thin glowing tracer that fades to its tail, built hidden: the gun shows it once it is set up.</summary>
     public static readonly Template Bullet = new("Bullet", static bullet =>
     {
-        var tracer = RigBuilder.Mesh(bullet, Primitive.Cube, new Color(1f, 0.86f, 0.45f), Vector3.Zero, new Vector3(0.03f, 0.03f, 0.9f));
-        tracer.Unlit = true;
+        var tracer = RigBuilder.Mesh(bullet, Primitive.Cube, new Color(1f, 0.8f, 0.42f, 0.9f), new Vector3(0f, 0f, 0.6f), new Vector3(0.014f, 0.014f, 1.4f));
+        tracer.Blend = ShapeBlend.Glow;
+        tracer.Surface = Surface.Streak;
         bullet.Attach<SoundEmitter>().Spatial = true;
         bullet.Attach<Projectile>();
     }, startShown: false);
@@ -24,8 +25,12 @@ public static class KitTemplates
         RigBuilder.Mesh(body, Primitive.Sphere, new Color(0.22f, 0.3f, 0.16f), Vector3.Zero, new Vector3(0.12f, 0.14f, 0.12f));
         RigBuilder.Mesh(body, Primitive.Cylinder, new Color(0.5f, 0.5f, 0.45f), new Vector3(0f, 0.08f, 0f), new Vector3(0.04f, 0.04f, 0.04f));
         var flash = new SceneObject("Blast", grenade);
-        var glow = RigBuilder.Mesh(flash, Primitive.Sphere, new Color(1f, 0.62f, 0.2f, 0.85f), Vector3.Zero, Vector3.One);
-        glow.Unlit = true;
+        var glow = RigBuilder.Mesh(flash, Primitive.Billboard, new Color(1f, 0.7f, 0.35f, 1f), Vector3.Zero, Vector3.One * 0.9f);
+        glow.Blend = ShapeBlend.Glow;
+        var light = flash.Attach<PointLight>();
+        light.Color = new Color(1f, 0.62f, 0.3f);
+        light.Intensity = 4f;
+        light.Range = 14f;
         flash.SetShown(false);
         grenade.Attach<SoundEmitter>().Spatial = true;
         var g = grenade.Attach<Grenade>();

@@ -24,6 +24,9 @@ public struct Hit
     public Vector3 Point;
     public Vector3 Direction;
 
+    /// <summary>Which way the struck face turns at <see cref="Point"/> (zero when not known): marks lie on it.</summary>
+    public Vector3 Normal;
+
     /// <summary>The character that fired or threw; null for hits from the world.</summary>
     public SceneObject? Attacker;
 

@@ -4,18 +4,23 @@ using Fireline.Engine.Rendering;
 
 namespace Fireline.Kit.Effects;
 
-/// <summary>How one particle looks and moves: its shape, colours from birth to death, size, life, drag and the pull of gravity.</summary>
+/// <summary>
+/// How one particle looks and moves: its shape (a <see cref="Primitive.Billboard"/> is a soft puff that faces
+/// the camera), colours from birth to death, size, life, drag, the pull of gravity (negative rises), and how
+/// it is laid over the scene (a glow adds light).
+/// </summary>
 public readonly record struct ParticleStyle(
-    Primitive Shape, Color Start, Color End, float StartSize, float EndSize, float Life, float Gravity = 0f, float Drag = 0f, bool Glows = false);
+    Primitive Shape, Color Start, Color End, float StartSize, float EndSize, float Life, float Gravity = 0f, float Drag = 0f,
+    ShapeBlend Blend = ShapeBlend.Solid, Surface Surface = Surface.Plain);
 
 /// <summary>
-/// The sparks, dust, smoke and debris of one scene: a fixed set of small shapes, built once and reused,
+/// The sparks, dust, smoke, blood and debris of one scene: a fixed set of small shapes, built once and reused,
 /// moved and faded together by this one behaviour. When every particle is in use the oldest is taken,
 /// so a heavy firefight never builds more or allocates.
 /// </summary>
 public sealed class ParticlePool : Behaviour
 {
-    public const int Capacity = 320;
+    public const int Capacity = 384;
 
     private readonly SceneObject[] _objects = new SceneObject[Capacity];
     private readonly ShapeView[] _renderers = new ShapeView[Capacity];
@@ -30,14 +35,7 @@ public sealed class ParticlePool : Behaviour
     public int LiveCount { get; private set; }
 
     /// <summary>The pool of <paramref name="scene"/>, made there on first use.</summary>
-    public static ParticlePool In(Scene scene)
-    {
-        var cache = PerGame<PoolOfScene>.Get(scene.Game, static _ => new PoolOfScene());
-        if (cache.Scene == scene && Attachment.Exists(cache.Pool)) return cache.Pool!;
-        var pool = scene.FindFirst<ParticlePool>() ?? scene.CreateObject("Particles").Attach<ParticlePool>();
-        (cache.Scene, cache.Pool) = (scene, pool);
-        return pool;
-    }
+    public static ParticlePool In(Scene scene) => PerScene<ParticlePool>.In(scene, "Particles");
 
     protected internal override void OnCreate() => Build();
 
@@ -49,7 +47,9 @@ public sealed class ParticlePool : Behaviour
         for (int i = 0; i < Capacity; i++)
         {
             var obj = new SceneObject("Particle", SceneObject);
-            _renderers[i] = obj.Attach<ShapeView>();
+            var view = obj.Attach<ShapeView>();
+            view.CastsShadow = false;
+            _renderers[i] = view;
             obj.SetShown(false);
             _objects[i] = obj;
         }
@@ -68,11 +68,15 @@ public sealed class ParticlePool : Behaviour
         _velocity[i] = velocity;
         var renderer = _renderers[i];
         renderer.Shape = style.Shape;
-        renderer.Unlit = style.Glows;
+        renderer.Blend = style.Blend;
+        renderer.Surface = style.Surface;
+        renderer.Variant = LookRandom.Of(Game).NextSingle();
         renderer.Color = style.Start;
         renderer.Size = new Vector3(style.StartSize);
         var obj = _objects[i];
         obj.Position = at;
+        // Bits of debris tumble: each leaves turned its own way.
+        if (style.Shape != Primitive.Billboard) obj.LocalRotation = Quaternion.CreateFromYawPitchRoll(renderer.Variant * 6.3f, renderer.Variant * 11f, 0f);
         obj.SetShown(true);
     }
 
@@ -97,15 +101,11 @@ public sealed class ParticlePool : Behaviour
             v *= MathF.Max(0f, 1f - style.Drag * dt);
             _velocity[i] = v;
             _objects[i].Position += v * dt;
+            // Puffs grow fast at first and slowly after, as smoke spreads.
             float t = age / style.Life;
+            float grow = style.Shape == Primitive.Billboard ? 1f - (1f - t) * (1f - t) : t;
             _renderers[i].Color = Color.Lerp(style.Start, style.End, t);
-            _renderers[i].Size = new Vector3(style.StartSize + (style.EndSize - style.StartSize) * t);
+            _renderers[i].Size = new Vector3(style.StartSize + (style.EndSize - style.StartSize) * grow);
         }
-    }
-
-    private sealed class PoolOfScene
-    {
-        public Scene? Scene;
-        public ParticlePool? Pool;
     }
 }

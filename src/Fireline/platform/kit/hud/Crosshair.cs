@@ -7,7 +7,8 @@ namespace Fireline.Kit.Hud;
 /// <summary>
 /// The aim mark in the middle of the screen. It can be switched off (a panel over the game, the
 /// bullet view) and opens up with the bound gun's spread; over a foe it reddens and, so that the cue
-/// is not colour alone, shows its <see cref="FoeMark"/> (a ring round it).
+/// is not colour alone, shows its <see cref="FoeMark"/> (a ring round it). Through a scope the scope's
+/// own reticle takes its place, and only the ring over a foe stays.
 /// </summary>
 public sealed class Crosshair : Behaviour
 {
@@ -37,7 +38,8 @@ public sealed class Crosshair : Behaviour
     protected internal override void OnAfterUpdate()
     {
         if (!IsSwitchedOn || Mark is null || !Attachment.Exists(Controller)) return;
-        var gun = Controller!.CurrentGun;
+        Mark.SceneObject.SetShown(Controller!.Camera is not { IsScoped: true });
+        var gun = Controller.CurrentGun;
         float scale = gun is null ? 1f : 1f + gun.Spread * 0.35f;
         Mark.SceneObject.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
         bool foe = Controller.AimsAtFoe;

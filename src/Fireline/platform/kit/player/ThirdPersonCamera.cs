@@ -3,6 +3,7 @@ using Fireline.Engine;
 using Fireline.Engine.Collision;
 using Fireline.Engine.Rendering;
 using Fireline.Kit.Ai;
+using Fireline.Kit.Combat;
 using Fireline.Kit.Motor;
 using Fireline.Kit.Weapons;
 
@@ -20,15 +21,21 @@ public sealed class ThirdPersonCamera : Behaviour
 {
     private Camera? _camera;
     private Vector3 _pivot;
+    private float _health = 1f;
+
+    /// <summary>The share of health below which the view shows the soldier is near death.</summary>
+    public const float LowHealthFrom = 0.3f;
     private float _distance;
     private bool _placed;
 
     public CharacterMotor? Target { get; set; }
 
-    public float NormalFov { get; set; } = 60f;
-    public float Distance { get; set; } = 2.9f;
-    public float ZoomDistance { get; set; } = 1.9f;
-    public float ShoulderOffset { get; set; } = 0.55f;
+    // Framed so the soldier over whose shoulder the fight is seen keeps to a corner of the view, and a foe at
+    // fighting distance (30 m or so) still shows a head to aim at.
+    public float NormalFov { get; set; } = 46f;
+    public float Distance { get; set; } = 3.3f;
+    public float ZoomDistance { get; set; } = 3.6f;
+    public float ShoulderOffset { get; set; } = 0.7f;
     public float PivotHeight { get; set; } = 1.62f;
     public float CrouchedPivotHeight { get; set; } = 1.28f;
 
@@ -77,6 +84,8 @@ public sealed class ThirdPersonCamera : Behaviour
         float fov = IsScoped ? gun!.Stats.ScopeFov : IsZoomed ? gun!.Stats.ZoomFov : NormalFov;
         float dt = Time.UnscaledDeltaTime;
         var camera = Camera;
+        // The scope's round view comes up as the eye meets the sight, quickly, and goes as quickly.
+        camera.ScopeView = _placed ? AIUtil.ExponentialApproach(camera.ScopeView, IsScoped ? 1f : 0f, 18f, dt) : IsScoped ? 1f : 0f;
         camera.FieldOfView = _placed ? AIUtil.ExponentialApproach(camera.FieldOfView, fov, Smoothing, dt) : fov;
         if (input is not null) input.ZoomFactor = camera.FieldOfView / NormalFov;
 
@@ -87,6 +96,19 @@ public sealed class ThirdPersonCamera : Behaviour
         _pivot = _placed ? AIUtil.ExponentialApproach(_pivot, pivot, Smoothing, dt) : pivot;
 
         SceneObject.SetPose(Place(rotation, target.SceneObject, dt), rotation);
+        Feel(target, dt);
+    }
+
+    // What the soldier feels shows on the view: a flush of red at each wound, and a pulse of it when near death.
+    private void Feel(CharacterMotor target, float dt)
+    {
+        var camera = Camera;
+        var health = target.Get<CharacterHealth>();
+        float now = health?.Fraction ?? 1f;
+        if (now < _health - 0.001f) camera.HitFlash = MathF.Min(1f, camera.HitFlash + 0.35f + 2.5f * (_health - now));
+        else camera.HitFlash = MathF.Max(0f, camera.HitFlash - dt * 2.2f);
+        _health = now;
+        camera.LowHealth = !target.IsAlive ? 0f : Math.Clamp((LowHealthFrom - now) / LowHealthFrom, 0f, 1f);
     }
 
     // Where the camera stands: back from the pivot over the shoulder, pulled in before anything solid. The
@@ -103,7 +125,7 @@ public sealed class ThirdPersonCamera : Behaviour
         }
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         float wanted = IsZoomed ? ZoomDistance : Distance;
-        float shoulder = ShoulderOffset * (IsZoomed ? 1.2f : 1f);
+        float shoulder = ShoulderOffset * (IsZoomed ? 1.35f : 1f);
         float rightRoom = Clearance(_pivot, right, MaxLean, target);
         float leftRoom = Clearance(_pivot, -right, MaxLean, target);
         var side = rightRoom >= shoulder || rightRoom >= leftRoom ? right : -right;

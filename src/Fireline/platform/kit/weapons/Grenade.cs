@@ -207,7 +207,8 @@ public sealed class Grenade : Behaviour
         float t = 1f - MathF.Max(0f, _flashLeft) / FlashSeconds;
         Flash.LocalScale = new Vector3(Radius * (0.35f + 0.65f * t));
         var renderer = Flash.Get<ShapeView>();
-        if (renderer is not null) renderer.Color = renderer.Color.WithAlpha(0.85f * (1f - t));
+        if (renderer is not null) renderer.Color = renderer.Color.WithAlpha(1f - t);
+        if (Flash.Get<PointLight>() is { } light) light.Intensity = 4f * (1f - t) * (1f - t);
         if (_flashLeft <= 0f) Flash.Hide();
     }
 }

@@ -10,7 +10,7 @@ namespace Fireline.Kit.Weapons;
 public sealed partial class Gun
 {
     /// <summary>Casts the shot; returns its end point and the collider struck (null for a miss).</summary>
-    private Vector3 CastAim(Vector3 muzzle, CharacterMotor? owner, out Bounds? struck)
+    private Vector3 CastAim(Vector3 muzzle, CharacterMotor? owner, out Bounds? struck, out Vector3 normal)
     {
         var self = owner?.SceneObject;
         Ray ray;
@@ -37,11 +37,13 @@ public sealed partial class Gun
         {
             struck = hit.Bounds;
             end = hit.Point;
+            normal = hit.Normal;
         }
         else
         {
             struck = null;
             end = ray.GetPoint(_stats.Range);
+            normal = Vector3.Zero;
         }
 
         // The bullet leaves the muzzle, not the eye: what stands between the muzzle and the mark stops it.
@@ -52,17 +54,18 @@ public sealed partial class Gun
         {
             struck = blocked.Bounds;
             end = blocked.Point;
+            normal = blocked.Normal;
         }
         return end;
     }
 
-    private Hit MakeHit(Vector3 origin, Vector3 end, Bounds? struck, CharacterMotor? owner)
+    private Hit MakeHit(Vector3 origin, Vector3 end, Bounds? struck, Vector3 normal, CharacterMotor? owner)
     {
         bool head = struck is not null && struck.Get<HeadBounds>() is not null;
         var direction = end - origin;
         direction = direction.LengthSquared() > 1e-10f ? Vector3.Normalize(direction) : (Muzzle ?? SceneObject).Forward;
         float damage = _stats.Damage * (head ? _stats.HeadshotMultiplier : 1f);
-        return new Hit(damage, struck?.SceneObject, end, direction, owner?.SceneObject, head);
+        return new Hit(damage, struck?.SceneObject, end, direction, owner?.SceneObject, head) { Normal = normal };
     }
 
     /// <summary>Turns a direction by a random angle within a cone of <paramref name="degrees"/>, from the game's seeded source.</summary>

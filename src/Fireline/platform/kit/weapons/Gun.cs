@@ -152,8 +152,8 @@ public sealed partial class Gun : Behaviour
 
         var origin = FiringOrigin;
         var owner = Owner;
-        var end = CastAim(origin, owner, out var struck);
-        var hit = MakeHit(origin, end, struck, owner);
+        var end = CastAim(origin, owner, out var struck, out var normal);
+        var hit = MakeHit(origin, end, struck, normal, owner);
         _lastShot = now;
         LastHitObject = struck?.SceneObject;
         LastEndPoint = end;
@@ -168,7 +168,7 @@ public sealed partial class Gun : Behaviour
         if (MuzzleFlash is not null)
         {
             // Never twice the same: each flash turned and sized afresh.
-            var random = Game.Random;
+            var random = LookRandom.Of(Game);
             MuzzleFlash.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, random.NextSingle() * MathF.Tau);
             MuzzleFlash.LocalScale = new Vector3(0.75f + 0.6f * random.NextSingle());
             MuzzleFlash.Show();

@@ -29,7 +29,7 @@ public sealed class Projectile : Behaviour
 
     private ShapeView? _renderer;
     private Primitive _shape;
-    private Vector3 _size;
+    private Vector3 _size, _offset;
     private Color _color;
     private float _impactLeft;
     private bool _snapped;
@@ -58,6 +58,7 @@ public sealed class Projectile : Behaviour
         if (_renderer is null) return;
         _shape = _renderer.Shape;
         _size = _renderer.Size;
+        _offset = _renderer.Offset;
         _color = _renderer.Color;
     }
 
@@ -69,6 +70,7 @@ public sealed class Projectile : Behaviour
         if (_renderer is null) return;
         _renderer.Shape = _shape;
         _renderer.Size = _size;
+        _renderer.Offset = _offset;
         _renderer.Color = _color;
     }
 
@@ -124,15 +126,16 @@ public sealed class Projectile : Behaviour
         bool body = SceneObject.Exists(Target) && Target!.FindAbove<CharacterMotor>() is not null;
         DeliverHit();
         if (Target is not null) _audio?.PlayOneShot(body ? KitSounds.BodyHit : KitSounds.Impact);
-        if (ShowsImpact && SceneObject.Exists(Target)) CombatEffects.Impact(SceneObject.Scene, SceneObject.Position, Direction, Target);
+        if (ShowsImpact && SceneObject.Exists(Target)) CombatEffects.Impact(SceneObject.Scene, SceneObject.Position, Direction, Hit.Normal, Target);
         if (!ShowsImpact || _renderer is null || Target is null)
         {
             Finish();
             return;
         }
-        _renderer.Shape = Primitive.Sphere;
-        _renderer.Size = new Vector3(0.16f);
-        _renderer.Color = new Color(1f, 0.7f, 0.3f);
+        _renderer.Shape = Primitive.Billboard;
+        _renderer.Offset = Vector3.Zero;
+        _renderer.Size = new Vector3(0.3f);
+        _renderer.Color = new Color(1f, 0.72f, 0.35f);
         _impactLeft = ImpactSeconds;
     }
 

@@ -1,16 +1,15 @@
 using System.Numerics;
-using Fireline.Desktop;
 using Fireline.Engine.Rendering;
 
-namespace Fireline.Tests.Desktop;
+namespace Fireline.Tests.Engine;
 
-public class ShapeGeometryTests
+public class GeometryTests
 {
     public static TheoryData<Primitive, int> EveryMesh()
     {
         var data = new TheoryData<Primitive, int>();
         foreach (var shape in Enum.GetValues<Primitive>())
-            for (int level = 0; level < (ShapeDetail.IsRound(shape) ? ShapeDetail.Count : 1); level++) data.Add(shape, level);
+            for (int level = 0; level < Primitives.Of(shape).Levels.Count; level++) data.Add(shape, level);
         return data;
     }
 
@@ -18,8 +17,14 @@ public class ShapeGeometryTests
     [MemberData(nameof(EveryMesh))]
     public void Every_mesh_fits_its_unit_shape_faces_outwards_and_closes_up(Primitive shape, int level)
     {
-        var mesh = ShapeDetail.Build(shape, level);
-        var (halfX, halfY) = shape switch { Primitive.Capsule => (0.5f, 1f), Primitive.Plane => (0.5f, 0f), _ => (0.5f, 0.5f) };
+        var mesh = Primitives.Of(shape).Levels[level];
+        var (halfX, halfY, halfZ) = shape switch
+        {
+            Primitive.Capsule => (0.5f, 1f, 0.5f),
+            Primitive.Plane => (0.5f, 0f, 0.5f),
+            Primitive.Billboard => (0.5f, 0.5f, 0f),
+            _ => (0.5f, 0.5f, 0.5f),
+        };
         var edges = new Dictionary<(Vector3, Vector3), int>();
         for (int t = 0; t < mesh.Indices.Length; t += 3)
         {
@@ -35,23 +40,26 @@ public class ShapeGeometryTests
         {
             Assert.InRange(MathF.Abs(p.X), 0f, halfX + 1e-5f);
             Assert.InRange(MathF.Abs(p.Y), 0f, halfY + 1e-5f);
-            Assert.InRange(MathF.Abs(p.Z), 0f, halfX + 1e-5f);
+            Assert.InRange(MathF.Abs(p.Z), 0f, halfZ + 1e-5f);
         }
         Assert.All(mesh.Normals, n => Assert.Equal(1f, n.Length(), 1e-4f));
-        // A closed surface meets each edge once each way (the square is the one open shape).
-        if (shape != Primitive.Plane)
+        // A closed surface meets each edge once each way (the squares are the open shapes).
+        if (shape is not (Primitive.Plane or Primitive.Billboard))
             Assert.All(edges, e => Assert.True(edges.ContainsKey((e.Key.Item2, e.Key.Item1)), $"edge {e.Key} is open"));
     }
 
     [Fact]
     public void The_finest_level_is_what_was_always_drawn_and_each_coarser_one_has_fewer_triangles()
     {
-        Assert.Equal((18, 14), ShapeDetail.Levels[0]);
+        Assert.Equal((18, 14), Primitives.Levels[0]);
         foreach (var shape in new[] { Primitive.Sphere, Primitive.Cylinder, Primitive.Capsule })
-            for (int level = 1; level < ShapeDetail.Count; level++)
-                Assert.True(ShapeDetail.Build(shape, level).TriangleCount < ShapeDetail.Build(shape, level - 1).TriangleCount, $"{shape} level {level}");
+        {
+            var levels = Primitives.Of(shape).Levels;
+            for (int level = 1; level < levels.Count; level++)
+                Assert.True(levels[level].TriangleCount < levels[level - 1].TriangleCount, $"{shape} level {level}");
+        }
         // One mesh for a capsule, lighter than the cylinder and two spheres it replaces.
-        Assert.True(ShapeDetail.Build(Primitive.Capsule, 0).TriangleCount < 2 * ShapeDetail.Build(Primitive.Sphere, 0).TriangleCount);
+        Assert.True(Primitives.Of(Primitive.Capsule).Levels[0].TriangleCount < 2 * Primitives.Of(Primitive.Sphere).Levels[0].TriangleCount);
     }
 
     [Theory]
@@ -63,7 +71,7 @@ public class ShapeGeometryTests
     [InlineData(1f, 3)]
     [InlineData(0f, 3)]
     [InlineData(float.NaN, 3)]
-    public void A_curve_takes_the_level_its_size_on_screen_needs(float pixels, int level) => Assert.Equal(level, ShapeDetail.For(pixels));
+    public void A_curve_takes_the_level_its_size_on_screen_needs(float pixels, int level) => Assert.Equal(level, Primitives.Of(Primitive.Sphere).LevelFor(pixels));
 
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
 }
