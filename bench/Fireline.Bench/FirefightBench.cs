@@ -5,6 +5,7 @@ using Fireline.Engine.Collision;
 using Fireline.Engine.Navigation;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Scenes;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.Kit.Characters;
 using Fireline.Kit.Combat;
@@ -154,8 +155,8 @@ public class FirefightBench
         health.Fill = UiFactory.Image(bar.SceneObject, "Fill", Color.Green);
         var ammo = uiLayer.Attach<AmmoDisplay>();
         ammo.Motor = player.Get<CharacterMotor>();
-        ammo.Text = UiFactory.Label(uiLayer, "Rounds", "");
-        ammo.ReserveText = UiFactory.Label(uiLayer, "Reserve", "");
+        ammo.Text = UiFactory.Label(uiLayer, "Rounds", Words.None);
+        ammo.ReserveText = UiFactory.Label(uiLayer, "Reserve", Words.None);
         var crosshair = uiLayer.Attach<Crosshair>();
         crosshair.Mark = UiFactory.Image(uiLayer, "Mark", Color.White, ImageShape.Crosshair);
         crosshair.Controller = controller;

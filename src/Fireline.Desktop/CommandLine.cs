@@ -35,6 +35,8 @@ public static class CommandLine
     private static readonly Option<string?> CrashAt = OptionValues.Text("--crash-at", "At frame FRAME (from 1), throw an exception nothing catches, on the main thread or a worker thread, to try what a crash leaves behind.", "FRAME:THREAD", "FRAME:main or FRAME:worker");
     private static readonly Option<string?> CheckContent = OptionValues.Path("--check-content", "Check every content file of DIR (a copy of the game's content folder) and print each problem as file:line: field: message; exit 0 when all is well, 1 when not. Runs no game.", "DIR", "a folder");
     private static readonly Option<string?> ContentDir = OptionValues.Path("--content-dir", "Read the content (records, layouts, pictures, voices) from DIR instead of the game's own folder.", "DIR", "a folder");
+    private static readonly Option<string?> Record = OptionValues.Path("--record", "Write the replay of each level the run plays to FILE too (every level is kept in the data folder's replays/ as well).", "FILE", "a file");
+    private static readonly Option<string?> Replay = OptionValues.Path("--replay", "Play the replay FILE instead of a run of the game's own: in the window with its bar, or headless to its end.", "FILE", "a file");
     private static readonly Option<MsaaChoice?> Msaa = OptionValues.Choice<MsaaChoice>("--msaa", "Window mode: multisample anti-aliasing, auto (on unless the GL renderer is a software one), on or off, over the setting.", "auto, on or off");
 
     private static readonly Option<ShadowChoice?> Shadows = new("--shadows") { Description = "Window mode: the sun's shadows, auto (low on a software GL renderer, else high), off, low or high, over the setting.", HelpName = "auto|off|low|high" };
@@ -43,7 +45,7 @@ public static class CommandLine
     {
         var root = new RootCommand("Fireline: a third-person cover shooter. With no options it opens the game window.")
         {
-            Headless, DataDir, Scene, Level, Frames, UntilScene, Click, Drag, Key, Pad, Report, Screenshot, ScreenshotFrame, Autoplay, Skill, Seed, Monkey, RemoteConfig, AdFill, Msaa, Shadows, CrashAt, CheckContent, ContentDir,
+            Headless, DataDir, Scene, Level, Frames, UntilScene, Click, Drag, Key, Pad, Report, Screenshot, ScreenshotFrame, Autoplay, Skill, Seed, Monkey, RemoteConfig, AdFill, Msaa, Shadows, CrashAt, CheckContent, ContentDir, Record, Replay,
         };
         return root;
     }
@@ -101,6 +103,8 @@ public static class CommandLine
         var skill = PlayerSkill.Expert;
         if (parse.GetValue(Skill) is { } skillText && !TryReadSkill(skillText, out skill))
             return Fail($"--skill '{skillText}': give novice, average or expert", out error);
+        string? replay = parse.GetValue(Replay);
+        if (replay is not null && parse.GetValue(Monkey) is not null) return Fail("--replay plays a recorded level; it cannot be used with --monkey", out error);
         int seed = parse.GetValue(Seed);
         int? monkey = parse.GetValue(Monkey);
         if (monkey is int monkeySeed && parse.GetResult(Seed) is { Implicit: false } && seed != monkeySeed)
@@ -130,6 +134,8 @@ public static class CommandLine
             CrashAt = crash,
             CheckContentDir = parse.GetValue(CheckContent),
             ContentDir = parse.GetValue(ContentDir),
+            RecordFile = parse.GetValue(Record),
+            ReplayFile = replay,
         };
     }
 

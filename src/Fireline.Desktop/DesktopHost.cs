@@ -71,6 +71,7 @@ public static class DesktopHost
             if (shot) game.Input.WindowFocused = true;
             session.Frame(realSeconds);
             game = session.Game;
+            platform.KeepCursorFree = game.Replays.Playing;
             if (session.Monkey?.Resized is { } size) SetWindowSize(size.Width, size.Height);
             audio.Play(game.Audio, game.Time.TimeScale);
 

@@ -8,7 +8,7 @@ namespace Fireline.Desktop;
 internal sealed class DesktopPlatform(Action<string> log) : IPlatform
 {
     private const float ShakeSeconds = 0.25f;
-    private bool _cursorLocked;
+    private bool _cursorLocked, _lockAsked, _keepFree;
     private int _cursorJumpFrames;
 
     public bool QuitRequested { get; private set; }
@@ -42,17 +42,36 @@ internal sealed class DesktopPlatform(Action<string> log) : IPlatform
         if (IsGamepadAvailable(0)) SetGamepadVibration(0, 0.6f, 0.6f, ShakeSeconds);
     }
 
+    /// <summary>What the game asks for; the cursor is captured only while nothing keeps it free.</summary>
     public bool CursorLocked
     {
-        get => _cursorLocked;
+        get => _lockAsked;
         set
         {
-            if (_cursorLocked == value) return;
-            _cursorLocked = value;
-            if (value) DisableCursor();
-            else EnableCursor();
-            _cursorJumpFrames = 2;
+            _lockAsked = value;
+            ApplyCursor();
         }
+    }
+
+    /// <summary>While a replay plays the fight captures nothing: the pointer is the player's, for the replay's bar.</summary>
+    public bool KeepCursorFree
+    {
+        get => _keepFree;
+        set
+        {
+            _keepFree = value;
+            ApplyCursor();
+        }
+    }
+
+    private void ApplyCursor()
+    {
+        bool locked = _lockAsked && !_keepFree;
+        if (_cursorLocked == locked) return;
+        _cursorLocked = locked;
+        if (locked) DisableCursor();
+        else EnableCursor();
+        _cursorJumpFrames = 2;
     }
 
     /// <summary>

@@ -5,7 +5,7 @@ namespace Fireline.Content;
 /// <summary>
 /// The longest each list of the content files may be: well past what the screens and the levels use, and short
 /// enough that a runaway file (a script gone wrong, a copy pasted a thousand times) is refused with one line before
-/// a single entry is read, instead of holding up the first shop or level for minutes. The README lists them.
+/// a single entry is read, instead of holding up the first shop or level for minutes. docs/content.md lists them.
 /// </summary>
 internal static class ContentLimits
 {

@@ -1,4 +1,5 @@
 using Fireline.Engine;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 
 namespace Fireline.Core;
@@ -29,21 +30,21 @@ public sealed class PurchaseDialog
     public bool IsConfirming => State == PurchaseState.Confirmation && confirmationScreen.ShownSelf;
 
     /// <summary>
-    /// Opens the dialog for an item of <paramref name="price"/>: the confirmation when <paramref name="cash"/>
+    /// Opens the dialog for the item named <paramref name="name"/> (its record's name) of <paramref name="price"/>: the confirmation when <paramref name="cash"/>
     /// is enough (equal cash is), else the insufficient-cash state with what is missing. Returns whether it
     /// asks to confirm.
     /// </summary>
     public bool Offer(int cash, int price, string name, PurchaseWording wording)
     {
         bool affordable = cash >= price;
-        if (affordable) Set(PurchaseState.Confirmation, wording.ConfirmationHeading, PurchaseWording.Confirmation(name));
-        else Set(PurchaseState.InsufficientCash, wording.InsufficientHeading, wording.Insufficient(Need(price, cash), name));
+        if (affordable) Set(PurchaseState.Confirmation, Words.Of(wording.ConfirmationHeading), PurchaseWording.Confirmation(name));
+        else Set(PurchaseState.InsufficientCash, Words.Of(wording.InsufficientHeading), wording.Insufficient(Need(price, cash), name));
         confirmationScreen.Show();
         return affordable;
     }
 
     /// <summary>The purchased state, after Yes: only OK is left to close it.</summary>
-    public void Purchased(string name) => Set(PurchaseState.Purchased, PurchaseWording.PurchasedHeading, PurchaseWording.Purchased(name));
+    public void Purchased(string name) => Set(PurchaseState.Purchased, Words.Of(PurchaseWording.PurchasedHeading), PurchaseWording.Purchased(name));
 
     public void Close()
     {
@@ -54,11 +55,11 @@ public sealed class PurchaseDialog
     // What is missing, in whole cash; a gap wider than an int holds is shown as the largest one.
     private static int Need(int price, int cash) => (int)Math.Clamp((long)price - cash, 0L, int.MaxValue);
 
-    private void Set(PurchaseState state, string headingText, string statementText)
+    private void Set(PurchaseState state, Words headingWords, Words statementWords)
     {
         State = state;
-        heading.Text = headingText;
-        statement.Text = statementText;
+        heading.Words = headingWords;
+        statement.Words = statementWords;
         buyYesBtn.SetShown(state == PurchaseState.Confirmation);
         buyNoBtn.SetShown(state != PurchaseState.Purchased);
         buyOkBtn?.SetShown(state == PurchaseState.Purchased);

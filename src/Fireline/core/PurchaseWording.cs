@@ -1,23 +1,25 @@
+using Fireline.Engine.Texts;
+
 namespace Fireline.Core;
 
 /// <summary>
-/// How one shop words the purchase dialog's headings, and the word it uses for cash when the player has
-/// too little. Weapons and grenade packs share one wording; the character screen writes "Cash" with a
-/// capital, and the medic packs shout their headings.
+/// How one shop words the purchase dialog (keys of the strings files): its headings, and its statement when the
+/// player has too little cash. Weapons and grenade packs share one wording; the character screen writes "Cash"
+/// with a capital, and the medic packs shout their headings.
 /// </summary>
-public sealed record PurchaseWording(string InsufficientHeading, string ConfirmationHeading, string CashWord)
+public sealed record PurchaseWording(string InsufficientHeading, string ConfirmationHeading, string InsufficientStatement)
 {
-    public const string PurchasedHeading = "Congratulations!";
+    public const string PurchasedHeading = "Purchase.PurchasedHeading";
 
-    public static readonly PurchaseWording Weapon = new("Insufficient Cash!", "Confirmation!", "cash");
-    public static readonly PurchaseWording Character = Weapon with { CashWord = "Cash" };
+    public static readonly PurchaseWording Weapon = new("Purchase.InsufficientHeading", "Purchase.ConfirmationHeading", "Purchase.Insufficient");
+    public static readonly PurchaseWording Character = Weapon with { InsufficientStatement = "Purchase.InsufficientCapitalCash" };
     public static readonly PurchaseWording GrenadePack = Weapon;
-    public static readonly PurchaseWording MedicPack = new("INSUFFICIENT CASH!", "CONFIRMATION!", "cash");
+    public static readonly PurchaseWording MedicPack = Weapon with { InsufficientHeading = "Purchase.InsufficientHeadingLoud", ConfirmationHeading = "Purchase.ConfirmationHeadingLoud" };
 
-    public string Insufficient(int need, string name) =>
-        "You need " + need.ToString(System.Globalization.CultureInfo.InvariantCulture) + " more " + CashWord + " to purchase " + name + ".";
+    /// <summary>What is missing to buy <paramref name="name"/> (a record's name).</summary>
+    public Words Insufficient(int need, string name) => Words.Of(InsufficientStatement, need, Words.Name(name));
 
-    public static string Confirmation(string name) => "Are you sure you want to buy " + name + "?";
+    public static Words Confirmation(string name) => Words.Of("Purchase.Confirmation", Words.Name(name));
 
-    public static string Purchased(string name) => "You have successfully purchased " + name + ".";
+    public static Words Purchased(string name) => Words.Of("Purchase.Purchased", Words.Name(name));
 }

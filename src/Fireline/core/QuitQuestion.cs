@@ -1,4 +1,5 @@
 using Fireline.Engine;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 
 namespace Fireline.Core;
@@ -11,15 +12,15 @@ namespace Fireline.Core;
 /// </summary>
 public sealed class QuitQuestion : Behaviour
 {
-    public const string NotSavedYes = "QUIT ANYWAY";
+    public const string NotSavedYes = "Quit.Anyway";
 
     public Label Statement { get; set; } = null!;
     public Label YesCaption { get; set; } = null!;
     public SceneObject TryAgainButton { get; set; } = null!;
 
     /// <summary>The statement and caption while progress saves, as the screen built them.</summary>
-    public string SavedStatement { get; set; } = "";
-    public string SavedYes { get; set; } = "";
+    public Words SavedStatement { get; set; }
+    public Words SavedYes { get; set; }
 
     /// <summary>True while the question says progress cannot be saved.</summary>
     public bool WarnsOfUnsavedProgress { get; private set; }
@@ -53,17 +54,16 @@ public sealed class QuitQuestion : Behaviour
     private void Warn()
     {
         WarnsOfUnsavedProgress = true;
-        Statement.Text = $"Progress cannot be saved: {Prefs.SaveProblem}. Make room or make the file writable and try again, or quit anyway: " +
-                         "the game then tries to keep a temporary copy for its next start.";
-        YesCaption.Text = NotSavedYes;
+        Statement.Words = Words.Of("Quit.NotSaved", Prefs.SaveProblem);
+        YesCaption.Words = Words.Of(NotSavedYes);
         TryAgainButton.Show();
     }
 
     private void Calm()
     {
         WarnsOfUnsavedProgress = false;
-        Statement.Text = SavedStatement;
-        YesCaption.Text = SavedYes;
+        Statement.Words = SavedStatement;
+        YesCaption.Words = SavedYes;
         TryAgainButton.Hide();
     }
 }

@@ -5,6 +5,7 @@ using Fireline.Engine.Rendering;
 using Fireline.Engine.Services;
 using Fireline.Engine.Storage;
 using Fireline.Hosting.Monkey;
+using Fireline.Hosting.Replay;
 using Fireline.Scenes;
 using Fireline.Scenes.Shared;
 using Fireline.State;
@@ -20,7 +21,7 @@ internal sealed record StoreSetUp(IFolderSync? FolderSync, IStoreDisk? Disk = nu
 /// the scheduled keys and gamepad buttons, lets the monkey loose, knows when to stop and writes the
 /// report. It holds the data folder for the whole run.
 /// </summary>
-public sealed class GameSession : IDisposable
+public sealed partial class GameSession : IDisposable
 {
     private readonly RunOptions _options;
     private readonly RunContent _content = new();
@@ -29,6 +30,11 @@ public sealed class GameSession : IDisposable
     private readonly MonkeyPlatform? _monkeyPlatform;
     private readonly Stopwatch _wall = Stopwatch.StartNew();
     private readonly long _allocatedAtStart;
+    private readonly LevelRecorder _recorder;
+    private readonly LevelReload _reload;
+    private readonly Action<float> _step;
+    private ReplayDriver? _replay;
+    private LevelPlayback? _lastReplay;
     private int _exceptionsOfEarlierGames;
     private bool _untilSceneSeen;
     private bool _finished;
@@ -50,6 +56,10 @@ public sealed class GameSession : IDisposable
         if (!table.Contains(options.Scene))
             throw new ArgumentOutOfRangeException(nameof(options), options.Scene, $"--scene {options.Scene}: the game has scenes 0 to {table.Count - 1}");
         CheckOutputs(options);
+        var replay = options.ReplayFile is { } file ? OpenReplay(file) : null;
+        _recorder = new LevelRecorder(options.RecordFile);
+        _reload = new LevelReload(_content, options.ContentDir);
+        _step = Step;
         (var folder, _folderLock) = RunChecks.TakeDataFolder(options.DataDir);
         if (options.Monkey is not null) _monkeyPlatform = new MonkeyPlatform(platform, line => Game?.Log.Write(line));
         _settings = new GameSettings
@@ -57,7 +67,8 @@ public sealed class GameSession : IDisposable
             Scenes = table,
             DataFolder = folder,
             Platform = _monkeyPlatform ?? platform,
-            Seed = _options.Seed,
+            // A replay runs on the seed of the run it was recorded in.
+            Seed = replay?.Header.RunSeed ?? _options.Seed,
             Screen = new ScreenSize(options.Width, options.Height),
             LogToConsole = logToConsole,
             FolderSync = store.FolderSync,
@@ -69,7 +80,7 @@ public sealed class GameSession : IDisposable
         };
         try
         {
-            Game = StartGame(options.Scene);
+            Game = StartGame(options.Scene, replay);
         }
         catch
         {
@@ -110,31 +121,11 @@ public sealed class GameSession : IDisposable
     public void Frame(float realSeconds)
     {
         int frame = Frames + 1;
-        // By index: a foreach over the option lists would box an enumerator every frame.
-        var clicks = _options.Clicks;
-        for (int i = 0; i < clicks.Count; i++)
-            if (clicks[i].Frame == frame) Click(clicks[i].Name, frame);
-        var drags = _options.Drags;
-        for (int i = 0; i < drags.Count; i++)
-            if (drags[i].Frame == frame) Drag(drags[i], frame);
-        // Last frame's presses let go first, so the same key pressed on two frames in a row goes down twice.
-        var presses = _options.Presses;
-        for (int i = 0; i < presses.Count; i++)
-            if (presses[i].Frame + 1 == frame) presses[i].Apply(Game.Input, down: false);
-        for (int i = 0; i < presses.Count; i++)
-            if (presses[i].Frame == frame) presses[i].Apply(Game.Input, down: true);
-        if (_options.CrashAt is { } crash && crash.Frame == frame) crash.Happen();
-        Monkey?.BeforeFrame(Game);
-        var before = Game.Scenes.Active;
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        long start = Stopwatch.GetTimestamp();
-        Game.Step(realSeconds);
-        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        LevelFrames.Frame(ms, GC.GetAllocatedBytesForCurrentThread() - allocated);
-        Starts.Frame(before, Game.Scenes.Active, frame, ms);
-        if (Game.Scenes.Active != before) LevelFrames.TookOver(Game.Scenes.Active.BuildIndex, frame);
-        // No sound device in a headless run: the frame's sound commands go nowhere and must not pile up.
-        if (_options.Headless) Game.Audio.ClearCommands();
+        if (_replay is null && Game.Replays.TakeWatchRequest() is { } asked) Watch(asked);
+        // Presses reach a replay too: its bar takes them.
+        Press(frame);
+        if (_replay is not null) ReplayFrame(realSeconds);
+        else LiveFrame(frame, realSeconds);
         Frames = frame;
         Monkey?.AfterFrame(Game, frame);
         if (Game.Scenes.Active.BuildIndex == _options.UntilScene)
@@ -147,6 +138,48 @@ public sealed class GameSession : IDisposable
         if (Game.Platform is HeadlessPlatform { QuitRequested: true }) Finished = true;
         if (_monkeyPlatform is { QuitRequested: true } && !Finished) StartAgain();
     }
+
+    private void LiveFrame(int frame, float realSeconds)
+    {
+        // By index: a foreach over the option lists would box an enumerator every frame.
+        var clicks = _options.Clicks;
+        for (int i = 0; i < clicks.Count; i++)
+            if (clicks[i].Frame == frame) Click(clicks[i].Name, frame);
+        var drags = _options.Drags;
+        for (int i = 0; i < drags.Count; i++)
+            if (drags[i].Frame == frame) Drag(drags[i], frame);
+        if (_options.CrashAt is { } crash && crash.Frame == frame) crash.Happen();
+        Monkey?.BeforeFrame(Game);
+        _reload.BeforeStep(Game);
+        _recorder.BeforeStep(Game, realSeconds);
+        var before = Game.Scenes.Active;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        Step(realSeconds);
+        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        LevelFrames.Frame(ms, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        Starts.Frame(before, Game.Scenes.Active, frame, ms);
+        if (Game.Scenes.Active != before) LevelFrames.TookOver(Game.Scenes.Active.BuildIndex, frame);
+        _recorder.AfterStep(Game);
+    }
+
+    private void Press(int frame)
+    {
+        // Last frame's presses let go first, so the same key pressed on two frames in a row goes down twice.
+        var presses = _options.Presses;
+        for (int i = 0; i < presses.Count; i++)
+            if (presses[i].Frame + 1 == frame) presses[i].Apply(Game.Input, down: false);
+        for (int i = 0; i < presses.Count; i++)
+            if (presses[i].Frame == frame) presses[i].Apply(Game.Input, down: true);
+    }
+
+    private void Step(float realSeconds)
+    {
+        Game.Step(realSeconds);
+        // No sound device in a headless run: the frame's sound commands go nowhere and must not pile up.
+        if (_options.Headless) Game.Audio.ClearCommands();
+    }
+
 
     public void RequestStop() => Finished = true;
 
@@ -182,6 +215,8 @@ public sealed class GameSession : IDisposable
     {
         RunChecks.OutputFile("--report", options.ReportFile);
         RunChecks.OutputFile("--screenshot", options.ScreenshotFile);
+        RunChecks.OutputFile("--record", options.RecordFile);
+        if (options.ReplayFile is { } replay) OpenReplay(replay);
         if (options.ContentDir is { } content && !Directory.Exists(content)) throw new HostFailure($"--content-dir {content}: no such folder");
     }
 
@@ -192,6 +227,7 @@ public sealed class GameSession : IDisposable
     public int Finish(TextWriter errors)
     {
         if (_stoppedBy is { } signal) Game.Log.Write($"Stopped by {signal}: saving and closing");
+        _recorder.Finish(Game);
         int written = WriteReport(errors);
         var closing = Game.Prefs.Close();
         if (closing.Saved) return written != ExitCodes.Ok || _stoppedBy is null ? written : _stopExitCode;
@@ -212,6 +248,7 @@ public sealed class GameSession : IDisposable
         report["sceneStarts"] = Starts.ToJson();
         report["levelFrames"] = LevelFrames.ToJson();
         if (Render is not null) report["render"] = Render.ToJson();
+        if (_lastReplay is { } replay) report["replay"] = ReplayReport.Of(replay);
         try
         {
             RunReport.Write(_options.ReportFile, report);
@@ -228,6 +265,7 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        _reload.Dispose();
         Game.Dispose();
         _folderLock.Dispose();
     }
@@ -241,7 +279,7 @@ public sealed class GameSession : IDisposable
     private static string Quoted(string argument) =>
         argument.Length > 0 && argument.All(c => char.IsAsciiLetterOrDigit(c) || "-_.:/=+,@%".Contains(c)) ? argument : "'" + argument.Replace("'", "'\\''") + "'";
 
-    private Game StartGame(int scene)
+    private Game StartGame(int scene, LevelPlayback? replay = null)
     {
         var game = new Game(_settings);
         CrashReport.Watch(game);
@@ -250,7 +288,8 @@ public sealed class GameSession : IDisposable
             game.Screen = new ScreenSize(State.Settings.WindowWidth.Read(game.Prefs), State.Settings.WindowHeight.Read(game.Prefs));
         RunSetUp.Prepare(game, _options, _content);
         long load = Stopwatch.GetTimestamp();
-        game.Scenes.LoadNow(scene);
+        if (replay is not null) (_replay, _lastReplay) = (new ReplayDriver(game, replay, window: !_options.Headless, back: null), replay);
+        else game.Scenes.LoadNow(scene);
         Starts.TookOver(game.Scenes.Active, Frames, Stopwatch.GetElapsedTime(load).TotalMilliseconds);
         LevelFrames.TookOver(game.Scenes.Active.BuildIndex, Frames);
         return game;
@@ -291,5 +330,6 @@ public sealed class GameSession : IDisposable
             return;
         }
         slider.Value = drag.Value;
+        _recorder.Dragged(drag.Name, drag.Value);
     }
 }

@@ -25,7 +25,7 @@ public static class HeadlessHost
         // and the frames measure the game, not the compiler. A native build has nothing to compile.
         if (RuntimeFeature.IsDynamicCodeCompiled) CodeWarmUp.Start(session.Game.Resources.ContentRoot, typeof(GameSession).Assembly)?.Join();
         using var signals = StopSignals.Watch(session);
-        if (options.Frames is null && options.UntilScene is null)
+        if (options.Frames is null && options.UntilScene is null && options.ReplayFile is null)
             session.Game.Log.Write(options.Monkey is null
                 ? "Headless run without --frames or --until-scene: it stops only when the game quits"
                 : "Headless monkey run without --frames or --until-scene: it does not stop by itself");

@@ -3,7 +3,7 @@ namespace Fireline.Hosting;
 /// <summary>The run cannot start as the command line set it up; the message is the one line the player sees.</summary>
 public sealed class HostFailure(string message) : Exception(message);
 
-/// <summary>What a run's exit code says; the README lists them.</summary>
+/// <summary>What a run's exit code says; docs/command-line.md lists them.</summary>
 public static class ExitCodes
 {
     public const int Ok = 0;

@@ -23,4 +23,10 @@ public sealed class RunContent : IContentSource
         }
         return _content;
     }
+
+    /// <summary>A level maker's edit was read and accepted: from now on the run's content is this.</summary>
+    public void Replace(Game game, GameContent content) => (_game, _content) = (game, content);
+
+    /// <summary>A content file changed while no level was up: the next scene that asks reads the files again.</summary>
+    public void Forget() => _content = null;
 }

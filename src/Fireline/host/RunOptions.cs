@@ -70,6 +70,12 @@ public sealed record RunOptions
     /// <summary>A crash on purpose, to try what one leaves behind (<c>--crash-at</c>).</summary>
     public ScheduledCrash? CrashAt { get; init; }
 
+    /// <summary>Where the run writes the replay of each level it plays (<c>--record</c>), beside the data folder's own.</summary>
+    public string? RecordFile { get; init; }
+
+    /// <summary>A replay to play instead of a run of the game's own (<c>--replay</c>).</summary>
+    public string? ReplayFile { get; init; }
+
     public bool Headless { get; init; }
     public string? DataDir { get; init; }
     public int Scene { get; init; }

@@ -19,6 +19,8 @@ public static class RunSetUp
     /// </summary>
     public static void Prepare(Game game, RunOptions options, IContentSource content)
     {
+        // The languages are the strings files there are, known before the stored one is checked against them.
+        Settings.Language.Offer(game.Texts.Languages());
         Settings.CheckStored(game.Prefs, game.Log.Write);
         Progress.CheckStored(game.Prefs, game.Log.Write);
         SettingsApplier.Apply(game);

@@ -72,6 +72,7 @@ public static class WidgetsReport
             var shown = new JsonArray();
             foreach (var line in lines) shown.Add((JsonNode)new JsonObject { ["text"] = line.Text, ["rect"] = Rect(line.Rect) });
             entry["lines"] = shown;
+            entry["box"] = Rect(rect);
             if (label.Outline) entry["outline"] = true;
         }
         else

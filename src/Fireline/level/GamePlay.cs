@@ -2,6 +2,7 @@ using Fireline.Core;
 using Fireline.Engine;
 using Fireline.Engine.Audio;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.Kit.Combat;
 using Fireline.Kit.Hud;
@@ -44,7 +45,7 @@ public sealed partial class GamePlay : Behaviour
     public Label medicText = null!;
 
     private bool isEnd = true;
-    private string missionText = "";
+    private string missionKey = "";
     private float timeCount;
 
     public List<SceneObject?> enableDisableObjects = new();
@@ -76,7 +77,6 @@ public sealed partial class GamePlay : Behaviour
     public bool IsEnd => isEnd;
 
     public float TimeCount => timeCount;
-    public string MissionText => missionText;
     public ThirdPersonController Controller => thirdPersonController;
     public CharacterMotor PlayerMotor => characterMotor;
     public CharacterHealth PlayerHealth => characterHealth;
@@ -128,10 +128,10 @@ public sealed partial class GamePlay : Behaviour
         if (LevelNumbers.IsLevel(level))
         {
             timeCount = MissionTable.TimeLimitSeconds(level);
-            missionText = MissionTable.Statement(level);
+            missionKey = MissionTable.StatementKey(level);
         }
         TimerText.Prepare(timeCount);
-        missionStatement.Text = missionText;
+        missionStatement.Words = missionKey.Length == 0 ? Words.None : Words.Of(missionKey);
         isEnd = true;
         UpdateKillsCount();
         SwitchNextPosition();

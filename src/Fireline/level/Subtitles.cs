@@ -36,7 +36,8 @@ public sealed class Subtitles : Behaviour
     private void Show(Sound clip)
     {
         if (!Settings.Subtitles.IsOn(Prefs)) return;
-        string words = clip.Caption!;
+        // A voice line's words are content, said in the language in use where its strings file gives them.
+        string words = Texts.Name(clip.Caption!);
         float size = FontSizes[Settings.SubtitleSize.Read(Prefs)];
         line.Text = words;
         line.FontSize = size;

@@ -84,7 +84,7 @@ public sealed class TargetObjective : Behaviour
     private void PlayVoice()
     {
         if (audioSource is null || nextSoundClip.Count == 0) return;
-        audioSource.Clip = nextSoundClip[Game.Random.Next(nextSoundClip.Count)];
+        audioSource.Clip = nextSoundClip[Random.Next(nextSoundClip.Count)];
         audioSource.Play();
     }
 }

@@ -30,6 +30,14 @@ public sealed partial class GameOver
     /// <summary>The level just played, again, behind the loading overlay.</summary>
     public void LoadPreviousScene() => LoadWithBar(Game.Scenes.Active.BuildIndex - 1, loadingScreen, loadingBar);
 
+    /// <summary>The level just played, again from its recording, with a bar to pause, speed it up and leave; this screen comes back after it.</summary>
+    public void OnClickWatchReplay()
+    {
+        PlayClick();
+        AdsManager.HideBanner2Ad();
+        Game.Replays.WatchLast();
+    }
+
     public void onClickSelectLevel() => ClickThen(() => LeaveFor(SceneFlow.LevelSelection));
 
     public void OnClickSelectGun() => ClickThen(() => LeaveFor(SceneFlow.WeaponSelection));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Fireline.Engine;
 using Fireline.Engine.Audio;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.Monetisation;
 using Fireline.State;
@@ -38,6 +39,7 @@ public sealed partial class GameOver : LinkingMenuController
     public int starsEarned;
     public SceneObject? menuSound;
     public SceneObject loadingScreen = null!;
+    public SceneObject? watchReplay;
     public Image loadingBar = null!;
 
     /// <summary>The cash offer here pays without a click.</summary>
@@ -61,8 +63,11 @@ public sealed partial class GameOver : LinkingMenuController
         menuSound?.Get<SoundEmitter>()?.Play();
         FreeCursorAndTime();
         (winInt, headshotInt, totalInt, starsEarned, killsCountInt) = (0, 0, 0, 0, 0);
+        // Only when the level was kept (it is written as the level is left), and not on the results a replay comes to.
+        watchReplay?.SetShown(Game.Replays is { LastRecording: not null, Playing: false });
+        bool again = GameConstantLocal.resultsShown;
         SetLevelStatus();
-        AdsManager.ShowInterstitialAd();
+        if (!again) AdsManager.ShowInterstitialAd();
     }
 
     public void SetLevelStatus()
@@ -73,17 +78,20 @@ public sealed partial class GameOver : LinkingMenuController
                 (GameConstantLocal.LevelNo == LastLevel ? allLevelClear : levelClear).Show();
                 updateScores();
                 missionRewardScreen.Show();
-                rateUsPopUp();
+                // Seen again after its replay, the tally is not asked about twice.
+                if (GameConstantLocal.resultsShown) StartStarReveal();
+                else rateUsPopUp();
                 break;
-            case GameConstantLocal.GameState.LevelFailed: Failed("YOU WERE KILLED."); break;
-            case GameConstantLocal.GameState.TimesUp: Failed("TIME UP."); break;
-            case GameConstantLocal.GameState.AllyKilled: Failed("ALLY KILLED."); break;
+            case GameConstantLocal.GameState.LevelFailed: Failed("Results.Killed"); break;
+            case GameConstantLocal.GameState.TimesUp: Failed("Results.TimeUp"); break;
+            case GameConstantLocal.GameState.AllyKilled: Failed("Results.AllyKilled"); break;
         }
+        GameConstantLocal.resultsShown = true;
     }
 
-    private void Failed(string reason)
+    private void Failed(string reasonKey)
     {
-        levelFailedText.Text = reason;
+        levelFailedText.Words = Words.Of(reasonKey);
         gameOver.Show();
     }
 
@@ -93,17 +101,17 @@ public sealed partial class GameOver : LinkingMenuController
         winInt = LevelBonus(GameConstantLocal.LevelNo);
         winText.Text = Number(winInt);
         killsCountInt = GameConstantLocal.killsCount * PointsPerKill;
-        killsCountXText.Text = Times(GameConstantLocal.killsCount, PointsPerKill);
+        killsCountXText.Words = Times(GameConstantLocal.killsCount, PointsPerKill);
         killsCountText.Text = Number(killsCountInt);
         headshotInt = GameConstantLocal.headshotCount * PointsPerHeadshot;
-        headshotXText.Text = Times(GameConstantLocal.headshotCount, PointsPerHeadshot);
+        headshotXText.Words = Times(GameConstantLocal.headshotCount, PointsPerHeadshot);
         headshotText.Text = Number(headshotInt);
         totalInt = winInt + headshotInt + killsCountInt;
         totalText.Text = Number(totalInt);
-        Progress.Of(Prefs).AddCash(totalInt);
+        if (!GameConstantLocal.resultsShown) Progress.Of(Prefs).AddCash(totalInt);
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static string Times(int count, int points) => $"{Number(count)} x {Number(points)}";
+    private static Words Times(int count, int points) => Words.Of("Results.Times", count, points);
 }

@@ -1,5 +1,6 @@
 using Fireline.Core;
 using Fireline.Engine;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.State;
 
@@ -23,7 +24,7 @@ public sealed class LevelSelection : MenuController
     public SceneObject? UnlockPanel;
     private int level;
     public Label missionStatement = null!;
-    private string missionText = "";
+    private string missionKey = "";
     public Scrollbar scroll = null!;
     public SceneObject loadingScreen = null!;
     public Image loadingBar = null!;
@@ -32,10 +33,10 @@ public sealed class LevelSelection : MenuController
     /// What the unlocked panel says on arrival from a won level: the ground the win opened, or, after a replay
     /// or the last level, that the way on is as it was.
     /// </summary>
-    public static string UnlockedStatement(int chosenLevel, int openedLevel) =>
-        openedLevel > 0 ? $"New ground is open. Your next mission is ready: level {openedLevel}."
-        : chosenLevel >= LevelNumbers.LevelCount ? "Every level is open. Play any of them again for more stars."
-        : $"Well fought. Your next mission is still level {chosenLevel}.";
+    public static Words UnlockedStatement(int chosenLevel, int openedLevel) =>
+        openedLevel > 0 ? Words.Of("Unlock.Opened", openedLevel)
+        : chosenLevel >= LevelNumbers.LevelCount ? Words.Of("Unlock.AllOpen")
+        : Words.Of("Unlock.Still", chosenLevel);
 
     /// <summary>The highest open level, 0-based, as this screen read it.</summary>
     public int HighestOpenIndex => level;
@@ -86,8 +87,8 @@ public sealed class LevelSelection : MenuController
     /// <summary>Puts the chosen level's mission statement on screen; outside 1 to 25 the last one stays.</summary>
     private void SetLevels()
     {
-        if (LevelNumbers.IsLevel(GameConstantLocal.LevelNo)) missionText = MissionTable.Statement(GameConstantLocal.LevelNo);
-        missionStatement.Text = missionText;
+        if (LevelNumbers.IsLevel(GameConstantLocal.LevelNo)) missionKey = MissionTable.StatementKey(GameConstantLocal.LevelNo);
+        missionStatement.Words = missionKey.Length == 0 ? Words.None : Words.Of(missionKey);
     }
 
     /// <summary>Chooses level <paramref name="levelNo"/> (1-based); the scene lets only open levels reach it.</summary>

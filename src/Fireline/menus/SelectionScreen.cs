@@ -1,6 +1,7 @@
 using System.Globalization;
 using Fireline.Core;
 using Fireline.Engine;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.State;
 
@@ -135,7 +136,7 @@ public abstract partial class SelectionScreen : MenuController
         lockImage.SetShown(!owned);
         priceDetail.SetShown(!owned);
         if (!owned) PriceLabel.Text = item.Price.ToString(CultureInfo.InvariantCulture);
-        NameLabel.Text = item.Name;
+        NameLabel.Words = Words.Name(item.Name);
         previousButton?.SetShown(index > 0);
         nextButton?.SetShown(index + 1 < Items.Count);
     }

@@ -1,8 +1,8 @@
-using System.Globalization;
 using Fireline.Ads;
 using Fireline.Content;
 using Fireline.Engine;
 using Fireline.Engine.Storage;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.State;
 
@@ -17,7 +17,7 @@ public static class HouseAds
 {
     private static readonly Color LevelAccent = new(0.96f, 0.74f, 0.18f);
     private static readonly Color WeaponAccent = new(0.90f, 0.50f, 0.12f);
-    private static readonly HouseAd TheGame = new("Fireline", "Hold the line", "25 missions from cover. Aim true.", WeaponAccent, ImageShape.Star);
+    private static readonly HouseAd TheGame = new(Words.Of("Game.Name"), Words.Of("Ad.Title"), Words.Of("Ad.TitleLine"), WeaponAccent, ImageShape.Star);
 
     /// <summary>The inventory of a run: read afresh at each load from the records and the store.</summary>
     public static Func<IReadOnlyList<HouseAd>> For(KeyValueStore prefs, Func<GameRecords?> records, int levelCount) =>
@@ -28,17 +28,17 @@ public static class HouseAds
         var ads = new List<HouseAd>();
         int next = Progress.Of(prefs).UnlockedLevel + 2;
         if (next <= levelCount)
-            ads.Add(new HouseAd("Next mission", $"Level {Number(next)}", $"Clear level {Number(next - 1)} to open it",
+            ads.Add(new HouseAd(Words.Of("Ad.NextMission"), Words.Of("Ad.Level", next), Words.Of("Ad.ClearLevel", next - 1),
                 LevelAccent, ImageShape.Triangle, () => Progress.Of(prefs).UnlockedLevel + 2 <= next));
         if (records is not null)
         {
             foreach (var weapon in records.Weapons)
                 if (OnSale(prefs, weapon.Name, weapon.Price, weapon.Unlocked))
-                    ads.Add(new HouseAd("On sale", weapon.Name, $"In the armoury for x {Number(weapon.Price)}",
+                    ads.Add(new HouseAd(Words.Of("Ad.OnSale"), Words.Name(weapon.Name), Words.Of("Ad.InArmoury", weapon.Price),
                         WeaponAccent, ImageShape.Crosshair, Unowned(prefs, weapon.Name)));
             foreach (var character in records.Characters)
                 if (OnSale(prefs, character.Name, character.Price, character.Unlocked))
-                    ads.Add(new HouseAd("New recruit", character.Name, $"Joins your squad for x {Number(character.Price)}",
+                    ads.Add(new HouseAd(Words.Of("Ad.NewRecruit"), Words.Name(character.Name), Words.Of("Ad.JoinsSquad", character.Price),
                         Legible(character.Look.Shirt), ImageShape.Circle, Unowned(prefs, character.Name)));
         }
         if (ads.Count == 0) ads.Add(TheGame);
@@ -53,5 +53,4 @@ public static class HouseAds
 
     private static Func<bool> Unowned(KeyValueStore prefs, string name) => () => !Progress.Of(prefs).Owns(name);
 
-    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

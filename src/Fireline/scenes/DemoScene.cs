@@ -2,6 +2,7 @@ using System.Numerics;
 using Fireline.Engine;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Scenes;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 
 namespace Fireline.Scenes;
@@ -32,10 +33,10 @@ public sealed class DemoScene : ISceneBuilder
         yield return 0.5f;
 
         var uiLayer = UiFactory.Layer(scene, "UiLayer").SceneObject;
-        UiFactory.Label(uiLayer, "Title", "Fireline engine demo", 44).Rect.Place(0.5f, 0f, 900, 70, 0, 24);
-        var count = UiFactory.Label(uiLayer, "ClickCount", "", 30);
+        UiFactory.Label(uiLayer, "Title", Words.Plain("Fireline engine demo"), 44).Rect.Place(0.5f, 0f, 900, 70, 0, 24);
+        var count = UiFactory.Label(uiLayer, "ClickCount", Words.Plain(""), 30);
         count.Rect.Place(0.5f, 1f, 600, 50, 0, -130);
-        var button = UiFactory.Button(uiLayer, "CountButton", "Click me", new Color(0.9f, 0.55f, 0.15f));
+        var button = UiFactory.Button(uiLayer, "CountButton", Words.Plain("Click me"), new Color(0.9f, 0.55f, 0.15f));
         button.Rect().Place(0.5f, 1f, 260, 70, 0, -40);
         var counter = uiLayer.Attach<ClickCounter>();
         counter.Label = count;

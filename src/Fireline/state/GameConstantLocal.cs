@@ -44,6 +44,9 @@ public static class GameConstantLocal
 
     public static GameState gameState = GameState.none;
 
+    /// <summary>The results of the level just played have been shown and paid out: shown again (after its replay was watched), they pay nothing and ask nothing.</summary>
+    public static bool resultsShown;
+
     /// <summary>What the level controller does when a level scene starts: counters, flags and outcome back to zero.</summary>
     public static void ResetForLevel()
     {
@@ -57,6 +60,7 @@ public static class GameConstantLocal
         lifeAtEnd = 0;
         openedLevel = 0;
         gameState = GameState.none;
+        resultsShown = false;
     }
 
     /// <summary>Back to the values at app start; for tests and for a fresh headless run.</summary>

@@ -1,19 +1,24 @@
 using System.Globalization;
 using Fireline.Engine.Storage;
+using Fireline.Engine.Texts;
 
 namespace Fireline.State;
 
 /// <summary>
 /// One setting the player can change, kept in the store under <see cref="Key"/>: what the settings
-/// screen calls it and which values it takes. A read never gives an invalid value: a stored value out
-/// of bounds reads as the nearest valid one, a value of the wrong kind as the default.
+/// screen calls it (<see cref="LabelKey"/>, a key of the strings files) and which values it takes. A read
+/// never gives an invalid value: a stored value out of bounds reads as the nearest valid one, a value of the
+/// wrong kind as the default.
 /// </summary>
-public abstract class Setting(string name, string key, string label)
+public abstract class Setting(string name, string key, string labelKey)
 {
     /// <summary>The setting's name; its widget on the settings screen carries it too.</summary>
     public string Name { get; } = name;
     public string Key { get; } = key;
-    public string Label { get; } = label;
+    public string LabelKey { get; } = labelKey;
+
+    /// <summary>The kind of value the store keeps under <see cref="Key"/>.</summary>
+    public abstract StoredKind Kind { get; }
 
     /// <summary>True for the keys the game's own screens have always kept ("SenstivitySlider", "VolumeSlider"): they are mended when read, never rewritten.</summary>
     public bool SharedKey => !Key.StartsWith(Settings.KeyPrefix, StringComparison.Ordinal);
@@ -31,9 +36,11 @@ public abstract class Setting(string name, string key, string label)
 }
 
 /// <summary>A value within a <see cref="SettingRange"/> (a slider).</summary>
-public sealed class RangeSetting(string name, string key, string label, SettingRange range, float step)
-    : Setting(name, key, label)
+public sealed class RangeSetting(string name, string key, string labelKey, SettingRange range, float step)
+    : Setting(name, key, labelKey)
 {
+    public override StoredKind Kind => StoredKind.Float;
+
     public SettingRange Range { get; } = range;
     public float Min => Range.Min;
     public float Max => Range.Max;
@@ -64,12 +71,13 @@ public sealed class RangeSetting(string name, string key, string label, SettingR
     public override void StoreMended(KeyValueStore prefs) => Write(prefs, Read(prefs));
 }
 
-/// <summary>One of a list of whole numbers, each with the text the settings screen shows for it (a switch).</summary>
-public sealed class ChoiceSetting(string name, string key, string label, int[] values, string[] texts, int defaultValue)
-    : Setting(name, key, label)
+/// <summary>One of a list of whole numbers, each with the words the settings screen shows for it (a switch).</summary>
+public sealed class ChoiceSetting(string name, string key, string labelKey, int[] values, Words[] texts, int defaultValue)
+    : Setting(name, key, labelKey)
 {
+    public override StoredKind Kind => StoredKind.Int;
     public IReadOnlyList<int> Values { get; } = values;
-    public IReadOnlyList<string> Texts { get; } = texts;
+    public IReadOnlyList<Words> Texts { get; } = texts;
     public int Default { get; } = defaultValue;
 
     public int Read(KeyValueStore prefs) => Mend(prefs.GetInt(Key, Default));
@@ -106,6 +114,7 @@ public sealed class ChoiceSetting(string name, string key, string label, int[] v
 public sealed class NumberSetting(string name, string key, int min, int max, int defaultValue)
     : Setting(name, key, name)
 {
+    public override StoredKind Kind => StoredKind.Int;
     public int Min { get; } = min;
     public int Max { get; } = max;
     public int Default { get; } = defaultValue;

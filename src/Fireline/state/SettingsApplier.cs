@@ -5,7 +5,7 @@ namespace Fireline.State;
 
 /// <summary>
 /// Hands the stored settings to the engine parts they steer: the volumes, the gamepad's dead zone and
-/// look speed, and the size of the interface. Called when a run starts and after every change made on
+/// look speed, the size of the interface and the language of every text. Called when a run starts and after every change made on
 /// the settings screen; what reads a setting itself (the look, the HUD, the window) needs no telling.
 /// </summary>
 public static class SettingsApplier
@@ -22,5 +22,6 @@ public static class SettingsApplier
         game.Input.GamepadDeadZone = Settings.PadDeadZone.Read(prefs);
         game.Input.GamepadLookSpeed = StickLookSpeed * Settings.PadSensitivity.Read(prefs);
         game.Ui.UserScale = Settings.UiScale.Read(prefs) / 100f;
+        game.Texts.Use(Settings.Language.Read(prefs));
     }
 }

@@ -19,7 +19,7 @@ public static class StoredKinds
     private static Dictionary<string, StoredKind> Build()
     {
         var kinds = new Dictionary<string, StoredKind>(StringComparer.Ordinal);
-        foreach (var setting in Settings.All) kinds[setting.Key] = setting is RangeSetting ? StoredKind.Float : StoredKind.Int;
+        foreach (var setting in Settings.All) kinds[setting.Key] = setting.Kind;
         foreach (var action in ControlBindings.Actions)
             foreach (var slot in Enum.GetValues<BindingSlot>())
                 kinds[StoredBindings.Key(action, slot)] = StoredKind.String;

@@ -36,7 +36,7 @@ public class GlRendererTests
         // The window reads the stored value as the choice itself: the two lists must agree.
         var setting = Fireline.State.Settings.AntiAliasing;
         Assert.Equal(Enum.GetValues<MsaaChoice>().Select(c => (int)c), setting.Values);
-        Assert.Equal(Enum.GetNames<MsaaChoice>(), setting.Texts);
+        Assert.Equal(Enum.GetNames<MsaaChoice>(), setting.Texts.Select(t => t.In(ShippedTexts.English)));
         Assert.Equal((int)MsaaChoice.Auto, setting.Default);
     }
 
@@ -51,7 +51,7 @@ public class GlRendererTests
     {
         var setting = Fireline.State.Settings.Shadows;
         Assert.Equal(Enum.GetValues<ShadowChoice>().Select(c => (int)c), setting.Values);
-        Assert.Equal(Enum.GetNames<ShadowChoice>(), setting.Texts);
+        Assert.Equal(Enum.GetNames<ShadowChoice>(), setting.Texts.Select(t => t.In(ShippedTexts.English)));
         Assert.Equal((int)ShadowChoice.Auto, setting.Default);
         Assert.Equal(mapSize, ShadowQuality.For(choice, renderer).MapSize);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fireline.Engine;
 using Fireline.Engine.Input;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.Tests.Support;
 
@@ -32,26 +33,26 @@ public class FocusTests
             for (int i = 0; i < names.Length; i++)
             {
                 string name = names[i];
-                UiFactory.Button(uiLayer, name, name, Color.Grey, () => s.Pressed.Add(name)).Rect().Place(0, 0, 200, 80, 100 + i % 3 * 260, 100 + i / 3 * 120);
+                UiFactory.Button(uiLayer, name, Words.Plain(name), Color.Grey, () => s.Pressed.Add(name)).Rect().Place(0, 0, 200, 80, 100 + i % 3 * 260, 100 + i / 3 * 120);
             }
             s.Slider = UiFactory.Slider(uiLayer, "Slider", 0f, 1f, 0.5f, Color.Green);
             s.Slider.Rect().Place(0, 0, 700, 30, 100, 360);
-            s.Back = UiFactory.Button(uiLayer, "Back", "Back", Color.Grey, () => s.Pressed.Add("Back"));
+            s.Back = UiFactory.Button(uiLayer, "Back", Words.Plain("Back"), Color.Grey, () => s.Pressed.Add("Back"));
             s.Back.Rect().Place(0, 0, 200, 80, 100, 500);
             group.Back = s.Back;
             group.First = uiLayer.FindChild("E")!.Get<Button>();
 
             s.Panel = UiFactory.Panel(uiLayer, "Panel", Color.Black.WithAlpha(0.5f)).SceneObject;
             var panelGroup = s.Panel.Attach<FocusGroup>();
-            UiFactory.Button(s.Panel, "Yes", "Yes", Color.Grey, () => s.Pressed.Add("Yes")).Rect().Place(0.5f, 0.5f, 200, 80, -150, 0);
-            var no = UiFactory.Button(s.Panel, "No", "No", Color.Grey, () => { s.Pressed.Add("No"); s.Panel.Hide(); });
+            UiFactory.Button(s.Panel, "Yes", Words.Plain("Yes"), Color.Grey, () => s.Pressed.Add("Yes")).Rect().Place(0.5f, 0.5f, 200, 80, -150, 0);
+            var no = UiFactory.Button(s.Panel, "No", Words.Plain("No"), Color.Grey, () => { s.Pressed.Add("No"); s.Panel.Hide(); });
             no.Rect().Place(0.5f, 0.5f, 200, 80, 150, 0);
             panelGroup.Back = no;
             s.Panel.Hide();
 
             s.Notice = UiFactory.Panel(uiLayer, "Notice", Color.Black.WithAlpha(0.5f)).SceneObject;
             s.Notice.Attach<FocusGroup>();
-            UiFactory.Button(s.Notice, "Ok", "OK", Color.Grey, () => s.Pressed.Add("Ok")).Rect().Place(0.5f, 0.5f, 200, 80, 0, 0);
+            UiFactory.Button(s.Notice, "Ok", Words.Plain("OK"), Color.Grey, () => s.Pressed.Add("Ok")).Rect().Place(0.5f, 0.5f, 200, 80, 0, 0);
             s.Notice.Hide();
         });
         t.Step();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fireline.Engine;
 using Fireline.Engine.Input;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.Tests.Support;
 
@@ -23,9 +24,9 @@ public class UiTests
         var t = TestGame.With(scene =>
         {
             var uiLayer = UiFactory.Layer(scene, "UiLayer").SceneObject;
-            w.Back = UiFactory.Button(uiLayer, "Back", "back", Color.Grey, () => w.Clicks.Add("back"));
+            w.Back = UiFactory.Button(uiLayer, "Back", Words.Plain("back"), Color.Grey, () => w.Clicks.Add("back"));
             w.Back.Rect().Place(0, 0, 400, 400, 100, 100);            // 100..500
-            w.Front = UiFactory.Button(uiLayer, "Front", "front", Color.Red, () => w.Clicks.Add("front"));
+            w.Front = UiFactory.Button(uiLayer, "Front", Words.Plain("front"), Color.Red, () => w.Clicks.Add("front"));
             w.Front.Rect().Place(0, 0, 200, 200, 200, 200);           // 200..400, drawn above Back
             w.Disabled = UiFactory.Button(uiLayer, "Disabled", null, Color.Blue, () => w.Clicks.Add("disabled"));
             w.Disabled.Rect().Place(0, 0, 100, 100, 600, 100);

@@ -96,7 +96,7 @@ public class QuitWhileSavingFailsTests : PlayStateTest
         Click(session, "onClickExitYes");
         Assert.False(session.Finished);
         Assert.True(session.Game.FindFirst<QuitQuestion>()!.WarnsOfUnsavedProgress);
-        Assert.Equal(QuitQuestion.NotSavedYes, session.Game.FindFirst<QuitQuestion>()!.YesCaption.Text);
+        Assert.Equal("QUIT ANYWAY", session.Game.FindFirst<QuitQuestion>()!.YesCaption.Text);
         Click(session, "onClickExitYes");
         Assert.True(session.Finished);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fireline.Content;
 using Fireline.Engine;
 using Fireline.Engine.Collision;
 using Fireline.Engine.Rendering;
@@ -56,6 +57,18 @@ public class CameraTests
         Assert.True(Vector3.Distance(at, head.ClosestPoint(at)) > 0.3f, $"the camera at {at} is {Vector3.Distance(at, head.ClosestPoint(at)):0.00} m from the head");
         Assert.False(t.Game.Physics.CastRay(camera.AimRay, out var seen, 5f) && seen.Bounds.FindAbove<CharacterMotor>() == player,
             "the crosshair's ray runs into the soldier");
+    }
+
+    [Fact]
+    public void Every_shipped_weapon_zooms_in_from_the_shoulder_view_and_a_scope_further()
+    {
+        // The fields of view are the view's own angles: one wider than the shoulder view would zoom out.
+        float normal = new ThirdPersonCamera().NormalFov;
+        foreach (var weapon in RecordsReader.Weapons(RecordsReader.WeaponsFile, ShippedContent.Text(RecordsReader.WeaponsFile)))
+        {
+            Assert.True(normal / weapon.Gun.ZoomFov >= 1.2f, $"{weapon.Gun.Name} zooms {normal / weapon.Gun.ZoomFov:0.00} times");
+            if (weapon.Gun.IsSniper) Assert.True(weapon.Gun.ScopeFov < weapon.Gun.ZoomFov, $"{weapon.Gun.Name}'s scope is no closer than its zoom");
+        }
     }
 
     [Fact]

@@ -5,7 +5,7 @@ namespace Fireline.Tests.Layout;
 
 /// <summary>
 /// The layout check over one screen's <c>widgets</c>, in drawing order. It finds:
-/// texts that overlap texts; texts cut by the window, by the list they scroll in or by the panel they
+/// texts that overlap texts; a text that needs more room than its own box; texts cut by the window, by the list they scroll in or by the panel they
 /// sit on, controls cut by their list, and show pieces by the window; a control, text or show piece covered by an ad, or by a
 /// panel drawn above it that does not dim it; a word split across lines from the number beside it;
 /// and text drawn straight over the 3-D view with neither an outline nor a backing. A widget dimmed
@@ -41,10 +41,24 @@ public static class LayoutRules
                 foreach (var above in widgets.Skip(w.Index + 1))
                     if (Hides(widgets, w, above)) findings.Add($"{above} covers {w}");
             if (w.IsText) findings.AddRange(Splits(w));
+            if (w.IsText && Overflows(w) is { } overflow) findings.Add(overflow);
             if (w.IsText && !w.Outline && !Backed(widgets, w)) findings.Add($"{w} is drawn straight over the view, with no outline or backing");
         }
         return findings;
     }
+
+    // A text needing more room than its own box gives: a word wider than the box, or more lines than it is tall.
+    private static string? Overflows(Widget text)
+    {
+        if (text.Box is not { } box) return null;
+        var drawn = text.Rect;
+        if (drawn.Height > box.Height + LineSlack(text)) return $"{text} needs {text.Lines.Count} lines, more than its box {box.Height:0} high holds";
+        if (drawn.Width > box.Width + Slack) return $"{text} is wider than its box ({drawn.Width:0} of {box.Width:0})";
+        return null;
+    }
+
+    // Half a line's height of give: a single line set in a box a little shorter than the font is not a fault.
+    private static float LineSlack(Widget text) => text.Lines.Count > 0 ? text.Lines[0].Rect.Height * 0.5f : Slack;
 
     /// <summary>In the fight, nothing of the HUD (the objects under <paramref name="hudRoots"/>) shows beneath a modal panel of the level.</summary>
     public static IEnumerable<string> HudUnderModals(IReadOnlyList<Widget> widgets, IReadOnlyList<string> hudRoots)

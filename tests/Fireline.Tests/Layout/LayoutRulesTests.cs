@@ -27,8 +27,19 @@ public class LayoutRulesTests
     private static (string, string, string?, RectF, bool, float, bool) Shape(string path, string kind, float x, float y, float w, float h, float alpha = 1f, bool modal = false) =>
         (path, kind, null, new RectF(x, y, w, h), modal, alpha, false);
 
+    // An outlined text set in its own box, drawn as the given lines.
+    private static List<Widget> Boxed(RectF box, params RectF[] lines)
+    {
+        float x = lines.Min(l => l.X), y = lines.Min(l => l.Y);
+        var drawn = new RectF(x, y, lines.Max(l => l.Right) - x, lines.Max(l => l.Bottom) - y);
+        return [new(0, "UiLayer/Hud/AllyLabel", "text", "ALLY", drawn, "UiLayer", lines.Select(l => ("ALLY", l)).ToList(), false, null, 1f, true, box)];
+    }
+
     public static TheoryData<string, List<Widget>, string?> Cases => new()
     {
+        { "a word wider than its box", Boxed(new RectF(100, 100, 60, 18), new RectF(80, 100, 80, 16)), "wider than its box" },
+        { "more lines than the box is tall", Boxed(new RectF(100, 100, 60, 18), new RectF(100, 91, 60, 16), new RectF(100, 109, 60, 16)), "needs 2 lines" },
+        { "one line a little taller than a tight box", Boxed(new RectF(100, 100, 60, 16), new RectF(100, 98, 60, 21)), null },
         { "two texts of a screen on each other", Screen(Text("UiLayer/A", "Time", 500, 40), Text("UiLayer/B", "LOW", 560, 45)), "texts overlap" },
         { "a button's caption on its button", Screen(Shape("UiLayer/Go", "button", 100, 100, 200, 60), Text("UiLayer/Go/Text", "GO", 150, 120)), null },
         { "a card over dimmed texts, texts on the card", Screen(Text("UiLayer/Title", "FIRELINE", 100, 100, 300, 80),

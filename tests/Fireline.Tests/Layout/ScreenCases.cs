@@ -12,46 +12,55 @@ namespace Fireline.Tests.Layout;
 /// </summary>
 internal static class ScreenCases
 {
-    public static readonly string[] Names = ["splash", "main menu", "level selection", "weapon selection", "character selection", "level 1", "level 4", "results"];
+    public static readonly string[] Names = ["splash", "main menu", "level selection", "weapon selection", "character selection", "level 1", "level 3", "level 4", "results"];
 
     /// <summary>The findings of the layout check over every state of one screen.</summary>
-    public static List<string> Run(string name, bool ads)
+    public static List<string> Run(string name, bool ads, string language)
     {
         var findings = new List<string>();
-        Action<bool, List<string>> run = name switch
+        Action<Case, List<string>> run = name switch
         {
             "splash" => Splash,
             "main menu" => MainMenu,
             "level selection" => LevelSelection,
             "weapon selection" => WeaponSelection,
             "character selection" => CharacterSelection,
-            "level 1" => (a, f) => Level(1, a, f),
-            "level 4" => (a, f) => Level(4, a, f),
+            "level 1" => (c, f) => Level(1, c, f),
+            "level 3" => (c, f) => Level(3, c, f),   // the ally's health bar
+            "level 4" => (c, f) => Level(4, c, f),
             "results" => Results,
             _ => throw new ArgumentOutOfRangeException(nameof(name), name, "no such screen"),
         };
-        run(ads, findings);
+        run(new Case(ads, language), findings);
         return findings;
     }
 
-    private static ScreenShots Menu(string name, int scene, bool ads, List<string> findings, Action<KeyValueStore>? stored = null, Action? playState = null)
+    private static ScreenShots Menu(string name, int scene, Case c, List<string> findings, Action<KeyValueStore>? stored = null, Action? playState = null)
     {
-        var menu = MenuFixture.Start(scene, stored, playState, adsOn: ads);
+        var menu = MenuFixture.Start(scene, prefs => { c.Store(prefs); stored?.Invoke(prefs); }, playState, adsOn: c.Ads);
         menu.Step(2);
-        var shots = new ScreenShots(menu, name, ads, findings);
+        var shots = new ScreenShots(menu, c.Named(name), c.Ads, findings);
         shots.CloseAd();
         return shots;
     }
 
-    private static void Splash(bool ads, List<string> findings)
+    /// <summary>One run of a screen's states: with ads on or off, in one of the game's languages.</summary>
+    private sealed record Case(bool Ads, string Language)
     {
-        using var shots = Menu("splash", SceneFlow.Splash, ads, findings);
+        public void Store(KeyValueStore prefs) => prefs.SetString(Fireline.State.Settings.Language.Key, Language);
+
+        public string Named(string screen) => $"{screen} ({Language})";
+    }
+
+    private static void Splash(Case c, List<string> findings)
+    {
+        using var shots = Menu("splash", SceneFlow.Splash, c, findings);
         shots.Snap("the splash");
     }
 
-    private static void MainMenu(bool ads, List<string> findings)
+    private static void MainMenu(Case c, List<string> findings)
     {
-        using var shots = Menu("main menu", SceneFlow.MainMenu, ads, findings);
+        using var shots = Menu("main menu", SceneFlow.MainMenu, c, findings);
         shots.Snap("the promotion panel on arrival");
         shots.Click("TryLater");
         shots.Snap("the menu");
@@ -95,11 +104,11 @@ internal static class ScreenCases
         shots.Click("OnClickBlack");
     }
 
-    private static void LevelSelection(bool ads, List<string> findings)
+    private static void LevelSelection(Case c, List<string> findings)
     {
         foreach (int unlocked in new[] { 0, 2, 6, 24 })
         {
-            using var shots = Menu("level selection", SceneFlow.LevelSelection, ads, findings, prefs => prefs.SetInt(StoredKeys.UnlockLevel, unlocked));
+            using var shots = Menu("level selection", SceneFlow.LevelSelection, c, findings, prefs => prefs.SetInt(StoredKeys.UnlockLevel, unlocked));
             shots.Snap($"UnlockLevel {unlocked}");
             if (unlocked != 2) continue;
             shots.Click("OnClickLock");
@@ -110,7 +119,7 @@ internal static class ScreenCases
         // Next on the results of a win that opened a level, of a replay that opened nothing, and of the last level.
         foreach (var (unlocked, won, opened) in new[] { (3, 3, 4), (3, 2, 0), (25, 25, 0) })
         {
-            using var shots = Menu("level selection", SceneFlow.LevelSelection, ads, findings, prefs => prefs.SetInt(StoredKeys.UnlockLevel, unlocked),
+            using var shots = Menu("level selection", SceneFlow.LevelSelection, c, findings, prefs => prefs.SetInt(StoredKeys.UnlockLevel, unlocked),
                 () => (LevelNo, unlockEverything, openedLevel) = (won + 1, true, opened));
             if (opened > 0) shots.Snap($"the unlocked panel after winning level {won}, which opened level {opened}");
             else shots.Snap($"the unlocked panel after winning level {won} again", ScreenExpectations.Never("New ground is open"));
@@ -126,23 +135,23 @@ internal static class ScreenCases
         }
     }
 
-    private static void WeaponSelection(bool ads, List<string> findings)
+    private static void WeaponSelection(Case c, List<string> findings)
     {
-        using var shots = Menu("weapon selection", SceneFlow.WeaponSelection, ads, findings, prefs => prefs.SetInt(StoredKeys.CurrentCash, 2400), () => LevelNo = 12);
+        using var shots = Menu("weapon selection", SceneFlow.WeaponSelection, c, findings, prefs => prefs.SetInt(StoredKeys.CurrentCash, 2400), () => LevelNo = 12);
         shots.Snap("level 12's recommendation, the row scrolled to its end");
         Browse(shots, "OnClickGunButton", 1, 7, []);
         Purchase(shots, "OnClickGunButton7", "OnClickGunButton4", "Longfell 50");
-        CashOffer(shots, ads);
+        CashOffer(shots, c.Ads);
         Store(shots, "onClickInGameStore");
     }
 
-    private static void CharacterSelection(bool ads, List<string> findings)
+    private static void CharacterSelection(Case c, List<string> findings)
     {
-        using var shots = Menu("character selection", SceneFlow.CharacterSelection, ads, findings, prefs => prefs.SetInt(StoredKeys.CurrentCash, 1500));
+        using var shots = Menu("character selection", SceneFlow.CharacterSelection, c, findings, prefs => prefs.SetInt(StoredKeys.CurrentCash, 1500));
         shots.Snap("the first soldier", ScreenExpectations.BarsNameTheirFigures);
         Browse(shots, "OnClickCharacterButton", 0, 5, [ScreenExpectations.BarsNameTheirFigures]);
         Purchase(shots, "OnClickCharacterButton4", "OnClickCharacterButton1", "Anvil");
-        CashOffer(shots, ads);
+        CashOffer(shots, c.Ads);
         Store(shots, "onClickInGameStore");
     }
 
@@ -172,10 +181,10 @@ internal static class ScreenCases
         shots.Snap("after the rewarded cash");
     }
 
-    private static void Level(int levelNo, bool ads, List<string> findings)
+    private static void Level(int levelNo, Case c, List<string> findings)
     {
-        var level = LevelFixture.Start(levelNo, adsOn: ads);
-        using var shots = new ScreenShots(level, $"level {levelNo}", ads, findings, ["UiLayer/Hud", "UiLayer/Subtitles"]);
+        var level = LevelFixture.Start(levelNo, adsOn: c.Ads, language: c.Language);
+        using var shots = new ScreenShots(level, c.Named($"level {levelNo}"), c.Ads, findings, ["UiLayer/Hud", "UiLayer/Subtitles"]);
         level.UpToMissionPanel();
         shots.Snap("the mission panel");
         level.PressOk();
@@ -222,9 +231,9 @@ internal static class ScreenCases
         radio.PlayOneShot(new Fireline.Engine.Audio.Sound("call", new float[22050]) { Caption = words });
     }
 
-    private static void Results(bool ads, List<string> findings)
+    private static void Results(Case c, List<string> findings)
     {
-        using (var shots = Menu("results", SceneFlow.Results, ads, findings, null,
+        using (var shots = Menu("results", SceneFlow.Results, c, findings, null,
                    () => (gameState, LevelNo, killsCount, headshotCount, lifeAtEnd) = (GameState.LevelCleared, 3, 12, 5, 80)))
         {
             shots.Snap("level 3 cleared, the rate-us popup");
@@ -234,7 +243,7 @@ internal static class ScreenCases
         }
         foreach (var (outcome, levelNo, what) in new[] { (GameState.TimesUp, 5, "time up on level 5"), (GameState.LevelCleared, 25, "the last level cleared") })
         {
-            using var shots = Menu("results", SceneFlow.Results, ads, findings, prefs => prefs.SetInt(StoredKeys.RateUs, Progress.RateUsAnswered),
+            using var shots = Menu("results", SceneFlow.Results, c, findings, prefs => prefs.SetInt(StoredKeys.RateUs, Progress.RateUsAnswered),
                 () => (gameState, LevelNo, killsCount, headshotCount, lifeAtEnd) = (outcome, levelNo, 20, 9, 60));
             shots.Game.StepSeconds(3f);
             shots.Snap(what);

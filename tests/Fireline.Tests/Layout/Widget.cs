@@ -5,7 +5,7 @@ namespace Fireline.Tests.Layout;
 
 /// <summary>One entry of a run report's <c>widgets</c>, as the layout check reads it.</summary>
 public sealed record Widget(int Index, string Path, string Kind, string? Text, RectF Rect, string Layer,
-    IReadOnlyList<(string Text, RectF Rect)> Lines, bool Modal, RectF? Clip, float Alpha, bool Outline)
+    IReadOnlyList<(string Text, RectF Rect)> Lines, bool Modal, RectF? Clip, float Alpha, bool Outline, RectF? Box = null)
 {
     public bool IsText => Kind == "text";
     public bool IsControl => Kind is "button" or "slider";
@@ -32,7 +32,7 @@ public sealed record Widget(int Index, string Path, string Kind, string? Text, R
             var lines = o["lines"]?.AsArray().Select(l => ((string)l!["text"]!, RectOf(l["rect"]!))).ToList() ?? [];
             list.Add(new Widget(list.Count, (string)o["path"]!, (string)o["kind"]!, (string?)o["text"], RectOf(o["rect"]!), (string)o["layer"]!,
                 lines, o["modal"] is not null, o["clip"] is { } clip ? RectOf(clip) : null, o["alpha"] is { } alpha ? (float)alpha : 1f,
-                o["outline"] is not null));
+                o["outline"] is not null, o["box"] is { } box ? RectOf(box) : null));
         }
         return list;
     }

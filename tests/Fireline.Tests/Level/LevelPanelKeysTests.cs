@@ -35,7 +35,7 @@ public class LevelPanelKeysTests : PlayStateTest
         { "settings, display page", ["SettingsButton", Tab(3)],
             [Tab(3), Tab(4), "WindowMode", "UiScale", "VSync", "FrameCap", "AntiAliasing", "Shadows", SettingsBack, Tab(1), Tab(2)] },
         { "settings, gameplay page", ["SettingsButton", Tab(4)],
-            [Tab(4), "Difficulty", "Subtitles", "SubtitleSize", "PauseOnFocusLoss", "TouchButtons", SettingsBack, Tab(1), Tab(2), Tab(3)] },
+            [Tab(4), "Language", "Difficulty", "Subtitles", "SubtitleSize", "PauseOnFocusLoss", "TouchButtons", SettingsBack, Tab(1), Tab(2), Tab(3)] },
         { "controls page", ["ControlsButton"],
             ["BindFireKeys", "BindFirePad", "BindZoomKeys", "BindZoomPad", "BindReloadKeys", "BindReloadPad", "BindGrenadeKeys", "BindGrenadePad",
              "BindMedicKeys", "BindMedicPad", "BindPauseKeys", "BindPausePad", "BindSteadyAimKeys", "BindSteadyAimPad",

@@ -1,6 +1,7 @@
 using Fireline.Core;
 using Fireline.Engine.Ui;
 using Fireline.Level;
+using Fireline.Tests.Support;
 
 namespace Fireline.Tests.Level;
 
@@ -62,6 +63,6 @@ public class MissionAndTimerTests
     public void Each_level_has_its_statement_and_time_limit(int level, int limit, string statement)
     {
         Assert.Equal(limit, MissionTable.TimeLimitSeconds(level));
-        Assert.Equal(statement, MissionTable.Statement(level));
+        Assert.Equal(statement, ShippedTexts.English[MissionTable.StatementKey(level)]);
     }
 }

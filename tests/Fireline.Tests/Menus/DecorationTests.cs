@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fireline.Engine;
 using Fireline.Engine.Input;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.Menus;
 using Fireline.State;
@@ -23,9 +24,9 @@ public class DecorationTests
         {
             var uiLayer = UiFactory.Layer(scene, "UiLayer").SceneObject;
             made.Values = uiLayer.Attach<SetLowerBarValues>();
-            made.Values.currentCash = UiFactory.Label(uiLayer, "Cash", "");
-            made.Values.currentMedicx = UiFactory.Label(uiLayer, "Medics", "");
-            made.Values.currentGrenade = UiFactory.Label(uiLayer, "Grenades", "");
+            made.Values.currentCash = UiFactory.Label(uiLayer, "Cash", Words.None);
+            made.Values.currentMedicx = UiFactory.Label(uiLayer, "Medics", Words.None);
+            made.Values.currentGrenade = UiFactory.Label(uiLayer, "Grenades", Words.None);
         });
         return (game, made.Values);
     }

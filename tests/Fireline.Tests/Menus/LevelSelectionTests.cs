@@ -49,7 +49,7 @@ public class LevelSelectionTests : PlayStateTest
         Assert.Equal(Enumerable.Range(1, 25).Select(n => n <= highest), Enumerable.Range(1, 25).Select(n => IsOpen(screen, n)));
         Assert.Equal([highest], Highlighted(screen));
         Assert.Equal(highest, GameConstantLocal.LevelNo);
-        Assert.Equal(Fireline.Core.MissionTable.Statement(highest), screen.Find<LevelSelection>().missionStatement.Text);
+        Assert.Equal(screen.Game.Texts[Fireline.Core.MissionTable.StatementKey(highest)], screen.Find<LevelSelection>().missionStatement.Text);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Fireline.Core;
+using Fireline.Engine.Diagnostics;
 using Fireline.Engine.Storage;
 using Fireline.Menus;
 using Fireline.State;
@@ -146,6 +147,7 @@ public class MainMenuTests : PlayStateTest
         menu.Click(nameof(MainMenuLocal.onClickSettings));
         menu.Click("OnClickPage5");                    // About, after the four pages of settings
         Assert.False(menu.CanClick(nameof(MainMenuLocal.privacy_link)));   // links.privacyPolicy is empty in this build
+        Assert.Contains($"Version {BuildVersion.Text}", menu.Texts());
         menu.Click(nameof(MainMenuLocal.app_1_link));
         menu.Click(nameof(MainMenuLocal.app_2_link));
         Assert.Equal(["https://store.fireline.example/apps/details?id=com.fireline.kestrelwing",

@@ -1,6 +1,7 @@
 using Fireline.Ads;
 using Fireline.Content;
 using Fireline.Engine;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.Monetisation;
 using Fireline.Tests.Support;
@@ -13,7 +14,7 @@ namespace Fireline.Tests.Services;
 /// </summary>
 internal sealed class AdsFixture : IDisposable
 {
-    public static readonly HouseAd Poster = new("On sale", "Brask SMG", "In the armoury for x 1200", Color.Red, ImageShape.Crosshair);
+    public static readonly HouseAd Poster = new(Words.Plain("On sale"), Words.Plain("Brask SMG"), Words.Plain("In the armoury for x 1200"), Color.Red, ImageShape.Crosshair);
 
     public AdsFixture(AdNetworkSettings? settings = null, Func<IReadOnlyList<HouseAd>>? inventory = null)
     {

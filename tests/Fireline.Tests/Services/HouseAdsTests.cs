@@ -1,3 +1,4 @@
+using Fireline.Ads;
 using Fireline.Engine.Diagnostics;
 using Fireline.Monetisation;
 using Fireline.State;
@@ -16,20 +17,21 @@ public class HouseAdsTests
         var records = ShippedContent.Load(ShippedContent.Root, log).Records;
         var prefs = t.Game.Prefs;
         var ads = HouseAds.Current(prefs, records, LevelNumbers.LevelCount);
+        string Headline(HouseAd ad) => ad.Headline.In(t.Game.Texts);
 
-        Assert.Equal("Level 2", ads[0].Headline);
+        Assert.Equal("Level 2", Headline(ads[0]));
         var onSale = records!.Weapons.Where(w => !w.Unlocked && w.Price > 0).Select(w => w.Name)
             .Concat(records.Characters.Where(c => !c.Unlocked && c.Price > 0).Select(c => c.Name));
-        Assert.Equal(onSale, ads.Skip(1).Select(a => a.Headline));
+        Assert.Equal(onSale, ads.Skip(1).Select(Headline));
         Assert.All(ads, a => Assert.True(a.IsOnOffer));
 
         string bought = records.Weapons.First(w => !w.Unlocked).Name;
-        var offer = ads.First(a => a.Headline == bought);
+        var offer = ads.First(a => Headline(a) == bought);
         prefs.SetInt(bought, 1);
         prefs.SetInt(StoredKeys.UnlockLevel, 1);
         Assert.False(offer.IsOnOffer);
         Assert.False(ads[0].IsOnOffer);
-        Assert.DoesNotContain(HouseAds.Current(prefs, records, LevelNumbers.LevelCount), a => a.Headline == bought || a.Headline == "Level 2");
+        Assert.DoesNotContain(HouseAds.Current(prefs, records, LevelNumbers.LevelCount), a => Headline(a) == bought || Headline(a) == "Level 2");
     }
 
     [Fact]
@@ -38,6 +40,6 @@ public class HouseAdsTests
         using var t = TestGame.With(_ => { });
         t.Game.Prefs.SetInt(StoredKeys.UnlockLevel, LevelNumbers.LevelCount);
         var ad = Assert.Single(HouseAds.Current(t.Game.Prefs, null, LevelNumbers.LevelCount));
-        Assert.Equal("Hold the line", ad.Headline);
+        Assert.Equal("Hold the line", ad.Headline.In(t.Game.Texts));
     }
 }

@@ -28,7 +28,7 @@ public sealed class LevelFixture : TestGame
     /// With <paramref name="adsOn"/> every ad format has loaded before the level starts.
     /// </summary>
     public static LevelFixture Start(int levelNo, int grenades = 0, int medicPacks = 0, int character = 0, int gun = 0,
-        bool autoplay = false, string? contentRoot = null, string? dataFolder = null, bool touchButtons = false, bool adsOn = false)
+        bool autoplay = false, string? contentRoot = null, string? dataFolder = null, bool touchButtons = false, bool adsOn = false, string? language = null)
     {
         var level = new LevelFixture(contentRoot, autoplay, dataFolder);
         var prefs = level.Game.Prefs;
@@ -38,6 +38,7 @@ public sealed class LevelFixture : TestGame
         if (character != 0) prefs.SetInt(StoredKeys.SelectedPlayed, character);
         if (gun != 0) prefs.SetInt(StoredKeys.GunSelected, gun);
         if (touchButtons) Settings.TouchButtons.Write(prefs, 1);
+        if (language is not null) prefs.SetString(Settings.Language.Key, language);
         RunSetUp.Prepare(level.Game, new RunOptions { Level = levelNo, Autoplay = autoplay }, level.Content);
         if (adsOn) level.SwitchAdsOn();
         level.Game.Scenes.LoadNow(SceneFlow.Level);

@@ -8,7 +8,7 @@ public sealed record ReleaseOptions(string OutDir, PublishMode Mode, bool Window
 {
     public const string Usage = "usage: Fireline.Tools release [--out DIR] [--mode readytorun|aot] [--windows]";
 
-    /// <summary>The mode a release is built in when none is named (the README says why).</summary>
+    /// <summary>The mode a release is built in when none is named (docs/architecture.md says why).</summary>
     public const PublishMode DefaultMode = PublishMode.NativeAot;
 
     public static ReleaseOptions Parse(IReadOnlyList<string> args, string root)

@@ -95,6 +95,8 @@ public sealed class MonkeyRun
     public void AfterFrame(Game game, int frame)
     {
         _ads.AfterFrame(game);
+        // A replay plays on a stand-in of the store as it was when its level began: not the player's progress to hold.
+        if (game.Replays.Playing) return;
         _invariants.Check(game, frame, ranIn: _scene, _ads);
     }
 

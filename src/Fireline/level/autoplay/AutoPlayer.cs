@@ -26,7 +26,7 @@ public sealed class AutoPlayer : Behaviour
     private const float GlimpseSeconds = 0.5f;
     private const float FlickerSeconds = 0.15f;
 
-    private readonly GrenadeThrow _grenade = new();
+    private GrenadeThrow _grenade = new();
     private readonly IncomingGrenades _incoming = new();
     private FoeSight _sight = null!;
     private AimHand _hand = null!;
@@ -52,18 +52,48 @@ public sealed class AutoPlayer : Behaviour
         var player = obj.Attach<AutoPlayer>();
         player.Skill = skill;
         player._limits = SkillLimits.Of(skill);
-        player._hand = new AimHand(player._limits, game.Random);
         return player;
+    }
+
+    /// <summary>
+    /// Makes the run's built-in player one of <paramref name="skill"/>, or puts it aside for none: a replay plays its
+    /// level with the player it was recorded with, and gives the run's own back when it ends.
+    /// </summary>
+    public static void PlayAs(Game game, PlayerSkill? skill)
+    {
+        var player = game.Scenes.Persistent.Roots.Find(r => r.Name == ObjectName && !r.IsDestroyed)?.Get<AutoPlayer>();
+        if (skill is not { } chosen)
+        {
+            player?.SceneObject.Hide();
+            return;
+        }
+        player ??= Attach(game, chosen);
+        player.Skill = chosen;
+        player._limits = SkillLimits.Of(chosen);
+        player.SceneObject.Show();
     }
 
     /// <summary>The run's built-in player, when it has one.</summary>
     public static AutoPlayer? Of(Game game) => game.Scenes.Persistent.Find(ObjectName)?.Get<AutoPlayer>();
 
-    /// <summary>The level scene hands over its controller as it is built; the player drives it until the scene goes.</summary>
+    /// <summary>
+    /// The level scene hands over its controller as it is built; the player drives it until the scene goes. It comes
+    /// to each level fresh, its hand drawing from the level's own random numbers, so a level plays the same whatever
+    /// was played before it in the run: what a replay of the level relies on.
+    /// </summary>
     public void Drive(GamePlay gp)
     {
         _gp = gp;
+        _hand = new AimHand(_limits, gp.SceneObject.Scene.Random);
+        _grenade = new GrenadeThrow();
         _incoming.Clear();
+        _target = null;
+        _standing = _firing = false;
+        _seenFor = _hiddenFor = _retargetIn = _upFor = _duckLeft = _offMarkFor = _medicFor = _reloadFor = 0f;
+        _pressIn = -1f;
+        _focusedAt = _lastLanded = 0;
+        _lastShown = double.NegativeInfinity;
+        _landedSeen = 0;
         // What the HUD marks, the player sees: a grenade coming down near it is a reason to get down.
         gp.GrenadeThrown += _incoming.Seen;
     }
@@ -74,7 +104,6 @@ public sealed class AutoPlayer : Behaviour
     protected internal override void OnCreate()
     {
         _sight = new FoeSight(Game);
-        _hand ??= new AimHand(_limits, Game.Random);
         Game.Scenes.SceneChanged += LeftLevel;
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Fireline.Engine;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Audio;
 using Fireline.Engine.Ui;
 using Fireline.Kit.Motor;
@@ -44,7 +45,7 @@ public sealed class FlankMarker : Behaviour
         _left = Seconds;
         if (Time.Time < _nextCall || Calls.Count == 0) return;
         _nextCall = Time.Time + CallsApart;
-        Radio.Clip = Calls[Game.Random.Next(Calls.Count)];
+        Radio.Clip = Calls[Random.Next(Calls.Count)];
         Radio.Play();
     }
 
@@ -64,9 +65,8 @@ public sealed class FlankMarker : Behaviour
         if (shown == _shown) return;
         // Rebuilt only when the metres or the side change, not every frame.
         _shown = shown;
-        string metres = shown.Item1.ToString(CultureInfo.InvariantCulture);
         bool left = shown.Item2;
-        Marker.Text = left ? $"◀ FLANK {metres} m" : $"FLANK {metres} m ▶";
+        Marker.Words = Words.Of(left ? "Hud.FlankLeft" : "Hud.FlankRight", shown.Item1);
         Marker.Alignment = left ? TextAlign.MiddleLeft : TextAlign.MiddleRight;
         Marker.Rect.Place(left ? 0f : 1f, 0.42f, 260, 44, left ? 24 : -24, 0);
     }

@@ -1,5 +1,6 @@
 using Fireline.Engine;
 using Fireline.Engine.Input;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.Kit.Player;
 
@@ -32,7 +33,7 @@ public sealed class KeyHints : Behaviour
         _shownVersion = Bindings.Version;
         _shownFor = device;
         var slot = device == InputDevice.Gamepad ? BindingSlot.Gamepad : BindingSlot.KeyboardMouse;
-        foreach (var (action, cap) in Hints) cap.Text = Bindings[action, slot].Label;
-        if (Aim is not null) Aim.Text = device == InputDevice.Gamepad ? "Right stick" : "Mouse";
+        foreach (var (action, cap) in Hints) cap.Words = Words.Name(Bindings[action, slot].Label);
+        if (Aim is not null) Aim.Words = Words.Of(device == InputDevice.Gamepad ? "Hud.RightStick" : "Hud.Mouse");
     }
 }

@@ -2,18 +2,8 @@ using Fireline.Kit.Player;
 
 namespace Fireline.Menus.Options;
 
-/// <summary>What the controls page and the key hints call each action.</summary>
+/// <summary>What the controls page and the key hints call each action: the key of its name in the strings files.</summary>
 public static class ActionNames
 {
-    public static string Of(CombatAction action) => action switch
-    {
-        CombatAction.Fire => "Fire",
-        CombatAction.Zoom => "Zoom",
-        CombatAction.Reload => "Reload",
-        CombatAction.Grenade => "Grenade",
-        CombatAction.Medic => "Medic pack",
-        CombatAction.Pause => "Pause",
-        CombatAction.SteadyAim => "Steady aim",
-        _ => "Skip the final shot",
-    };
+    public static string Of(CombatAction action) => "Action." + action;
 }

@@ -1,5 +1,6 @@
 using Fireline.Engine;
 using Fireline.Engine.Input;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.Kit.Player;
 using Fireline.State;
@@ -32,7 +33,7 @@ public sealed class ControlsPage : Behaviour
     protected internal override void OnShown()
     {
         _shownVersion = -1;
-        if (Message is not null) Message.Text = "Choose a control to change it.";
+        if (Message is not null) Message.Words = Words.Of("Controls.Choose");
     }
 
     protected internal override void OnHidden()
@@ -47,8 +48,8 @@ public sealed class ControlsPage : Behaviour
         _shownVersion = Bindings.Version;
         foreach (var (action, keys, pad) in Rows)
         {
-            keys.Text = Bindings[action, BindingSlot.KeyboardMouse].Label;
-            pad.Text = Bindings[action, BindingSlot.Gamepad].Label;
+            keys.Words = Words.Name(Bindings[action, BindingSlot.KeyboardMouse].Label);
+            pad.Words = Words.Name(Bindings[action, BindingSlot.Gamepad].Label);
         }
     }
 
@@ -57,9 +58,7 @@ public sealed class ControlsPage : Behaviour
         if (Bindings is null) return;
         var row = Rows.Find(r => r.Action == action);
         if (row.Keys is not null) (slot == BindingSlot.KeyboardMouse ? row.Keys : row.Pad).Text = "…";
-        Message.Text = slot == BindingSlot.KeyboardMouse
-            ? $"Press a key or mouse button for {ActionNames.Of(action)}. Esc keeps it as it is."
-            : $"Press a gamepad button for {ActionNames.Of(action)}. Any key keeps it as it is.";
+        Message.Words = Words.Of(slot == BindingSlot.KeyboardMouse ? "Controls.PressKey" : "Controls.PressPad", Words.Of(ActionNames.Of(action)));
         IsWaiting = true;
         Game.Ui.ListenForControl(control => Taken(action, slot, control));
     }
@@ -69,7 +68,7 @@ public sealed class ControlsPage : Behaviour
         if (Bindings is null) return;
         Bindings.Reset();
         StoredBindings.Save(Prefs, Bindings);
-        Message.Text = "Every control is back to its default.";
+        Message.Words = Words.Of("Controls.Reset");
     }
 
     private void Taken(CombatAction action, BindingSlot slot, InputControl control)
@@ -77,22 +76,22 @@ public sealed class ControlsPage : Behaviour
         IsWaiting = false;
         _shownVersion = -1;
         if (Bindings is null) return;
-        string name = ActionNames.Of(action);
+        var name = Words.Of(ActionNames.Of(action));
         // Esc on the keyboard, or a control of the other device, backs out; Esc is still taken for pausing.
         bool backsOut = slot == BindingSlot.KeyboardMouse
             ? !control.IsKeyboardOrMouse || (control == InputControl.Of(Key.Escape) && action != CombatAction.Pause)
             : !control.IsGamepad;
         if (backsOut)
         {
-            Message.Text = $"{name} keeps {Bindings[action, slot].Label}.";
+            Message.Words = Words.Of("Controls.Kept", name, Words.Name(Bindings[action, slot].Label));
             return;
         }
         var result = Bindings.TryBind(action, slot, control);
-        Message.Text = result.Outcome switch
+        Message.Words = result.Outcome switch
         {
-            BindOutcome.Bound => $"{name}: {control.Label}",
-            BindOutcome.Conflict => $"{control.Label} is already {ActionNames.Of(result.Holder)}. Give {ActionNames.Of(result.Holder)} another control first.",
-            _ => "Esc and Start are kept for pausing, F2, F3 and F11 for the window.",
+            BindOutcome.Bound => Words.Of("Controls.Bound", name, Words.Name(control.Label)),
+            BindOutcome.Conflict => Words.Of("Controls.Conflict", Words.Name(control.Label), Words.Of(ActionNames.Of(result.Holder))),
+            _ => Words.Of("Controls.Reserved"),
         };
         if (result.IsBound) StoredBindings.Save(Prefs, Bindings);
     }

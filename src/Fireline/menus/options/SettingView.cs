@@ -14,6 +14,7 @@ namespace Fireline.Menus.Options;
 public sealed class SettingView : Behaviour
 {
     private float _shownValue = float.NaN;
+    private int _shownIn = -1;
 
     public Setting Setting { get; set; } = null!;
     public Slider? Slider { get; set; }
@@ -42,10 +43,17 @@ public sealed class SettingView : Behaviour
                 ShowValue(range, value);
                 break;
             case ChoiceSetting choice when Switcher is not null:
-                int index = choice.IndexOf(choice.Read(Prefs));
-                if (Switcher.Index != index) Switcher.SetIndexQuietly(index);
+                ShowChoice(choice.IndexOf(choice.Read(Prefs)));
+                break;
+            case LanguageSetting language when Switcher is not null:
+                ShowChoice(language.IndexOf(language.Read(Prefs)));
                 break;
         }
+    }
+
+    private void ShowChoice(int index)
+    {
+        if (Switcher!.Index != index) Switcher.SetIndexQuietly(index);
     }
 
     private void Changed(float value)
@@ -56,20 +64,30 @@ public sealed class SettingView : Behaviour
         ShowValue(range, range.Mend(value));
     }
 
+    // A language chosen is in use at once: every text on the screen, this page's too, is said in it from this frame.
     private void Chosen(int index)
     {
-        if (Setting is not ChoiceSetting choice || index < 0 || index >= choice.Values.Count) return;
-        if (StoresChanges) choice.Write(Prefs, choice.Values[index]);
+        switch (Setting)
+        {
+            case ChoiceSetting choice when index >= 0 && index < choice.Values.Count:
+                if (StoresChanges) choice.Write(Prefs, choice.Values[index]);
+                break;
+            case LanguageSetting language when index >= 0 && index < language.Codes.Count:
+                if (StoresChanges) language.Write(Prefs, language.Codes[index]);
+                break;
+            default:
+                return;
+        }
         SettingsApplier.Apply(Game);
     }
 
-    // Shares of a whole (volumes, the dead zone) read as percentages, the rest as plain numbers.
+    // Shares of a whole (volumes, the dead zone) read as percentages, the rest as plain numbers with the language's decimal sign.
     private void ShowValue(RangeSetting range, float value)
     {
-        if (ValueText is null || value == _shownValue) return;
-        _shownValue = value;
+        if (ValueText is null || (value == _shownValue && _shownIn == Texts.Version)) return;
+        (_shownValue, _shownIn) = (value, Texts.Version);
         ValueText.Text = range.Max <= 1f
             ? (value * 100f).ToString("0", CultureInfo.InvariantCulture) + "%"
-            : value.ToString("0.00", CultureInfo.InvariantCulture);
+            : value.ToString("0.00", Texts.Numbers);
     }
 }

@@ -1,4 +1,5 @@
 using Fireline.Engine;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 
 namespace Fireline.Ads;
@@ -30,9 +31,9 @@ internal static class AdArt
         return ring;
     }
 
-    public static Label Text(SceneObject parent, string name, string text, float size, Color colour, TextAlign align, float x, float y, float width, float height)
+    public static Label Text(SceneObject parent, string name, Words words, float size, Color colour, TextAlign align, float x, float y, float width, float height)
     {
-        var label = UiFactory.Label(parent, name, text, size, align);
+        var label = UiFactory.Label(parent, name, words, size, align);
         label.Color = colour;
         label.Shadow = false;
         label.Rect.Place(0, 0, width, height, x, y);
@@ -45,7 +46,7 @@ internal static class AdArt
         var badge = UiFactory.Image(card, "TestAdBadge", BadgeColour, ImageShape.Rounded);
         badge.Rect.Place(anchorX, anchorY, fontSize * 6f, fontSize * 1.7f, x, y);
         badge.CatchesPointer = false;
-        var label = UiFactory.Label(badge.SceneObject, "Text", "Test Ad", fontSize);
+        var label = UiFactory.Label(badge.SceneObject, "Text", Words.Of("Ad.Test"), fontSize);
         label.Color = BadgeText;
         label.Shadow = false;
         label.Rect.Stretch();

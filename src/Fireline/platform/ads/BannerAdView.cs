@@ -46,7 +46,7 @@ internal static class BannerAdView
         var band = UiFactory.Image(card, "Band", creative.Accent);
         band.Rect.Place(0, 0, 300, 6);
         band.CatchesPointer = false;
-        AdArt.Text(card, "Kicker", creative.Kicker.ToUpperInvariant(), 15, creative.Accent, TextAlign.MiddleCenter, 0, 26, 300, 22);
+        AdArt.Text(card, "Kicker", creative.Kicker.Upper(), 15, creative.Accent, TextAlign.MiddleCenter, 0, 26, 300, 22);
         AdArt.Emblem(card, creative, 84, 108, 54);
         AdArt.Text(card, "Headline", creative.Headline, 24, Color.White, TextAlign.MiddleCenter, 10, 146, 280, 34);
         AdArt.Text(card, "Line", creative.Line, 15, AdArt.Detail, TextAlign.UpperCenter, 16, 186, 268, 56);

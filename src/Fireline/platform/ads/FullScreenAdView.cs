@@ -1,5 +1,6 @@
 using System.Globalization;
 using Fireline.Engine;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 
 namespace Fireline.Ads;
@@ -47,7 +48,7 @@ internal sealed class FullScreenAdView
         var backdrop = UiFactory.Panel(layer, "AdFullScreen", Backdrop).SceneObject;
         var view = new FullScreenAdView(ad, backdrop, game.Time.UnscaledTime, game.FrameCount, rewardSeconds, onEarned);
         var creative = ad.Creative;
-        AdArt.Text(backdrop, "Heading", ad.Format == AdFormat.Rewarded ? "Rewarded video" : "Advertisement", 20, AdArt.Detail,
+        AdArt.Text(backdrop, "Heading", Words.Of(ad.Format == AdFormat.Rewarded ? "Ad.Rewarded" : "Ad.Advertisement"), 20, AdArt.Detail,
             TextAlign.MiddleLeft, 28, 28, 400, 40);
         var card = AdArt.CardIn(backdrop, "AdCard", creative);
         card.Rect.Place(0.5f, 0.5f, 760, 320, 0, -20);
@@ -56,14 +57,14 @@ internal sealed class FullScreenAdView
         band.Rect.Place(0, 0, 760, 8);
         band.CatchesPointer = false;
         AdArt.Emblem(c, creative, 200, 48, 64);
-        AdArt.Text(c, "Kicker", creative.Kicker.ToUpperInvariant(), 24, creative.Accent, TextAlign.MiddleLeft, 290, 64, 430, 36);
+        AdArt.Text(c, "Kicker", creative.Kicker.Upper(), 24, creative.Accent, TextAlign.MiddleLeft, 290, 64, 430, 36);
         AdArt.Text(c, "Headline", creative.Headline, 48, Color.White, TextAlign.MiddleLeft, 290, 102, 440, 66);
         AdArt.Text(c, "Line", creative.Line, 25, AdArt.Detail, TextAlign.UpperLeft, 290, 180, 430, 110);
         if (ad.IsTest) AdArt.TestBadge(c, 16f, 1f, 0f, -20, 24);
         if (rewardSeconds > 0f) view.AddCountdown(backdrop);
-        var button = UiFactory.Button(backdrop, CloseButtonName, "✕", CloseColour, close, ImageShape.Circle, fontSize: 30);
+        var button = UiFactory.Button(backdrop, CloseButtonName, Words.Plain("✕"), CloseColour, close, ImageShape.Circle, fontSize: 30);
         button.Rect().Place(1, 0, 60, 60, -24, 24);
-        AdArt.Text(backdrop, "CloseHint", "Enter", 14, AdArt.Detail, TextAlign.MiddleRight, 0, 0, 60, 20).Rect.Place(1, 0, 60, 20, -24, 88);
+        AdArt.Text(backdrop, "CloseHint", Words.Of("Ad.CloseHint"), 14, AdArt.Detail, TextAlign.MiddleRight, 0, 0, 60, 20).Rect.Place(1, 0, 60, 20, -24, 88);
         view.Tick(game.Time.UnscaledTime);
         return view;
     }
@@ -77,7 +78,7 @@ internal sealed class FullScreenAdView
         _progress.Rect.Stretch();
         _progress.FillMethod = FillMethod.Horizontal;
         _progress.CatchesPointer = false;
-        _countdown = AdArt.Text(backdrop, "RewardCountdown", "", 24, Color.White, TextAlign.MiddleCenter, 0, 0, 760, 36);
+        _countdown = AdArt.Text(backdrop, "RewardCountdown", Words.None, 24, Color.White, TextAlign.MiddleCenter, 0, 0, 760, 36);
         _countdown.Rect.Place(0.5f, 0.5f, 760, 36, 0, 208);
     }
 
@@ -90,7 +91,7 @@ internal sealed class FullScreenAdView
         if (watched >= _rewardSeconds)
         {
             _earned = true;
-            _countdown.Text = "Reward earned ✓";
+            _countdown.Words = Words.Of("Ad.RewardEarned");
             _countdown.Color = Earned;
             _onEarned?.Invoke(new EarnedReward("reward", 1));
             return;
@@ -98,7 +99,7 @@ internal sealed class FullScreenAdView
         int seconds = (int)Math.Ceiling(_rewardSeconds - watched);
         if (seconds == _secondsShown) return;
         _secondsShown = seconds;
-        _countdown.Text = $"Reward in {seconds.ToString(CultureInfo.InvariantCulture)} s";
+        _countdown.Words = Words.Of("Ad.RewardIn", seconds);
     }
 
     public bool RewardEarned => _earned;

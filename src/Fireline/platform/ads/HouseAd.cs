@@ -1,4 +1,5 @@
 using Fireline.Engine;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 
 namespace Fireline.Ads;
@@ -9,7 +10,7 @@ namespace Fireline.Ads;
 /// weapon that gets bought) says so through <paramref name="StillOnOffer"/>; an ad whose offer has
 /// ended fails to show.
 /// </summary>
-public sealed record HouseAd(string Kicker, string Headline, string Line, Color Accent, ImageShape Emblem, Func<bool>? StillOnOffer = null)
+public sealed record HouseAd(Words Kicker, Words Headline, Words Line, Color Accent, ImageShape Emblem, Func<bool>? StillOnOffer = null)
 {
     public bool IsOnOffer => StillOnOffer?.Invoke() ?? true;
 }

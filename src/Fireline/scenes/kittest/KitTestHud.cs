@@ -1,4 +1,5 @@
 using Fireline.Engine;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.Kit.Hud;
 using Fireline.Kit.Motor;
@@ -18,7 +19,7 @@ internal static class KitTestHud
         var healthBack = UiFactory.Image(uiLayer, "HealthBar", Backing, ImageShape.Rounded);
         healthBack.Rect.Place(0f, 0f, 320, 30, 24, 24);
         var healthFill = Fill(healthBack.SceneObject, "Fill", new Color(0.30f, 0.80f, 0.32f));
-        UiFactory.Label(healthBack.SceneObject, "Caption", "HEALTH", 18).Rect.Stretch();
+        UiFactory.Label(healthBack.SceneObject, "Caption", Words.Plain("HEALTH"), 18).Rect.Stretch();
         var health = healthBack.SceneObject.Attach<HealthBar>();
         health.Target = player.SceneObject;
         health.Fill = healthFill;
@@ -27,9 +28,9 @@ internal static class KitTestHud
         var ammoBack = UiFactory.Image(uiLayer, "Ammo", Backing, ImageShape.Rounded);
         ammoBack.Rect.Place(1f, 1f, 250, 64, -24, -24);
         var reload = Fill(ammoBack.SceneObject, "ReloadFill", new Color(0.95f, 0.7f, 0.2f, 0.45f));
-        var rounds = UiFactory.Label(ammoBack.SceneObject, "Rounds", "", 34, TextAlign.MiddleRight);
+        var rounds = UiFactory.Label(ammoBack.SceneObject, "Rounds", Words.Plain(""), 34, TextAlign.MiddleRight);
         rounds.Rect.Stretch(0, 0, 140, 0);
-        var reserve = UiFactory.Label(ammoBack.SceneObject, "Reserve", "", 24, TextAlign.MiddleLeft);
+        var reserve = UiFactory.Label(ammoBack.SceneObject, "Reserve", Words.Plain(""), 24, TextAlign.MiddleLeft);
         reserve.Rect.Stretch(118, 0, 0, 0);
         var ammo = ammoBack.SceneObject.Attach<AmmoDisplay>();
         ammo.Motor = player;
@@ -55,12 +56,12 @@ internal static class KitTestHud
         foe.Fill = foeFill;
         foe.Visual = foeBack.SceneObject;
 
-        var help = UiFactory.Label(uiLayer, "Help", "Mouse aim   Left fire   Right zoom   R reload   G grenade   Esc pause", 20, TextAlign.MiddleLeft);
+        var help = UiFactory.Label(uiLayer, "Help", Words.Plain("Mouse aim   Left fire   Right zoom   R reload   G grenade   Esc pause"), 20, TextAlign.MiddleLeft);
         help.Rect.Place(0f, 1f, 760, 34, 24, -30);
 
         var pause = UiFactory.Panel(uiLayer, "PausePanel", new Color(0f, 0f, 0f, 0.55f));
-        UiFactory.Label(pause.SceneObject, "Paused", "Paused", 56).Rect.Place(0.5f, 0.4f, 600, 80);
-        var resume = UiFactory.Button(pause.SceneObject, "ResumeButton", "Resume", new Color(0.9f, 0.55f, 0.15f));
+        UiFactory.Label(pause.SceneObject, "Paused", Words.Plain("Paused"), 56).Rect.Place(0.5f, 0.4f, 600, 80);
+        var resume = UiFactory.Button(pause.SceneObject, "ResumeButton", Words.Plain("Resume"), new Color(0.9f, 0.55f, 0.15f));
         resume.Rect().Place(0.5f, 0.55f, 260, 70);
 
         var controls = uiLayer.Attach<KitControls>();

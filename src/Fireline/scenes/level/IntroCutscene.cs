@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fireline.Engine;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.Kit.Characters;
 using Fireline.Kit.Motor;
@@ -17,7 +18,7 @@ namespace Fireline.Scenes.Level;
 internal static class IntroCutscene
 {
     public static SceneObject Build(Scene scene, GamePlay gp, Placement start, Vector3 flyTo, IReadOnlyList<CharacterBlueprint> characters,
-        SceneObject hud, string title)
+        SceneObject hud, Words title)
     {
         var root = scene.CreateObject("IntroCutscene");
         var cameraObject = new SceneObject("CutsceneCamera", root);
@@ -55,7 +56,7 @@ internal static class IntroCutscene
     public readonly record struct Placement(Vector3 Position, float Yaw);
 
     // The level's name across the bottom of the shot, between two bands, as long as the cut-scene lasts.
-    private static void TitleCard(Scene scene, SceneObject root, string title)
+    private static void TitleCard(Scene scene, SceneObject root, Words title)
     {
         var card = UiFactory.Layer(scene, "TitleCard", sortOrder: 5).SceneObject;
         card.SetParent(root);

@@ -1,4 +1,5 @@
 using Fireline.Engine;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.Kit.Player;
 using Fireline.Level.Hud;
@@ -19,7 +20,7 @@ internal static class KeyChips
     /// <summary>A chip <paramref name="width"/> wide whose cap shows <paramref name="action"/>'s control; returns the chip.</summary>
     public static Image Chip(SceneObject parent, KeyHints hints, CombatAction action, float width, float capWidth = 64f)
     {
-        var chip = CapAndName(parent, action + "Hint", ActionNames.Of(action), width, capWidth, out var cap);
+        var chip = CapAndName(parent, action + "Hint", Words.Of(ActionNames.Of(action)), width, capWidth, out var cap);
         hints.Hints.Add((action, cap));
         return chip;
     }
@@ -27,7 +28,7 @@ internal static class KeyChips
     /// <summary>A chip whose cap says what aims (the mouse or the right stick).</summary>
     public static Image AimChip(SceneObject parent, KeyHints hints, float width)
     {
-        var chip = CapAndName(parent, "AimHint", "Aim", width, 120f, out var cap);
+        var chip = CapAndName(parent, "AimHint", Words.Of("Hud.Aim"), width, 120f, out var cap);
         hints.Aim = cap;
         return chip;
     }
@@ -40,12 +41,12 @@ internal static class KeyChips
         badge.Outline = 1.5f;
         badge.OutlineColor = new Color(1f, 1f, 1f, 0.6f);
         badge.CatchesPointer = false;
-        var count = UiFactory.Label(badge.SceneObject, name, "0", 18);
+        var count = UiFactory.Label(badge.SceneObject, name, Words.Plain("0"), 18);
         count.Rect.Stretch();
         return count;
     }
 
-    private static Image CapAndName(SceneObject parent, string name, string text, float width, float capWidth, out Label cap)
+    private static Image CapAndName(SceneObject parent, string name, Words action, float width, float capWidth, out Label cap)
     {
         var chip = UiFactory.Image(parent, name, new Color(0.05f, 0.06f, 0.07f, 0.72f), ImageShape.Rounded);
         chip.Rect.Place(0f, 0f, width, Height);
@@ -53,11 +54,11 @@ internal static class KeyChips
         var key = UiFactory.Image(chip.SceneObject, "Cap", Cap, ImageShape.Rounded);
         key.Rect.Place(0f, 0.5f, capWidth, Height - 10, 5, 0);
         key.CatchesPointer = false;
-        cap = UiFactory.Label(key.SceneObject, "Key", "", 18);
+        cap = UiFactory.Label(key.SceneObject, "Key", Words.None, 18);
         cap.Rect.Stretch();
         cap.Color = CapInk;
         cap.Shadow = false;
-        UiFactory.Label(chip.SceneObject, "Action", text, 19, TextAlign.MiddleLeft).Rect.Place(0f, 0.5f, width - capWidth - 16, Height, capWidth + 14, 0);
+        UiFactory.Label(chip.SceneObject, "Action", action, 19, TextAlign.MiddleLeft).Rect.Place(0f, 0.5f, width - capWidth - 16, Height, capWidth + 14, 0);
         return chip;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.Kit.Player;
 using Fireline.Level;
@@ -38,14 +39,14 @@ internal static class LevelControlsHud
     private static SceneObject TouchButtons(SceneObject holder, GamePlay gp, out SceneObject medic)
     {
         var group = UiFactory.Group(holder, "CombatButtons").Stretch().SceneObject;
-        var fire = Round(group, "FireButton", "FIRE", Palette.Danger, null, 150, -110, -120, 30);
+        var fire = Round(group, "FireButton", Words.Of("Hud.Fire"), Palette.Danger, null, 150, -110, -120, 30);
         fire.Pressed += gp.OnFireDown;
         fire.Released += gp.OnFireUp;
-        Round(group, "ZoomButton", "ZOOM", Palette.Quiet, gp.OnClickZoom, 96, -260, -80, 20);
-        Round(group, "ReloadButton", "R", Palette.Quiet, gp.OnClickReload, 84, -110, -290, 30);
-        var grenade = Round(group, "GrenadeButton", "G", Palette.Quiet, gp.OnClickGrenade, 84, -240, -220, 30);
+        Round(group, "ZoomButton", Words.Of("Hud.Zoom"), Palette.Quiet, gp.OnClickZoom, 96, -260, -80, 20);
+        Round(group, "ReloadButton", Words.Plain("R"), Palette.Quiet, gp.OnClickReload, 84, -110, -290, 30);
+        var grenade = Round(group, "GrenadeButton", Words.Plain("G"), Palette.Quiet, gp.OnClickGrenade, 84, -240, -220, 30);
         Badge(grenade.SceneObject, "GrenadeCount").SceneObject.Attach<LabelMirror>().Source = gp.grenadeText;
-        var medicButton = Round(group, "MedicButton", "+", Palette.Medic, gp.OnClickMedic, 84, -360, -140, 40);
+        var medicButton = Round(group, "MedicButton", Words.Plain("+"), Palette.Medic, gp.OnClickMedic, 84, -360, -140, 40);
         Badge(medicButton.SceneObject, "MedicCount").SceneObject.Attach<LabelMirror>().Source = gp.medicText;
         medic = medicButton.SceneObject;
         return group;
@@ -75,7 +76,7 @@ internal static class LevelControlsHud
         var banner = UiFactory.Image(holder, "FirstLevelHints", new Color(0.05f, 0.06f, 0.07f, 0.55f), ImageShape.Rounded);
         banner.Rect.Place(0.5f, 1f, 900, 150, 0, -96);
         banner.CatchesPointer = false;
-        UiFactory.Label(banner.SceneObject, "HintsHeading", "CONTROLS", 20).Rect.Place(0.5f, 0f, 400, 30, 0, 6);
+        UiFactory.Label(banner.SceneObject, "HintsHeading", Words.Of("Hud.Controls"), 20).Rect.Place(0.5f, 0f, 400, 30, 0, 6);
         var rows = UiFactory.Group(banner.SceneObject, "Chips").Place(0.5f, 0f, 860, 96, 0, 42).SceneObject;
         var hints = rows.Attach<KeyHints>();
         hints.Bindings = bindings;
@@ -88,15 +89,15 @@ internal static class LevelControlsHud
         timer.Banner = banner.SceneObject;
     }
 
-    private static Button Round(SceneObject parent, string name, string text, Color color, Action? onClick, float size, float x, float y, float fontSize) =>
-        LevelHud.Button(parent, name, text, color, onClick, 1f, 1f, size, size, x, y, fontSize, ImageShape.Circle);
+    private static Button Round(SceneObject parent, string name, Words caption, Color color, Action? onClick, float size, float x, float y, float fontSize) =>
+        LevelHud.Button(parent, name, caption, color, onClick, 1f, 1f, size, size, x, y, fontSize, ImageShape.Circle);
 
     private static Label Badge(SceneObject button, string name)
     {
         var badge = UiFactory.Image(button, name + "Badge", new Color(0.05f, 0.05f, 0.05f, 0.85f), ImageShape.Circle);
         badge.Rect.Place(1f, 0f, 34, 34, -6, 6);
         badge.CatchesPointer = false;
-        var count = UiFactory.Label(badge.SceneObject, name, "0", 18);
+        var count = UiFactory.Label(badge.SceneObject, name, Words.Plain("0"), 18);
         count.Rect.Stretch();
         return count;
     }

@@ -1,6 +1,7 @@
 using Fireline.Content;
 using Fireline.Engine;
 using Fireline.Engine.Audio;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.Kit.Hud;
 using Fireline.Level;
@@ -46,7 +47,7 @@ internal static class LevelHud
         steppingAside.Hud.AddRange([hud.Get<UiBox>()!, uiLayer.FindChild(LevelSubtitles.Name)!.Get<UiBox>()!]);
         steppingAside.Panels.AddRange([gp.ObjectivePanel, gp.PausePanel, gp.inGameStore]);
         // Under the clock and the foe's health, above the subtitles: each message of the HUD has a place of its own.
-        gp.watchVideoForTimeButton = Button(hud, "ExtraTimeButton", "+2:00 for a video", Palette.Accent, gp.OnGetMore_Time, 0.5f, 0f, 300, 50, 0, 136, 22).SceneObject;
+        gp.watchVideoForTimeButton = Button(hud, "ExtraTimeButton", Words.Of("Hud.ExtraTime"), Palette.Accent, gp.OnGetMore_Time, 0.5f, 0f, 300, 50, 0, 136, 22).SceneObject;
         gp.watchVideoForTimeButton.Attach<HideMe>();
         gp.watchVideoForTimeButton.SetShown(false);
         hud.Attach<TimeWarning>().GP = gp;
@@ -63,7 +64,7 @@ internal static class LevelHud
     {
         var back = UiFactory.Image(hud, "AllyHealth", Ink, ImageShape.Rounded);
         back.Rect.Place(0f, 0f, 200, 18, 230, 144);
-        Readable(UiFactory.Label(back.SceneObject, "AllyLabel", "ALLY", 16, TextAlign.MiddleRight)).Rect.Place(0f, 0.5f, 60, 18, -68, 0);
+        Readable(UiFactory.Label(back.SceneObject, "AllyLabel", Words.Of("Hud.Ally"), 16, TextAlign.MiddleRight)).Rect.Place(0f, 0.5f, 96, 18, -104, 0);
         var fill = UiFactory.Image(back.SceneObject, "AllyFill", new Color(0.3f, 0.7f, 1f), ImageShape.Rounded);
         fill.Rect.Stretch(2, 2, 2, 2);
         fill.FillMethod = FillMethod.Horizontal;
@@ -80,18 +81,18 @@ internal static class LevelHud
         var bar = UiFactory.Group(hud, "TopBar").Stretch().SceneObject;
 
         // The clock keeps clear of the top banner's place (320 x 50 at the top centre).
-        var time = Readable(UiFactory.Label(bar, "Time", "", 42));
+        var time = Readable(UiFactory.Label(bar, "Time", Words.None, 42));
         time.Rect.Place(0.5f, 0f, 220, 52, 0, 56);
         time.SceneObject.Attach<Poser>().AddMotion(new Blink(time));
         time.SceneObject.Get<Poser>()!.Enabled = false;
         time.SceneObject.Attach<SoundEmitter>().Clip = Synth.Beeps("TimeWarning", [880f, 880f, 880f]);
         gp.timeText = time;
 
-        var kills = Readable(UiFactory.Label(bar, "Kills", "✕0", 38, TextAlign.MiddleRight));
+        var kills = Readable(UiFactory.Label(bar, "Kills", Words.Plain("✕0"), 38, TextAlign.MiddleRight));
         kills.Rect.Place(1f, 0f, 200, 56, -130, 36);
         gp.enemyCount = kills;
-        Button(bar, "PauseButton", "II", Palette.Quiet, gp.OnClickPause, 1f, 0f, 64, 64, -48, 40, 28, ImageShape.Circle);
-        Button(bar, nameof(GamePlay.onClickInGameStore), "SUPPLIES", Palette.Quiet, gp.onClickInGameStore, 1f, 0f, 132, 44, -48, 114, 20);
+        Button(bar, "PauseButton", Words.Plain("II"), Palette.Quiet, gp.OnClickPause, 1f, 0f, 64, 64, -48, 40, 28, ImageShape.Circle);
+        Button(bar, nameof(GamePlay.onClickInGameStore), Words.Of("Hud.Supplies"), Palette.Quiet, gp.onClickInGameStore, 1f, 0f, 132, 44, -48, 114, 20);
 
         var portraits = UiFactory.Group(bar, "PlayerImages").Place(0f, 0f, 76, 76, 52, 50).SceneObject;
         for (int i = 0; i < characters.Count; i++)
@@ -100,7 +101,7 @@ internal static class LevelHud
             portrait.Rect.Stretch();
             portrait.Outline = 3f;
             portrait.OutlineColor = Color.White;
-            UiFactory.Label(portrait.SceneObject, "Initial", characters[i].Name[..1], 34).Rect.Stretch();
+            UiFactory.Label(portrait.SceneObject, "Initial", Words.Plain(characters[i].Name[..1]), 34).Rect.Stretch();
             portrait.SceneObject.SetShown(false);
         }
         gp.PlayerImages = portraits;
@@ -110,18 +111,19 @@ internal static class LevelHud
         var fill = UiFactory.Image(back.SceneObject, "HealthFill", Health, ImageShape.Rounded);
         fill.Rect.Stretch(3, 3, 3, 3);
         fill.FillMethod = FillMethod.Horizontal;
-        var percent = UiFactory.Label(back.SceneObject, "HealthPercent", "100%", 18);
+        var percent = UiFactory.Label(back.SceneObject, "HealthPercent", Words.Plain("100%"), 18);
         percent.Rect.Stretch();
         var healthBar = back.SceneObject.Attach<HealthBar>();
         healthBar.Fill = fill;
         gp.healthBar = healthBar;
         LevelRoles.PlayerHealthBar(healthBar, fill, percent);
 
-        var ammo = Readable(UiFactory.Label(bar, "Ammo", "", 30, TextAlign.MiddleRight));
+        var ammo = Readable(UiFactory.Label(bar, "Ammo", Words.None, 30, TextAlign.MiddleRight));
         ammo.Rect.Place(0f, 0f, 60, 34, 230, 70);
-        var reserve = Readable(UiFactory.Label(bar, "AmmoReserve", "", 22, TextAlign.MiddleLeft));
+        var reserve = Readable(UiFactory.Label(bar, "AmmoReserve", Words.None, 22, TextAlign.MiddleLeft));
         reserve.Rect.Place(0f, 0f, 200, 34, 296, 72);
         var ammoDisplay = ammo.SceneObject.Attach<AmmoDisplay>();
+        ammoDisplay.ReloadingWords = Words.Of("Hud.Reloading");
         ammoDisplay.Text = ammo;
         ammoDisplay.ReserveText = reserve;
         gp.gunAmmo = ammoDisplay;
@@ -138,7 +140,7 @@ internal static class LevelHud
         gp.enemyHealth = display;
 
         // Said in words and shown by shape, not only by the bar's colour: under the health it speaks of, away from the clock.
-        var low = Readable(UiFactory.Label(bar, "LowHealth", "▲ LOW HEALTH", 20, TextAlign.MiddleLeft));
+        var low = Readable(UiFactory.Label(bar, "LowHealth", Words.Of("Hud.LowHealth"), 20, TextAlign.MiddleLeft));
         low.Rect.Place(0f, 0f, 260, 26, 230, 108);
         low.Color = new Color(1f, 0.32f, 0.26f);
         low.SceneObject.SetShown(false);
@@ -164,10 +166,10 @@ internal static class LevelHud
     }
 
     /// <summary>A HUD button placed in its parent: anchor (<paramref name="ax"/>, <paramref name="ay"/>), size and offset in reference pixels.</summary>
-    internal static Button Button(SceneObject parent, string name, string text, Color color, Action? onClick,
+    internal static Button Button(SceneObject parent, string name, Words caption, Color color, Action? onClick,
         float ax, float ay, float w, float h, float x, float y, float fontSize, ImageShape shape = ImageShape.Rounded)
     {
-        var button = UiFactory.Button(parent, name, text, color, onClick, shape, fontSize);
+        var button = UiFactory.Button(parent, name, caption, color, onClick, shape, fontSize);
         button.Rect().Place(ax, ay, w, h, x, y);
         return button;
     }

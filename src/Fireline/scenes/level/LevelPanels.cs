@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.Kit.Player;
 using Fireline.Level;
@@ -19,12 +20,12 @@ internal static class LevelPanels
 
     public static SceneObject MissionPanel(SceneObject uiLayer, GamePlay gp)
     {
-        var (panel, card) = MenuStyle.Popup(uiLayer, "ObjectivePanel", "MISSION", 760f, 360f);
-        var statement = MenuStyle.Text(card, "MissionStatement", "", 30f);
+        var (panel, card) = MenuStyle.Popup(uiLayer, "ObjectivePanel", Words.Of("Mission.Title"), 760f, 360f);
+        var statement = MenuStyle.Text(card, "MissionStatement", Words.None, 30f);
         statement.Rect.Place(0.5f, 0.5f, 680f, 150f, 0f, -4f);
         gp.missionStatement = statement;
         // Enter, Space and A answer OK; there is no going back from a mission, so Esc and B do nothing here.
-        MenuStyle.Button(card, OkButton, "OK", ButtonKind.Primary, gp.OnClickObjectivePanelOk).AsFirst().Rect().Place(0.5f, 1f, 220f, 70f, 0f, -30f);
+        MenuStyle.Button(card, OkButton, Words.Of("Common.Ok"), ButtonKind.Primary, gp.OnClickObjectivePanelOk).AsFirst().Rect().Place(0.5f, 1f, 220f, 70f, 0f, -30f);
         return panel;
     }
 
@@ -35,15 +36,15 @@ internal static class LevelPanels
     public static SceneObject PausePanel(SceneObject uiLayer, GamePlay gp, ControlBindings bindings)
     {
         var panel = MenuStyle.ModalLayer(uiLayer, "PausePanel");
-        MenuStyle.Heading(panel, "Heading", "PAUSED", 60f).Rect.Place(0.5f, 0f, 600f, 70f, 0f, 96f);
+        MenuStyle.Heading(panel, "Heading", Words.Of("Pause.Title"), 60f).Rect.Place(0.5f, 0f, 600f, 70f, 0f, 96f);
         MenuStyle.Stripe(panel, "Stripe").Rect.Place(0.5f, 0f, 120f, 4f, 0f, 170f);
         var menu = panel.Attach<PauseMenu>();
-        Column(panel, "ResumeButton", "RESUME", ButtonKind.Primary, gp.OnClickResume, 0).AsBack().AsFirst();
-        Column(panel, "RestartButton", "RESTART", ButtonKind.Secondary, gp.OnClickRestart, 1);
-        Column(panel, "SettingsButton", "SETTINGS", ButtonKind.Secondary, menu.OnClickSettings, 2);
-        Column(panel, "ControlsButton", "CONTROLS", ButtonKind.Secondary, menu.OnClickControls, 3);
-        Column(panel, "MainMenuButton", "MAIN MENU", ButtonKind.Secondary, gp.OnClickMainMenu, 4);
-        Column(panel, "QuitButton", "QUIT", ButtonKind.Secondary, menu.OnClickQuit, 5);
+        Column(panel, "ResumeButton", "Pause.Resume", ButtonKind.Primary, gp.OnClickResume, 0).AsBack().AsFirst();
+        Column(panel, "RestartButton", "Pause.Restart", ButtonKind.Secondary, gp.OnClickRestart, 1);
+        Column(panel, "SettingsButton", "Pause.Settings", ButtonKind.Secondary, menu.OnClickSettings, 2);
+        Column(panel, "ControlsButton", "Pause.Controls", ButtonKind.Secondary, menu.OnClickControls, 3);
+        Column(panel, "MainMenuButton", "Pause.MainMenu", ButtonKind.Secondary, gp.OnClickMainMenu, 4);
+        Column(panel, "QuitButton", "Pause.Quit", ButtonKind.Secondary, menu.OnClickQuit, 5);
         SensitivitySlider(panel, gp);
         MoreGames(panel, gp);
 
@@ -51,14 +52,14 @@ internal static class LevelPanels
         menu.SettingsPanel = settings.Panel;
         menu.ControlsPanel = settings.Controls;
         (menu.QuitDialog, _, menu.Question) = QuitPanel.Build(panel, new(QuitYesButton, menu.OnClickQuitYes), new(QuitNoButton, menu.OnClickQuitNo),
-            new(QuitRetryButton, menu.OnClickQuitRetry), "Your progress is saved, but this level will not count.");
+            new(QuitRetryButton, menu.OnClickQuitRetry), "Quit.LevelStatement");
         panel.SetShown(false);
         return panel;
     }
 
-    private static Button Column(SceneObject panel, string name, string text, ButtonKind kind, Action onClick, int row)
+    private static Button Column(SceneObject panel, string name, string captionKey, ButtonKind kind, Action onClick, int row)
     {
-        var button = MenuStyle.Button(panel, name, text, kind, onClick);
+        var button = MenuStyle.Button(panel, name, Words.Of(captionKey), kind, onClick);
         button.Rect().Place(0.5f, 0f, 300f, 52f, 0f, 190f + row * 62f);
         return button;
     }
@@ -67,7 +68,7 @@ internal static class LevelPanels
     private static void MoreGames(SceneObject panel, GamePlay gp)
     {
         var column = UiFactory.Group(panel, "MoreGames").Place(0f, 0f, 240f, 330f, 48f, 190f).SceneObject;
-        MenuStyle.Text(column, "Heading", "MORE GAMES", MenuStyle.SmallSize, TextAlign.MiddleLeft, Palette.Accent).Rect.Place(0f, 0f, 240f, 28f);
+        MenuStyle.Text(column, "Heading", Words.Of("Pause.MoreGames"), MenuStyle.SmallSize, TextAlign.MiddleLeft, Palette.Accent).Rect.Place(0f, 0f, 240f, 28f);
         var resources = panel.Game.Resources;
         MenuStyle.PictureButton(column, nameof(gp.app_1_link), resources.LoadPicture("Ads/Ad1"), gp.app_1_link).Rect().Place(0f, 0f, 240f, 135f, 0f, 36f);
         MenuStyle.PictureButton(column, nameof(gp.app_2_link), resources.LoadPicture("Ads/Ad2"), gp.app_2_link).Rect().Place(0f, 0f, 240f, 135f, 0f, 183f);
@@ -76,7 +77,7 @@ internal static class LevelPanels
     // The level's own sensitivity slider and handler, as before, now out of the fight's way.
     private static void SensitivitySlider(SceneObject panel, GamePlay gp)
     {
-        MenuStyle.Text(panel, "SensitivityLabel", "Look sensitivity", MenuStyle.SmallSize + 3f, TextAlign.MiddleRight).Rect.Place(0.5f, 1f, 260f, 30f, -330f, -96f);
+        MenuStyle.Text(panel, "SensitivityLabel", Words.Of("Pause.LookSensitivity"), MenuStyle.SmallSize + 3f, TextAlign.MiddleRight).Rect.Place(0.5f, 1f, 260f, 30f, -330f, -96f);
         // The slider starts at the bottom of its range: showing the stored (or default) value at set-up is a
         // change, so the value is stored too and the look works from the very first level of a fresh install.
         var range = State.Settings.LookSensitivity;
@@ -85,7 +86,7 @@ internal static class LevelPanels
         slider.Step = range.Step;
         slider.ValueChanged += _ => gp.onSensetivitySliderChange();
         gp.senstivitySlider = slider;
-        var value = MenuStyle.Text(panel, "SensitivityValue", "", MenuStyle.SmallSize + 3f, TextAlign.MiddleLeft);
+        var value = MenuStyle.Text(panel, "SensitivityValue", Words.None, MenuStyle.SmallSize + 3f, TextAlign.MiddleLeft);
         value.Rect.Place(0.5f, 1f, 100f, 30f, 250f, -96f);
         var view = panel.Attach<SettingView>();
         view.Setting = range;
@@ -99,7 +100,7 @@ internal static class LevelPanels
     {
         banner.Attach<UiBox>().Place(1f, 0f, 320, 48);
         var label = banner.Attach<Label>();
-        label.Text = "HEADSHOT!";
+        label.Words = Words.Of("Hud.Headshot");
         label.FontSize = 40;
         label.Alignment = TextAlign.MiddleRight;
         label.Color = new Color(1f, 0.3f, 0.2f);

@@ -4,6 +4,7 @@ using Fireline.Engine;
 using Fireline.Engine.Audio;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Scenes;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.Kit.Characters;
 using Fireline.Kit.Effects;
@@ -81,7 +82,7 @@ public sealed class LevelScene(IContentSource content) : ISceneBuilder
         LevelRoles.AllyVoice(allyBar, loaded.Voices.LowHealth);
         LevelThreatMarkers.Build(gp.canvasObject.FindChild("Hud")!, gp, loaded.Voices.Flank);
         foreach (var ally in allies) LevelRoles.BindAllyBar(ally, allyBar);
-        IntroCutscene.Build(scene, gp, start, LevelFrame.Origin(levelNo) + FarthestFight(layout), players, gp.canvasObject.FindChild("Hud")!, $"LEVEL {levelNo}  ·  {layout.Name.ToUpperInvariant()}");
+        IntroCutscene.Build(scene, gp, start, LevelFrame.Origin(levelNo) + FarthestFight(layout), players, gp.canvasObject.FindChild("Hud")!, Words.Of("Intro.Title", levelNo, Words.Name(layout.Name).Upper()));
         yield return 1f;
     }
 
@@ -157,11 +158,11 @@ public sealed class LevelScene(IContentSource content) : ISceneBuilder
     {
         scene.Lighting.Sky = new Color(0.10f, 0.12f, 0.14f);
         var uiLayer = UiFactory.Layer(scene, "UiLayer").SceneObject;
-        UiFactory.Label(uiLayer, "Title", "Level unavailable", 60).Rect.Place(0.5f, 0.35f, 1100, 90);
-        UiFactory.Label(uiLayer, "Statement", $"The data of level {levelNo} could not be read. Please choose another level.", 28)
+        UiFactory.Label(uiLayer, "Title", Words.Of("Level.Unavailable"), 60).Rect.Place(0.5f, 0.35f, 1100, 90);
+        UiFactory.Label(uiLayer, "Statement", Words.Of("Level.UnavailableStatement", levelNo), 28)
             .Rect.Place(0.5f, 0.47f, 1100, 50);
         var way = uiLayer.Attach<WayBack>();
-        var back = UiFactory.Button(uiLayer, "BackButton", "Back", Palette.Accent, way.OnClickBack);
+        var back = UiFactory.Button(uiLayer, "BackButton", Words.Of("Level.Back"), Palette.Accent, way.OnClickBack);
         back.Rect().Place(0.5f, 0.65f, 260, 76);
         uiLayer.Attach<FocusGroup>().Back = back;
     }

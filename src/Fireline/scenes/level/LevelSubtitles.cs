@@ -1,4 +1,5 @@
 using Fireline.Engine;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.Level;
 
@@ -14,7 +15,7 @@ internal static class LevelSubtitles
         var holder = UiFactory.Group(uiLayer, Name).Stretch().SceneObject;
         var band = UiFactory.Image(holder, "SubtitleBand", new Color(0.03f, 0.04f, 0.05f, 0.72f), ImageShape.Rounded);
         band.CatchesPointer = false;
-        var line = UiFactory.Label(band.SceneObject, "SubtitleText", "", 28f);
+        var line = UiFactory.Label(band.SceneObject, "SubtitleText", Words.None, 28f);
         line.Rect.Stretch();
         var subtitles = holder.Attach<Subtitles>();
         subtitles.panel = band.SceneObject;

@@ -1,5 +1,6 @@
 using Fireline.Engine;
 using Fireline.Engine.Audio;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.Level;
 using Fireline.Level.Hud;
@@ -23,7 +24,7 @@ internal static class LevelThreatMarkers
 
         var flank = group.Attach<FlankMarker>();
         flank.GP = gp;
-        flank.Marker = UiFactory.Label(group, "FlankMarker", "", 30, TextAlign.MiddleLeft);
+        flank.Marker = UiFactory.Label(group, "FlankMarker", Words.None, 30, TextAlign.MiddleLeft);
         flank.Marker.Color = Warning;
         flank.Radio = group.Attach<SoundEmitter>();
         flank.Calls.AddRange(flankCalls);
@@ -35,7 +36,7 @@ internal static class LevelThreatMarkers
             var ring = UiFactory.Image(group, "GrenadeRing", Blast, ImageShape.Ring);
             ring.CatchesPointer = false;
             grenades.Rings[i] = ring;
-            var word = UiFactory.Label(group, "GrenadeWarning", "GRENADE", 24);
+            var word = UiFactory.Label(group, "GrenadeWarning", Words.Of("Hud.Grenade"), 24);
             word.Color = BlastWord;
             grenades.Words[i] = word;
         }

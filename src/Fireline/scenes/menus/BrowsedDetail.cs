@@ -1,4 +1,5 @@
 using Fireline.Engine;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.Menus;
 
@@ -8,12 +9,17 @@ namespace Fireline.Scenes.Menus;
 internal sealed class BrowsedDetail : Behaviour
 {
     public SelectionScreen Screen { get; set; } = null!;
-    public Label Label { get; set; } = null!;
-    public IReadOnlyList<string> Lines { get; set; } = [];
+    private int _shown = -1;
 
+    public Label Label { get; set; } = null!;
+    public IReadOnlyList<Words> Lines { get; set; } = [];
+
+    // Given again only when the browsed item changes: the label says its words in whichever language is in use.
     protected internal override void OnUpdate()
     {
         int index = Screen.Browsed;
-        if (index >= 0 && index < Lines.Count) Label.Text = Lines[index];
+        if (index == _shown || index < 0 || index >= Lines.Count) return;
+        _shown = index;
+        Label.Words = Lines[index];
     }
 }

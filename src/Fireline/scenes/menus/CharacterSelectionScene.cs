@@ -3,6 +3,7 @@ using System.Numerics;
 using Fireline.Content;
 using Fireline.Engine;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Texts;
 using Fireline.Kit.Characters;
 using Fireline.Kit.Motor;
 using Fireline.Kit.Weapons;
@@ -21,14 +22,14 @@ namespace Fireline.Scenes.Menus;
 internal sealed class CharacterSelectionScene(IContentSource content) : ShowroomScene(content)
 {
     // The records' hpBar, ultimateBar and speedBar: the second ranks the soldiers by their armour.
-    private static readonly string[] BarNames = ["Health", "Armour", "Speed"];
+    private static readonly (string, string)[] BarNames = [("Health", "Bar.Health"), ("Armour", "Bar.Armour"), ("Speed", "Bar.Speed")];
 
     // The showroom camera looks along +X: a soldier turned to -X faces it.
     private const float FacingCamera = -90f;
 
     public override string Name => "Character selection";
 
-    protected override string Goods => "soldiers";
+    protected override string Closed => "Shop.ClosedSoldiers";
 
     protected override IEnumerable<float> Stock(Scene scene, MenuScreen screen, GameRecords records, PackRecords? packs)
     {
@@ -39,7 +40,7 @@ internal sealed class CharacterSelectionScene(IContentSource content) : Showroom
         selection.characterDetails = records.Characters.Select((c, i) => Details(c, weapon.Gun, pad, i)).ToArray();
         yield return 0.7f;
 
-        var layout = SelectionLayout.Build(screen, selection, "CHOOSE A SOLDIER", BarNames, records.Characters.Count);
+        var layout = SelectionLayout.Build(screen, selection, "Shop.SoldiersTitle", BarNames, records.Characters.Count);
         (selection.hpBar, selection.ultimateBar, selection.speedBar) = (layout.Bars[0], layout.Bars[1], layout.Bars[2]);
         (selection.characterName, selection.characterPrice, selection.charcaterButtons) = (layout.ItemName, layout.Price, layout.Tiles);
         for (int i = 0; i < records.Characters.Count; i++)
@@ -53,8 +54,8 @@ internal sealed class CharacterSelectionScene(IContentSource content) : Showroom
         selection.loadingBar.SceneObject.Parent!.Hide();
     }
 
-    private static string Detail(CharacterRecord c) =>
-        string.Create(CultureInfo.InvariantCulture, $"health {c.Health:0}  ·  armour {c.Armour * 100f:0}%  ·  speed {c.Pace * 100f:0}%");
+    private static Words Detail(CharacterRecord c) =>
+        Words.Of("Soldier.Detail", c.Health, c.Armour * 100f, c.Pace * 100f);
 
     private static SceneObject Pad(Scene scene)
     {

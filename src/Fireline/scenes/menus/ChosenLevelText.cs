@@ -1,4 +1,5 @@
 using Fireline.Engine;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.State;
 
@@ -10,13 +11,13 @@ internal sealed class ChosenLevelText : Behaviour
     private int _shown = -1;
 
     public Label Label { get; set; } = null!;
-    public Func<int, string> Format { get; set; } = _ => "";
+    public Func<int, Words> Format { get; set; } = _ => Words.None;
 
     protected internal override void OnUpdate()
     {
         int level = GameConstantLocal.LevelNo;
         if (level == _shown || !LevelNumbers.IsLevel(level)) return;
         _shown = level;
-        Label.Text = Format(level);
+        Label.Words = Format(level);
     }
 }

@@ -2,6 +2,7 @@ using Fireline.Content;
 using Fireline.Core;
 using Fireline.Engine;
 using Fireline.Engine.Scenes;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.Level;
 using Fireline.Menus;
@@ -28,19 +29,19 @@ internal sealed class LevelSelectionScene(IContentSource content) : ISceneBuilde
         yield return 0.5f;
 
         var selection = screen.Controller<LevelSelection>();
-        MenuStyle.Heading(screen.UiLayer, "Heading", "CHOOSE A LEVEL").Rect.Place(0f, 0f, 600f, 60f, 40f, 26f).SceneObject
+        MenuStyle.Heading(screen.UiLayer, "Heading", Words.Of("Levels.Title")).Rect.Place(0f, 0f, 600f, 60f, 40f, 26f).SceneObject
             .Get<Label>()!.Alignment = TextAlign.MiddleLeft;
-        MenuStyle.Button(screen.UiLayer, nameof(selection.onClickInGameStore), "STORE", ButtonKind.Secondary, selection.onClickInGameStore)
+        MenuStyle.Button(screen.UiLayer, nameof(selection.onClickInGameStore), Words.Of("Menu.Store"), ButtonKind.Secondary, selection.onClickInGameStore)
             .Rect().Place(1f, 0f, 150f, 56f, -284f, 28f);
-        MenuStyle.Button(screen.UiLayer, nameof(selection.OnGetCash), "▶  +100 CASH", ButtonKind.Primary, selection.OnGetCash)
+        MenuStyle.Button(screen.UiLayer, nameof(selection.OnGetCash), Words.Of("Menu.GetCash"), ButtonKind.Primary, selection.OnGetCash)
             .Rect().Place(1f, 0f, 240f, 56f, -30f, 28f);
 
         List(screen, selection);
         yield return 0.8f;
         Mission(screen.UiLayer, selection);
-        MenuStyle.Button(screen.UiLayer, nameof(selection.OnClickBack), "BACK", ButtonKind.Secondary, selection.OnClickBack).AsBack()
+        MenuStyle.Button(screen.UiLayer, nameof(selection.OnClickBack), Words.Of("Common.Back"), ButtonKind.Secondary, selection.OnClickBack).AsBack()
             .Rect().Place(0f, 1f, 200f, 62f, 30f, -LowerBar.Height - 16f);
-        MenuStyle.Button(screen.UiLayer, nameof(selection.OnClickNext), "NEXT", ButtonKind.Primary, selection.OnClickNext).AsFirst()
+        MenuStyle.Button(screen.UiLayer, nameof(selection.OnClickNext), Words.Of("Common.Next"), ButtonKind.Primary, selection.OnClickNext).AsFirst()
             .Rect().Place(1f, 1f, 240f, 62f, -30f, -LowerBar.Height - 16f);
 
         selection.lockPopup = LockPopup(screen.UiLayer, selection);
@@ -78,33 +79,33 @@ internal sealed class LevelSelectionScene(IContentSource content) : ISceneBuilde
     {
         var card = MenuStyle.Card(uiLayer, "MissionCard");
         card.Rect.Place(0.5f, 1f, 700f, 170f, 0f, -LowerBar.Height - 14f);
-        var heading = MenuStyle.Text(card.SceneObject, "MissionHeading", "", MenuStyle.BodySize, color: Palette.Accent);
+        var heading = MenuStyle.Text(card.SceneObject, "MissionHeading", Words.None, MenuStyle.BodySize, color: Palette.Accent);
         heading.Rect.Place(0.5f, 0f, 640f, 36f, 0f, 14f);
         var chosen = card.SceneObject.Attach<ChosenLevelText>();
-        (chosen.Label, chosen.Format) = (heading, n => $"LEVEL {n}   ·   TIME LIMIT {TimerText.Format(MissionTable.TimeLimitSeconds(n))}");
-        selection.missionStatement = MenuStyle.Text(card.SceneObject, "MissionStatement", "", MenuStyle.BodySize + 2f);
+        (chosen.Label, chosen.Format) = (heading, n => Words.Of("Levels.MissionHeading", n, TimerText.Format(MissionTable.TimeLimitSeconds(n))));
+        selection.missionStatement = MenuStyle.Text(card.SceneObject, "MissionStatement", Words.None, MenuStyle.BodySize + 2f);
         selection.missionStatement.Rect.Place(0.5f, 0f, 640f, 100f, 0f, 54f);
     }
 
     private static SceneObject LockPopup(SceneObject uiLayer, LevelSelection selection)
     {
-        var (popup, card) = MenuStyle.Popup(uiLayer, "LockPopup", "LEVEL LOCKED", 560f, 300f);
-        MenuStyle.Text(card, "Statement", "Clear the level before it to open this one.", MenuStyle.BodySize, color: Palette.Muted)
+        var (popup, card) = MenuStyle.Popup(uiLayer, "LockPopup", Words.Of("Levels.Locked"), 560f, 300f);
+        MenuStyle.Text(card, "Statement", Words.Of("Levels.LockedStatement"), MenuStyle.BodySize, color: Palette.Muted)
             .Rect.Place(0.5f, 0f, 480f, 70f, 0f, 112f);
-        MenuStyle.Button(card, nameof(selection.OnClickOk), "OK", ButtonKind.Primary, selection.OnClickOk).AsBack().Rect().Place(0.5f, 1f, 200f, 62f, 0f, -28f);
+        MenuStyle.Button(card, nameof(selection.OnClickOk), Words.Of("Common.Ok"), ButtonKind.Primary, selection.OnClickOk).AsBack().Rect().Place(0.5f, 1f, 200f, 62f, 0f, -28f);
         return popup;
     }
 
     private static SceneObject UnlockPanel(MenuScreen screen)
     {
-        var (popup, card) = MenuStyle.Popup(screen.UiLayer, "UnlockPanel", "MISSION COMPLETE", 600f, 320f);
-        var statement = MenuStyle.Text(card, "Statement", "", MenuStyle.BodySize, color: Palette.Muted);
+        var (popup, card) = MenuStyle.Popup(screen.UiLayer, "UnlockPanel", Words.Of("Unlock.Title"), 600f, 320f);
+        var statement = MenuStyle.Text(card, "Statement", Words.None, MenuStyle.BodySize, color: Palette.Muted);
         statement.Rect.Place(0.5f, 0f, 520f, 80f, 0f, 112f);
         var chosen = popup.Attach<ChosenLevelText>();
         (chosen.Label, chosen.Format) = (statement, n => LevelSelection.UnlockedStatement(n, GameConstantLocal.openedLevel));
         var closer = popup.Attach<PopupCloser>();
         closer.buttonClick = screen.Click;
-        MenuStyle.Button(card, nameof(closer.OnClickClose), "CARRY ON", ButtonKind.Primary, closer.OnClickClose).AsBack()
+        MenuStyle.Button(card, nameof(closer.OnClickClose), Words.Of("Unlock.CarryOn"), ButtonKind.Primary, closer.OnClickClose).AsBack()
             .Rect().Place(0.5f, 1f, 240f, 62f, 0f, -28f);
         return popup;
     }

@@ -1,4 +1,5 @@
 using Fireline.Engine;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.Menus;
 using Fireline.Scenes.Shared;
@@ -44,8 +45,8 @@ internal static class LevelTiles
             star.CatchesPointer = false;
             if (k >= 3) star.SceneObject.Hide();
         }
-        MenuStyle.Text(face.SceneObject, "Caption", "LEVEL", MenuStyle.SmallSize, color: Palette.Muted).Rect.Place(0.5f, 0f, Width, 28f, 0f, 22f);
-        MenuStyle.Heading(face.SceneObject, "Number", Number(levelNo), 64f).Rect.Place(0.5f, 0f, Width, 80f, 0f, 50f);
+        MenuStyle.Text(face.SceneObject, "Caption", Words.Of("Levels.Caption"), MenuStyle.SmallSize, color: Palette.Muted).Rect.Place(0.5f, 0f, Width, 28f, 0f, 22f);
+        MenuStyle.Heading(face.SceneObject, "Number", Words.Plain(Number(levelNo)), 64f).Rect.Place(0.5f, 0f, Width, 80f, 0f, 50f);
         face.SceneObject.Hide();
     }
 
@@ -54,7 +55,7 @@ internal static class LevelTiles
         var cover = MenuStyle.Button(tile, nameof(screen.OnClickLock), null, ButtonKind.Small, screen.OnClickLock);
         cover.Rect().Stretch();
         ((Image)cover.TargetGraphic!).Color = new Color(0.07f, 0.08f, 0.09f, 0.9f);
-        MenuStyle.Text(cover.SceneObject, "Number", Number(levelNo), 44f, color: Palette.Muted.WithAlpha(0.5f)).Rect.Place(0.5f, 0f, Width, 60f, 0f, 30f);
+        MenuStyle.Text(cover.SceneObject, "Number", Words.Plain(Number(levelNo)), 44f, color: Palette.Muted.WithAlpha(0.5f)).Rect.Place(0.5f, 0f, Width, 60f, 0f, 30f);
         var shackle = UiFactory.Image(cover.SceneObject, "Shackle", Palette.Muted, ImageShape.Ring);
         shackle.Rect.Place(0.5f, 0f, 44f, 44f, 0f, 104f);
         shackle.CatchesPointer = false;

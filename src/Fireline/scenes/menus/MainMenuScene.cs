@@ -1,6 +1,8 @@
 using Fireline.Content;
 using Fireline.Engine;
+using Fireline.Engine.Diagnostics;
 using Fireline.Engine.Scenes;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.Menus;
 using Fireline.Monetisation;
@@ -26,16 +28,16 @@ internal sealed class MainMenuScene(IContentSource content) : ISceneBuilder
 
         var menu = screen.Controller<MainMenuLocal>();
         var column = screen.Column(440f);
-        MenuStyle.Heading(column, "Title", "FIRELINE", MenuStyle.TitleSize).Rect.Place(0.5f, 0f, 420f, 100f, 0f, 56f);
-        MenuStyle.Text(column, "Tagline", "TAKE COVER. HOLD THE LINE.", MenuStyle.SmallSize, color: Palette.Accent).Rect.Place(0.5f, 0f, 420f, 30f, 0f, 150f);
-        Way(column, nameof(menu.OnClickPlay), "PLAY", ButtonKind.Primary, menu.OnClickPlay, 220f, 80f).AsFirst();
-        Way(column, nameof(menu.onClickSettings), "SETTINGS", ButtonKind.Secondary, menu.onClickSettings, 320f, 62f);
-        Way(column, nameof(menu.onClickInGameStore), "STORE", ButtonKind.Secondary, menu.onClickInGameStore, 396f, 62f);
+        MenuStyle.Heading(column, "Title", Words.Of("Game.Name"), MenuStyle.TitleSize).Rect.Place(0.5f, 0f, 420f, 100f, 0f, 56f);
+        MenuStyle.Text(column, "Tagline", Words.Of("Game.Tagline"), MenuStyle.SmallSize, color: Palette.Accent).Rect.Place(0.5f, 0f, 420f, 30f, 0f, 150f);
+        Way(column, nameof(menu.OnClickPlay), "Menu.Play", ButtonKind.Primary, menu.OnClickPlay, 220f, 80f).AsFirst();
+        Way(column, nameof(menu.onClickSettings), "Menu.Settings", ButtonKind.Secondary, menu.onClickSettings, 320f, 62f);
+        Way(column, nameof(menu.onClickInGameStore), "Menu.Store", ButtonKind.Secondary, menu.onClickInGameStore, 396f, 62f);
         // Esc on the main menu asks to quit, as the way back out of the game.
-        Way(column, nameof(menu.onClickExit), "QUIT", ButtonKind.Secondary, menu.onClickExit, 472f, 62f).AsBack();
-        Link(column, nameof(menu.onClickRateUsYes), "Rate us", menu.onClickRateUsYes, -82f);
-        Link(column, nameof(menu.onClickMoreGames), "More games", menu.onClickMoreGames, 82f);
-        MenuStyle.Button(screen.UiLayer, nameof(menu.OnGetCash), "▶  +100 CASH", ButtonKind.Primary, menu.OnGetCash)
+        Way(column, nameof(menu.onClickExit), "Menu.Quit", ButtonKind.Secondary, menu.onClickExit, 472f, 62f).AsBack();
+        Link(column, nameof(menu.onClickRateUsYes), "Menu.RateUs", menu.onClickRateUsYes, -82f);
+        Link(column, nameof(menu.onClickMoreGames), "Menu.MoreGames", menu.onClickMoreGames, 82f);
+        MenuStyle.Button(screen.UiLayer, nameof(menu.OnGetCash), Words.Of("Menu.GetCash"), ButtonKind.Primary, menu.OnGetCash)
             .Rect().Place(1f, 0f, 240f, 56f, -24f, 24f);
         // The promotion panel comes up in the open ground between the column and the rail, left of the weapon stand,
         // which turns in the corner under the rail.
@@ -45,43 +47,45 @@ internal sealed class MainMenuScene(IContentSource content) : ISceneBuilder
         var settings = SettingsPanel.Build(screen.UiLayer, new(nameof(menu.onClickBack), menu.onClickBack), screen.Click, bindings: null,
             volume: new(nameof(menu.onSoundSliderChange), menu.onSoundSliderChange),
             sensitivity: new(nameof(menu.onSensetivitySliderChange), menu.onSensetivitySliderChange));
-        About(settings.AddPage("About"), menu);
+        About(settings.AddPage(Words.Of("About.Title")), menu);
         (menu.settingPanel, menu.volumeSlider, menu.senstivitySlider) = (settings.Panel, settings.Volume, settings.Sensitivity);
         (menu.quitPanel, _, menu.quitQuestion) = QuitPanel.Build(screen.UiLayer, new(nameof(menu.onClickExitYes), menu.onClickExitYes),
             new(nameof(menu.onClickExitNo), menu.onClickExitNo), new(nameof(menu.onClickExitRetry), menu.onClickExitRetry));
         menu.inGameStore = StorePanel.Build(screen.UiLayer, content.For(scene.Game).Packs, screen.Click).SceneObject;
     }
 
-    private static Button Way(SceneObject column, string name, string caption, ButtonKind kind, Action onClick, float y, float height)
+    private static Button Way(SceneObject column, string name, string captionKey, ButtonKind kind, Action onClick, float y, float height)
     {
-        var button = MenuStyle.Button(column, name, caption, kind, onClick);
+        var button = MenuStyle.Button(column, name, Words.Of(captionKey), kind, onClick);
         button.Rect().Place(0.5f, 0f, 320f, height, 0f, y);
         return button;
     }
 
-    private static void Link(SceneObject column, string name, string caption, Action onClick, float x) =>
-        MenuStyle.Button(column, name, caption, ButtonKind.Small, onClick).Rect().Place(0.5f, 1f, 150f, 42f, x, -40f);
+    private static void Link(SceneObject column, string name, string captionKey, Action onClick, float x) =>
+        MenuStyle.Button(column, name, Words.Of(captionKey), ButtonKind.Small, onClick).Rect().Place(0.5f, 1f, 150f, 42f, x, -40f);
 
     // The settings' About page: the store page, the maker's page, the privacy policy and the maker's other games, those the build
     // gives an address; a link left empty would be a button that does nothing.
     private static void About(SceneObject page, MainMenuLocal menu)
     {
-        MenuStyle.Text(page, "Thanks", "Fireline is made by a small team. A rating helps more than you think.", MenuStyle.BodySize - 2f, color: Palette.Muted)
+        MenuStyle.Text(page, "Thanks", Words.Of("About.Thanks"), MenuStyle.BodySize - 2f, color: Palette.Muted)
             .Rect.Place(0.5f, 0f, 640f, 60f, 0f, 10f);
-        (string Name, string Caption, Action OnClick, string Address)[] links =
+        (string Name, string CaptionKey, Action OnClick, string Address)[] links =
         [
-            (nameof(menu.rate_us_link), "Rate Fireline", menu.rate_us_link, AGameUtils.RateUsUrl),
-            (nameof(menu.more_games_link), "Developer page", menu.more_games_link, AGameUtils.MORE_APPS_URL),
-            (nameof(menu.privacy_link), "Privacy policy", menu.privacy_link, AGameUtils.privacy_policy_URL),
-            (nameof(menu.app_1_link), "Featured game", menu.app_1_link, AGameUtils.app_1_URL),
-            (nameof(menu.app_2_link), "Another game", menu.app_2_link, AGameUtils.app_2_URL),
+            (nameof(menu.rate_us_link), "About.RateFireline", menu.rate_us_link, AGameUtils.RateUsUrl),
+            (nameof(menu.more_games_link), "About.DeveloperPage", menu.more_games_link, AGameUtils.MORE_APPS_URL),
+            (nameof(menu.privacy_link), "About.PrivacyPolicy", menu.privacy_link, AGameUtils.privacy_policy_URL),
+            (nameof(menu.app_1_link), "About.FeaturedGame", menu.app_1_link, AGameUtils.app_1_URL),
+            (nameof(menu.app_2_link), "About.AnotherGame", menu.app_2_link, AGameUtils.app_2_URL),
         ];
         var shown = links.Where(l => l.Address.Length > 0).ToList();
         for (int i = 0; i < shown.Count; i++)
         {
             int row = i / 3, inRow = Math.Min(3, shown.Count - row * 3), column = i % 3;
-            MenuStyle.Button(page, shown[i].Name, shown[i].Caption, ButtonKind.Secondary, shown[i].OnClick)
+            MenuStyle.Button(page, shown[i].Name, Words.Of(shown[i].CaptionKey), ButtonKind.Secondary, shown[i].OnClick)
                 .Rect().Place(0.5f, 0f, 210f, 54f, (column - (inRow - 1) / 2f) * 224f, 90f + row * 70f);
         }
+        MenuStyle.Text(page, "Version", Words.Of("About.Version", BuildVersion.Text), MenuStyle.BodySize - 4f, color: Palette.Muted)
+            .Rect.Place(0.5f, 0f, 640f, 30f, 0f, 250f);
     }
 }

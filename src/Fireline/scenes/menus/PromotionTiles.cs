@@ -1,5 +1,6 @@
 using Fireline.Engine;
 using Fireline.Engine.Pictures;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.Monetisation;
 using Fireline.Scenes.Shared;
@@ -34,7 +35,7 @@ internal static class PromotionTiles
         var ground = UiFactory.Image(rail, "Ground", Palette.Ink, ImageShape.Rounded);
         ground.Rect.Stretch(-10f, -4f, -10f, -4f);
         ground.CatchesPointer = false;
-        MenuStyle.Text(rail, "Heading", "MORE GAMES", MenuStyle.SmallSize, TextAlign.MiddleLeft, Palette.Accent)
+        MenuStyle.Text(rail, "Heading", Words.Of("Promotion.MoreGames"), MenuStyle.SmallSize, TextAlign.MiddleLeft, Palette.Accent)
             .Rect.Place(0f, 0f, TileWidth, HeadingHeight - 6f);
         var resources = uiLayer.Game.Resources;
         // Until its first swap the picture tile shows game A's quieter picture.
@@ -65,19 +66,19 @@ internal static class PromotionTiles
         picture.Outline = 1.5f;
         picture.OutlineColor = Palette.Accent.WithAlpha(0.45f);
         // Play now sits inside the picture's holder, below the picture, so a press on it names the game shown.
-        PanelButton(picture.SceneObject, ads, "PlayNow", "PLAY NOW", ButtonKind.Primary).Rect().Place(1f, 1f, 220f, 58f, 0f, 76f);
-        MenuStyle.Text(panel, "Heading", "FROM THE MAKERS OF FIRELINE", MenuStyle.SmallSize, color: Palette.Accent)
+        PanelButton(picture.SceneObject, ads, "PlayNow", "Promotion.PlayNow", ButtonKind.Primary).Rect().Place(1f, 1f, 220f, 58f, 0f, 76f);
+        MenuStyle.Text(panel, "Heading", Words.Of("Promotion.Heading"), MenuStyle.SmallSize, color: Palette.Accent)
             .Rect.Place(0.5f, 0f, PanelWidth - 40f, 34f, 0f, 14f);
         // Esc (or the gamepad's East button) puts the panel away as Try later does.
-        PanelButton(panel, ads, "TryLater", "TRY LATER", ButtonKind.Secondary).AsBack().Rect().Place(0f, 1f, 220f, 58f, 20f, -20f);
+        PanelButton(panel, ads, "TryLater", "Promotion.TryLater", ButtonKind.Secondary).AsBack().Rect().Place(0f, 1f, 220f, 58f, 20f, -20f);
         panel.Hide();
         ads.interstitial = panel;
         return panel;
     }
 
-    private static Button PanelButton(SceneObject parent, _InGameAds ads, string name, string caption, ButtonKind kind)
+    private static Button PanelButton(SceneObject parent, _InGameAds ads, string name, string captionKey, ButtonKind kind)
     {
-        var button = MenuStyle.Button(parent, name, caption, kind, null);
+        var button = MenuStyle.Button(parent, name, Words.Of(captionKey), kind, null);
         button.Clicked += () => ads.OnClick(button.SceneObject);
         return button;
     }

@@ -1,4 +1,5 @@
 using Fireline.Engine;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.Menus;
 using Fireline.Scenes.Shared;
@@ -36,19 +37,20 @@ internal sealed class SelectionLayout
     /// <summary>The scroll bar of the item row, hidden while the row fits its window.</summary>
     public Scrollbar Scroll { get; private set; } = null!;
 
-    public static SelectionLayout Build(MenuScreen screen, SelectionScreen controller, string heading, IReadOnlyList<string> bars, int items)
+    /// <summary>The screen's layout under the heading of key <paramref name="headingKey"/>, with a stat bar for each of <paramref name="bars"/> (its object's name and the key of its words).</summary>
+    public static SelectionLayout Build(MenuScreen screen, SelectionScreen controller, string headingKey, IReadOnlyList<(string Name, string Key)> bars, int items)
     {
         var layout = new SelectionLayout(screen.UiLayer);
         var uiLayer = screen.UiLayer;
         controller.rotateSpeed = 24f;
         // Straight on the yard's view: an edge round the letters keeps the heading readable on the bright ground.
-        var title = MenuStyle.Heading(uiLayer, "Heading", heading);
+        var title = MenuStyle.Heading(uiLayer, "Heading", Words.Of(headingKey));
         title.Rect.Place(0f, 0f, 700f, 60f, 40f, 26f);
         (title.Alignment, title.Outline) = (TextAlign.MiddleLeft, true);
         controller.currentCash = CashLine(uiLayer);
-        MenuStyle.Button(uiLayer, nameof(controller.onClickInGameStore), "STORE", ButtonKind.Secondary, controller.onClickInGameStore)
+        MenuStyle.Button(uiLayer, nameof(controller.onClickInGameStore), Words.Of("Menu.Store"), ButtonKind.Secondary, controller.onClickInGameStore)
             .Rect().Place(1f, 0f, 150f, 56f, -284f, 28f);
-        MenuStyle.Button(uiLayer, nameof(controller.OnGetCash), "▶  +100 CASH", ButtonKind.Primary, controller.OnGetCash)
+        MenuStyle.Button(uiLayer, nameof(controller.OnGetCash), Words.Of("Menu.GetCash"), ButtonKind.Primary, controller.OnGetCash)
             .Rect().Place(1f, 0f, 240f, 56f, -30f, 28f);
 
         layout.Card(controller, bars);
@@ -56,17 +58,17 @@ internal sealed class SelectionLayout
         controller.nextButton = Arrow(uiLayer, nameof(controller.OnClickNext), "→", controller.OnClickNext, RowLeft + RowWidth - 40f);
         layout.Row(items);
 
-        MenuStyle.Button(uiLayer, nameof(controller.OnClickBack), "BACK", ButtonKind.Secondary, controller.OnClickBack).AsBack()
+        MenuStyle.Button(uiLayer, nameof(controller.OnClickBack), Words.Of("Common.Back"), ButtonKind.Secondary, controller.OnClickBack).AsBack()
             .Rect().Place(0f, 1f, 200f, 62f, 30f, -LowerBar.Height - 16f);
-        controller.buyButton = MenuStyle.Button(uiLayer, nameof(controller.OnClickBuy), "BUY", ButtonKind.Primary, controller.OnClickBuy).AsFirst()
+        controller.buyButton = MenuStyle.Button(uiLayer, nameof(controller.OnClickBuy), Words.Of("Shop.Buy"), ButtonKind.Primary, controller.OnClickBuy).AsFirst()
             .Rect().Place(1f, 1f, 240f, 62f, -30f, -LowerBar.Height - 16f).SceneObject;
-        controller.selectButton = MenuStyle.Button(uiLayer, nameof(controller.OnClickSelect), "SELECT", ButtonKind.Primary, controller.OnClickSelect).AsFirst()
+        controller.selectButton = MenuStyle.Button(uiLayer, nameof(controller.OnClickSelect), Words.Of("Shop.Select"), ButtonKind.Primary, controller.OnClickSelect).AsFirst()
             .Rect().Place(1f, 1f, 240f, 62f, -30f, -LowerBar.Height - 16f).SceneObject;
         return layout;
     }
 
     /// <summary>Keeps the card's line about the browsed item: one of <paramref name="lines"/> per item, in item order.</summary>
-    public void Describe(SelectionScreen controller, IReadOnlyList<string> lines)
+    public void Describe(SelectionScreen controller, IReadOnlyList<Words> lines)
     {
         var detail = Detail.SceneObject.Attach<BrowsedDetail>();
         (detail.Screen, detail.Label, detail.Lines) = (controller, Detail, lines);
@@ -88,22 +90,22 @@ internal sealed class SelectionLayout
         var sign = UiFactory.Image(holder.SceneObject, "CashIcon", Palette.Cash, ImageShape.Rounded);
         sign.Rect.Place(0f, 0.5f, 34f, 34f, 12f, 0f);
         sign.CatchesPointer = false;
-        UiFactory.Label(sign.SceneObject, "Sign", "$", 22f).Rect.Stretch();
-        var cash = MenuStyle.Text(holder.SceneObject, "CurrentCash", "", 26f, TextAlign.MiddleLeft);
+        UiFactory.Label(sign.SceneObject, "Sign", Words.Plain("$"), 22f).Rect.Stretch();
+        var cash = MenuStyle.Text(holder.SceneObject, "CurrentCash", Words.None, 26f, TextAlign.MiddleLeft);
         cash.Rect.Place(0f, 0.5f, 120f, 40f, 54f, 0f);
         return cash;
     }
 
-    private void Card(SelectionScreen controller, IReadOnlyList<string> bars)
+    private void Card(SelectionScreen controller, IReadOnlyList<(string Name, string Key)> bars)
     {
         var card = MenuStyle.Card(UiLayer, "ItemCard");
         card.Color = Palette.Card.WithAlpha(0.88f);
         card.Rect.Place(0f, 0f, CardWidth, 230f + bars.Count * 56f, 30f, 104f);
         var body = card.SceneObject;
-        ItemName = MenuStyle.Heading(body, "ItemName", "", 36f);
+        ItemName = MenuStyle.Heading(body, "ItemName", Words.None, 36f);
         ItemName.Rect.Place(0.5f, 0f, CardWidth - 40f, 50f, 0f, 18f);
         ItemName.Color = Palette.Accent;
-        Detail = MenuStyle.Text(body, "Detail", "", MenuStyle.SmallSize, color: Palette.Muted);
+        Detail = MenuStyle.Text(body, "Detail", Words.None, MenuStyle.SmallSize, color: Palette.Muted);
         Detail.Rect.Place(0.5f, 0f, CardWidth - 40f, 44f, 0f, 64f);   // room for a second line
 
         Bars = new Image[bars.Count];
@@ -115,8 +117,8 @@ internal sealed class SelectionLayout
         var cash = UiFactory.Image(price.SceneObject, "CashIcon", Palette.Cash, ImageShape.Rounded);
         cash.Rect.Place(0.5f, 0.5f, 36f, 36f, -40f, 0f);
         cash.CatchesPointer = false;
-        UiFactory.Label(cash.SceneObject, "Sign", "$", 22f).Rect.Stretch();
-        Price = MenuStyle.Heading(price.SceneObject, "Price", "", 34f);
+        UiFactory.Label(cash.SceneObject, "Sign", Words.Plain("$"), 22f).Rect.Stretch();
+        Price = MenuStyle.Heading(price.SceneObject, "Price", Words.None, 34f);
         Price.Rect.Place(0.5f, 0.5f, 160f, 50f, 60f, 0f);
         Price.SceneObject.Get<Label>()!.Alignment = TextAlign.MiddleLeft;
         controller.lockImage = LockSign(price.SceneObject, 48f);
@@ -124,9 +126,10 @@ internal sealed class SelectionLayout
     }
 
     // A stat: its name over a track that the fill image covers as far as the value reaches.
-    private static Image Bar(SceneObject card, string name, float top)
+    private static Image Bar(SceneObject card, (string Name, string Key) bar, float top)
     {
-        MenuStyle.Text(card, name + "Label", name.ToUpperInvariant(), MenuStyle.SmallSize - 1f, TextAlign.MiddleLeft, Palette.Muted)
+        string name = bar.Name;
+        MenuStyle.Text(card, name + "Label", Words.Of(bar.Key).Upper(), MenuStyle.SmallSize - 1f, TextAlign.MiddleLeft, Palette.Muted)
             .Rect.Place(0f, 0f, CardWidth - 60f, 24f, 30f, top);
         var track = UiFactory.Image(card, name + "Track", Palette.Ink, ImageShape.Rounded);
         track.Rect.Place(0f, 0f, CardWidth - 60f, 18f, 30f, top + 26f);
@@ -154,7 +157,7 @@ internal sealed class SelectionLayout
 
     private static SceneObject Arrow(SceneObject uiLayer, string name, string caption, Action onClick, float x)
     {
-        var arrow = MenuStyle.Button(uiLayer, name, caption, ButtonKind.Secondary, onClick);
+        var arrow = MenuStyle.Button(uiLayer, name, Words.Plain(caption), ButtonKind.Secondary, onClick);
         arrow.Rect().Place(0f, 0f, 64f, 64f, x - 32f, 260f);
         return arrow.SceneObject;
     }
@@ -202,12 +205,12 @@ internal sealed class SelectionLayout
             var mark = UiFactory.Image(tile, "Recommended", Palette.Gold, ImageShape.Rounded);
             mark.Rect.Place(0.5f, 0f, TileWidth - 6f, 20f, 0f, -9f);
             mark.CatchesPointer = false;
-            var text = MenuStyle.Text(mark.SceneObject, "Caption", "RECOMMENDED", 11f, color: Palette.Card);
+            var text = MenuStyle.Text(mark.SceneObject, "Caption", Words.Of("Shop.Recommended"), 11f, color: Palette.Card);
             text.Rect.Stretch();
             text.Shadow = false;
             mark.SceneObject.Hide();
         }
-        MenuStyle.Text(tile, "ItemName", itemName, MenuStyle.SmallSize - 3f).Rect.Place(0.5f, 1f, TileWidth - 12f, 52f, 0f, -8f);
+        MenuStyle.Text(tile, "ItemName", Words.Name(itemName), MenuStyle.SmallSize - 3f).Rect.Place(0.5f, 1f, TileWidth - 12f, 52f, 0f, -8f);
         var owned = tile.Attach<OwnedMark>();
         owned.Key = itemName;
         owned.Lock = LockSign(tile, 22f);

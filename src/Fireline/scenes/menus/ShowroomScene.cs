@@ -12,8 +12,8 @@ internal abstract class ShowroomScene(IContentSource content) : ISceneBuilder
 {
     public abstract string Name { get; }
 
-    /// <summary>What the shop sells, for the line of a closed shop: "weapons", "soldiers".</summary>
-    protected abstract string Goods { get; }
+    /// <summary>The key of the line a closed shop shows: what it sells could not be read.</summary>
+    protected abstract string Closed { get; }
 
     public IEnumerable<float> Build(Scene scene)
     {
@@ -22,7 +22,7 @@ internal abstract class ShowroomScene(IContentSource content) : ISceneBuilder
         yield return 0.5f;
         if (loaded.Records is not { } records)
         {
-            RecordsUnavailable.Build(screen, Goods);
+            RecordsUnavailable.Build(screen, Closed);
             yield break;
         }
         foreach (float progress in Stock(scene, screen, records, loaded.Packs)) yield return progress;

@@ -4,6 +4,7 @@ using Fireline.Content;
 using Fireline.Engine;
 using Fireline.Engine.Collision;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Texts;
 using Fireline.Kit.Characters;
 using Fireline.Kit.Weapons;
 using Fireline.Menus;
@@ -18,7 +19,7 @@ namespace Fireline.Scenes.Menus;
 /// </summary>
 internal sealed class WeaponSelectionScene(IContentSource content) : ShowroomScene(content)
 {
-    private static readonly string[] BarNames = ["Damage", "Fire rate", "Accuracy", "Stability"];
+    private static readonly (string, string)[] BarNames = [("Damage", "Bar.Damage"), ("Fire rate", "Bar.FireRate"), ("Accuracy", "Bar.Accuracy"), ("Stability", "Bar.Stability")];
     private static readonly Color Wood = new(0.50f, 0.37f, 0.21f);
 
     /// <summary>How far from its turning point a preview may reach, in metres.</summary>
@@ -26,7 +27,7 @@ internal sealed class WeaponSelectionScene(IContentSource content) : ShowroomSce
 
     public override string Name => "Weapon selection";
 
-    protected override string Goods => "weapons";
+    protected override string Closed => "Shop.ClosedWeapons";
 
     protected override IEnumerable<float> Stock(Scene scene, MenuScreen screen, GameRecords records, PackRecords? packs)
     {
@@ -36,7 +37,7 @@ internal sealed class WeaponSelectionScene(IContentSource content) : ShowroomSce
         selection.gunDetails = records.Weapons.Select((w, i) => Details(w, stand, i)).ToArray();
         yield return 0.7f;
 
-        var layout = SelectionLayout.Build(screen, selection, "CHOOSE A WEAPON", BarNames, records.Weapons.Count);
+        var layout = SelectionLayout.Build(screen, selection, "Shop.WeaponsTitle", BarNames, records.Weapons.Count);
         (selection.damageBar, selection.fireRateBar, selection.accuracyBar, selection.stabilityBar) = (layout.Bars[0], layout.Bars[1], layout.Bars[2], layout.Bars[3]);
         (selection.gunName, selection.gunPrice, selection.scrollHorizontal, selection.gunsButtons) = (layout.ItemName, layout.Price, layout.Scroll, layout.Tiles);
         for (int i = 0; i < records.Weapons.Count; i++)
@@ -48,11 +49,10 @@ internal sealed class WeaponSelectionScene(IContentSource content) : ShowroomSce
         layout.Finish(screen, selection, packs);
     }
 
-    private static string Detail(WeaponRecord w)
+    private static Words Detail(WeaponRecord w)
     {
-        var c = CultureInfo.InvariantCulture;
-        string kind = w.Gun.IsSniper ? "scoped" : w.Gun.Shape == GunShape.Smg ? "close quarters" : "automatic";
-        return string.Create(c, $"{kind}  ·  {w.Gun.MagazineSize}-round magazine  ·  {w.Gun.Range:0} m");
+        string kind = w.Gun.IsSniper ? "Weapon.Scoped" : w.Gun.Shape == GunShape.Smg ? "Weapon.CloseQuarters" : "Weapon.Automatic";
+        return Words.Of("Weapon.Detail", Words.Of(kind), w.Gun.MagazineSize, w.Gun.Range);
     }
 
     // A crate with a low post at the showroom spot; the weapons turn above it.

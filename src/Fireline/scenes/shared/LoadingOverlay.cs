@@ -1,4 +1,5 @@
 using Fireline.Engine;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 
 namespace Fireline.Scenes.Shared;
@@ -15,10 +16,10 @@ internal static class LoadingOverlay
     public static (SceneObject Overlay, Image Bar) Build(SceneObject uiLayer)
     {
         var overlay = UiFactory.Panel(uiLayer, Name, new Color(0.06f, 0.07f, 0.08f, 1f)).SceneObject;
-        var title = UiFactory.Label(overlay, "Title", "FIRELINE", 64);
+        var title = UiFactory.Label(overlay, "Title", Words.Of("Game.Name"), 64);
         title.Rect.Place(0.5f, 0.5f, 800, 90, 0, -120);
         title.Color = Palette.Accent;
-        UiFactory.Label(overlay, "Loading", "Loading…", 34).Rect.Place(0.5f, 0.5f, 600, 60, 0, -30);
+        UiFactory.Label(overlay, "Loading", Words.Of("Common.Loading"), 34).Rect.Place(0.5f, 0.5f, 600, 60, 0, -30);
         var track = UiFactory.Image(overlay, "Track", Palette.Quiet, ImageShape.Rounded);
         track.Rect.Place(0.5f, 0.5f, 600, 22, 0, 30);
         var bar = UiFactory.Image(track.SceneObject, "Bar", Palette.Accent, ImageShape.Rounded);

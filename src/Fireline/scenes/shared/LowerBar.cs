@@ -1,4 +1,5 @@
 using Fireline.Engine;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.Menus;
 
@@ -50,8 +51,8 @@ internal static class LowerBar
         icon.Rect.Place(1f, 0.5f, 36f, 36f, x, 1f);
         icon.Outline = 1.5f;
         icon.OutlineColor = Color.White.WithAlpha(0.6f);
-        UiFactory.Label(icon.SceneObject, "Sign", sign, 22f).Rect.Stretch();
-        var count = UiFactory.Label(bar, name + "Count", "0", 28f, TextAlign.MiddleLeft);
+        UiFactory.Label(icon.SceneObject, "Sign", Words.Plain(sign), 22f).Rect.Stretch();
+        var count = UiFactory.Label(bar, name + "Count", Words.Plain("0"), 28f, TextAlign.MiddleLeft);
         count.Rect.Place(1f, 0.5f, 100f, 40f, x + 110f, 1f);
         return count;
     }

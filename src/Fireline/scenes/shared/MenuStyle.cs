@@ -1,5 +1,6 @@
 using Fireline.Engine;
 using Fireline.Engine.Pictures;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 
 namespace Fireline.Scenes.Shared;
@@ -33,7 +34,7 @@ internal static class MenuStyle
     private const float BannerColumn = 310f, BannerRise = 260f;
 
     /// <summary>A button styled by its kind, with a caption unless it is null; place it with <c>Rect().Place(...)</c>.</summary>
-    public static Button Button(SceneObject parent, string name, string? caption, ButtonKind kind, Action? onClick)
+    public static Button Button(SceneObject parent, string name, Words? caption, ButtonKind kind, Action? onClick)
     {
         var (color, fontSize) = kind switch
         {
@@ -105,13 +106,13 @@ internal static class MenuStyle
         return card;
     }
 
-    public static Label Heading(SceneObject parent, string name, string text, float size = HeadingSize) =>
-        UiFactory.Label(parent, name, text, size);
+    public static Label Heading(SceneObject parent, string name, Words words, float size = HeadingSize) =>
+        UiFactory.Label(parent, name, words, size);
 
-    public static Label Text(SceneObject parent, string name, string text, float size = BodySize,
+    public static Label Text(SceneObject parent, string name, Words words, float size = BodySize,
         TextAlign alignment = TextAlign.MiddleCenter, Color? color = null)
     {
-        var label = UiFactory.Label(parent, name, text, size, alignment);
+        var label = UiFactory.Label(parent, name, words, size, alignment);
         label.Color = color ?? Color.White;
         return label;
     }
@@ -130,7 +131,7 @@ internal static class MenuStyle
     /// While shown it holds the keyboard and gamepad focus. Returns the popup (what a screen shows and
     /// hides) and the card to put its content on.
     /// </summary>
-    public static (SceneObject Popup, SceneObject Card) Popup(SceneObject uiLayer, string name, string heading, float width, float height)
+    public static (SceneObject Popup, SceneObject Card) Popup(SceneObject uiLayer, string name, Words heading, float width, float height)
     {
         var popup = ModalLayer(uiLayer, name);
         var card = Card(popup, "Card");
@@ -150,7 +151,7 @@ internal static class MenuStyle
     }
 
     /// <summary>A switch among choices, its current choice written between two arrows; place it with <c>Rect().Place(...)</c>.</summary>
-    public static Switcher Switcher(SceneObject parent, string name, IReadOnlyList<string> choices)
+    public static Switcher Switcher(SceneObject parent, string name, IReadOnlyList<Words> choices)
     {
         var face = UiFactory.Image(parent, name, Palette.Quiet, ImageShape.Rounded);
         face.Outline = 1.5f;
@@ -158,7 +159,7 @@ internal static class MenuStyle
         var switcher = face.SceneObject.Attach<Switcher>();
         switcher.TargetGraphic = face;
         switcher.HoverTint = new Color(1.22f, 1.22f, 1.22f);
-        var text = Text(face.SceneObject, "Text", "", SmallSize + 3f);
+        var text = Text(face.SceneObject, "Text", Words.None, SmallSize + 3f);
         text.Rect.Stretch();
         switcher.Text = text;
         switcher.Choices = choices;

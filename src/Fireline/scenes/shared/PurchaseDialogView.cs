@@ -1,5 +1,6 @@
 using Fireline.Core;
 using Fireline.Engine;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 
 namespace Fireline.Scenes.Shared;
@@ -16,15 +17,15 @@ internal static class PurchaseDialogView
 
     public static PurchaseDialog Build(SceneObject parent, IPurchaseButtons handlers)
     {
-        var (popup, card) = MenuStyle.Popup(parent, "ConfirmationScreen", "", Width, Height);
+        var (popup, card) = MenuStyle.Popup(parent, "ConfirmationScreen", Words.None, Width, Height);
         popup.SetSiblingLast();
-        var statement = MenuStyle.Text(card, "Statement", "");
+        var statement = MenuStyle.Text(card, "Statement", Words.None);
         statement.Rect.Place(0.5f, 0f, Width - 80f, 110f, 0f, 110f);
         var row = UiFactory.Group(card, "Buttons").Place(0.5f, 1f, Width - 60f, 64f, 0f, -34f).SceneObject;
         row.Attach<CentredRow>();
-        var yes = Button(row, nameof(IPurchaseButtons.OnClickBuyYes), "YES", ButtonKind.Primary, handlers.OnClickBuyYes);
-        var no = Button(row, nameof(IPurchaseButtons.OnClickBuyNo), "NO", ButtonKind.Secondary, handlers.OnClickBuyNo, back: true);
-        var ok = Button(row, nameof(IPurchaseButtons.OnClickBuyOk), "OK", ButtonKind.Primary, handlers.OnClickBuyOk, back: true);
+        var yes = Button(row, nameof(IPurchaseButtons.OnClickBuyYes), "Common.Yes", ButtonKind.Primary, handlers.OnClickBuyYes);
+        var no = Button(row, nameof(IPurchaseButtons.OnClickBuyNo), "Common.No", ButtonKind.Secondary, handlers.OnClickBuyNo, back: true);
+        var ok = Button(row, nameof(IPurchaseButtons.OnClickBuyOk), "Common.Ok", ButtonKind.Primary, handlers.OnClickBuyOk, back: true);
         return new PurchaseDialog
         {
             confirmationScreen = popup,
@@ -37,9 +38,9 @@ internal static class PurchaseDialogView
     }
 
     // No, while the dialog asks, and OK, once it has answered, are its way back and where the focus starts.
-    private static SceneObject Button(SceneObject row, string name, string caption, ButtonKind kind, Action onClick, bool back = false)
+    private static SceneObject Button(SceneObject row, string name, string captionKey, ButtonKind kind, Action onClick, bool back = false)
     {
-        var button = MenuStyle.Button(row, name, caption, kind, onClick);
+        var button = MenuStyle.Button(row, name, Words.Of(captionKey), kind, onClick);
         if (back) button.AsBack().AsFirst();
         button.Rect().Place(0.5f, 0.5f, 220f, 64f);
         return button.SceneObject;

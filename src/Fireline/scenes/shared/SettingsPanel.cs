@@ -1,5 +1,6 @@
 using Fireline.Engine;
 using Fireline.Engine.Audio;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.Kit.Player;
 using Fireline.Menus.Options;
@@ -22,7 +23,8 @@ internal sealed class SettingsPanel
 {
     public const string Name = "SettingPanel";
 
-    private const float Width = 940f, Height = 620f, RowHeight = 62f, TabGap = 12f;
+    // A page holds five rows at their full height; one with more draws them closer, still clear of each other.
+    private const float Width = 940f, Height = 620f, RowHeight = 62f, PageHeight = Height - 172f - 104f, TabGap = 12f;
 
     private readonly SceneObject _tabs;
     private readonly SceneObject _pages;
@@ -52,26 +54,28 @@ internal sealed class SettingsPanel
     public static SettingsPanel Build(SceneObject uiLayer, NamedHandler back, SoundEmitter? click, ControlBindings? bindings,
         NamedHandler? volume = null, NamedHandler? sensitivity = null)
     {
-        var (popup, card) = MenuStyle.Popup(uiLayer, Name, "SETTINGS", Width, Height);
+        var (popup, card) = MenuStyle.Popup(uiLayer, Name, Words.Of("Options.Title"), Width, Height);
         var tabs = UiFactory.Group(card, "Tabs").Place(0.5f, 0f, Width - 60f, 44f, 0f, 108f).SceneObject;
         var pages = UiFactory.Group(card, "Pages").Stretch(50f, 172f, 50f, 104f).SceneObject;
         var switcher = popup.Attach<SettingsPages>();
         switcher.buttonClick = click;
-        MenuStyle.Button(card, back.Name, "BACK", ButtonKind.Primary, back.Run).AsBack().Rect().Place(0.5f, 1f, 240f, 62f, 0f, -26f);
+        MenuStyle.Button(card, back.Name, Words.Of("Common.Back"), ButtonKind.Primary, back.Run).AsBack().Rect().Place(0.5f, 1f, 240f, 62f, 0f, -26f);
 
         var panel = new SettingsPanel(popup, tabs, pages, switcher);
-        foreach (var (title, settings) in State.Settings.Pages)
+        foreach (var (titleKey, settings) in State.Settings.Pages)
         {
-            var page = panel.AddPage(title);
+            var page = panel.AddPage(Words.Of(titleKey));
+            bool bindingsRow = titleKey == "Options.Controls";
+            float rowHeight = MathF.Min(RowHeight, PageHeight / (settings.Count + (bindingsRow ? 1 : 0)));
             for (int row = 0; row < settings.Count; row++)
             {
                 var setting = settings[row];
                 var handler = setting == State.Settings.MasterVolume ? volume : setting == State.Settings.LookSensitivity ? sensitivity : null;
-                var widget = Row(page, setting, row, handler);
+                var widget = Row(page, setting, row * rowHeight, handler);
                 if (setting == State.Settings.MasterVolume) panel.Volume = (Slider)widget;
                 if (setting == State.Settings.LookSensitivity) panel.Sensitivity = (Slider)widget;
             }
-            if (title == "Controls") KeyBindingsRow(page, settings.Count, switcher);
+            if (bindingsRow) KeyBindingsRow(page, settings.Count * rowHeight, switcher);
         }
         switcher.Tabs[0].AsFirst();
         panel.Controls = ControlsPanel.Build(uiLayer, bindings, click);
@@ -80,7 +84,7 @@ internal sealed class SettingsPanel
     }
 
     /// <summary>A new page titled <paramref name="title"/>; returns the group to lay its content on (the area between the tabs and Back).</summary>
-    public SceneObject AddPage(string title)
+    public SceneObject AddPage(Words title)
     {
         int number = _switcher.Pages.Count + 1;
         var page = UiFactory.Group(_pages, $"Page{number}").Stretch().SceneObject;
@@ -98,12 +102,11 @@ internal sealed class SettingsPanel
         return page;
     }
 
-    // A row: the setting's name on the left, its slider (with the value in words) or its switch on the right.
+    // A row, <paramref name="y"/> down the page: the setting's name on the left, its slider (with the value in words) or its switch on the right.
     // A slider handed to a screen's handler starts at the bottom of its range, so showing the stored value is a change, and is stored.
-    private static Selectable Row(SceneObject page, Setting setting, int row, NamedHandler? handler)
+    private static Selectable Row(SceneObject page, Setting setting, float y, NamedHandler? handler)
     {
-        float y = row * RowHeight;
-        MenuStyle.Text(page, setting.Name + "Label", setting.Label, MenuStyle.BodySize - 2f, TextAlign.MiddleLeft).Rect.Place(0f, 0f, 400f, 46f, 10f, y);
+        MenuStyle.Text(page, setting.Name + "Label", Words.Of(setting.LabelKey), MenuStyle.BodySize - 2f, TextAlign.MiddleLeft).Rect.Place(0f, 0f, 400f, 46f, 10f, y);
         var view = page.Attach<SettingView>();
         view.Setting = setting;
         if (setting is RangeSetting range)
@@ -114,23 +117,21 @@ internal sealed class SettingsPanel
             if (handler is { } bound) slider.ValueChanged += _ => bound.Run();
             view.Slider = slider;
             view.StoresChanges = handler is null;
-            var value = MenuStyle.Text(page, setting.Name + "Value", "", MenuStyle.BodySize - 4f, TextAlign.MiddleRight);
+            var value = MenuStyle.Text(page, setting.Name + "Value", Words.None, MenuStyle.BodySize - 4f, TextAlign.MiddleRight);
             value.Rect.Place(1f, 0f, 90f, 46f, 0f, y);
             view.ValueText = value;
             return slider;
         }
-        var choice = (ChoiceSetting)setting;
-        var switcher = MenuStyle.Switcher(page, setting.Name, choice.Texts);
+        var switcher = MenuStyle.Switcher(page, setting.Name, setting is LanguageSetting language ? language.Texts : ((ChoiceSetting)setting).Texts);
         switcher.Rect().Place(1f, 0f, 360f, 46f, 0f, y);
         view.Switcher = switcher;
         return switcher;
     }
 
-    private static void KeyBindingsRow(SceneObject page, int row, SettingsPages pages)
+    private static void KeyBindingsRow(SceneObject page, float y, SettingsPages pages)
     {
-        float y = row * RowHeight;
-        MenuStyle.Text(page, "KeyBindingsLabel", "Keys and buttons", MenuStyle.BodySize - 2f, TextAlign.MiddleLeft).Rect.Place(0f, 0f, 400f, 46f, 10f, y);
-        MenuStyle.Button(page, nameof(SettingsPages.OnClickKeyBindings), "CHANGE BINDINGS", ButtonKind.Secondary, pages.OnClickKeyBindings)
+        MenuStyle.Text(page, "KeyBindingsLabel", Words.Of("Options.KeyBindings"), MenuStyle.BodySize - 2f, TextAlign.MiddleLeft).Rect.Place(0f, 0f, 400f, 46f, 10f, y);
+        MenuStyle.Button(page, nameof(SettingsPages.OnClickKeyBindings), Words.Of("Options.ChangeBindings"), ButtonKind.Secondary, pages.OnClickKeyBindings)
             .Rect().Place(1f, 0f, 360f, 46f, 0f, y);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fireline.Engine;
 using Fireline.Engine.Audio;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.Kit.Hud;
 using Fireline.Kit.Motor;
@@ -37,7 +38,7 @@ public class HealthBarExtrasTests : PlayStateTest
                 if (playerBar)
                 {
                     extras.PlayerHealthBar = UiFactory.Image(uiLayer.SceneObject, "Fill", Color.White);
-                    extras.playerHealthPercentage = UiFactory.Label(uiLayer.SceneObject, "Percent", "");
+                    extras.playerHealthPercentage = UiFactory.Label(uiLayer.SceneObject, "Percent", Words.None);
                     extras.medicButton = UiFactory.Image(uiLayer.SceneObject, "Medic", Color.White).SceneObject.Attach<Poser>();
                 }
                 if (voice)

@@ -3,6 +3,7 @@ using Fireline.Engine.Diagnostics;
 using Fireline.Engine.Input;
 using Fireline.Engine.Scheduling;
 using Fireline.Engine.Storage;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Timing;
 
 namespace Fireline.Engine;
@@ -83,6 +84,10 @@ public abstract class Behaviour : Attachment
     protected KeyValueStore Prefs => Game.Prefs;
     protected InputState Input => Game.Input;
     protected GameLog Log => Game.Log;
+    protected GameTexts Texts => Game.Texts;
+
+    /// <summary>The random numbers of the behaviour's scene (see <see cref="Scene.Random"/>).</summary>
+    protected Random Random => SceneObject.Scene.Random;
 
     /// <summary>Calls <paramref name="method"/> once after <paramref name="delay"/> seconds of scaled game time.</summary>
     public void CallLater(Action method, float delay) => Game.Scheduler.Schedule(this, method, delay, 0f);

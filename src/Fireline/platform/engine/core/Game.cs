@@ -3,10 +3,12 @@ using Fireline.Engine.Collision;
 using Fireline.Engine.Diagnostics;
 using Fireline.Engine.Input;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Replay;
 using Fireline.Engine.Scenes;
 using Fireline.Engine.Scheduling;
 using Fireline.Engine.Services;
 using Fireline.Engine.Storage;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Timing;
 using Fireline.Engine.Ui;
 
@@ -58,6 +60,7 @@ public sealed class Game : IDisposable
         DataFolder = settings.DataFolder;
         Log = new GameLog(Path.Combine(settings.DataFolder, "fireline.log"), settings.LogToConsole, settings.LogHeader);
         Platform = settings.Platform;
+        Seed = settings.Seed;
         Random = new Random(settings.Seed);
         Screen = settings.Screen;
         Time = new GameTime();
@@ -69,6 +72,7 @@ public sealed class Game : IDisposable
             : new KeyValueStore(settings.DataFolder, Log.Write, storeOptions);
         Ui = new UiSystem(this);
         Resources = new Resources(Log, settings.ContentRoot);
+        Texts = new GameTexts(Log, Resources.LoadStrings, () => Resources.NamesIn(StringsFile.Folder, ".json"));
         Scenes = new SceneLoader(this, settings.Scenes);
         _reportPosted = e => Runner.Report(null, "work posted to the main thread", e);
         Prefs.SavingFailed += reason => SaveProblemNotice.Show(this, reason);
@@ -77,6 +81,11 @@ public sealed class Game : IDisposable
     public string DataFolder { get; }
     public GameLog Log { get; }
     public IPlatform Platform { get; }
+
+    /// <summary>The run's seed, from which every scene's own random numbers are seeded (see <see cref="Scene.Random"/>).</summary>
+    public int Seed { get; }
+
+    /// <summary>The run's random numbers for what outlives the scenes (a monkey's hand); a scene draws from its own.</summary>
     public Random Random { get; }
     public ScreenSize Screen { get; set; }
     public GameTime Time { get; }
@@ -85,6 +94,9 @@ public sealed class Game : IDisposable
     public KeyValueStore Prefs { get; }
     public UiSystem Ui { get; }
     public Resources Resources { get; }
+
+    /// <summary>Every text the screens show, in the language in use.</summary>
+    public GameTexts Texts { get; }
     public SceneLoader Scenes { get; }
     public InputState Input { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
@@ -93,6 +105,7 @@ public sealed class Game : IDisposable
     public DebugDraw Debug { get; } = new();
     public Overlay Overlay { get; } = new();
     public RendererList Renderers { get; } = new();
+    public ReplayDesk Replays { get; } = new();
     public List<Camera> Cameras { get; } = new();
 
     /// <summary>

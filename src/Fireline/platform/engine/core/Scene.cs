@@ -5,22 +5,32 @@ namespace Fireline.Engine;
 
 /// <summary>
 /// The objects of one scene. A scene is built first (no callbacks run while it is built) and
-/// then goes live: its behaviours are created and enabled in hierarchy order.
+/// then goes live: its behaviours are created and enabled in hierarchy order. Each scene draws its
+/// random numbers from a source of its own, seeded when the scene is made, so what one scene draws
+/// never shifts what another does: a level fights the same however the menus before it were used.
 /// </summary>
 public sealed class Scene
 {
     private readonly List<SceneObject> _roots = new();
 
-    internal Scene(Game game, int buildIndex, string name)
+    internal Scene(Game game, int buildIndex, string name, int seed)
     {
         Game = game;
         BuildIndex = buildIndex;
         Name = name;
+        Seed = seed;
+        Random = new Random(seed);
     }
 
     public Game Game { get; }
     public int BuildIndex { get; }
     public string Name { get; }
+
+    /// <summary>The seed of <see cref="Random"/>: what a replay needs to draw the same numbers again.</summary>
+    public int Seed { get; }
+
+    /// <summary>The scene's own seeded random numbers; everything that happens in the scene draws from it.</summary>
+    public Random Random { get; }
     public bool IsLive { get; private set; }
     public List<SceneObject> Roots => _roots;
 

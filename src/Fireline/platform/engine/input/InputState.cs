@@ -125,7 +125,8 @@ public sealed partial class InputState
         _events.Clear();
     }
 
-    internal void EndFrame()
+    /// <summary>Ends the frame's presses and events; the host calls it itself for a frame the game does not step (a paused replay).</summary>
+    public void EndFrame()
     {
         Array.Clear(_pressed);
         Array.Clear(_released);

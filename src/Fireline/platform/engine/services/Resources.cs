@@ -13,6 +13,9 @@ public sealed class Resources
     /// <summary>No picture file is read past this size; it is refused instead.</summary>
     public const long MaxPictureBytes = 16 * 1024 * 1024;
 
+    /// <summary>Every text of the game in one language is some tens of kilobytes.</summary>
+    public const long MaxStringsBytes = 1024 * 1024;
+
     private readonly Dictionary<string, object> _assets = new(StringComparer.Ordinal);
     private readonly HashSet<string> _refusedPictures = new(StringComparer.Ordinal);
     private readonly GameLog _log;
@@ -37,6 +40,27 @@ public sealed class Resources
 
     /// <summary>Reads a text file under the content folder; null (with a log line) when it is missing or unreadable.</summary>
     public string? LoadText(string relativePath) => Read(relativePath, File.ReadAllText);
+
+    /// <summary>
+    /// Reads a strings file (a language's texts); null when there is none, it cannot be read, or it is far larger
+    /// than any language needs. Its reader tells which: a missing language is no news for the content folder.
+    /// </summary>
+    public string? LoadStrings(string relativePath) => SizeOf(relativePath) is > 0 and <= MaxStringsBytes ? LoadText(relativePath) : null;
+
+    /// <summary>The names, without <paramref name="extension"/>, of the files of a folder under the content folder; none when it is missing or unreadable.</summary>
+    public IReadOnlyList<string> NamesIn(string folder, string extension)
+    {
+        if (InContent(folder) is not { } full || !Directory.Exists(full)) return [];
+        try
+        {
+            return [.. Directory.GetFiles(full, "*" + extension).Select(Path.GetFileNameWithoutExtension).OfType<string>().Order(StringComparer.Ordinal)];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Write($"Content folder {full} cannot be listed: {e.Message}");
+            return [];
+        }
+    }
 
     /// <summary>The size in bytes of a file under the content folder, or null when there is none (or the path leaves the folder).</summary>
     public long? SizeOf(string relativePath) =>

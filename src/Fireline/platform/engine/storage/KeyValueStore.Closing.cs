@@ -34,6 +34,7 @@ public sealed partial class KeyValueStore
     public StoreClosing Close()
     {
         if (_closing is not null) return _closing;
+        BringBack();
         if (SaveNow()) return _closing = new StoreClosing(null, null, null);
         if (_fallbackPath is null) return _closing = new StoreClosing(SaveProblem, null, "this run keeps no fallback copy");
         try

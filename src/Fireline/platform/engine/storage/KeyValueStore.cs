@@ -116,7 +116,7 @@ public sealed partial class KeyValueStore
                 MoveUnreadableFileAsideBeforeSaving();
             }
 
-            AtomicFileWrite.Replace(_disk, FilePath, PrefsJson.Serialize(_values, _unknownSections));
+            AtomicFileWrite.Replace(_disk, FilePath, PrefsJson.Serialize(_own ?? _values, _unknownSections));
             IsDirty = false;
             Saves++;
             FallbackSaved();
@@ -150,7 +150,8 @@ public sealed partial class KeyValueStore
         }
 
         _values[key] = value;
-        IsDirty = true;
+        // What a stand-in holds never reaches the file (see KeyValueStore.StandIn.cs).
+        if (_own is null) IsDirty = true;
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 
 namespace Fireline.Engine.Storage;
@@ -19,7 +20,7 @@ internal sealed class SaveProblemNotice : Behaviour
     public static void Show(Game game, string reason)
     {
         var notice = game.Scenes.Persistent.Find(ObjectName)?.Get<SaveProblemNotice>() ?? Create(game);
-        notice._text.Text = $"Progress cannot be saved ({reason}). Play on: the game keeps trying, and asks before it closes.";
+        notice._text.Words = Words.Of("Notice.CannotSave", reason);
         notice._left = ShownSeconds;
     }
 
@@ -31,7 +32,7 @@ internal sealed class SaveProblemNotice : Behaviour
         band.CatchesPointer = false;
         band.Rect.Place(0.5f, 0f, 1160, 56, 0, 44);
         var notice = uiLayer.Attach<SaveProblemNotice>();
-        notice._text = UiFactory.Label(band.SceneObject, "Text", "", 22);
+        notice._text = UiFactory.Label(band.SceneObject, "Text", Words.None, 22);
         notice._text.Rect.Stretch(16, 0, 16, 0);
         return notice;
     }

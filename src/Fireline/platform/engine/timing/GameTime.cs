@@ -1,5 +1,8 @@
 namespace Fireline.Engine.Timing;
 
+/// <summary>Where the clock stands between two frames: enough to set another game's clock to the same place.</summary>
+public readonly record struct ClockReading(double Time, double UnscaledTime, int FrameCount, float TimeScale);
+
 /// <summary>
 /// The game clock. The host advances it once per frame with the real time that passed; the
 /// scaled time runs at <see cref="TimeScale"/> (1 normal, 0 frozen, 0.1 slow motion).
@@ -42,6 +45,21 @@ public sealed class GameTime
     public void Release()
     {
         if (_holds > 0) _holds--;
+    }
+
+    /// <summary>Where the clock stands now; the scale as set, whatever holds it.</summary>
+    public ClockReading Reading => new(Time, UnscaledTime, FrameCount, _timeScale);
+
+    /// <summary>
+    /// Sets the clock to <paramref name="reading"/>, so what a recording did from there comes out the same to the
+    /// last bit of every sum of times. Holds are left as they are.
+    /// </summary>
+    public void SetTo(ClockReading reading)
+    {
+        Time = reading.Time;
+        UnscaledTime = reading.UnscaledTime;
+        FrameCount = reading.FrameCount;
+        TimeScale = reading.TimeScale;
     }
 
     internal void Advance(float realSeconds)

@@ -18,8 +18,14 @@ public sealed class FontMetrics
     /// <summary>The signs the game draws beyond ASCII and Latin-1: ✕ × • ★ ☆ ▶ … © the arrows ✓ ◀ ▲.</summary>
     private static readonly int[] Signs = [0x2715, 0x00D7, 0x2022, 0x2605, 0x2606, 0x25B6, 0x2026, 0x00A9, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x25C0, 0x25B2];
 
-    /// <summary>Every character the window's atlas holds: printable ASCII, Latin-1 and the game's signs.</summary>
-    public static readonly int[] Glyphs = [.. Enumerable.Range(32, 95).Concat(Enumerable.Range(0xA0, 0x60)).Concat(Signs).Distinct()];
+    /// <summary>The punctuation a translation writes: the dashes and the quotes, English (‘ ’ “ ”) and German (‚ ‘ „ “).</summary>
+    private static readonly int[] Punctuation = [0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E];
+
+    /// <summary>
+    /// Every character the window's atlas holds: printable ASCII, Latin-1 (the umlauts and ß among it), the game's
+    /// signs and the punctuation of its languages.
+    /// </summary>
+    public static readonly int[] Glyphs = [.. Enumerable.Range(32, 95).Concat(Enumerable.Range(0xA0, 0x60)).Concat(Signs).Concat(Punctuation).Distinct()];
 
     private readonly Dictionary<int, int> _unitsByCharacter;
     private readonly float _unitsHigh;

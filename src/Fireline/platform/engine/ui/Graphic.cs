@@ -1,4 +1,5 @@
 using Fireline.Engine.Pictures;
+using Fireline.Engine.Texts;
 
 namespace Fireline.Engine.Ui;
 
@@ -67,12 +68,48 @@ public sealed class Image : Graphic
     }
 }
 
-/// <summary>A line of text in its rectangle; font size in reference pixels.</summary>
+/// <summary>
+/// A line of text in its rectangle; font size in reference pixels. Given <see cref="Words"/> (a key of the
+/// strings files), it says them in the language in use, and again in another the moment the language changes.
+/// </summary>
 public sealed class Label : Graphic
 {
+    private string _text = "";
+    private Words _words;
+    private int _saidIn = -1;
+
     public Label() => CatchesPointer = false;
 
-    public string Text { get; set; } = "";
+    /// <summary>What the label shows now. Setting it gives the label a finished text, which no language changes.</summary>
+    public string Text
+    {
+        get
+        {
+            if (_words.FollowsLanguage && _saidIn != Game.Texts.Version)
+            {
+                _text = _words.In(Game.Texts);
+                _saidIn = Game.Texts.Version;
+            }
+            return _text;
+        }
+        set
+        {
+            _text = value;
+            _words = Words.None;
+        }
+    }
+
+    /// <summary>What the label says, in whichever language is in use.</summary>
+    public Words Words
+    {
+        get => _words;
+        set
+        {
+            _words = value;
+            _text = value.PlainText;
+            _saidIn = -1;
+        }
+    }
     public float FontSize { get; set; } = 24f;
     public TextAlign Alignment { get; set; } = TextAlign.MiddleCenter;
 

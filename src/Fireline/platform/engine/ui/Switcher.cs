@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fireline.Engine.Texts;
 
 namespace Fireline.Engine.Ui;
 
@@ -9,18 +10,21 @@ namespace Fireline.Engine.Ui;
 /// </summary>
 public sealed class Switcher : Selectable
 {
-    private IReadOnlyList<string> _choices = ["—"];
+    private static readonly Words[] NoChoice = [Words.Plain("—")];
+
+    private IReadOnlyList<Words> _choices = NoChoice;
     private int _index;
 
     public Label? Text { get; set; }
     public event Action<int>? ValueChanged;
 
-    public IReadOnlyList<string> Choices
+    /// <summary>What each choice says, in the language in use.</summary>
+    public IReadOnlyList<Words> Choices
     {
         get => _choices;
         set
         {
-            _choices = value.Count > 0 ? value : ["—"];
+            _choices = value.Count > 0 ? value : NoChoice;
             _index = Math.Clamp(_index, 0, _choices.Count - 1);
             Refresh();
         }
@@ -39,8 +43,6 @@ public sealed class Switcher : Selectable
         }
     }
 
-    public string Current => _choices[_index];
-
     public void SetIndexQuietly(int index)
     {
         _index = Math.Clamp(index, 0, _choices.Count - 1);
@@ -51,7 +53,7 @@ public sealed class Switcher : Selectable
 
     private void Refresh()
     {
-        if (Text is not null) Text.Text = "◀  " + _choices[_index] + "  ▶";
+        if (Text is not null) Text.Words = Words.Plain("◀  {0}  ▶", _choices[_index]);
     }
 
     protected internal override void OnStart()

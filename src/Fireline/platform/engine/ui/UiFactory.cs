@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fireline.Engine.Texts;
 
 namespace Fireline.Engine.Ui;
 
@@ -43,25 +44,26 @@ public static class UiFactory
         return image;
     }
 
-    public static Label Label(SceneObject parent, string name, string text, float fontSize = 24f, TextAlign alignment = TextAlign.MiddleCenter)
+    /// <summary>A label that says <paramref name="words"/> (a key of the strings files, a name, or a plain text).</summary>
+    public static Label Label(SceneObject parent, string name, Words words, float fontSize = 24f, TextAlign alignment = TextAlign.MiddleCenter)
     {
         var obj = new SceneObject(name, parent);
         obj.Attach<UiBox>();
         var label = obj.Attach<Label>();
-        label.Text = text;
+        label.Words = words;
         label.FontSize = fontSize;
         label.Alignment = alignment;
         return label;
     }
 
-    /// <summary>A button with a background and, when <paramref name="text"/> is given, a caption that fills it.</summary>
-    public static Button Button(SceneObject parent, string name, string? text, Color color, Action? onClick = null,
+    /// <summary>A button with a background and, when <paramref name="caption"/> is given, a caption that fills it.</summary>
+    public static Button Button(SceneObject parent, string name, Words? caption, Color color, Action? onClick = null,
         ImageShape shape = ImageShape.Rounded, float fontSize = 26f)
     {
         var background = Image(parent, name, color, shape);
         var button = background.SceneObject.Attach<Button>();
         button.TargetGraphic = background;
-        if (text is not null) Label(background.SceneObject, "Text", text, fontSize).Rect.Stretch();
+        if (caption is { } words) Label(background.SceneObject, "Text", words, fontSize).Rect.Stretch();
         if (onClick is not null) button.Clicked += onClick;
         return button;
     }

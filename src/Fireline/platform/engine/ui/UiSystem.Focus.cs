@@ -24,6 +24,17 @@ public sealed partial class UiSystem
     private Vector2 _heldDirection;
     private float _repeatIn;
 
+    /// <summary>
+    /// Lets go of what the pointer and the keys hold in the UI (a press, the hover, a held direction and its repeat):
+    /// a recorded level starts from this, and so does its replay, so the two never differ by what the screen before
+    /// the level was left holding.
+    /// </summary>
+    public void LetGo()
+    {
+        (_pressed, _hovered, _hoverToFocus) = (null, null, null);
+        (_heldDirection, _repeatIn) = (Vector2.Zero, 0f);
+    }
+
     /// <summary>The widget with the keyboard and gamepad focus, as of the last layout; null while no focus group is shown.</summary>
     public Selectable? Focused
     {

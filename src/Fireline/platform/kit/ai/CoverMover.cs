@@ -76,10 +76,10 @@ public sealed partial class CoverMover : Behaviour
         _grenades = Get<EnemyGrenades>();
         _healthAtRest = _health?.Health ?? 0f;
         _lossesSeen = Spots?.Losses ?? 0;
-        _decideIn = 0.5f + Game.Random.NextSingle();
+        _decideIn = 0.5f + Random.NextSingle();
         _advanceIn = NextAdvanceWait();
         // The first run comes soon after the group is in play: once the foe has settled behind its cover.
-        _flankIn = FirstFlankAfter * (0.5f + Game.Random.NextSingle());
+        _flankIn = FirstFlankAfter * (0.5f + Random.NextSingle());
         if (Spots is { Count: > 0 } spots && _motor is not null)
         {
             int nearest = spots.Nearest(_motor.SceneObject.Position);
@@ -117,7 +117,7 @@ public sealed partial class CoverMover : Behaviour
         // A comrade falling is news at once: it breaks off its burst and thinks now.
         bool shaken = Spots.Losses > _lossesSeen;
         if (!shaken && (_decideIn > 0f || _restLeft > 0f || _ai is { IsBursting: true })) return;
-        _decideIn = 0.7f + 0.6f * Game.Random.NextSingle();
+        _decideIn = 0.7f + 0.6f * Random.NextSingle();
         Decide(motor);
     }
 
@@ -249,7 +249,7 @@ public sealed partial class CoverMover : Behaviour
 
     private void Stop() => _destination = -1;
 
-    private float NextAdvanceWait() => MinAdvanceWait + Game.Random.NextSingle() * MathF.Max(0f, MaxAdvanceWait - MinAdvanceWait);
+    private float NextAdvanceWait() => MinAdvanceWait + Random.NextSingle() * MathF.Max(0f, MaxAdvanceWait - MinAdvanceWait);
 
     private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 

@@ -127,7 +127,7 @@ public sealed class EnemyAI : Behaviour, IDamageHook
         _inventory = Get<CharacterInventory>();
         _mover = Get<CoverMover>();
         if (TakesCover) _motor?.InputImmediateCover();
-        _retargetIn = RetargetSeconds * CheckPhases.Of(Game).Next();
+        _retargetIn = RetargetSeconds * CheckPhases.Of(SceneObject.Scene).Next();
         ResetCycle();
     }
 
@@ -233,7 +233,7 @@ public sealed class EnemyAI : Behaviour, IDamageHook
     /// <summary>Back to the start of a burst cycle: a fresh pause, burst length and aim error.</summary>
     public void ResetCycle()
     {
-        var random = Game.Random;
+        var random = Random;
         _cycleTime = 0f;
         _burstEnded = -1f;
         BurstShotsFired = 0;

@@ -78,7 +78,7 @@ public sealed class EnemyGrenades : Behaviour
 
     private void Throw(CharacterMotor motor, CharacterMotor foe)
     {
-        var random = Game.Random;
+        var random = Random;
         float angle = random.NextSingle() * MathF.Tau;
         var miss = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * (MissRadius * random.NextSingle());
         if (!motor.InputThrowGrenade(foe.SceneObject.Position + miss)) return;

@@ -1,4 +1,5 @@
 using Fireline.Engine;
+using Fireline.Engine.Texts;
 using Fireline.Engine.Ui;
 using Fireline.Kit.Motor;
 using Fireline.Kit.Weapons;
@@ -13,6 +14,9 @@ namespace Fireline.Kit.Hud;
 public sealed class AmmoDisplay : Behaviour
 {
     public const string Reloading = "RELOADING";
+
+    /// <summary>What the reserve label says while the gun reloads; a game gives the words of its own language.</summary>
+    public Words ReloadingWords { get; set; } = Words.Plain(Reloading);
 
     private static readonly CountTexts Reserves = new("/ ", negativeIsUnlimited: true);
 
@@ -61,7 +65,8 @@ public sealed class AmmoDisplay : Behaviour
         if (gun.Magazine == _magazine && gun.Reserve == _reserve && gun.IsReloading == _reloading) return;
         (_magazine, _reserve, _reloading) = (gun.Magazine, gun.Reserve, gun.IsReloading);
         if (ReserveText is null) Text.Text = Format(gun.Magazine, gun.Reserve, gun.IsReloading);
-        else Show(CountTexts.Plain.For(gun.Magazine), gun.IsReloading ? Reloading : Reserves.For(gun.Reserve));
+        else if (gun.IsReloading) ShowReloading(CountTexts.Plain.For(gun.Magazine));
+        else Show(CountTexts.Plain.For(gun.Magazine), Reserves.For(gun.Reserve));
     }
 
     // Every count this gun can show, made when it is first shown rather than one at a time as the rounds go.
@@ -81,6 +86,12 @@ public sealed class AmmoDisplay : Behaviour
     {
         Text!.Text = magazine;
         if (ReserveText is not null) ReserveText.Text = reserve;
+    }
+
+    private void ShowReloading(string magazine)
+    {
+        Text!.Text = magazine;
+        ReserveText!.Words = ReloadingWords;
     }
 
     public static string Format(int magazine, int reserve, bool reloading) =>

@@ -73,7 +73,7 @@ public sealed class AimMotion : Behaviour
     private void Recoil(Gun gun, float dt)
     {
         float recoil = gun.Stats.Recoil;
-        var random = Game.Random;
+        var random = Random;
         for (; _shotsSeen < gun.ShotsFired; _shotsSeen++)
         {
             _kickPitch = MathF.Min(MaxKick, _kickPitch + recoil);

@@ -20,14 +20,14 @@ public readonly record struct BindResult(BindOutcome Outcome, CombatAction Holde
 /// Every combat action's keys and buttons in one table; the kit's controls and the level read it,
 /// so a change here reaches every place that listens. A control drives one action at most: a rebinding
 /// that would give one control two actions is refused and names the action that holds it. Esc and the
-/// gamepad's Start only ever pause (they also close panels), and the host keeps F2, F3 and F11.
+/// gamepad's Start only ever pause (they also close panels), and the host keeps F2, F3, F5 and F11.
 /// </summary>
 public sealed class ControlBindings
 {
     public static readonly IReadOnlyList<CombatAction> Actions = Enum.GetValues<CombatAction>();
 
     private static readonly InputControl[] ReservedForPause = [InputControl.Of(Key.Escape), InputControl.Of(GamepadButton.Start)];
-    private static readonly InputControl[] HostKeys = [InputControl.Of(Key.F2), InputControl.Of(Key.F3), InputControl.Of(Key.F11)];
+    private static readonly InputControl[] HostKeys = [InputControl.Of(Key.F2), InputControl.Of(Key.F3), InputControl.Of(Key.F5), InputControl.Of(Key.F11)];
 
     private readonly InputControl[] _keyboard = new InputControl[Actions.Count];
     private readonly InputControl[] _gamepad = new InputControl[Actions.Count];

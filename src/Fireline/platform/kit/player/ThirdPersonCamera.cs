@@ -124,10 +124,13 @@ public sealed class ThirdPersonCamera : Behaviour
             return _pivot + forward * ScopeForward;
         }
         var right = Vector3.Transform(Vector3.UnitX, rotation);
-        float wanted = IsZoomed ? ZoomDistance : Distance;
-        float shoulder = ShoulderOffset * (IsZoomed ? 1.35f : 1f);
-        float rightRoom = Clearance(_pivot, right, MaxLean, target);
-        float leftRoom = Clearance(_pivot, -right, MaxLean, target);
+        // As the view narrows the camera stands back and out in step, so the soldier keeps its size and its corner
+        // of the view while the far field is brought close.
+        float keep = MathF.Tan(NormalFov * MathF.PI / 360f) / MathF.Tan(Math.Clamp(Camera.FieldOfView, 1f, NormalFov) * MathF.PI / 360f);
+        float wanted = (IsZoomed ? ZoomDistance : Distance) * keep;
+        float shoulder = ShoulderOffset * (IsZoomed ? 1.35f : 1f) * keep;
+        float rightRoom = Clearance(_pivot, right, MaxLean * keep, target);
+        float leftRoom = Clearance(_pivot, -right, MaxLean * keep, target);
         var side = rightRoom >= shoulder || rightRoom >= leftRoom ? right : -right;
         float room = side == right ? rightRoom : leftRoom;
 

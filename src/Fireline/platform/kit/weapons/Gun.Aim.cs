@@ -72,7 +72,7 @@ public sealed partial class Gun
     private Vector3 Scatter(Vector3 direction, float degrees)
     {
         if (degrees <= 0f) return direction;
-        var random = Game.Random;
+        var random = Random;
         float angle = random.NextSingle() * MathF.Tau;
         float radius = MathF.Sqrt(random.NextSingle()) * MathF.Tan(degrees * MathUtil.Deg2Rad);
         var side = Vector3.Cross(direction, MathF.Abs(direction.Y) < 0.95f ? Vector3.UnitY : Vector3.UnitX);

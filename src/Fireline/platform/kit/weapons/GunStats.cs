@@ -35,7 +35,7 @@ public sealed record GunStats
     public float ZoomSpreadFactor { get; init; } = 0.3f;
 
     /// <summary>The camera's field of view while zoomed, in degrees.</summary>
-    public float ZoomFov { get; init; } = 38f;
+    public float ZoomFov { get; init; } = 29f;
 
     /// <summary>Snipers have a scope: the scope input narrows the view further, to <see cref="ScopeFov"/>.</summary>
     public bool IsSniper { get; init; }
@@ -63,13 +63,13 @@ public sealed record GunStats
     public static readonly GunStats Smg = new()
     {
         Name = "SMG", Damage = 16f, FireRate = 13f, MagazineSize = 40, ReserveAmmo = 320, ReloadTime = 1.3f,
-        Spread = 2.2f, ZoomFov = 44f, Range = 90f, Shape = GunShape.Smg,
+        Spread = 2.2f, ZoomFov = 34f, Range = 90f, Shape = GunShape.Smg,
     };
 
     public static readonly GunStats Sniper = new()
     {
         Name = "Sniper", Damage = 90f, HeadshotMultiplier = 3f, FireRate = 1.1f, MagazineSize = 5, ReserveAmmo = 40,
-        ReloadTime = 2.4f, Spread = 2.5f, ZoomSpreadFactor = 0.02f, ZoomFov = 30f, IsSniper = true, ScopeFov = 11f,
+        ReloadTime = 2.4f, Spread = 2.5f, ZoomSpreadFactor = 0.02f, ZoomFov = 23f, IsSniper = true, ScopeFov = 11f,
         Range = 300f, BulletSpeed = 140f, Shape = GunShape.Sniper, Fittings = GunFittings.Scope, Recoil = 1f,
     };
 
