@@ -20,7 +20,7 @@ namespace Fireline.Bench;
 /// One frame of a firefight between two armies of soldiers (half on each side, the front ranks
 /// behind crates), with the player among the allies firing without pause and the HUD bound to
 /// the player. Nobody takes damage, so the whole fight goes on through the measured frames. Each
-/// iteration starts the fight afresh, lets it warm up for 5 seconds (the first bursts fly) and then
+/// iteration starts the fight afresh, lets it warm up for 5 seconds (the first bursts fly), collects the old scene and then
 /// measures 600 frames; the longest of them is reported beside the mean. Allocations should read zero.
 /// Scaling: the frame should cost no more than in proportion to the soldiers.
 /// </summary>
@@ -29,6 +29,7 @@ public class FirefightBench
 {
     private const int Frames = 600;
     private const int WarmUpFrames = 300;
+    private const int SettleFrames = 10;
     private const float Frame = 1f / 60f;
     private const float Spacing = 3f;
     private const float Gap = 30f;
@@ -68,6 +69,9 @@ public class FirefightBench
         // The old scene's garbage goes now, not in a collection in the middle of the measured frames.
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        // A few frames more: the collection moves the fight's objects, and the first frame after it finds none of them
+        // in the caches (a millisecond more for 300 soldiers), which is the harness's doing, not the fight's.
+        for (int i = 0; i < SettleFrames; i++) Step();
         FrameClock.BeginIteration(_key);
     }
 

@@ -99,9 +99,10 @@ public static class DesktopHost
             }
             EndDrawing();
             pictures.EndFrame();
-            // Once the first frame is up, the splash and the menus wait on the player: time to compile the level's code.
+            // Once the first frame is up, the splash and the menus wait on the player, or a level plays its intro:
+            // time to compile the code of the fight before it starts.
             render.ShadowMapSize = scene.ShadowMapSize;
-            if (frameTimes.FrameDone(scene.DrawCalls, scene.Triangles) && options.Scene < SceneFlow.Level)
+            if (frameTimes.FrameDone(scene.DrawCalls, scene.Triangles))
                 CodeWarmUp.Start(game.Resources.ContentRoot, typeof(Game).Assembly, typeof(DesktopHost).Assembly);
         }
         int exitCode = session.Finish(Console.Error);

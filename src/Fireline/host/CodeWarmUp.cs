@@ -8,9 +8,10 @@ using Fireline.State;
 namespace Fireline.Hosting;
 
 /// <summary>
-/// Prepares the first level while the splash and the menus wait on the player: on a background thread of
-/// the lowest priority it compiles the game's code and reads the level layouts and records once, as the
-/// level will, so that the first level starts nearly as quickly as a later one. Nothing it does touches the
+/// Prepares the first level while the splash and the menus wait on the player (or a level's intro plays, in a
+/// run that starts at one): on a background thread of the lowest priority it compiles the game's code and reads
+/// the level layouts and records once, as the level will, so that the first level and its fight start nearly as
+/// quickly as a later one. A headless run waits for it before its first frame. Nothing it does touches the
 /// game: preparing a method runs none of it, and the reading goes to a private log and resources of its own.
 /// Each assembly is prepared once per process.
 /// </summary>

@@ -102,6 +102,9 @@ public sealed partial class GameSession : IDisposable
     /// <summary>How long each scene took to start, reported as <c>"sceneStarts"</c>.</summary>
     public SceneStarts Starts { get; } = new();
 
+    /// <summary>What the last level's first frames cost, reported as <c>"levelFrames"</c>.</summary>
+    public LevelFrames LevelFrames { get; } = new();
+
     /// <summary>The window's drawing figures, reported as <c>"render"</c>; null in a headless run.</summary>
     public RenderLog? Render { get; set; }
 
@@ -150,9 +153,13 @@ public sealed partial class GameSession : IDisposable
         _reload.BeforeStep(Game);
         _recorder.BeforeStep(Game, realSeconds);
         var before = Game.Scenes.Active;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         Step(realSeconds);
-        Starts.Frame(before, Game.Scenes.Active, frame, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        LevelFrames.Frame(ms, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        Starts.Frame(before, Game.Scenes.Active, frame, ms);
+        if (Game.Scenes.Active != before) LevelFrames.TookOver(Game.Scenes.Active.BuildIndex, frame);
         _recorder.AfterStep(Game);
     }
 
@@ -239,6 +246,7 @@ public sealed partial class GameSession : IDisposable
         var report = RunReport.Build(Game, Frames, _wall.Elapsed.TotalMilliseconds, allocated, MissedClicks, Exceptions, RunSetUp.PlayStateType);
         if (Monkey is not null) report["monkey"] = Monkey.Report();
         report["sceneStarts"] = Starts.ToJson();
+        report["levelFrames"] = LevelFrames.ToJson();
         if (Render is not null) report["render"] = Render.ToJson();
         if (_lastReplay is { } replay) report["replay"] = ReplayReport.Of(replay);
         try
@@ -283,6 +291,7 @@ public sealed partial class GameSession : IDisposable
         if (replay is not null) (_replay, _lastReplay) = (new ReplayDriver(game, replay, window: !_options.Headless, back: null), replay);
         else game.Scenes.LoadNow(scene);
         Starts.TookOver(game.Scenes.Active, Frames, Stopwatch.GetElapsedTime(load).TotalMilliseconds);
+        LevelFrames.TookOver(game.Scenes.Active.BuildIndex, Frames);
         return game;
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Fireline.Engine.Services;
 using Fireline.Engine.Storage;
 
@@ -19,6 +20,10 @@ public static class HeadlessHost
     public static int Run(RunOptions options, bool logToConsole = true, IFolderSync? folderSync = null)
     {
         using var session = new GameSession(options, new HeadlessPlatform(), logToConsole, folderSync);
+        // The window compiles the game's code while its splash or a level's intro shows; frames that come as fast as the
+        // machine allows leave no such time, so a build that compiles as it runs does it first (a few tenths of a second)
+        // and the frames measure the game, not the compiler. A native build has nothing to compile.
+        if (RuntimeFeature.IsDynamicCodeCompiled) CodeWarmUp.Start(session.Game.Resources.ContentRoot, typeof(GameSession).Assembly)?.Join();
         using var signals = StopSignals.Watch(session);
         if (options.Frames is null && options.UntilScene is null && options.ReplayFile is null)
             session.Game.Log.Write(options.Monkey is null

@@ -22,7 +22,12 @@ public sealed class Subtitles : Behaviour
 
     private double _hideAt = double.NegativeInfinity;
 
-    protected internal override void OnCreate() => panel.SetShown(false);
+    protected internal override void OnCreate()
+    {
+        panel.SetShown(false);
+        // The first line is spoken as the fight starts: the font is read now, while the level is being set up.
+        Game.Ui.Text.Prepare((int)UiLayer.ReferenceSize.Y);
+    }
 
     protected internal override void OnShown() => Game.Audio.CaptionPlayed += Show;
 

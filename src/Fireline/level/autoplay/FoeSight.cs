@@ -22,7 +22,8 @@ internal sealed class FoeSight(Game game)
 
     private const float ChestSize = 0.42f, HeadSize = 0.26f;
 
-    private readonly List<CharacterMotor> _foes = new();
+    // Room for a level's whole enemy from the start, so that a group joining the fight does not grow it.
+    private readonly List<CharacterMotor> _foes = new(64);
 
     public List<CharacterMotor> Foes(CharacterMotor player)
     {

@@ -63,8 +63,9 @@ public sealed class LevelScene(IContentSource content) : ISceneBuilder
         var roles = new LevelRoles();
         var (allies, enemies) = LevelFurnisher.Furnish(scene, frame, layout, records, roles);
         CombatTally.For(game).StartLevel(levelNo, enemies);
-        // The particles of the fight are made with the level, not in the middle of its first firefight.
+        // The particles and marks of the fight are made with the level, not in the middle of its first firefight.
         ParticlePool.In(scene);
+        MarkPool.In(scene);
         yield return 0.7f;
 
         var guns = records.Weapons.Select(w => w.Gun).ToList();

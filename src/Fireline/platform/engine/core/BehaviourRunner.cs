@@ -9,6 +9,14 @@ namespace Fireline.Engine;
 /// </summary>
 public sealed class BehaviourRunner
 {
+    // The calls of each phase, made with the runner: a lambda's delegate would be made the first time its phase
+    // comes, and the first behaviour hidden or removed in a run would allocate in the middle of a fight.
+    private static readonly Action<Behaviour> CallCreate = static x => x.OnCreate();
+    private static readonly Action<Behaviour> CallShown = static x => x.OnShown();
+    private static readonly Action<Behaviour> CallHidden = static x => x.OnHidden();
+    private static readonly Action<Behaviour> CallRemoved = static x => x.OnRemoved();
+    private static readonly Action<Behaviour> CallStart = static x => x.OnStart();
+
     private readonly Game _game;
     private readonly PhaseList _update = new(FramePhase.Update);
     private readonly PhaseList _afterUpdate = new(FramePhase.AfterUpdate);
@@ -33,7 +41,7 @@ public sealed class BehaviourRunner
             if (b.Hooks.Update) _update.Add(b);
             if (b.Hooks.AfterUpdate) _afterUpdate.Add(b);
             if (b.Hooks.Overlay) _overlay.Add(b);
-            Guard(b, static x => x.OnCreate(), "create");
+            Guard(b, CallCreate, "create");
             if (b.IsDestroyed || !b.SceneObject.IsShown) return;
         }
         if (b.Enabled) TurnOn(b);
@@ -43,7 +51,7 @@ public sealed class BehaviourRunner
     {
         if (b.IsOn || b.IsDestroyed) return;
         b.IsOn = true;
-        Guard(b, static x => x.OnShown(), "enable");
+        Guard(b, CallShown, "enable");
         if (!b.IsStarted && b.IsOn) _pendingStart.Add(b);
     }
 
@@ -52,7 +60,7 @@ public sealed class BehaviourRunner
         if (!b.IsOn) return;
         b.IsOn = false;
         _game.Scheduler.StopRoutines(b);
-        Guard(b, static x => x.OnHidden(), "disable");
+        Guard(b, CallHidden, "disable");
     }
 
     internal void Destroy(Behaviour b)
@@ -62,7 +70,7 @@ public sealed class BehaviourRunner
         _game.Scheduler.Forget(b);
         if (b.IsCreated)
         {
-            Guard(b, static x => x.OnRemoved(), "destroy");
+            Guard(b, CallRemoved, "destroy");
             _update.Remove(b);
             _afterUpdate.Remove(b);
             _overlay.Remove(b);
@@ -79,7 +87,7 @@ public sealed class BehaviourRunner
             var b = _pendingStart[i];
             if (b.IsStarted || !b.IsOn) continue;
             b.IsStarted = true;
-            Guard(b, static x => x.OnStart(), "start");
+            Guard(b, CallStart, "start");
         }
         _pendingStart.Clear();
     }

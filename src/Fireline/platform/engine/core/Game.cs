@@ -108,8 +108,11 @@ public sealed class Game : IDisposable
     public ReplayDesk Replays { get; } = new();
     public List<Camera> Cameras { get; } = new();
 
-    /// <summary>The point lights shining now (a shot's flash, a blast's fire), for the host to light the scene with.</summary>
-    public List<PointLight> Lights { get; } = new();
+    /// <summary>
+    /// The point lights shining now (a shot's flash, a blast's fire), for the host to light the scene with; room for a
+    /// fight's worth from the start, so the first flash of a run makes nothing.
+    /// </summary>
+    public List<PointLight> Lights { get; } = new(32);
 
     /// <summary>The enabled camera tagged as the main camera, else the first enabled camera.</summary>
     public Camera? MainCamera

@@ -21,6 +21,8 @@ public readonly record struct InputControl(ControlKind Kind, int Code)
     private static readonly string[] TriggerNames = ["LT", "RT"];
     private static readonly string[] PointerNames = ["MouseLeft", "MouseRight", "MouseMiddle"];
     private static readonly string[] PointerLabels = ["LMB", "RMB", "MMB"];
+    // Every key's label made once, so that a key hint written as the fight starts (or a device changes) makes no text.
+    private static readonly string[] KeyLabels = [.. Enumerable.Range(0, (int)Key.Count).Select(k => KeyLabel((Key)k))];
 
     public static InputControl Of(Key key) => key is Key.None or Key.Count ? None : new(ControlKind.Key, (int)key);
     public static InputControl Of(PointerButton button) => new(ControlKind.Pointer, (int)button);
@@ -61,7 +63,7 @@ public readonly record struct InputControl(ControlKind Kind, int Code)
 
     public string Label => Kind switch
     {
-        ControlKind.Key => KeyLabel((Key)Code),
+        ControlKind.Key => (uint)Code < (uint)KeyLabels.Length ? KeyLabels[Code] : KeyLabel((Key)Code),
         ControlKind.Pointer => PointerLabels[Code],
         ControlKind.PadButton => PadLabels[Code],
         ControlKind.PadTrigger => TriggerNames[Code],

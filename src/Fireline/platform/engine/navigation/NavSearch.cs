@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Fireline.Engine.Navigation;
 
 /// <summary>
@@ -28,6 +30,9 @@ internal sealed class NavSearch
     public int[] PathCells { get; }
 
     /// <summary>Finds the cells from start to goal; returns their count, or 0 when goal is unreachable.</summary>
+    // Compiled optimised from the first call: the player's first route is planned as the fight starts, and the quick
+    // first compile of a runtime that compiles as it runs took five times as long over a level's grid (3.7 ms on level 9).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Run(NavRegion region, int start, int goal)
     {
         NextStamp();

@@ -16,5 +16,15 @@ public sealed class PointLight : Behaviour
     public float Range { get; set; } = 6f;
 
     protected internal override void OnShown() => Game.Lights.Add(this);
-    protected internal override void OnHidden() => Game.Lights.Remove(this);
+    // Found by reference: a list's own Remove would make the comparer of lights the first time a flash goes out in a run.
+    protected internal override void OnHidden()
+    {
+        var lights = Game.Lights;
+        for (int i = lights.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(lights[i], this)) continue;
+            lights.RemoveAt(i);
+            return;
+        }
+    }
 }

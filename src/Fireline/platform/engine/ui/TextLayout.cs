@@ -22,6 +22,12 @@ public sealed class TextLayout(FontMetrics metrics)
     public float Width(string text, float size, int screenHeight) => Metrics.Measure(text, size, FontMetrics.AtlasFor(screenHeight));
 
     /// <summary>
+    /// Makes ready what measuring texts on a window <paramref name="screenHeight"/> high needs, for a scene that measures
+    /// its first text in the middle of play: the font's widths at that size are worked out once, when first asked for.
+    /// </summary>
+    public void Prepare(int screenHeight) => Metrics.Advance('?', FontMetrics.AtlasFor(screenHeight));
+
+    /// <summary>
     /// Fills <paramref name="lines"/> (cleared first) with the lines of <paramref name="text"/> drawn <paramref name="size"/>
     /// pixels high in <paramref name="rect"/>; a single line is the text itself, so nothing is made each frame.
     /// </summary>

@@ -77,6 +77,16 @@ public sealed partial class CoverMover
         _flanking = false;
         if (_ai?.Target is not { IsInCover: true } foe || !CoverPoint.SeesCrouched(motor.SceneObject, motor.SceneObject.Position, foe.SceneObject.Position)) return;
         FlanksMade++;
-        KitHook.Notify<IFlankNotice, CoverMover>(this, SceneObject, "flank notice", this, static (n, m) => n.OnFlanked(m));
+        KitHook.Notify<IFlankNotice, FlankCall>(this, SceneObject, "flank notice", new FlankCall(this, Done: true));
+    }
+
+    // A flank begun, or ended where the player's cover no longer hides the player.
+    private readonly record struct FlankCall(CoverMover Mover, bool Done) : INoticeCall<IFlankNotice>
+    {
+        public void Tell(IFlankNotice notice)
+        {
+            if (Done) notice.OnFlanked(Mover);
+            else notice.OnFlankStarted(Mover);
+        }
     }
 }

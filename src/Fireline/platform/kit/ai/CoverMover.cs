@@ -194,8 +194,8 @@ public sealed partial class CoverMover : Behaviour
         motor.LeaveCover();
         MovesMade++;
         _flanking = flanking;
-        KitHook.Notify<ICoverMoveNotice, CoverMover>(this, SceneObject, "cover move notice", this, static (n, m) => n.OnCoverMove(m));
-        if (flanking) KitHook.Notify<IFlankNotice, CoverMover>(this, SceneObject, "flank notice", this, static (n, m) => n.OnFlankStarted(m));
+        KitHook.Notify<ICoverMoveNotice, MoveCall>(this, SceneObject, "cover move notice", new MoveCall(this));
+        if (flanking) KitHook.Notify<IFlankNotice, FlankCall>(this, SceneObject, "flank notice", new FlankCall(this, Done: false));
     }
 
     private void Steer(CharacterMotor motor, float dt)
@@ -252,4 +252,9 @@ public sealed partial class CoverMover : Behaviour
     private float NextAdvanceWait() => MinAdvanceWait + Random.NextSingle() * MathF.Max(0f, MaxAdvanceWait - MinAdvanceWait);
 
     private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+
+    private readonly struct MoveCall(CoverMover mover) : INoticeCall<ICoverMoveNotice>
+    {
+        public void Tell(ICoverMoveNotice notice) => notice.OnCoverMove(mover);
+    }
 }

@@ -41,18 +41,25 @@ public static class KitHook
     public static KitHooks<T> On<T>(SceneObject owner) where T : class => new(owner);
 
     /// <summary>
-    /// Tells every notice of kind <typeparamref name="T"/> on <paramref name="owner"/>; a notice that throws is reported
-    /// and the others are still told. Pass a static lambda: the call then allocates nothing.
+    /// Tells every notice of kind <typeparamref name="T"/> on <paramref name="owner"/> through <paramref name="call"/>; a notice
+    /// that throws is reported and the others are still told. The call is a struct, so telling allocates nothing, not even
+    /// the once that a lambda's cached delegate would on the first shot of a run.
     /// </summary>
-    internal static void Notify<T, TArg>(Behaviour caller, SceneObject owner, string name, TArg arg, Action<T, TArg> tell) where T : class
+    internal static void Notify<T, TCall>(Behaviour caller, SceneObject owner, string name, TCall call) where T : class where TCall : struct, INoticeCall<T>
     {
         foreach (var notice in On<T>(owner))
         {
-            try { tell(notice, arg); }
+            try { call.Tell(notice); }
             catch (Exception e) { Report(caller, name, e); }
         }
     }
 
     /// <summary>Logs and counts a hook's exception the way the engine does for behaviours, so one bad rule cannot stop a shot or a death.</summary>
     internal static void Report(Behaviour caller, string hook, Exception e) => caller.Game.Runner.Report(caller, hook, e);
+}
+
+/// <summary>One notice told of one event: what <see cref="KitHook.Notify"/> does with each notice it finds.</summary>
+internal interface INoticeCall<in T> where T : class
+{
+    void Tell(T notice);
 }

@@ -34,6 +34,11 @@ public sealed class AmmoDisplay : Behaviour
             _motor = value;
             _inventory = value?.Get<CharacterInventory>();
             _magazine = int.MinValue;
+            // The counts of every gun carried are made as the display is bound, while the level is built,
+            // rather than when the player first takes a gun in hand as the fight starts.
+            if (_inventory is null) return;
+            foreach (var gun in _inventory.Weapons)
+                if (Attachment.Exists(gun)) PrepareTexts(gun);
         }
     }
 
@@ -68,6 +73,11 @@ public sealed class AmmoDisplay : Behaviour
     private void Prepare(Gun gun)
     {
         _prepared = gun;
+        PrepareTexts(gun);
+    }
+
+    private static void PrepareTexts(Gun gun)
+    {
         CountTexts.Plain.Prepare(gun.Stats.MagazineSize);
         Reserves.Prepare(Math.Max(gun.Reserve, gun.Stats.ReserveAmmo));
     }

@@ -148,6 +148,11 @@ public sealed partial class CharacterMotor
         if (GrenadeDamage is { } damage) grenade.MaxDamage = damage;
         grenade.Launch(SceneObject, hand, _throwTarget);
         LastGrenade = grenade;
-        KitHook.Notify<IThrowNotice, (CharacterMotor, Grenade)>(this, SceneObject, "throw notice", (this, grenade), static (n, t) => n.OnThrown(t.Item1, t.Item2));
+        KitHook.Notify<IThrowNotice, ThrowCall>(this, SceneObject, "throw notice", new ThrowCall(this, grenade));
+    }
+
+    private readonly struct ThrowCall(CharacterMotor thrower, Grenade grenade) : INoticeCall<IThrowNotice>
+    {
+        public void Tell(IThrowNotice notice) => notice.OnThrown(thrower, grenade);
     }
 }

@@ -9,7 +9,8 @@ namespace Fireline.Kit.Motor;
 // cover while it keeps close to that collider and does not sprint away.
 public sealed partial class CharacterMotor
 {
-    private readonly List<Bounds> _found = new();
+    // Room for a crowded spot from the start: the first search comes as a group joins the fight.
+    private readonly List<Bounds> _found = new(16);
     private Bounds? _cover;
 
     /// <summary>How far from the character a cover object may be to be taken.</summary>

@@ -32,6 +32,7 @@ public sealed partial class Gun : Behaviour
     private const int MaxBloomShots = 6;
     private const float BloomRecovery = 1.2f;
     private SoundEmitter? _audio;
+    private Random? _looks;
     private CharacterMotor? _owner;
 
     public GunStats Stats
@@ -101,6 +102,8 @@ public sealed partial class Gun : Behaviour
     protected internal override void OnCreate()
     {
         _audio = Get<SoundEmitter>();
+        // The looks' random numbers are taken as the gun comes to life, not made on the run's first shot.
+        _looks = LookRandom.Of(Game);
         if (BulletTemplate is not null) FillPool(BulletTemplate);
         if (_ammoSet) return;
         Magazine = _stats.MagazineSize;
@@ -164,11 +167,11 @@ public sealed partial class Gun : Behaviour
         ShotsFired++;
         _bloom = MathF.Min(_bloom + _stats.Recoil, _stats.Recoil * MaxBloomShots);
         owner?.NotifyFired();
-        KitHook.Notify<IShotNotice, Gun>(this, owner?.SceneObject ?? SceneObject, "shot notice", this, static (n, gun) => n.OnShot(gun));
+        KitHook.Notify<IShotNotice, ShotCall>(this, owner?.SceneObject ?? SceneObject, "shot notice", new ShotCall(this));
         if (MuzzleFlash is not null)
         {
             // Never twice the same: each flash turned and sized afresh.
-            var random = LookRandom.Of(Game);
+            var random = _looks ??= LookRandom.Of(Game);
             MuzzleFlash.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, random.NextSingle() * MathF.Tau);
             MuzzleFlash.LocalScale = new Vector3(0.75f + 0.6f * random.NextSingle());
             MuzzleFlash.Show();
@@ -218,5 +221,10 @@ public sealed partial class Gun : Behaviour
         int taken = Reserve < 0 ? wanted : Math.Min(wanted, Reserve);
         Magazine += taken;
         if (Reserve > 0) Reserve -= taken;
+    }
+
+    private readonly struct ShotCall(Gun gun) : INoticeCall<IShotNotice>
+    {
+        public void Tell(IShotNotice notice) => notice.OnShot(gun);
     }
 }
