@@ -80,7 +80,7 @@ public static class DesktopHost
                 scene.Shadows = ShadowQuality.For(options.Shadows ?? (ShadowChoice)Settings.Shadows.Read(game.Prefs), render.GlRenderer);
                 scene.Draw(game, scene.ShakeOffset(platform.TickShake(realSeconds)), developmentView);
                 if (game.RenderingCamera is { } view) overlays.Draw(view, GetScreenWidth(), GetScreenHeight(), game.Time.UnscaledTime);
-                ui.Draw(game);
+                ui.DrawTimed(game);
             }
             if (developmentView) DrawDevelopmentView(game, font);
             if (options.ScreenshotFile is not null && session.Frames >= options.ScreenshotFrame)
@@ -100,7 +100,7 @@ public static class DesktopHost
             pictures.EndFrame();
             // Once the first frame is up, the splash and the menus wait on the player: time to compile the level's code.
             render.ShadowMapSize = scene.ShadowMapSize;
-            if (frameTimes.FrameDone(scene.DrawCalls, scene.Triangles) && options.Scene < SceneFlow.Level)
+            if (frameTimes.FrameDone(scene.DrawCalls, scene.Triangles, ui.DrawMs) && options.Scene < SceneFlow.Level)
                 CodeWarmUp.Start(game.Resources.ContentRoot, typeof(Game).Assembly, typeof(DesktopHost).Assembly);
         }
         int exitCode = session.Finish(Console.Error);
