@@ -16,19 +16,23 @@ internal sealed class UiRenderer(GameFont font, PictureTextures pictures)
     private readonly List<TextLine> _lines = new();
     private readonly ClipScissor _scissor = new(Scissor, EndScissorMode);
 
-    /// <summary>Milliseconds the last <see cref="DrawTimed"/> took, raylib's batch of the UI sent to the GPU included.</summary>
+    /// <summary>Milliseconds the last <see cref="DrawTimed"/> took, the GPU's drawing of it included.</summary>
     public float DrawMs { get; private set; }
 
     /// <summary>
-    /// Draws the UI and times it. What the scene left in raylib's batch goes first and the UI's own batch is sent
-    /// before the clock stops, so the time is the UI's: its shapes and text, and every flush a change of scissor forces.
+    /// Draws the UI and times it for the run's report. The GPU first finishes what the scene sent, and the clock stops
+    /// once it has drawn the UI too, so the time is the UI's alone: its shapes and text, and every flush of raylib's
+    /// batch a change of scissor forces. The two waits cost a little of the GPU's overlap with the next frame, so a
+    /// run that writes no report draws with <see cref="Draw"/>.
     /// </summary>
     public void DrawTimed(Game game)
     {
         Rlgl.DrawRenderBatchActive();
+        Gl.Finish();
         long start = Stopwatch.GetTimestamp();
         Draw(game);
         Rlgl.DrawRenderBatchActive();
+        Gl.Finish();
         DrawMs = (float)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
