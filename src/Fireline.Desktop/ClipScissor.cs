@@ -15,14 +15,6 @@ internal sealed class ClipScissor(Action<RectF> begin, Action end)
     private RectF? _open;
     private bool _cut;
 
-    /// <summary>Clip areas whose scissor was started since the last <see cref="Reset"/>.</summary>
-    public int Opened { get; private set; }
-
-    /// <summary>Scissors of any kind started since the last <see cref="Reset"/>: the clip areas' and the fills' cuts.</summary>
-    public int Begun { get; private set; }
-
-    public void Reset() => (Opened, Begun) = (0, 0);
-
     /// <summary>
     /// Gets ready to draw a widget that marks no pixel outside <paramref name="drawn"/>, cut to <paramref name="clip"/>
     /// (null when nothing cuts it); false when none of it would show.
@@ -44,7 +36,6 @@ internal sealed class ClipScissor(Action<RectF> begin, Action end)
         Close();
         Begin(area);
         _open = area;
-        Opened++;
         return true;
     }
 
@@ -75,11 +66,7 @@ internal sealed class ClipScissor(Action<RectF> begin, Action end)
         end();
     }
 
-    private void Begin(RectF rect)
-    {
-        begin(Pixels(rect));
-        Begun++;
-    }
+    private void Begin(RectF rect) => begin(Pixels(rect));
 
     /// <summary>The whole pixels a scissor for <paramref name="r"/> lets through: drawn inside them, a widget needs none.</summary>
     public static RectF Pixels(RectF r)

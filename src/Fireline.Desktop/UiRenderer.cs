@@ -38,7 +38,6 @@ internal sealed class UiRenderer(GameFont font, PictureTextures pictures)
 
     public void Draw(Game game)
     {
-        _scissor.Reset();
         // By index: a foreach over the read-only lists would box an enumerator every frame.
         var drawOrder = game.Ui.DrawOrder;
         for (int i = 0; i < drawOrder.Count; i++)
@@ -59,7 +58,6 @@ internal sealed class UiRenderer(GameFont font, PictureTextures pictures)
             }
         }
         _scissor.Close();
-        ClipsOpened = _scissor.Opened;
         if (game.Ui.Focused is { } focused) DrawFocus(focused);
         var labels = game.Overlay.Labels;
         for (int i = 0; i < labels.Count; i++)
@@ -70,9 +68,6 @@ internal sealed class UiRenderer(GameFont font, PictureTextures pictures)
             DrawLines(style.FontSize, style.Color, shadow: false, outline: false);
         }
     }
-
-    /// <summary>Clip areas whose scissor the last <see cref="Draw"/> started: at most one a scrolling list, none while its tiles all fit.</summary>
-    public int ClipsOpened { get; private set; }
 
     private static void Scissor(RectF r) => BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
 

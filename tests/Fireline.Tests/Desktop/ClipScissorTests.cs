@@ -57,7 +57,6 @@ public class ClipScissorTests : PlayStateTest
         log.Scissor.Close();
         Assert.Null(log.On);
         Assert.Equal([List, other], log.Begun);
-        Assert.Equal(2, log.Scissor.Opened);
     }
 
     [Fact]
@@ -75,7 +74,7 @@ public class ClipScissorTests : PlayStateTest
         Assert.Equal(new RectF(10, 10, 30, 10), log.On);
         log.Scissor.Uncut();
         Assert.Null(log.On);
-        Assert.Equal(1, log.Scissor.Opened);
+        Assert.Equal([List, new RectF(450, 110, 21, 80), List, new RectF(10, 10, 30, 10)], log.Begun);
     }
 
     public static TheoryData<int, bool, bool> Screens => new()
