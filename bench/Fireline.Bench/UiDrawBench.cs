@@ -60,6 +60,8 @@ public class UiDrawBench
     [GlobalCleanup]
     public void Cleanup()
     {
+        FrameClock.CountAllocations($"{nameof(UiDrawBench)}.{nameof(MenuUi)}", MenuUi, 300);
+        FrameClock.CountAllocations($"{nameof(UiDrawBench)}.{nameof(LevelSelectionUi)}", LevelSelectionUi, 300);
         EndDrawing();
         _pictures.Dispose();
         _font.Dispose();
