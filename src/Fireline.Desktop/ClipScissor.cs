@@ -4,7 +4,7 @@ namespace Fireline.Desktop;
 
 /// <summary>
 /// Decides, widget by widget in drawing order, where the scissor of a clip area starts and ends. Every start
-/// and end of a scissor flushes raylib's batch, so one a tile made a scrolling list cost a flush per tile: here
+/// and end of a scissor flushes raylib's batch, so a scissor for each tile cost a scrolling list a flush a tile: here
 /// a widget that lies wholly outside its clip area is not drawn, one wholly inside is drawn without a scissor,
 /// and once a clip area's scissor is on it stays on for the rest of that area's widgets (they come one after
 /// another in drawing order), so a list starts its scissor at most once a frame, and only when a tile crosses
