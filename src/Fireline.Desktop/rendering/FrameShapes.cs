@@ -17,7 +17,7 @@ internal sealed class FrameShapes(GpuGeometries geometries) : IDisposable
     private const float MinCasterRadius = 0.06f;
     private const float SmallestPixels = 0.8f;
 
-    private readonly List<SeeThrough> _seeThrough = new();
+    private readonly List<SeeThroughShape> _seeThrough = new();
     private readonly Dictionary<int, int> _kindOrder = new();
 
     public InstanceBuckets Solid { get; } = new();
@@ -74,7 +74,7 @@ internal sealed class FrameShapes(GpuGeometries geometries) : IDisposable
                 default:
                     // The ground's slabs lie one over another (a field over the land out to the horizon, a track over
                     // the field): the highest goes first, so what it covers of those under it is never shaded.
-                    if (!solid) _seeThrough.Add(new SeeThrough(first, level, instance, Vector3.DistanceSquared(at, view.Eye), 0));
+                    if (!solid) _seeThrough.Add(new SeeThroughShape(first, level, instance, Vector3.DistanceSquared(at, view.Eye), 0));
                     else if (SurfaceLooks.IsGround(r.Surface)) Ground.Add(first + level, instance, -(at.Y + scale.Y / 2f));
                     else Solid.Add(first + level, instance, depth);
                     break;
@@ -93,7 +93,7 @@ internal sealed class FrameShapes(GpuGeometries geometries) : IDisposable
         Casters.StageInto(Upload);
         Marks.StageInto(Upload);
         Glows.StageInto(Upload);
-        SortSeeThrough();
+        SeeThroughOrder.Sort(_seeThrough, _kindOrder);
         SeeThroughFirst = -1;
         foreach (var shape in _seeThrough)
         {
@@ -102,25 +102,6 @@ internal sealed class FrameShapes(GpuGeometries geometries) : IDisposable
         }
         return Upload.Upload();
     }
-
-    // One draw a kind of see-through shape (a geometry): the kinds go in the order of their farthest shape, and
-    // within a kind farthest first, so puffs of smoke blend over the puffs behind them. Where two kinds stand among
-    // each other the nearer kind's shapes may blend under a farther one's: faint shapes that overlap little, it does
-    // not show, and it keeps a blast's smoke and dust to a draw or two however they mingle.
-    private void SortSeeThrough()
-    {
-        _seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-        _kindOrder.Clear();
-        for (int i = 0; i < _seeThrough.Count; i++)
-        {
-            var shape = _seeThrough[i];
-            if (!_kindOrder.TryGetValue(shape.FirstSlot, out int order)) _kindOrder[shape.FirstSlot] = order = _kindOrder.Count;
-            _seeThrough[i] = shape with { KindOrder = order };
-        }
-        _seeThrough.Sort(static (a, b) => a.KindOrder != b.KindOrder ? a.KindOrder.CompareTo(b.KindOrder) : b.Distance.CompareTo(a.Distance));
-    }
-
-    private readonly record struct SeeThrough(int FirstSlot, int Level, ShapeInstance Instance, float Distance, int KindOrder);
 
     /// <summary>The radius of the shape's curve in world units: a sphere's largest, a turned primitive's across its axis, a made shape's own.</summary>
     private static float CurveRadius(Primitive shape, Geometry? made, Vector3 scale)
