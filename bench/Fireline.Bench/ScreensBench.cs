@@ -20,9 +20,9 @@ public class ScreensBench
     [GlobalSetup]
     public void Setup()
     {
-        _menu = Start(SceneFlow.MainMenu, null);
-        _level = Start(SceneFlow.Level, 1);
-        _levels = Start(SceneFlow.LevelSelection, null);
+        _menu = Screens.Start(SceneFlow.MainMenu, null);
+        _level = Screens.Start(SceneFlow.Level, 1);
+        _levels = Screens.Start(SceneFlow.LevelSelection, null);
         // The cut-scene of level 1 is over well within 20 seconds; the panel then waits for OK.
         for (int i = 0; i < 1200; i++) _level.Frame(HeadlessHost.FrameSeconds);
         for (int i = 0; i < 120; i++)
@@ -47,16 +47,6 @@ public class ScreensBench
         FrameClock.CountAllocations($"{nameof(ScreensBench)}.{nameof(MenuFrame)}", MenuFrame);
         FrameClock.CountAllocations($"{nameof(ScreensBench)}.{nameof(LevelSelectionFrame)}", LevelSelectionFrame);
         FrameClock.CountAllocations($"{nameof(ScreensBench)}.{nameof(IdleLevelFrame)}", IdleLevelFrame);
-        foreach (var session in new[] { _menu, _level, _levels })
-        {
-            var folder = session.Game.DataFolder;
-            session.Dispose();
-            Directory.Delete(folder, recursive: true);
-        }
+        Screens.Dispose(_menu, _level, _levels);
     }
-
-    private static GameSession Start(int scene, int? level) => new(new RunOptions
-    {
-        Headless = true, DataDir = Path.Combine(Path.GetTempPath(), "fireline-bench-" + Guid.NewGuid().ToString("N")), Scene = scene, Level = level,
-    }, new HeadlessPlatform(), logToConsole: false);
 }

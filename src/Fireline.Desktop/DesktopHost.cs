@@ -81,7 +81,8 @@ public static class DesktopHost
                 scene.Shadows = ShadowQuality.For(options.Shadows ?? (ShadowChoice)Settings.Shadows.Read(game.Prefs), render.GlRenderer);
                 scene.Draw(game, scene.ShakeOffset(platform.TickShake(realSeconds)), developmentView);
                 if (game.RenderingCamera is { } view) overlays.Draw(view, GetScreenWidth(), GetScreenHeight(), game.Time.UnscaledTime);
-                ui.Draw(game);
+                if (options.ReportFile is null) ui.Draw(game);
+                else ui.DrawTimed(game);
             }
             if (developmentView) DrawDevelopmentView(game, font);
             if (options.ScreenshotFile is not null && session.Frames >= options.ScreenshotFrame)
@@ -102,7 +103,7 @@ public static class DesktopHost
             // Once the first frame is up, the splash and the menus wait on the player, or a level plays its intro:
             // time to compile the code of the fight before it starts.
             render.ShadowMapSize = scene.ShadowMapSize;
-            if (frameTimes.FrameDone(scene.DrawCalls, scene.Triangles))
+            if (frameTimes.FrameDone(scene.DrawCalls, scene.Triangles, ui.DrawMs))
                 CodeWarmUp.Start(game.Resources.ContentRoot, typeof(Game).Assembly, typeof(DesktopHost).Assembly);
         }
         int exitCode = session.Finish(Console.Error);

@@ -1,7 +1,9 @@
+using System.Diagnostics;
 using System.Numerics;
 using Fireline.Engine;
 using Fireline.Engine.Pictures;
 using Fireline.Engine.Ui;
+using Rlgl = Raylib_cs.Rlgl;
 using static Raylib_cs.Raylib;
 using EColor = Fireline.Engine.Color;
 using RColor = Raylib_cs.Color;
@@ -12,6 +14,27 @@ namespace Fireline.Desktop;
 internal sealed class UiRenderer(GameFont font, PictureTextures pictures)
 {
     private readonly List<TextLine> _lines = new();
+    private readonly ClipScissor _scissor = new(Scissor, EndScissorMode);
+
+    /// <summary>Milliseconds the last <see cref="DrawTimed"/> took, the GPU's drawing of it included.</summary>
+    public float DrawMs { get; private set; }
+
+    /// <summary>
+    /// Draws the UI and times it for the run's report. The GPU first finishes what the scene sent, and the clock stops
+    /// once it has drawn the UI too, so the time is the UI's alone: its shapes and text, and every flush of raylib's
+    /// batch a change of scissor forces. The two waits cost a little of the GPU's overlap with the next frame, so a
+    /// run that writes no report draws with <see cref="Draw"/>.
+    /// </summary>
+    public void DrawTimed(Game game)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Gl.Finish();
+        long start = Stopwatch.GetTimestamp();
+        Draw(game);
+        Rlgl.DrawRenderBatchActive();
+        Gl.Finish();
+        DrawMs = (float)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
 
     public void Draw(Game game)
     {
@@ -23,33 +46,38 @@ internal sealed class UiRenderer(GameFont font, PictureTextures pictures)
             var rt = graphic.Get<UiBox>();
             if (rt is null) continue;
             float scale = graphic.FindAbove<UiLayer>()?.Scale ?? 1f;
+            var rect = rt.ScreenRect;
+            if (DrawnBounds.Of(graphic, rect, scale, game.Ui.Text, game.Screen.Height, _lines) is not { } drawn) continue;
+            if (!_scissor.Enter(graphic.ClipRect, drawn)) continue;
             var color = graphic.Color.Times(graphic.Tint);
-            var clip = graphic.ClipRect;
-            if (clip is { } area) Scissor(area);
             switch (graphic)
             {
-                case Image { Picture: { } picture } image: DrawPicture(image, picture, rt.ScreenRect, scale); break;
-                case Image image: DrawImage(image, rt.ScreenRect, color, scale, clip); break;
-                case Label label: DrawLabel(game.Ui.Text, game.Screen.Height, label.Text, rt.ScreenRect, label.FontSize * scale, label.Alignment, color, label.Shadow, label.Outline); break;
+                case Image { Picture: { } picture } image: DrawPicture(image, picture, rect, scale); break;
+                case Image image: DrawImage(image, rect, color, scale); break;
+                case Label label: DrawLines(label.FontSize * scale, color, label.Shadow, label.Outline); break;
             }
-            if (clip is not null) EndScissorMode();
         }
+        _scissor.Close();
         if (game.Ui.Focused is { } focused) DrawFocus(focused);
         var labels = game.Overlay.Labels;
         for (int i = 0; i < labels.Count; i++)
-            DrawLabel(game.Ui.Text, game.Screen.Height, labels[i].Text, labels[i].Rect, labels[i].Style.FontSize, labels[i].Style.Alignment, labels[i].Style.Color, shadow: false);
+        {
+            var style = labels[i].Style;
+            if (style.Color.A <= 0f) continue;
+            game.Ui.Text.Arrange(labels[i].Text, labels[i].Rect, style.FontSize, style.Alignment, game.Screen.Height, _lines);
+            DrawLines(style.FontSize, style.Color, shadow: false, outline: false);
+        }
     }
 
-    // raylib's scissor does not nest: a fill cut inside a clip area is cut to what the two share.
-    private static void Scissor(RectF r) => BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    private static void Scissor(RectF r) => BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
 
-    private static void DrawImage(Image image, RectF rect, EColor color, float scale, RectF? clip)
+    private void DrawImage(Image image, RectF rect, EColor color, float scale)
     {
-        if (color.A <= 0f || rect.Width <= 0f || rect.Height <= 0f) return;
         var c = color.ToRaylib();
         var filled = image.FilledRect(rect);
+        // raylib's scissor does not nest: a fill cut inside a clip area is cut to what the two share.
         bool clipped = image.FillMethod is FillMethod.Horizontal or FillMethod.Vertical && image.Shape is not (ImageShape.Rectangle or ImageShape.Rounded);
-        if (clipped) Scissor(clip is { } area ? area.Intersect(filled) : filled);
+        if (clipped) _scissor.Cut(filled);
         var center = rect.Center;
         float radius = MathF.Min(rect.Width, rect.Height) / 2f;
         switch (image.Shape)
@@ -79,11 +107,7 @@ internal sealed class UiRenderer(GameFont font, PictureTextures pictures)
                 DrawTriangle(new Vector2(rect.X, rect.Y), new Vector2(center.X, rect.Bottom), new Vector2(rect.Right, rect.Y), c);
                 break;
         }
-        if (clipped)
-        {
-            EndScissorMode();
-            if (clip is { } area) Scissor(area);
-        }
+        if (clipped) _scissor.Uncut();
         if (image.Outline > 0f) DrawOutline(image, rect, image.Outline * scale, image.OutlineColor.Times(image.Tint).ToRaylib(), scale);
     }
 
@@ -91,7 +115,6 @@ internal sealed class UiRenderer(GameFont font, PictureTextures pictures)
     private void DrawPicture(Image image, Picture picture, RectF rect, float scale)
     {
         var tint = image.Tint.Times(new EColor(1f, 1f, 1f, image.Color.A));
-        if (tint.A <= 0f || rect.Width <= 0f || rect.Height <= 0f) return;
         var texture = pictures.For(picture);
         DrawTexturePro(texture, new Raylib_cs.Rectangle(0, 0, picture.Width, picture.Height), rect.ToRaylib(), Vector2.Zero, 0f, tint.ToRaylib());
         if (image.Outline > 0f) DrawOutline(image, rect, image.Outline * scale, image.OutlineColor.Times(image.Tint).ToRaylib(), scale);
@@ -167,12 +190,9 @@ internal sealed class UiRenderer(GameFont font, PictureTextures pictures)
             DrawTriangle(c, points[(i + 1) % 10], points[i], color);
     }
 
-    // Lines broken and placed by the game's own text layout, the one a run's report gives.
-    private void DrawLabel(TextLayout layout, int screenHeight, string text, RectF rect, float size, TextAlign align, EColor color, bool shadow,
-        bool outline = false)
+    // Lines broken and placed by the game's own text layout (the one a run's report gives), left in _lines.
+    private void DrawLines(float size, EColor color, bool shadow, bool outline)
     {
-        if (color.A <= 0f) return;
-        layout.Arrange(text, rect, size, align, screenHeight, _lines);
         for (int i = 0; i < _lines.Count; i++)
         {
             var at = new Vector2(_lines[i].Rect.X, _lines[i].Rect.Y);

@@ -8,8 +8,8 @@ namespace Fireline.Desktop;
 /// The shapes of one frame sorted into the passes that draw them: the solid ones by slot (at the detail
 /// their size on screen needs), the ground apart (it has a look of its own, and drawn after everything
 /// standing on it, it is shaded only where it shows), those that throw a shadow into the sun's map (wherever
-/// the camera looks), the marks, the glows, and the see-through ones farthest first. Everything goes to the
-/// GPU in one upload.
+/// the camera looks), the marks, the glows, and the see-through ones kind by kind, each kind's farthest first.
+/// Everything goes to the GPU in one upload.
 /// </summary>
 internal sealed class FrameShapes(GpuGeometries geometries) : IDisposable
 {
@@ -17,7 +17,8 @@ internal sealed class FrameShapes(GpuGeometries geometries) : IDisposable
     private const float MinCasterRadius = 0.06f;
     private const float SmallestPixels = 0.8f;
 
-    private readonly List<(int FirstSlot, int Level, ShapeInstance Instance, float Distance)> _seeThrough = new();
+    private readonly List<SeeThroughShape> _seeThrough = new();
+    private readonly Dictionary<int, int> _kindOrder = new();
 
     public InstanceBuckets Solid { get; } = new();
     public InstanceBuckets Ground { get; } = new();
@@ -73,7 +74,7 @@ internal sealed class FrameShapes(GpuGeometries geometries) : IDisposable
                 default:
                     // The ground's slabs lie one over another (a field over the land out to the horizon, a track over
                     // the field): the highest goes first, so what it covers of those under it is never shaded.
-                    if (!solid) _seeThrough.Add((first, level, instance, Vector3.DistanceSquared(at, view.Eye)));
+                    if (!solid) _seeThrough.Add(new SeeThroughShape(first, level, instance, Vector3.DistanceSquared(at, view.Eye), 0));
                     else if (SurfaceLooks.IsGround(r.Surface)) Ground.Add(first + level, instance, -(at.Y + scale.Y / 2f));
                     else Solid.Add(first + level, instance, depth);
                     break;
@@ -92,11 +93,11 @@ internal sealed class FrameShapes(GpuGeometries geometries) : IDisposable
         Casters.StageInto(Upload);
         Marks.StageInto(Upload);
         Glows.StageInto(Upload);
-        _seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        SeeThroughOrder.Sort(_seeThrough, _kindOrder);
         SeeThroughFirst = -1;
-        foreach (var (_, _, instance, _) in _seeThrough)
+        foreach (var shape in _seeThrough)
         {
-            int at = Upload.Stage(instance);
+            int at = Upload.Stage(shape.Instance);
             if (SeeThroughFirst < 0) SeeThroughFirst = at;
         }
         return Upload.Upload();

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Fireline.Desktop;
 
-/// <summary>The few plain GL calls rlgl does not wrap: a depth texture's comparison mode and the depth offset of the shadow pass.</summary>
+/// <summary>The few plain GL calls rlgl does not wrap: a depth texture's comparison mode, the depth offset of the shadow pass, and a wait for the GPU.</summary>
 internal static partial class Gl
 {
     private const string Library = "libGL.so.1";
@@ -31,6 +31,10 @@ internal static partial class Gl
         }
         else Disable(PolygonOffsetFill);
     }
+
+    /// <summary>Waits until the GPU has drawn everything sent so far.</summary>
+    [LibraryImport(Library, EntryPoint = "glFinish")]
+    public static partial void Finish();
 
     [LibraryImport(Library, EntryPoint = "glBindTexture")]
     private static partial void BindTexture(uint target, uint texture);

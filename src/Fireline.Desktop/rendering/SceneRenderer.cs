@@ -139,8 +139,8 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    // See-through shapes in their order, farthest first. A run of one geometry still goes in one draw, at the
-    // finest detail any of them needs, so smoke and dust of many sizes do not break it up.
+    // See-through shapes kind by kind (FrameShapes keeps each kind together, farthest first): a kind goes in one
+    // draw, at the finest detail any of its shapes needs, so smoke and dust of many sizes do not break it up.
     private void DrawSeeThrough(uint buffer)
     {
         for (int i = 0; i < _frame.SeeThroughCount;)

@@ -19,11 +19,11 @@ internal sealed class WindowFrameTimes(RenderLog log)
 
     public void EndAside(long begun) => _asideMs += Stopwatch.GetElapsedTime(begun).TotalMilliseconds;
 
-    /// <summary>The frame has been presented with these figures; true for the run's first frame.</summary>
-    public bool FrameDone(int drawCalls, int triangles)
+    /// <summary>The frame has been presented with these figures (<paramref name="uiMs"/> the time its UI took to draw); true for the run's first frame.</summary>
+    public bool FrameDone(int drawCalls, int triangles, float uiMs)
     {
         long end = Stopwatch.GetTimestamp();
-        log.Add(new FrameRender(drawCalls, triangles, (float)(Stopwatch.GetElapsedTime(_frameStart, end).TotalMilliseconds - _asideMs)));
+        log.Add(new FrameRender(drawCalls, triangles, (float)(Stopwatch.GetElapsedTime(_frameStart, end).TotalMilliseconds - _asideMs), uiMs));
         _frameStart = end;
         _asideMs = 0;
         if (log.Frames != 1) return false;

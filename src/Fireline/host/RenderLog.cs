@@ -2,8 +2,8 @@ using System.Text.Json.Nodes;
 
 namespace Fireline.Hosting;
 
-/// <summary>What the window drew in one frame: submitted draw calls, triangles and the frame's wall time.</summary>
-public readonly record struct FrameRender(int DrawCalls, int Triangles, float FrameMs);
+/// <summary>What the window drew in one frame: submitted draw calls, triangles, the frame's wall time and the part of it spent drawing the UI.</summary>
+public readonly record struct FrameRender(int DrawCalls, int Triangles, float FrameMs, float UiMs = 0f);
 
 /// <summary>
 /// The frames a window run drew, for the report's last frame and run medians. Samples live in
@@ -17,6 +17,7 @@ public sealed class RenderLog
     private readonly int[] _drawCalls = new int[Capacity];
     private readonly int[] _triangles = new int[Capacity];
     private readonly float[] _frameMs = new float[Capacity];
+    private readonly float[] _uiMs = new float[Capacity];
     private int _count;
     private int _stride = 1;
     private long _seen;
@@ -43,24 +44,30 @@ public sealed class RenderLog
         _drawCalls[_count] = frame.DrawCalls;
         _triangles[_count] = frame.Triangles;
         _frameMs[_count] = frame.FrameMs;
+        _uiMs[_count] = frame.UiMs;
         _count++;
     }
 
     /// <summary>The median of each figure over the kept frames (each on its own); zeros before the first frame.</summary>
     public FrameRender Median() => _count == 0 ? default
-        : new FrameRender(MedianOf(_drawCalls), MedianOf(_triangles), MedianOf(_frameMs));
+        : new FrameRender(MedianOf(_drawCalls), MedianOf(_triangles), MedianOf(_frameMs), MedianOf(_uiMs));
 
-    public JsonObject ToJson() => new()
+    public JsonObject ToJson()
     {
-        ["glRenderer"] = GlRenderer,
-        ["msaa"] = Msaa,
-        ["shadowMapSize"] = ShadowMapSize,
-        ["windowOpenMs"] = Math.Round(WindowOpenMs, 1),
-        ["firstFrameMs"] = Math.Round(FirstFrameMs, 1),
-        ["frames"] = Frames,
-        ["last"] = Json(Last),
-        ["median"] = Json(Median()),
-    };
+        var median = Median();
+        return new JsonObject
+        {
+            ["glRenderer"] = GlRenderer,
+            ["msaa"] = Msaa,
+            ["shadowMapSize"] = ShadowMapSize,
+            ["windowOpenMs"] = Math.Round(WindowOpenMs, 1),
+            ["firstFrameMs"] = Math.Round(FirstFrameMs, 1),
+            ["frames"] = Frames,
+            ["uiMs"] = Math.Round(median.UiMs, 3),
+            ["last"] = Json(Last),
+            ["median"] = Json(median),
+        };
+    }
 
     private static JsonObject Json(FrameRender f) => new()
     {
@@ -76,6 +83,7 @@ public sealed class RenderLog
             _drawCalls[i] = _drawCalls[2 * i];
             _triangles[i] = _triangles[2 * i];
             _frameMs[i] = _frameMs[2 * i];
+            _uiMs[i] = _uiMs[2 * i];
         }
         _count = Capacity / 2;
         _stride *= 2;

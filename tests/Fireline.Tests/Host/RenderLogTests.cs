@@ -9,16 +9,17 @@ public class RenderLogTests
     {
         var log = new RenderLog { GlRenderer = "llvmpipe", Msaa = false, ShadowMapSize = 1024 };
         Assert.Equal(default, log.Median());
-        foreach (var (calls, triangles, ms) in new[] { (10, 900, 4f), (30, 100, 9f), (20, 500, 30f), (12, 700, 5f), (11, 300, 6f) })
-            log.Add(new FrameRender(calls, triangles, ms));
+        foreach (var (calls, triangles, ms, ui) in new[] { (10, 900, 4f, 0.5f), (30, 100, 9f, 3f), (20, 500, 30f, 0.25f), (12, 700, 5f, 1f), (11, 300, 6f, 0.75f) })
+            log.Add(new FrameRender(calls, triangles, ms, ui));
 
-        Assert.Equal(new FrameRender(11, 300, 6f), log.Last);
-        Assert.Equal(new FrameRender(12, 500, 6f), log.Median());
+        Assert.Equal(new FrameRender(11, 300, 6f, 0.75f), log.Last);
+        Assert.Equal(new FrameRender(12, 500, 6f, 0.75f), log.Median());
         var json = log.ToJson();
         Assert.Equal("llvmpipe", (string)json["glRenderer"]!);
         Assert.False((bool)json["msaa"]!);
         Assert.Equal(1024, (int)json["shadowMapSize"]!);
         Assert.Equal(5, (int)json["frames"]!);
+        Assert.Equal(0.75, (double)json["uiMs"]!);
         Assert.Equal(12, (int)json["median"]!["drawCalls"]!);
         Assert.Equal(6.0, (double)json["last"]!["frameMs"]!);
     }
