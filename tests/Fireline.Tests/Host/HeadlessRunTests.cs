@@ -70,14 +70,19 @@ public class HeadlessRunTests
         int last = 0;
         for (int round = 0; round < 4; round++)
         {
+            var file = Path.Combine(data, "prefs.json");
+            var before = File.Exists(file) ? File.GetLastWriteTimeUtc(file) : DateTime.MinValue;
             using var process = Process.Start(GameProcess.StartInfo([.. clicks, "--headless", "--scene", $"{GameScenes.Demo}", "--frames", "4000", "--data-dir", data]))!;
-            // The kill comes a while after the scene has loaded, however long a busy machine takes to get there.
-            Assert.NotNull(await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(60)));
+            _ = process.StandardOutput.ReadToEndAsync();
+            _ = process.StandardError.ReadToEndAsync();
+            // The kill comes a while after this run's writing has begun, however long a busy machine takes to get there
+            // (a build that compiles as it runs does so before its first frame).
+            var begun = Stopwatch.StartNew();
+            while ((!File.Exists(file) || File.GetLastWriteTimeUtc(file) <= before) && begun.Elapsed < TimeSpan.FromSeconds(60)) await Task.Delay(20);
             await Task.Delay(250 + random.Next(400));
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
 
-            var file = Path.Combine(data, "prefs.json");
             Assert.True(File.Exists(file), "the first writes should have landed before the kill");
             using var stored = JsonDocument.Parse(File.ReadAllText(file));
             int count = stored.RootElement.GetProperty("ints").GetProperty(DemoScene.ClicksKey).GetInt32();

@@ -84,7 +84,7 @@ public static class GunModels
     private static void Rifle(SceneObject gun, Color finish, bool magazine)
     {
         Part(gun, Polymer, new Vector3(0f, 0f, -0.08f), new Vector3(0.06f, 0.09f, 0.42f));
-        Part(gun, Metal, new Vector3(0f, 0.015f, -0.42f), new Vector3(0.03f, 0.03f, 0.36f));
+        Barrel(gun, new Vector3(0f, 0.015f, -0.42f), 0.03f, 0.36f);
         Part(gun, finish, new Vector3(0f, -0.02f, 0.2f), new Vector3(0.05f, 0.1f, 0.2f));
         if (magazine) Part(gun, Metal, new Vector3(0f, -0.11f, -0.1f), new Vector3(0.04f, 0.14f, 0.07f));
         Part(gun, finish.Scaled(0.8f), new Vector3(0f, -0.08f, 0.05f), new Vector3(0.035f, 0.1f, 0.04f));
@@ -94,7 +94,7 @@ public static class GunModels
     private static void Smg(SceneObject gun, Color finish, bool magazine)
     {
         Part(gun, Metal, new Vector3(0f, 0f, -0.06f), new Vector3(0.06f, 0.09f, 0.3f));
-        Part(gun, Metal, new Vector3(0f, 0.01f, -0.28f), new Vector3(0.03f, 0.03f, 0.16f));
+        Barrel(gun, new Vector3(0f, 0.01f, -0.28f), 0.03f, 0.16f);
         Part(gun, finish, new Vector3(0f, -0.01f, 0.15f), new Vector3(0.04f, 0.07f, 0.14f));
         if (magazine) Part(gun, finish.Scaled(0.8f), new Vector3(0f, -0.13f, -0.08f), new Vector3(0.035f, 0.18f, 0.05f));
     }
@@ -102,7 +102,7 @@ public static class GunModels
     private static void Sniper(SceneObject gun, Color finish)
     {
         Part(gun, finish, new Vector3(0f, -0.01f, -0.05f), new Vector3(0.07f, 0.09f, 0.6f));
-        Part(gun, Metal, new Vector3(0f, 0.02f, -0.56f), new Vector3(0.028f, 0.028f, 0.44f));
+        Barrel(gun, new Vector3(0f, 0.02f, -0.56f), 0.028f, 0.44f);
         Part(gun, finish, new Vector3(0f, -0.04f, 0.26f), new Vector3(0.055f, 0.13f, 0.16f));
         Part(gun, Polymer, new Vector3(0f, -0.09f, 0.04f), new Vector3(0.035f, 0.09f, 0.04f));
     }
@@ -113,5 +113,14 @@ public static class GunModels
         Part(gun, finish, new Vector3(0f, -0.06f, -0.01f), new Vector3(0.035f, 0.1f, 0.05f));
     }
 
-    internal static void Part(SceneObject gun, Color color, Vector3 at, Vector3 size) => RigBuilder.Mesh(gun, Primitive.Cube, color, at, size);
+    // The body, stock, grip and magazine: boxes with their edges worn round, as milled and moulded parts are.
+    internal static void Part(SceneObject gun, Color color, Vector3 at, Vector3 size) =>
+        RigBuilder.Part(gun, BodyGeometries.RoundedBox, color, at, size, color == Metal ? Surface.Metal : Surface.Plain);
+
+    // A round barrel along the gun's line, of <paramref name="diameter"/> and <paramref name="length"/>, centred on <paramref name="at"/>.
+    private static void Barrel(SceneObject gun, Vector3 at, float diameter, float length)
+    {
+        var barrel = new SceneObject("Barrel", gun) { LocalPosition = at, LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f) };
+        RigBuilder.Part(barrel, Primitive.Cylinder, Metal, Vector3.Zero, new Vector3(diameter, length, diameter), Surface.Metal);
+    }
 }
