@@ -12,7 +12,7 @@ public class RemoteConfigRunTests : PlayStateTest
     {
         var data = TempFolder.Create();
         var report = Path.Combine(data, "report.json");
-        HeadlessHost.Run(options with { Headless = true, DataDir = data, ReportFile = report, RemoteConfigTimeout = TimeSpan.FromMilliseconds(1500) }, logToConsole: false);
+        HeadlessHost.Run(options with { Headless = true, DataDir = data, ReportFile = report, RemoteConfigTimeout = TimeSpan.FromSeconds(5) }, logToConsole: false);
         return JsonNode.Parse(File.ReadAllText(report))!.AsObject();
     }
 

@@ -7,8 +7,9 @@ namespace Fireline.Tests.RemoteConfig;
 /// <summary>The remote-configuration client against a real HTTP server on the loopback.</summary>
 public class RemoteConfigClientTests
 {
-    // Long enough for a loopback answer on a busy machine, short enough that the silent server costs little.
-    private static readonly TimeSpan ShortTimeout = TimeSpan.FromMilliseconds(1500);
+    // Short, so a server that never answers costs the suite little; long enough that a busy machine warming its
+    // sockets up at the start of a run still has every real answer in time.
+    private static readonly TimeSpan ShortTimeout = TimeSpan.FromSeconds(5);
 
     private struct NoAttributes;
 

@@ -13,7 +13,7 @@ public class RemoteFlagsTests : PlayStateTest
     {
         var t = TestGame.With(_ => { });
         beforeStart?.Invoke(t.Folder);
-        RunSetUp.Prepare(t.Game, new RunOptions { RemoteConfigUrl = server.Url, RemoteConfigTimeout = TimeSpan.FromMilliseconds(1500) }, t.Content);
+        RunSetUp.Prepare(t.Game, new RunOptions { RemoteConfigUrl = server.Url, RemoteConfigTimeout = TimeSpan.FromSeconds(5) }, t.Content);
         t.StepUntilAnswered("the remote configuration");
         return t;
     }
