@@ -12,6 +12,9 @@ internal sealed unsafe class LitProgram : IDisposable
     private readonly int _lightViewProjection, _shadowShape, _lightPlace, _lightColour;
     private int _setForFrame = -1;
 
+    /// <summary>False when the driver refused a stage and raylib's plain program stands in.</summary>
+    public bool Compiled => _shader.Id != Rlgl.GetShaderIdDefault();
+
     public LitProgram(string vertex, string fragment)
     {
         _shader = LoadShaderFromMemory(vertex, fragment);

@@ -23,8 +23,11 @@ internal sealed class LitShader : IDisposable
     private readonly FrameValues _frame = new();
     private int _frameNumber;
 
-    public LitShader()
+    private readonly Action<string> _log;
+
+    public LitShader(Action<string> log)
     {
+        _log = log;
         _depth = LoadShaderFromMemory(Shaders.DepthVertex, Shaders.DepthFragment);
         _depthLightViewProjection = GetShaderLocation(_depth, "lightViewProjection");
     }
@@ -71,12 +74,8 @@ internal sealed class LitShader : IDisposable
     /// </summary>
     public void Use(Shaders.Pass pass)
     {
-        bool lit = pass is Shaders.Pass.Solid or Shaders.Pass.Ground;
-        int taps = lit ? _frame.Taps : 0;
-        int lights = lit ? _frame.LightCount : 0;
-        if (!_programs.TryGetValue((pass, taps, lights), out var program))
-            _programs[(pass, taps, lights)] = program = new LitProgram(Shaders.Vertex(pass, taps, lights), Shaders.Fragment(pass, taps, lights));
-        program.Use(_frame, _frameNumber);
+        bool lit = IsLit(pass);
+        Program(pass, lit ? _frame.Taps : 0, lit ? _frame.LightCount : 0).Use(_frame, _frameNumber);
     }
 
     /// <summary>Compiles the programs a frame may need with <paramref name="taps"/> shadow reads, so none is compiled in the middle of a fight.</summary>
@@ -84,13 +83,21 @@ internal sealed class LitShader : IDisposable
     {
         foreach (var pass in Enum.GetValues<Shaders.Pass>())
         {
-            bool lit = pass is Shaders.Pass.Solid or Shaders.Pass.Ground;
-            for (int lights = 0; lights <= (lit ? Shaders.MaxPointLights : 0); lights++)
-            {
-                int t = lit ? taps : 0;
-                if (!_programs.ContainsKey((pass, t, lights))) _programs[(pass, t, lights)] = new LitProgram(Shaders.Vertex(pass, t, lights), Shaders.Fragment(pass, t, lights));
-            }
+            bool lit = IsLit(pass);
+            for (int lights = 0; lights <= (lit ? Shaders.MaxPointLights : 0); lights++) Program(pass, lit ? taps : 0, lights);
         }
+    }
+
+    private static bool IsLit(Shaders.Pass pass) => pass is Shaders.Pass.Solid or Shaders.Pass.Ground;
+
+    // The program of a pass with its shadow reads and lights, made the first time it is asked for. One the driver
+    // refuses draws with raylib's plain program instead: said once, so a broken stage never passes unnoticed.
+    private LitProgram Program(Shaders.Pass pass, int taps, int lights)
+    {
+        if (_programs.TryGetValue((pass, taps, lights), out var program)) return program;
+        program = new LitProgram(Shaders.Vertex(pass, taps, lights), Shaders.Fragment(pass, taps, lights));
+        if (!program.Compiled) _log($"Drawing: the {pass} program ({taps} shadow reads, {lights} lights) did not compile; its shapes are drawn plain");
+        return _programs[(pass, taps, lights)] = program;
     }
 
     public static void End() => Rlgl.DisableShader();

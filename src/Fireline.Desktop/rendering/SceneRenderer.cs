@@ -16,7 +16,7 @@ internal sealed class SceneRenderer : IDisposable
 {
     private readonly GpuGeometries _geometries = new();
     private readonly FrameShapes _frame;
-    private readonly LitShader _shader = new();
+    private readonly LitShader _shader;
     private readonly DetailTextures _detail = new();
     private readonly ShadowMap _shadow = new();
     private readonly Action<string> _log;
@@ -29,6 +29,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _log = log;
         _frame = new FrameShapes(_geometries);
+        _shader = new LitShader(log);
     }
 
     /// <summary>The shadows to draw from the next frame on.</summary>

@@ -200,7 +200,6 @@ internal static class Shaders
             base *= 1.0 + look.y * (grit - 0.5) * 2.0;
             alpha *= exp(-fogDensity * length(viewPosition - fragPosition));
             finalColor = vec4(base * alpha, alpha);
-            return;
         #elif defined(PUFF)
             // A soft round puff, ragged by the grain and turned by its variant, shaded as a ball of smoke.
             float r = length(fragLocal) * 2.0;
@@ -219,7 +218,9 @@ internal static class Shaders
             alpha *= mix(1.0, streak, fragMask.w);
             vec3 colour = base;
         #endif
+        #ifndef MARK
             finalColor = vec4(fogged(colour), alpha);
+        #endif
         }
         """;
 
