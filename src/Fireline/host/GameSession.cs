@@ -55,7 +55,7 @@ public sealed partial class GameSession : IDisposable
         var table = GameScenes.CreateTable(_content);
         if (!table.Contains(options.Scene))
             throw new ArgumentOutOfRangeException(nameof(options), options.Scene, $"--scene {options.Scene}: the game has scenes 0 to {table.Count - 1}");
-        CheckOutputs(options);
+        CheckFiles(options);
         var replay = options.ReplayFile is { } file ? OpenReplay(file) : null;
         _recorder = new LevelRecorder(options.RecordFile);
         _reload = new LevelReload(_content, options.ContentDir);
@@ -213,10 +213,16 @@ public sealed partial class GameSession : IDisposable
     /// </summary>
     public static void CheckOutputs(RunOptions options)
     {
+        CheckFiles(options);
+        if (options.ReplayFile is { } replay) OpenReplay(replay);
+    }
+
+    // The paths the run writes to or reads from; the replay file is opened where it is needed, once.
+    private static void CheckFiles(RunOptions options)
+    {
         RunChecks.OutputFile("--report", options.ReportFile);
         RunChecks.OutputFile("--screenshot", options.ScreenshotFile);
         RunChecks.OutputFile("--record", options.RecordFile);
-        if (options.ReplayFile is { } replay) OpenReplay(replay);
         if (options.ContentDir is { } content && !Directory.Exists(content)) throw new HostFailure($"--content-dir {content}: no such folder");
     }
 

@@ -96,25 +96,17 @@ internal sealed class LevelPlayback
     /// <summary>Before a frame's step: gives the game the next recorded frame and returns its time step; false at the end.</summary>
     public bool Next(Game game, out float seconds)
     {
+        // Every frame was decoded once when the file was opened, so a tape that cannot be read never gets here.
         seconds = 0f;
-        try
-        {
-            if (!_reader.Next(_input, _notes, out var frame)) return false;
-            game.Input.Give(_input);
-            game.Screen = frame.Screen;
-            foreach (var note in _notes) Apply(game, note);
-            _heldForFrame = frame.TimeHeld && !game.Time.IsHeld;
-            if (_heldForFrame) game.Time.Hold();
-            seconds = frame.Seconds;
-            PlayedSeconds += Taken(seconds);
-            return true;
-        }
-        catch (InvalidDataException e)
-        {
-            // The checksum makes this all but impossible: only a fault of the recorder itself ends here.
-            game.Log.Write($"Replay of level {Header.Level} stopped at frame {_reader.Read}: {e.Message}");
-            return false;
-        }
+        if (!_reader.Next(_input, _notes, out var frame)) return false;
+        game.Input.Give(_input);
+        game.Screen = frame.Screen;
+        foreach (var note in _notes) Apply(game, note);
+        _heldForFrame = frame.TimeHeld && !game.Time.IsHeld;
+        if (_heldForFrame) game.Time.Hold();
+        seconds = frame.Seconds;
+        PlayedSeconds += Taken(seconds);
+        return true;
     }
 
     /// <summary>After a frame's step.</summary>

@@ -28,7 +28,6 @@ internal sealed class LevelRecorder(string? namedFile)
     /// <summary>Before the frame's step: begins a recording when a level has come up, then lays the frame down.</summary>
     public void BeforeStep(Game game, float realSeconds)
     {
-        if (game.Replays.Playing) return;
         if (_level is null)
         {
             if (game.Scenes.Active.BuildIndex != SceneFlow.Level) return;

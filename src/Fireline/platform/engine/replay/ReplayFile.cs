@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
+using Fireline.Engine.Storage;
 
 namespace Fireline.Engine.Replay;
 
@@ -60,13 +61,8 @@ public static class ReplayFile
         return file;
     }
 
-    /// <summary>Writes whole or not at all: the bytes go to a temporary file that is then renamed over the name.</summary>
-    public static void Save(string path, byte[] bytes)
-    {
-        var temp = path + ".tmp";
-        File.WriteAllBytes(temp, bytes);
-        File.Move(temp, path, overwrite: true);
-    }
+    /// <summary>Writes whole or not at all, as the store is written: a temporary file of its own, synced, renamed over the name.</summary>
+    public static void Save(string path, byte[] bytes) => AtomicFileWrite.Replace(LocalDisk.Instance, Path.GetFullPath(path), bytes);
 
     /// <exception cref="ReplayRefused">The file cannot be read, is not a replay, is cut short, changed, or from another version.</exception>
     public static ReplayContents Open(string path, string version)

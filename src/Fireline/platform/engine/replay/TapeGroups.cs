@@ -23,7 +23,10 @@ internal static class TapeGroups
     public const ushort Notes = 1 << 12;
 
     /// <summary>The room a frame may take beside its pointer events and notes.</summary>
-    public const int FixedRoom = 2 + 4 + 3 * 8 + 8 + 8 + 2 + 4 + 8 + 4 + 8 + 16 + 8 + 2;
+    // The mask, the time step, the keys, pointer position and movement, flags, scroll, look, the pad's buttons,
+    // triggers, sticks, screen and the count of notes, in the order a frame lays them down.
+    public static readonly int FixedRoom = 2 + 4 + 3 * TapeWriter.BitBytes(InputSnapshot.KeyCount) + 8 + 8 + 2 + 4 + 8
+        + 2 * TapeWriter.BitBytes(InputSnapshot.PadButtonCount) + 8 + 16 + 8 + 2;
 
     public const int PointerEventRoom = 9;
 
