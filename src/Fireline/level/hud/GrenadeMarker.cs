@@ -16,9 +16,12 @@ public sealed class GrenadeMarker : Behaviour
 {
     public const int Capacity = 4;
     private const float SmallestRing = 36f;
-    private const string Word = "GRENADE";
+    // The word as it stands over a ring, or at the screen's left or right edge.
+    private static readonly Engine.Texts.Words[] Said = [Engine.Texts.Words.Of("Hud.Grenade"), Engine.Texts.Words.Of("Hud.GrenadeLeft"), Engine.Texts.Words.Of("Hud.GrenadeRight")];
+    private const int OverTheRing = 0, AtTheLeft = 1, AtTheRight = 2;
 
     private readonly Grenade?[] _grenades = new Grenade?[Capacity];
+    private readonly int[] _said = new int[Capacity];
 
     public GamePlay GP { get; set; } = null!;
 
@@ -31,6 +34,7 @@ public sealed class GrenadeMarker : Behaviour
 
     protected internal override void OnStart()
     {
+        Array.Fill(_said, -1);
         for (int i = 0; i < Capacity; i++) Hide(i);
         GP.GrenadeThrown += Mark;
     }
@@ -76,20 +80,27 @@ public sealed class GrenadeMarker : Behaviour
                 var screen = new Vector2(Game.Screen.Width, Game.Screen.Height) / scale;
                 var word = Vector2.Clamp(at / scale - new Vector2(80f, ring.Y / 2f + 30f), new Vector2(8f, 8f), screen - new Vector2(168f, 120f));
                 Words[i].Rect.Place(Vector2.Zero, new Vector2(160f, 30f), word);
-                Words[i].Alignment = TextAlign.MiddleCenter;
-                Words[i].Text = Word;
+                Say(i, OverTheRing, TextAlign.MiddleCenter);
             }
             else
             {
                 bool left = ThreatBearing.Of(camera, landing).Degrees < 0f;
                 Rings[i].SceneObject.SetShown(false);
                 Words[i].Rect.Place(left ? 0f : 1f, 0.52f, 200, 30, left ? 24 : -24, i * 32);
-                Words[i].Alignment = left ? TextAlign.MiddleLeft : TextAlign.MiddleRight;
-                Words[i].Text = left ? "◀ " + Word : Word + " ▶";
+                Say(i, left ? AtTheLeft : AtTheRight, left ? TextAlign.MiddleLeft : TextAlign.MiddleRight);
             }
             Words[i].SceneObject.SetShown(true);
         }
         Marked = marked;
+    }
+
+    // The word changes only when the grenade moves into or out of the view, not every frame.
+    private void Say(int i, int where, TextAlign alignment)
+    {
+        if (_said[i] == where) return;
+        _said[i] = where;
+        Words[i].Words = Said[where];
+        Words[i].Alignment = alignment;
     }
 
     private static bool Live(Grenade? grenade) => grenade is not null && Attachment.Exists(grenade) && !grenade.HasExploded;
