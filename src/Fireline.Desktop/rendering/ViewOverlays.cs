@@ -14,6 +14,8 @@ namespace Fireline.Desktop;
 internal sealed class ViewOverlays : IDisposable
 {
     private static readonly RColor Reticle = new(12, 12, 10, 235);
+    // The reticle's four thick arms, from the posts out to the edge of the round view.
+    private static readonly Vector2[] ReticleArms = [new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f)];
 
     private readonly Texture2D _edges, _scope;
 
@@ -70,11 +72,7 @@ internal sealed class ViewOverlays : IDisposable
         float post = radius * 0.55f, thin = MathF.Max(1f, h / 720f), thick = 4f * thin;
         DrawLineEx(centre with { X = centre.X - post }, centre with { X = centre.X + post }, thin, ink);
         DrawLineEx(centre with { Y = centre.Y - post }, centre with { Y = centre.Y + post }, thin, ink);
-        foreach (var (from, to) in new[] { (-1f, 0f), (1f, 0f), (0f, -1f), (0f, 1f) })
-        {
-            var way = new Vector2(from, to);
-            DrawLineEx(centre + way * post, centre + way * radius, thick, ink);
-        }
+        foreach (var way in ReticleArms) DrawLineEx(centre + way * post, centre + way * radius, thick, ink);
         for (int mark = 1; mark <= 4; mark++)
         {
             float at = post * mark / 5f;

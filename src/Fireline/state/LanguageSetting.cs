@@ -11,25 +11,35 @@ namespace Fireline.State;
 /// </summary>
 public sealed class LanguageSetting(string name, string key, string labelKey) : Setting(name, key, labelKey)
 {
-    private (string Code, string OwnName)[] _languages = [(GameTexts.English, "English")];
+    // Made once a run offers its languages: the settings page reads them every frame it is open.
+    private string[] _codes = [GameTexts.English];
+    private Words[] _texts = [Words.Plain("English")];
 
     public override StoredKind Kind => StoredKind.String;
 
-    public IReadOnlyList<string> Codes => [.. _languages.Select(l => l.Code)];
+    public IReadOnlyList<string> Codes => _codes;
 
     /// <summary>Each language's name in itself: English, Deutsch.</summary>
-    public IReadOnlyList<Words> Texts => [.. _languages.Select(l => Words.Plain(l.OwnName))];
+    public IReadOnlyList<Words> Texts => _texts;
 
     /// <summary>The languages there are files for, English first (<see cref="GameTexts.Languages"/>); English is always one.</summary>
-    public void Offer(IReadOnlyList<(string Code, string OwnName)> languages) =>
-        _languages = languages.Any(l => l.Code == GameTexts.English) ? [.. languages] : [(GameTexts.English, "English"), .. languages];
+    public void Offer(IReadOnlyList<(string Code, string OwnName)> languages)
+    {
+        (string Code, string OwnName)[] offered = languages.Any(l => l.Code == GameTexts.English) ? [.. languages] : [(GameTexts.English, "English"), .. languages];
+        _codes = [.. offered.Select(l => l.Code)];
+        _texts = [.. offered.Select(l => Words.Plain(l.OwnName))];
+    }
 
     /// <summary>The language a fresh install starts in: the system's, when there is a file for it, else English.</summary>
     public string Default => SystemLocale.Language(Codes);
 
-    public string Read(KeyValueStore prefs) => Offers(prefs.GetString(Key, "")) ? prefs.GetString(Key, "") : Default;
+    public string Read(KeyValueStore prefs)
+    {
+        string stored = prefs.GetString(Key, "");
+        return Offers(stored) ? stored : Default;
+    }
 
-    public int IndexOf(string code) => Math.Max(0, Array.FindIndex(_languages, l => l.Code == code));
+    public int IndexOf(string code) => Math.Max(0, Array.IndexOf(_codes, code));
 
     public void Write(KeyValueStore prefs, string code)
     {
@@ -47,5 +57,5 @@ public sealed class LanguageSetting(string name, string key, string labelKey) : 
 
     public override void StoreMended(KeyValueStore prefs) => Write(prefs, Read(prefs));
 
-    private bool Offers(string code) => Array.Exists(_languages, l => l.Code == code);
+    private bool Offers(string code) => Array.IndexOf(_codes, code) >= 0;
 }

@@ -44,9 +44,6 @@ public sealed class CharacterRig
     /// <summary>The grenade shown in the hand while one is held; may be absent.</summary>
     public SceneObject? HeldGrenade { get; init; }
 
-    /// <summary>The soft dark patch on the ground under the soldier; may be absent.</summary>
-    public SceneObject? Contact { get; init; }
-
     public float HipHeight { get; init; } = 0.95f;
     public float ThighLength { get; init; } = 0.47f;
     public float ShinLength { get; init; } = 0.46f;

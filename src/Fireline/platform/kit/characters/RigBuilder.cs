@@ -74,7 +74,7 @@ internal static class RigBuilder
             Root = root, Body = body, Pelvis = pelvis, Spine = spine, Neck = neck, Head = head, HeadGear = headGear, BodyBounds = collider,
             ThighLeft = thighL, ShinLeft = shinL, ThighRight = thighR, ShinRight = shinR,
             ShoulderLeft = shoulderL, ElbowLeft = elbowL, ShoulderRight = shoulderR, ElbowRight = elbowR,
-            LeftHand = handL, GunMount = mount, HeldGrenade = held, Contact = contact,
+            LeftHand = handL, GunMount = mount, HeldGrenade = held,
             BackDepth = 0.12f * bulk + RigGear.BackReach(look), FrontDepth = (look.WearsVest ? 0.14f : 0.11f) * bulk,
         };
     }

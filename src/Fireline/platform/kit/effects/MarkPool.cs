@@ -63,7 +63,7 @@ public sealed class MarkPool : Behaviour
         var obj = _objects[i];
         // Just off the surface, turned to lie on it, and spun its own way about its normal.
         obj.Position = point + n * 0.015f;
-        obj.LocalRotation = Quaternion.CreateFromAxisAngle(n, view.Variant * MathF.Tau) * OntoNormal(n);
+        obj.LocalRotation = Quaternion.CreateFromAxisAngle(n, view.Variant * MathF.Tau) * KitMath.FromTo(Vector3.UnitY, n);
         obj.SetShown(true);
     }
 
@@ -83,14 +83,5 @@ public sealed class MarkPool : Behaviour
             }
             else if (age > Stays - Fades) _views[i].Color = _views[i].Color.WithAlpha(_alpha[i] * (Stays - age) / Fades);
         }
-    }
-
-    // The turn that takes a flat shape facing up to face along n.
-    private static Quaternion OntoNormal(Vector3 n)
-    {
-        float d = Vector3.Dot(Vector3.UnitY, n);
-        if (d > 0.9999f) return Quaternion.Identity;
-        if (d < -0.9999f) return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
-        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(Vector3.UnitY, n)), MathF.Acos(d));
     }
 }
