@@ -33,6 +33,11 @@ public readonly record struct Aabb(Vector3 Min, Vector3 Max)
     /// Whether the ray (origin and the reciprocal of its direction) meets the box before <paramref name="maxDistance"/>,
     /// counting a ray that starts inside. Conservative at the edges: a ray grazing a face is a candidate.
     /// </summary>
+    /// <summary>The reciprocal of a ray's direction for <see cref="IsCrossedBy"/>: a component of zero still gives a finite slab, so no 0 x infinity turns into NaN.</summary>
+    public static Vector3 Reciprocal(Vector3 direction) => new(Inverse(direction.X), Inverse(direction.Y), Inverse(direction.Z));
+
+    private static float Inverse(float d) => 1f / (MathF.Abs(d) < 1e-20f ? (d < 0f ? -1e-20f : 1e-20f) : d);
+
     public bool IsCrossedBy(Vector3 origin, Vector3 inverseDirection, float maxDistance)
     {
         var t1 = (Min - origin) * inverseDirection;

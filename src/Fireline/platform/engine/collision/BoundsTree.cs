@@ -70,7 +70,7 @@ internal sealed class BoundsTree
     public void CastRay<TVisitor>(in Ray ray, float maxDistance, ref TVisitor visitor) where TVisitor : struct, ITreeVisitor
     {
         if (_root < 0) return;
-        var inverse = new Vector3(Inverse(ray.Direction.X), Inverse(ray.Direction.Y), Inverse(ray.Direction.Z));
+        var inverse = Aabb.Reciprocal(ray.Direction);
         float reach = maxDistance;
         int top = 0;
         _stack[top++] = _root;
@@ -107,9 +107,6 @@ internal sealed class BoundsTree
             }
         }
     }
-
-    // A direction component of zero still gives a finite slab, so no 0 x infinity turns into NaN.
-    private static float Inverse(float d) => 1f / (MathF.Abs(d) < 1e-20f ? (d < 0f ? -1e-20f : 1e-20f) : d);
 
     private void Push(ref int top, int id)
     {

@@ -40,7 +40,7 @@ public sealed class TriangleMesh
         distance = float.PositiveInfinity;
         normal = default;
         // Most rays pass wide of the mesh: the box first.
-        if (!BoxHit(origin, direction)) return false;
+        if (!new Aabb(Min, Max).IsCrossedBy(origin, Aabb.Reciprocal(direction), float.PositiveInfinity)) return false;
         for (int i = 0; i < _indices.Length; i += 3)
         {
             var a = _positions[_indices[i]];
@@ -63,25 +63,6 @@ public sealed class TriangleMesh
         }
         if (float.IsPositiveInfinity(distance)) return false;
         if (Vector3.Dot(normal, direction) > 0f) normal = -normal;
-        return true;
-    }
-
-    private bool BoxHit(Vector3 origin, Vector3 direction)
-    {
-        float near = 0f, far = float.PositiveInfinity;
-        for (int axis = 0; axis < 3; axis++)
-        {
-            float o = origin[axis], d = direction[axis], lo = Min[axis], hi = Max[axis];
-            if (MathF.Abs(d) < 1e-12f)
-            {
-                if (o < lo || o > hi) return false;
-                continue;
-            }
-            float a = (lo - o) / d, b = (hi - o) / d;
-            near = MathF.Max(near, MathF.Min(a, b));
-            far = MathF.Min(far, MathF.Max(a, b));
-            if (near > far) return false;
-        }
         return true;
     }
 }
