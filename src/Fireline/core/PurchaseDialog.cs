@@ -37,8 +37,8 @@ public sealed class PurchaseDialog
     public bool Offer(int cash, int price, string name, PurchaseWording wording)
     {
         bool affordable = cash >= price;
-        if (affordable) Set(PurchaseState.Confirmation, Words.Of(wording.ConfirmationHeading), PurchaseWording.Confirmation(name));
-        else Set(PurchaseState.InsufficientCash, Words.Of(wording.InsufficientHeading), wording.Insufficient(Need(price, cash), name));
+        if (affordable) Set(PurchaseState.Confirmation, wording.ConfirmationHeading, PurchaseWording.Confirmation(name));
+        else Set(PurchaseState.InsufficientCash, wording.InsufficientHeading, wording.Insufficient(Need(price, cash), name));
         confirmationScreen.Show();
         return affordable;
     }
